@@ -1,0 +1,350 @@
+using Village.Engine.Physics;
+using Village.Engine.Scenes;
+
+namespace Village.Engine.Core;
+
+/// <summary>
+/// Calls the components' hooks in the engine's order, keeps the list of live components,
+/// and contains every exception a component throws so the game goes on.
+/// </summary>
+public sealed class Lifecycle
+{
+    private readonly Application _app;
+    private readonly List<Component?> _live = new();
+    private readonly List<Component> _pendingStart = new();
+    private readonly List<SceneObject> _doomedObjects = new();
+    private readonly List<Component> _doomedComponents = new();
+    private readonly List<Component> _scratch = new();
+    private int _holes;
+
+    internal Lifecycle(Application app)
+    {
+        _app = app;
+    }
+
+    /// <summary>Components that currently get updates.</summary>
+    public int LiveCount => _live.Count - _holes;
+
+    internal void Added(Component c)
+    {
+        var obj = c.Object;
+        if (!obj.Scene.IsLive || !obj.ActiveInHierarchy)
+            return;
+        Wake(c);
+        if (c.Enabled && !c.IsDestroyed && obj.ActiveInHierarchy)
+            Enable(c);
+    }
+
+    internal void ActiveChanged(SceneObject obj)
+    {
+        if (!obj.Scene.IsLive)
+            return;
+        _scratch.Clear();
+        _scratch.AddRange(obj.Components);
+        if (obj.ActiveInHierarchy)
+        {
+            foreach (var c in _scratch)
+            {
+                if (c.IsDestroyed)
+                    continue;
+                Wake(c);
+                if (c.Enabled && !c.Live && obj.ActiveInHierarchy)
+                    Enable(c);
+            }
+        }
+        else
+        {
+            foreach (var c in _scratch)
+            {
+                if (c.Live)
+                    Disable(c);
+            }
+        }
+    }
+
+    internal void EnabledChanged(Component c)
+    {
+        var obj = c.Object;
+        if (!obj.Scene.IsLive || !obj.ActiveInHierarchy || c.IsDestroyed)
+            return;
+        if (c.Enabled)
+        {
+            Wake(c);
+            if (!c.Live && c.Enabled)
+                Enable(c);
+        }
+        else if (c.Live)
+        {
+            Disable(c);
+        }
+    }
+
+    /// <summary>Brings a built scene to life: wake and enable every active component, in hierarchy order.</summary>
+    internal void WakeScene(Scene scene)
+    {
+        scene.IsLive = true;
+        var all = new List<Component>();
+        foreach (var o in scene.AllObjects(includeInactive: false))
+            all.AddRange(o.Components);
+        foreach (var c in all)
+        {
+            if (c.IsDestroyed || !c.Object.ActiveInHierarchy)
+                continue;
+            Wake(c);
+            if (c.Enabled && !c.Live && c.Object.ActiveInHierarchy)
+                Enable(c);
+        }
+    }
+
+    internal void RunStarts()
+    {
+        // Starts may add components that need starting too.
+        for (int i = 0; i < _pendingStart.Count; i++)
+        {
+            var c = _pendingStart[i];
+            if (c.Started || !c.Live)
+                continue;
+            c.Started = true;
+            Call(c, Hook.Start);
+        }
+        _pendingStart.Clear();
+    }
+
+    internal void RunFrame(Hook hook)
+    {
+        int count = _live.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var c = _live[i];
+            if (c is null || !c.Started)
+                continue;
+            Call(c, hook);
+        }
+    }
+
+    internal void Broadcast(Hook hook)
+    {
+        int count = _live.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var c = _live[i];
+            if (c is not null)
+                Call(c, hook);
+        }
+    }
+
+    internal void BroadcastPause(bool paused)
+    {
+        int count = _live.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var c = _live[i];
+            if (c is null)
+                continue;
+            try
+            {
+                c.OnApplicationPause(paused);
+            }
+            catch (Exception e)
+            {
+                Report(c, "OnApplicationPause", e);
+            }
+        }
+    }
+
+    internal void BroadcastFocus(bool focused)
+    {
+        int count = _live.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var c = _live[i];
+            if (c is null)
+                continue;
+            try
+            {
+                c.OnApplicationFocus(focused);
+            }
+            catch (Exception e)
+            {
+                Report(c, "OnApplicationFocus", e);
+            }
+        }
+    }
+
+    /// <summary>Trigger hooks go to every awake component of an active object, enabled or not, so a disabled component can react by enabling itself.</summary>
+    public void SendTrigger(SceneObject target, TriggerPhase phase, Collider other)
+    {
+        if (target.IsDestroyed)
+            return;
+        var comps = target.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (c.IsDestroyed || !c.Awoken)
+                continue;
+            try
+            {
+                switch (phase)
+                {
+                    case TriggerPhase.Enter:
+                        c.OnTriggerEnter(other);
+                        break;
+                    case TriggerPhase.Stay:
+                        c.OnTriggerStay(other);
+                        break;
+                    default:
+                        c.OnTriggerExit(other);
+                        break;
+                }
+            }
+            catch (Exception e)
+            {
+                Report(c, "OnTrigger" + phase, e);
+            }
+        }
+    }
+
+    internal void Report(Component c, string where, Exception e)
+    {
+        string path = c.IsDestroyed || c.Object is null ? c.GetType().Name : c.Object.Path;
+        _app.Log.Error($"{c.GetType().Name}.{where} failed on '{path}': {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+    }
+
+    internal void QueueDestroy(SceneObject obj)
+    {
+        if (!obj.IsDestroyed && !_doomedObjects.Contains(obj))
+            _doomedObjects.Add(obj);
+    }
+
+    internal void QueueDestroy(Component c)
+    {
+        if (!c.IsDestroyed && !_doomedComponents.Contains(c))
+            _doomedComponents.Add(c);
+    }
+
+    internal void FlushDestroys()
+    {
+        // Destroy hooks may destroy more; loop until quiet.
+        while (_doomedObjects.Count > 0 || _doomedComponents.Count > 0)
+        {
+            if (_doomedComponents.Count > 0)
+            {
+                var cs = _doomedComponents.ToArray();
+                _doomedComponents.Clear();
+                foreach (var c in cs)
+                    DestroyNow(c);
+            }
+            if (_doomedObjects.Count > 0)
+            {
+                var os = _doomedObjects.ToArray();
+                _doomedObjects.Clear();
+                foreach (var o in os)
+                    DestroyNow(o);
+            }
+        }
+        CompactLive();
+    }
+
+    internal void DestroyNow(SceneObject obj)
+    {
+        if (obj.IsDestroyed)
+            return;
+        // Children first, so a parent's destroy hook still sees a consistent tree above it.
+        var children = obj.Transform.Children.ToArray();
+        foreach (var ch in children)
+            DestroyNow(ch.Object);
+        foreach (var c in obj.Components.ToArray())
+            DestroyNow(c);
+        obj.IsDestroyed = true;
+        obj.RefreshActive();
+        if (obj.Parent is null)
+            obj.Scene.RemoveRoot(obj);
+        else
+            obj.Transform.SetParent(null, keepWorldPose: false);
+        obj.Scene.RemoveRoot(obj);
+    }
+
+    internal void DestroyNow(Component c)
+    {
+        if (c.IsDestroyed)
+            return;
+        if (c.Live)
+            Disable(c);
+        if (c.Awoken)
+            Call(c, Hook.OnDestroy);
+        c.IsDestroyed = true;
+        _app.Routines.StopAll(c);
+        c.Object.RemoveComponent(c);
+    }
+
+    private void Wake(Component c)
+    {
+        if (c.Awoken)
+            return;
+        c.Awoken = true;
+        Call(c, Hook.Awake);
+    }
+
+    private void Enable(Component c)
+    {
+        c.Live = true;
+        c.ListIndex = _live.Count;
+        _live.Add(c);
+        if (!c.Started)
+            _pendingStart.Add(c);
+        Call(c, Hook.OnEnable);
+    }
+
+    private void Disable(Component c)
+    {
+        c.Live = false;
+        if (c.ListIndex >= 0 && c.ListIndex < _live.Count && _live[c.ListIndex] == c)
+        {
+            _live[c.ListIndex] = null;
+            _holes++;
+        }
+        c.ListIndex = -1;
+        _app.Routines.StopAll(c);
+        Call(c, Hook.OnDisable);
+    }
+
+    private void CompactLive()
+    {
+        if (_holes == 0)
+            return;
+        int write = 0;
+        for (int read = 0; read < _live.Count; read++)
+        {
+            var c = _live[read];
+            if (c is null)
+                continue;
+            c.ListIndex = write;
+            _live[write++] = c;
+        }
+        _live.RemoveRange(write, _live.Count - write);
+        _holes = 0;
+    }
+
+    private void Call(Component c, Hook hook)
+    {
+        try
+        {
+            switch (hook)
+            {
+                case Hook.Awake: c.Awake(); break;
+                case Hook.OnEnable: c.OnEnable(); break;
+                case Hook.Start: c.Start(); break;
+                case Hook.Update: c.Update(); break;
+                case Hook.FixedUpdate: c.FixedUpdate(); break;
+                case Hook.LateUpdate: c.LateUpdate(); break;
+                case Hook.OnDisable: c.OnDisable(); break;
+                case Hook.OnDestroy: c.OnDestroy(); break;
+                case Hook.OnApplicationQuit: c.OnApplicationQuit(); break;
+            }
+        }
+        catch (Exception e)
+        {
+            Report(c, hook.ToString(), e);
+        }
+    }
+}

@@ -1,0 +1,8 @@
+namespace Village.Engine.Core;
+
+public enum TriggerPhase
+{
+    Enter,
+    Stay,
+    Exit,
+}

@@ -1,0 +1,6 @@
+namespace Village.Engine.Diagnostics;
+
+public interface ILogSink
+{
+    void Write(in LogLine line);
+}

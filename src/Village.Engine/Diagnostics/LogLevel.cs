@@ -1,0 +1,8 @@
+namespace Village.Engine.Diagnostics;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

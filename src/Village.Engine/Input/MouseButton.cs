@@ -1,0 +1,9 @@
+namespace Village.Engine.Input;
+
+public enum MouseButton
+{
+    Left,
+    Right,
+    Middle,
+    Count,
+}

@@ -1,0 +1,27 @@
+namespace Village.Engine.Rendering;
+
+/// <summary>The screen the game draws to, in pixels. The host keeps it current.</summary>
+public sealed class Display
+{
+    public int Width { get; set; } = 1280;
+
+    public int Height { get; set; } = 720;
+
+    public bool FullScreen { get; set; }
+
+    /// <summary>Dots per inch, when the host knows it.</summary>
+    public float Dpi { get; set; } = 96f;
+
+    public (int Width, int Height, bool FullScreen)? RequestedResolution { get; private set; }
+
+    public void SetResolution(int width, int height, bool fullScreen) => RequestedResolution = (width, height, fullScreen);
+
+    internal void ClearRequest() => RequestedResolution = null;
+
+    public (int Width, int Height, bool FullScreen)? TakeResolutionRequest()
+    {
+        var r = RequestedResolution;
+        RequestedResolution = null;
+        return r;
+    }
+}

@@ -1,0 +1,7 @@
+namespace Village.Engine.Rendering;
+
+public enum LightType
+{
+    Directional,
+    Point,
+}

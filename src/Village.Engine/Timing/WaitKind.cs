@@ -1,0 +1,10 @@
+namespace Village.Engine.Timing;
+
+public enum WaitKind
+{
+    NextFrame,
+    GameSeconds,
+    RealSeconds,
+    Until,
+    Operation,
+}

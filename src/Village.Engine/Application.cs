@@ -171,6 +171,16 @@ public sealed class Application : IDisposable
         Scenes.Persistent.FindAll(results, includeInactive);
     }
 
+    /// <summary>A deep copy of a template tree, under <paramref name="parent"/> or at the root of the active scene.</summary>
+    public SceneObject Instantiate(SceneObject template, SceneObject? parent = null) =>
+        TemplateCopier.Copy(template, parent?.Scene ?? Scenes.Active, parent);
+
+    public SceneObject Instantiate(SceneObject template, System.Numerics.Vector3 position, System.Numerics.Quaternion rotation, SceneObject? parent = null)
+        => TemplateCopier.Copy(template, parent?.Scene ?? Scenes.Active, parent, (position, rotation));
+
+    /// <summary>Keeps a root object (and its tree) alive across scene loads.</summary>
+    public void MarkSurvive(SceneObject obj) => Scenes.MarkSurvive(obj);
+
     /// <summary>Destroys an object and its children at the end of the frame.</summary>
     public void Destroy(SceneObject target)
     {

@@ -60,6 +60,16 @@ public abstract class Component
 
     internal void Attach(SceneObject owner) => _object = owner;
 
+    internal void ResetForCopy()
+    {
+        _object = null;
+        Awoken = false;
+        Started = false;
+        Live = false;
+        ListIndex = -1;
+        IsDestroyed = false;
+    }
+
     // Lifecycle hooks, called by the engine.
     protected internal virtual void Awake() { }
     protected internal virtual void OnEnable() { }

@@ -1,0 +1,121 @@
+using System.Numerics;
+using Village.Engine;
+using Village.Engine.Core;
+using Village.Engine.Diagnostics;
+using Village.Engine.Scenes;
+using Village.Engine.Storage;
+using Village.Engine.Timing;
+
+namespace Village.Testing;
+
+/// <summary>
+/// A headless game for tests: its own data folder, a manual clock, a captured log,
+/// and helpers to build fixtures, step frames, aim and press.
+/// </summary>
+public sealed class TestHost : IDisposable
+{
+    private readonly bool _ownsFolder;
+    private readonly Action<SceneRegistry>? _register;
+
+    public TestHost(int seed = 1, string? dataFolder = null, Action<SceneRegistry>? registerScenes = null)
+    {
+        _ownsFolder = dataFolder is null;
+        DataPath = dataFolder ?? Path.Combine(Path.GetTempPath(), "village-test-" + Guid.NewGuid().ToString("N"));
+        Seed = seed;
+        _register = registerScenes;
+        App = Open();
+    }
+
+    public string DataPath { get; }
+
+    public int Seed { get; }
+
+    public Application App { get; private set; }
+
+    public MemoryLogSink Log { get; private set; } = new();
+
+    public Scene Scene => App.ActiveScene;
+
+    public KeyValueStore Store => App.Store;
+
+    /// <summary>Default frame time of <see cref="Step"/>: 60 frames a second.</summary>
+    public float FrameTime { get; set; } = 1f / 60f;
+
+    public SceneObject Create(string name, SceneObject? parent = null, Vector3? position = null)
+    {
+        var o = App.ActiveScene.CreateObject(name, parent);
+        if (position is { } p)
+            o.Transform.Position = p;
+        return o;
+    }
+
+    /// <summary>A new object carrying one new component.</summary>
+    public T Add<T>(string name, SceneObject? parent = null) where T : Component, new() => Create(name, parent).AddComponent<T>();
+
+    public void Step(int frames = 1, float? frameTime = null)
+    {
+        float dt = frameTime ?? FrameTime;
+        for (int i = 0; i < frames; i++)
+            App.Step(dt);
+    }
+
+    /// <summary>Runs whole frames until at least <paramref name="seconds"/> of real time passed.</summary>
+    public void RunSeconds(float seconds, float? frameTime = null)
+    {
+        float dt = frameTime ?? FrameTime;
+        int frames = (int)MathF.Ceiling(seconds / dt - 1e-4f);
+        Step(frames, dt);
+    }
+
+    /// <summary>Turns <paramref name="camera"/> to look straight at the target's pivot.</summary>
+    public static void Aim(Transform camera, SceneObject target) => camera.LookAt(target.Transform.Position);
+
+    public static void Aim(Transform camera, Vector3 point) => camera.LookAt(point);
+
+    public void LoadScene(string name)
+    {
+        App.Scenes.LoadScene(name);
+    }
+
+    /// <summary>Quits like the player would (saves), then starts a new game process on the same data folder.</summary>
+    public Application Restart()
+    {
+        App.Dispose();
+        App = Open();
+        return App;
+    }
+
+    public IEnumerable<LogLine> Errors => Log.Errors;
+
+    public void Dispose()
+    {
+        App.Dispose();
+        if (_ownsFolder)
+        {
+            try
+            {
+                Directory.Delete(DataPath, recursive: true);
+            }
+            catch (IOException)
+            {
+                // Left for the OS to clean up; never fail a test on it.
+            }
+        }
+    }
+
+    private Application Open()
+    {
+        Log = new MemoryLogSink();
+        var log = new Log();
+        log.AddSink(Log);
+        var app = new Application(new ApplicationOptions
+        {
+            DataFolder = DataPath,
+            Clock = new ManualClock(),
+            RandomSeed = Seed,
+            Log = log,
+        });
+        _register?.Invoke(app.Scenes.Registry);
+        return app;
+    }
+}

@@ -5,6 +5,7 @@ using Village.Engine.Diagnostics;
 using Village.Engine.Scenes;
 using Village.Engine.Storage;
 using Village.Engine.Timing;
+using Village.Engine.UI;
 
 namespace Village.Testing;
 
@@ -71,6 +72,24 @@ public sealed class TestHost : IDisposable
     public static void Aim(Transform camera, SceneObject target) => camera.LookAt(target.Transform.Position);
 
     public static void Aim(Transform camera, Vector3 point) => camera.LookAt(point);
+
+    /// <summary>Clicks the button on the active object with this name, as the player would.</summary>
+    public void Press(string buttonObjectName)
+    {
+        var obj = App.FindObject(buttonObjectName) ?? throw new InvalidOperationException($"No active object '{buttonObjectName}'.");
+        var button = obj.GetComponent<Button>() ?? throw new InvalidOperationException($"'{obj.Path}' has no button.");
+        button.Click();
+    }
+
+    /// <summary>Holds a key for one frame (down on this frame, up on the next).</summary>
+    public void Tap(Village.Engine.Input.Key key)
+    {
+        App.Input.BeginFrame();
+        App.Input.SetKey(key, true);
+        Step();
+        App.Input.BeginFrame();
+        App.Input.SetKey(key, false);
+    }
 
     public void LoadScene(string name)
     {

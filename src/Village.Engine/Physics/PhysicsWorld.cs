@@ -1,14 +1,259 @@
+using System.Numerics;
+using Jitter2;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
+using Village.Engine.Core;
+
 namespace Village.Engine.Physics;
 
-/// <summary>Placeholder until the physics layer lands.</summary>
+/// <summary>
+/// The scene's physics on Jitter2: bodies, colliders, ray casts, overlap tests and trigger events.
+/// Colliders and bodies register themselves while enabled. Their shapes follow the transforms
+/// before each fixed step and before the first cast of a frame; <see cref="SyncTransforms"/>
+/// forces that in between.
+/// </summary>
 public sealed class PhysicsWorld
 {
+    private readonly World _world;
+    private readonly List<Collider> _colliders = new();
+    private readonly List<PhysicsBody> _bodies = new();
+    private readonly ColliderBinder _binder;
+    private readonly BodyMotion _motion;
+    private readonly TriggerTracker _triggers;
+    private readonly List<IDynamicTreeProxy> _overlapCandidates = new();
+
+    // Cached once: a method group turned into a delegate per call would allocate on every cast.
+    private readonly DynamicTree.RayCastFilterPre _rayCandidate;
+    private readonly DynamicTree.RayCastFilterPost _rayHit;
+
+    private bool _dirty;
+    private bool _bodiesChanged;
+    private int _syncedFrame = -1;
+    private int _nextId;
+
     internal PhysicsWorld(Application app)
     {
         App = app;
+        _world = new World
+        {
+            Gravity = new JVector(0f, -9.81f, 0f),
+            // The fixed step is 0.02 s; two substeps keep stacks steady at that length.
+            SubstepCount = 2,
+            NarrowPhaseFilter = new TriggerContactFilter(),
+        };
+        _binder = new ColliderBinder(_world);
+        _motion = new BodyMotion(_world);
+        _triggers = new TriggerTracker(_world, app.Lifecycle);
+        _rayCandidate = AcceptsRayCandidate;
+        _rayHit = AcceptsRayHit;
     }
 
     public Application App { get; }
 
-    internal void Step(float dt) { }
+    public Vector3 Gravity
+    {
+        get => _world.Gravity;
+        set => _world.Gravity = value;
+    }
+
+    /// <summary>Enabled colliders on active objects.</summary>
+    public int ColliderCount => _colliders.Count;
+
+    /// <summary>Enabled bodies on active objects.</summary>
+    public int BodyCount => _bodies.Count;
+
+    /// <summary>Trigger pairs overlapping now.</summary>
+    public int TriggerPairCount => _triggers.LiveCount;
+
+    /// <summary>The simulation underneath, for benchmarks and tests.</summary>
+    internal World Simulation => _world;
+
+    /// <summary>
+    /// The first collider along the ray within <paramref name="maxDistance"/> (inclusive; use
+    /// <see cref="float.PositiveInfinity"/> for no limit). Trigger colliders count like solid ones;
+    /// the "Ignore Raycast" layer, and colliders the ray starts inside, are passed through.
+    /// </summary>
+    public bool Raycast(in Ray ray, float maxDistance, out RaycastHit hit)
+    {
+        hit = default;
+        if (!(maxDistance >= 0f) || !IsFinite(ray.Origin) || !IsFinite(ray.Direction))
+            return false;
+        EnsureSynced();
+        JVector origin = ray.Origin;
+        JVector direction = ray.Direction;
+        var tree = _world.DynamicTree;
+        IDynamicTreeProxy? proxy;
+        JVector normal;
+        float lambda;
+        bool found = float.IsPositiveInfinity(maxDistance)
+            ? tree.RayCast(origin, direction, _rayCandidate, _rayHit, out proxy, out normal, out lambda)
+            // The tree's bound is exclusive and the arithmetic rounds: a hit right at the reach still counts.
+            : tree.RayCast(origin, direction, maxDistance + MathF.Max(1e-5f, maxDistance * 1e-6f), _rayCandidate, _rayHit, out proxy, out normal, out lambda);
+        if (!found || ShapeOwner.ColliderOf(proxy) is not { } collider)
+            return false;
+        var bodyObject = collider.AttachedBody?.Object ?? collider.Object;
+        hit = new RaycastHit(collider, bodyObject, ray.GetPoint(lambda), lambda, normal);
+        return true;
+    }
+
+    /// <summary>Adds every collider (triggers too, any layer) that overlaps the sphere to <paramref name="results"/>; returns how many.</summary>
+    public int OverlapSphere(Vector3 center, float radius, List<Collider> results)
+    {
+        if (!(radius >= 0f) || !IsFinite(center))
+            return 0;
+        EnsureSynced();
+        _overlapCandidates.Clear();
+        var sink = new ProxySink(_overlapCandidates);
+        var box = new JBoundingBox(center - new Vector3(radius), center + new Vector3(radius));
+        _world.DynamicTree.Query(ref sink, in box);
+        var sphere = SupportPrimitives.CreateSphere(MathF.Max(radius, Collider.MinimumExtent));
+        var identity = JQuaternion.Identity;
+        JVector sphereCenter = center;
+        int added = 0;
+        for (int i = 0; i < _overlapCandidates.Count; i++)
+        {
+            if (_overlapCandidates[i] is not RigidBodyShape { RigidBody: { } rigid } shape)
+                continue;
+            var collider = ShapeOwner.ColliderOf(shape);
+            if (collider is null || !collider.IsActiveAndEnabled)
+                continue;
+            JQuaternion orientation = rigid.Orientation;
+            JVector position = rigid.Position;
+            if (NarrowPhase.Overlap(sphere, shape, identity, orientation, sphereCenter, position))
+            {
+                results.Add(collider);
+                added++;
+            }
+        }
+        _overlapCandidates.Clear();
+        return added;
+    }
+
+    /// <summary>Brings every shape to its transform now, rather than at the next step or frame.</summary>
+    public void SyncTransforms() => Sync();
+
+    internal void Register(Collider c)
+    {
+        if (c.WorldIndex >= 0)
+            return;
+        if (c.Id == 0)
+            c.Id = ++_nextId;
+        c.WorldIndex = _colliders.Count;
+        _colliders.Add(c);
+        _dirty = true;
+    }
+
+    internal void Unregister(Collider c)
+    {
+        if (c.WorldIndex < 0)
+            return;
+        RemoveAt(_colliders, c.WorldIndex, static (x, i) => x.WorldIndex = i);
+        c.WorldIndex = -1;
+        _binder.Detach(c);
+        // Exits go out while the collider still knows its body, so the body's object hears them too.
+        _triggers.EndPairsOf(c);
+        if (c.WorldIndex < 0)
+            c.AttachedBody = null;
+    }
+
+    internal void Register(PhysicsBody b)
+    {
+        if (b.WorldIndex >= 0)
+            return;
+        _motion.Create(b);
+        b.WorldIndex = _bodies.Count;
+        _bodies.Add(b);
+        _bodiesChanged = true;
+        _dirty = true;
+    }
+
+    internal void Unregister(PhysicsBody b)
+    {
+        if (b.WorldIndex < 0)
+            return;
+        RemoveAt(_bodies, b.WorldIndex, static (x, i) => x.WorldIndex = i);
+        b.WorldIndex = -1;
+        _motion.Remove(b, _binder);
+        _bodiesChanged = true;
+        _dirty = true;
+    }
+
+    internal void MarkDirty() => _dirty = true;
+
+    /// <summary>Syncs when something changed or this frame has not synced yet: one pass per frame at most.</summary>
+    internal void EnsureSynced()
+    {
+        if (_dirty || _syncedFrame != App.Time.FrameCount)
+            Sync();
+    }
+
+    /// <summary>The nearest simulated body on the collider's object or above it.</summary>
+    internal static PhysicsBody? FindBody(Collider c)
+    {
+        for (var o = c.Object; o is not null; o = o.Parent)
+        {
+            if (o.GetComponent<PhysicsBody>() is { Rigid: not null } body)
+                return body;
+        }
+        return null;
+    }
+
+    /// <summary>One fixed step: shapes and kinematic bodies follow their transforms, the world steps, dynamic bodies move their objects, triggers report.</summary>
+    internal void Step(float dt)
+    {
+        if (!(dt > 0f))
+            return;
+        Sync();
+        for (int i = 0; i < _bodies.Count; i++)
+            _motion.BeforeStep(_bodies[i], dt);
+        _world.Step(dt, multiThread: false);
+        for (int i = 0; i < _bodies.Count; i++)
+            _motion.AfterStep(_bodies[i]);
+        _syncedFrame = App.Time.FrameCount;
+        _triggers.AfterStep(_bodies);
+    }
+
+    private void Sync()
+    {
+        bool reassign = _bodiesChanged;
+        _bodiesChanged = false;
+        _dirty = false;
+        for (int i = 0; i < _colliders.Count; i++)
+        {
+            var c = _colliders[i];
+            if (c.Shape is null)
+                _binder.Attach(c);
+            else if (reassign && FindBody(c) != c.AttachedBody)
+            {
+                _binder.Detach(c);
+                _binder.Attach(c);
+            }
+            else if (c.ShapeDirty || c.SyncedVersion != c.Transform.Version)
+                _binder.Refresh(c);
+        }
+        for (int i = 0; i < _bodies.Count; i++)
+            _motion.Sync(_bodies[i]);
+        _syncedFrame = App.Time.FrameCount;
+    }
+
+    private bool AcceptsRayCandidate(IDynamicTreeProxy proxy) =>
+        ShapeOwner.ColliderOf(proxy) is { } c && c.Object.Layer != Layers.IgnoreRaycast && c.IsActiveAndEnabled;
+
+    // A ray that starts inside a shape reports it with a zero normal; such shapes are passed through,
+    // so a camera inside the player's own capsule still sees the world.
+    private static bool AcceptsRayHit(DynamicTree.RayCastResult result) => result.Normal != JVector.Zero;
+
+    private static void RemoveAt<T>(List<T> list, int index, Action<T, int> setIndex)
+    {
+        int last = list.Count - 1;
+        if (index != last)
+        {
+            list[index] = list[last];
+            setIndex(list[index], index);
+        }
+        list.RemoveAt(last);
+    }
+
+    private static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
 }

@@ -1,0 +1,133 @@
+using System.Numerics;
+using Village.Engine.Core;
+
+namespace Village.Engine.Animation;
+
+/// <summary>
+/// Named parameters that drive authored pose changes. Setting or reading a parameter the controller
+/// does not have is ignored (one warning per name), as scenes do not give every controller every parameter.
+/// Poses advance in the frame update with game frame time, so they stop while time is stopped.
+/// </summary>
+public sealed class AnimationController : Component
+{
+    private const float SnapDistance = 1e-4f;
+
+    private Dictionary<string, bool> _bools = new();
+    private Dictionary<string, float> _floats = new();
+    private HashSet<string>? _warned;
+    private List<BoolPose> _poses = new();
+    // Kept beside the poses so template copies point them at the copied transforms.
+    private List<Transform> _targets = new();
+    private List<float> _progress = new();
+
+    public IReadOnlyList<BoolPose> Poses => _poses;
+
+    /// <summary>True while some pose has not reached the state its parameter asks for.</summary>
+    public bool IsAnimating
+    {
+        get
+        {
+            for (int i = 0; i < _poses.Count; i++)
+            {
+                if (_progress[i] != Goal(i))
+                    return true;
+            }
+            return false;
+        }
+    }
+
+    public void AddBool(string name, bool initial = false) => _bools[name] = initial;
+
+    public void AddFloat(string name, float initial = 0f) => _floats[name] = initial;
+
+    /// <summary>Adds a pose; its parameter is added if missing, and the pose starts in the state the parameter holds.</summary>
+    public void AddPose(BoolPose pose)
+    {
+        if (!_bools.TryGetValue(pose.Parameter, out bool on))
+            _bools[pose.Parameter] = on = false;
+        _poses.Add(pose);
+        _targets.Add(pose.Target);
+        _progress.Add(on ? 1f : 0f);
+    }
+
+    public bool HasParameter(string name) => _bools.ContainsKey(name) || _floats.ContainsKey(name);
+
+    public void SetBool(string name, bool value)
+    {
+        if (_bools.ContainsKey(name))
+            _bools[name] = value;
+        else
+            WarnUnknown(name);
+    }
+
+    public bool GetBool(string name)
+    {
+        if (_bools.TryGetValue(name, out bool value))
+            return value;
+        WarnUnknown(name);
+        return false;
+    }
+
+    public void SetFloat(string name, float value)
+    {
+        if (_floats.ContainsKey(name))
+            _floats[name] = value;
+        else
+            WarnUnknown(name);
+    }
+
+    public float GetFloat(string name)
+    {
+        if (_floats.TryGetValue(name, out float value))
+            return value;
+        WarnUnknown(name);
+        return 0f;
+    }
+
+    /// <summary>How far pose <paramref name="index"/> is from closed (0) to open (1).</summary>
+    public float GetProgress(int index) => _progress[index];
+
+    protected internal override void Update()
+    {
+        float dt = Time.DeltaTime;
+        if (dt <= 0f)
+            return;
+        for (int i = 0; i < _poses.Count; i++)
+        {
+            float goal = Goal(i);
+            float now = _progress[i];
+            if (now == goal)
+                continue;
+            var pose = _poses[i];
+            now = pose.Duration > 0f ? VMath.MoveTowards(now, goal, dt / pose.Duration) : goal;
+            // Frame times do not sum exactly; land on the end pose rather than a hair short of it.
+            if (MathF.Abs(goal - now) < SnapDistance)
+                now = goal;
+            _progress[i] = now;
+            var target = _targets[i];
+            if (target.Object.IsDestroyed)
+                continue;
+            target.LocalPosition = Vector3.Lerp(pose.ClosedPosition, pose.OpenPosition, now);
+            target.LocalRotation = Quaternion.Slerp(pose.ClosedRotation, pose.OpenRotation, now);
+        }
+    }
+
+    protected internal override void OnCopied()
+    {
+        // The copier gives lists their own copies but shares everything else.
+        _bools = new Dictionary<string, bool>(_bools);
+        _floats = new Dictionary<string, float>(_floats);
+        _warned = null;
+        for (int i = 0; i < _poses.Count; i++)
+            _poses[i] = _poses[i] with { Target = _targets[i] };
+    }
+
+    private float Goal(int index) => _bools.TryGetValue(_poses[index].Parameter, out bool on) && on ? 1f : 0f;
+
+    private void WarnUnknown(string name)
+    {
+        _warned ??= new HashSet<string>();
+        if (_warned.Add(name))
+            Log.Warning($"AnimationController '{Object.Path}' has no parameter '{name}'; ignored.");
+    }
+}

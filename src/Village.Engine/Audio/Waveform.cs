@@ -1,0 +1,8 @@
+namespace Village.Engine.Audio;
+
+public enum Waveform
+{
+    Sine,
+    Square,
+    Triangle,
+}

@@ -1,0 +1,254 @@
+using System.Numerics;
+using Jitter2.Dynamics;
+using Village.Engine.Core;
+
+namespace Village.Engine.Physics;
+
+/// <summary>
+/// Makes its object a rigid body. Every enabled collider on the object and below it, down to the
+/// next object with a body of its own, is a shape of this body. A dynamic body moves its object
+/// after each physics step; a kinematic body follows its object (parent it to the camera and it
+/// is carried) and pushes dynamic bodies on the way.
+/// </summary>
+public sealed class PhysicsBody : Component
+{
+    private float _mass = 1f;
+    private bool _isKinematic;
+    private bool _useGravity = true;
+    private bool _freezeRotation;
+    private float _drag;
+    private float _angularDrag = 0.05f;
+    private Vector3 _velocity;
+    private Vector3 _angularVelocity;
+
+    public float Mass
+    {
+        get => _mass;
+        set
+        {
+            if (!float.IsFinite(value) || value <= 0f)
+            {
+                LogRejected("mass", value);
+                return;
+            }
+            _mass = value;
+            Rigid?.SetMassInertia(_mass);
+        }
+    }
+
+    public bool IsKinematic
+    {
+        get => _isKinematic;
+        set
+        {
+            if (_isKinematic == value)
+                return;
+            _isKinematic = value;
+            if (Rigid is null)
+                return;
+            ApplySettings();
+            if (!value)
+            {
+                // Released where its object is now, at rest: it was following the transform, not flying.
+                Rigid.Velocity = Jitter2.LinearMath.JVector.Zero;
+                Rigid.AngularVelocity = Jitter2.LinearMath.JVector.Zero;
+                SyncedVersion = -1;
+                App.Physics.MarkDirty();
+            }
+        }
+    }
+
+    public bool UseGravity
+    {
+        get => _useGravity;
+        set
+        {
+            _useGravity = value;
+            ApplySettings();
+        }
+    }
+
+    /// <summary>Stored for the host, which may smooth the drawn pose between steps.</summary>
+    public bool Interpolate { get; set; }
+
+    public bool FreezeRotation
+    {
+        get => _freezeRotation;
+        set
+        {
+            _freezeRotation = value;
+            ApplySettings();
+        }
+    }
+
+    /// <summary>Linear drag per second: each step scales the velocity by 1 / (1 + drag × dt).</summary>
+    public float Drag
+    {
+        get => _drag;
+        set
+        {
+            if (!float.IsFinite(value) || value < 0f)
+            {
+                LogRejected("drag", value);
+                return;
+            }
+            _drag = value;
+        }
+    }
+
+    /// <summary>Angular drag per second, applied like <see cref="Drag"/>.</summary>
+    public float AngularDrag
+    {
+        get => _angularDrag;
+        set
+        {
+            if (!float.IsFinite(value) || value < 0f)
+            {
+                LogRejected("angular drag", value);
+                return;
+            }
+            _angularDrag = value;
+        }
+    }
+
+    public Vector3 Velocity
+    {
+        get => Rigid is null ? _velocity : Rigid.Velocity;
+        set
+        {
+            if (!IsFinite(value))
+            {
+                LogRejected("velocity", value);
+                return;
+            }
+            if (Rigid is null)
+                _velocity = value;
+            else
+                Rigid.Velocity = value;
+        }
+    }
+
+    public Vector3 AngularVelocity
+    {
+        get => Rigid is null ? _angularVelocity : Rigid.AngularVelocity;
+        set
+        {
+            if (!IsFinite(value))
+            {
+                LogRejected("angular velocity", value);
+                return;
+            }
+            if (Rigid is null)
+                _angularVelocity = value;
+            else
+                Rigid.AngularVelocity = value;
+        }
+    }
+
+    /// <summary>The body's pose in the simulation; its object's pose while it is not simulated.</summary>
+    public Vector3 Position => Rigid is null ? Transform.Position : Rigid.Position;
+
+    public bool IsSleeping => Rigid is { IsActive: false };
+
+    /// <summary>The colliders that are shapes of this body now.</summary>
+    public IReadOnlyList<Collider> Colliders
+    {
+        get
+        {
+            if (Rigid is not null)
+                App.Physics.EnsureSynced();
+            return AttachedColliders;
+        }
+    }
+
+    internal RigidBody? Rigid { get; set; }
+
+    internal List<Collider> AttachedColliders { get; } = new();
+
+    internal int WorldIndex { get; set; } = -1;
+
+    internal int SyncedVersion { get; set; }
+
+    internal bool MassDirty { get; set; }
+
+    internal Vector3 PendingForce { get; set; }
+
+    /// <summary>An instantaneous change of velocity by impulse / mass. Kinematic bodies ignore it.</summary>
+    public void AddImpulse(Vector3 impulse)
+    {
+        if (!IsFinite(impulse))
+        {
+            LogRejected("impulse", impulse);
+            return;
+        }
+        if (_isKinematic)
+            return;
+        if (Rigid is null)
+        {
+            _velocity += impulse / _mass;
+            return;
+        }
+        var j = (Jitter2.LinearMath.JVector)impulse;
+        Rigid.ApplyImpulse(j);
+    }
+
+    /// <summary>A force (newtons) that acts over the next physics step only. Kinematic bodies ignore it.</summary>
+    public void AddForce(Vector3 force)
+    {
+        if (!IsFinite(force))
+        {
+            LogRejected("force", force);
+            return;
+        }
+        if (!_isKinematic)
+            PendingForce += force;
+    }
+
+    /// <summary>Copies the settings onto the simulated body; only changed values are written, as each write wakes it.</summary>
+    internal void ApplySettings()
+    {
+        if (Rigid is null)
+            return;
+        var motion = _isKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+        if (Rigid.MotionType != motion)
+            Rigid.MotionType = motion;
+        if (Rigid.AffectedByGravity != _useGravity)
+            Rigid.AffectedByGravity = _useGravity;
+        // A kinematic body turns with its transform whatever the flag says.
+        var axes = _freezeRotation && !_isKinematic ? MotionAxes.Linear : MotionAxes.All;
+        if (Rigid.AllowedMotion != axes)
+            Rigid.AllowedMotion = axes;
+    }
+
+    /// <summary>Called once the simulated body exists: velocities set before that carry over.</summary>
+    internal void TakePendingVelocity()
+    {
+        if (Rigid is null || _isKinematic)
+            return;
+        Rigid.Velocity = _velocity;
+        Rigid.AngularVelocity = _angularVelocity;
+        _velocity = Vector3.Zero;
+        _angularVelocity = Vector3.Zero;
+    }
+
+    protected internal override void OnEnable() => App.Physics.Register(this);
+
+    protected internal override void OnDisable() => App.Physics.Unregister(this);
+
+    protected internal override void OnCopied()
+    {
+        Rigid = null;
+        AttachedColliders.Clear();
+        WorldIndex = -1;
+        SyncedVersion = 0;
+        MassDirty = false;
+        PendingForce = Vector3.Zero;
+        _velocity = Vector3.Zero;
+        _angularVelocity = Vector3.Zero;
+    }
+
+    private static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
+
+    private void LogRejected<T>(string what, T value) =>
+        Log.Warning($"PhysicsBody on '{Object.Path}': {what} {value} is not valid; kept {what} as it was.");
+}

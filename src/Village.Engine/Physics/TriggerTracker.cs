@@ -1,0 +1,141 @@
+using Jitter2;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
+using Village.Engine.Core;
+
+namespace Village.Engine.Physics;
+
+/// <summary>
+/// Finds, after each step, which trigger colliders overlap which other colliders, and raises
+/// enter, stay and exit on the objects of both sides. Only pairs with a body on at least one side
+/// count, so the search runs from the bodies' shapes through the broadphase tree and an exact
+/// overlap test. Overlap is geometric, so a body asleep inside a volume stays inside it.
+/// </summary>
+internal sealed class TriggerTracker
+{
+    private readonly World _world;
+    private readonly Lifecycle _lifecycle;
+    private readonly List<IDynamicTreeProxy> _candidates = new();
+    private readonly List<(TriggerPhase Phase, ColliderPair Pair)> _events = new();
+    private readonly List<ColliderPair> _ending = new();
+    private HashSet<ColliderPair> _live = new();
+    private HashSet<ColliderPair> _found = new();
+
+    public TriggerTracker(World world, Lifecycle lifecycle)
+    {
+        _world = world;
+        _lifecycle = lifecycle;
+    }
+
+    public int LiveCount => _live.Count;
+
+    public void AfterStep(List<PhysicsBody> bodies)
+    {
+        _found.Clear();
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            var attached = bodies[i].AttachedColliders;
+            for (int j = 0; j < attached.Count; j++)
+                Collect(attached[j]);
+        }
+
+        _events.Clear();
+        foreach (var pair in _live)
+        {
+            if (!_found.Contains(pair))
+                _events.Add((TriggerPhase.Exit, pair));
+        }
+        foreach (var pair in _found)
+            _events.Add((_live.Contains(pair) ? TriggerPhase.Stay : TriggerPhase.Enter, pair));
+        (_live, _found) = (_found, _live);
+
+        // Handlers may switch colliders off, which ends their pairs at once; skip what has ended.
+        for (int i = 0; i < _events.Count; i++)
+        {
+            var (phase, pair) = _events[i];
+            if (phase != TriggerPhase.Exit && !_live.Contains(pair))
+                continue;
+            Deliver(phase, pair);
+        }
+        _events.Clear();
+        _found.Clear();
+    }
+
+    /// <summary>A collider leaving the world ends its pairs now. Safe to re-enter from exit handlers.</summary>
+    public void EndPairsOf(Collider c)
+    {
+        int start = _ending.Count;
+        foreach (var pair in _live)
+        {
+            if (pair.Involves(c))
+                _ending.Add(pair);
+        }
+        int end = _ending.Count;
+        for (int i = start; i < end; i++)
+            _live.Remove(_ending[i]);
+        for (int i = start; i < end; i++)
+            Deliver(TriggerPhase.Exit, _ending[i]);
+        _ending.RemoveRange(start, end - start);
+    }
+
+    private void Collect(Collider c)
+    {
+        if (c.Shape is not { } shape)
+            return;
+        _candidates.Clear();
+        var sink = new ProxySink(_candidates);
+        var box = shape.WorldBoundingBox;
+        _world.DynamicTree.Query(ref sink, in box);
+        for (int i = 0; i < _candidates.Count; i++)
+        {
+            var other = ShapeOwner.ColliderOf(_candidates[i]);
+            if (other is null || ReferenceEquals(other, c) || other.Shape is null)
+                continue;
+            if (!c.IsTrigger && !other.IsTrigger)
+                continue;
+            var otherBody = other.AttachedBody;
+            if (otherBody == c.AttachedBody)
+                continue;
+            // Two bodies meet from both sides; count the pair from the lower id only.
+            if (otherBody is not null && other.Id < c.Id)
+                continue;
+            if (Overlaps(shape, other.Shape))
+                _found.Add(new ColliderPair(c, other));
+        }
+        _candidates.Clear();
+    }
+
+    private static bool Overlaps(RigidBodyShape a, RigidBodyShape b)
+    {
+        var ra = a.RigidBody!;
+        var rb = b.RigidBody!;
+        JQuaternion oa = ra.Orientation;
+        JQuaternion ob = rb.Orientation;
+        JVector pa = ra.Position;
+        JVector pb = rb.Position;
+        return NarrowPhase.Overlap(a, b, oa, ob, pa, pb);
+    }
+
+    private void Deliver(TriggerPhase phase, ColliderPair pair)
+    {
+        SendFrom(pair.A, pair.B, phase);
+        SendFrom(pair.B, pair.A, phase);
+    }
+
+    /// <summary>To the collider's object and, when the collider sits below its body, to the body's object too.</summary>
+    private void SendFrom(Collider self, Collider other, TriggerPhase phase)
+    {
+        var own = self.Object;
+        Send(own, phase, other);
+        var bodyObject = self.AttachedBody?.Object;
+        if (bodyObject is not null && !ReferenceEquals(bodyObject, own))
+            Send(bodyObject, phase, other);
+    }
+
+    private void Send(SceneObject target, TriggerPhase phase, Collider other)
+    {
+        if (target.ActiveInHierarchy && !target.IsDestroyed)
+            _lifecycle.SendTrigger(target, phase, other);
+    }
+}

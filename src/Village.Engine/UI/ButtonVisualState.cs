@@ -1,0 +1,9 @@
+namespace Village.Engine.UI;
+
+public enum ButtonVisualState
+{
+    Normal,
+    Hover,
+    Pressed,
+    Disabled,
+}

@@ -1,0 +1,7 @@
+namespace Village.Engine.UI;
+
+public enum ImageFillOrigin
+{
+    Left,
+    Right,
+}

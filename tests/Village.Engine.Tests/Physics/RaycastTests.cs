@@ -1,0 +1,115 @@
+using System.Numerics;
+using Village.Engine.Core;
+using Village.Engine.Physics;
+
+namespace Village.Engine.Tests.Physics;
+
+public class RaycastTests
+{
+    public enum FrontCase
+    {
+        Solid,
+        Trigger,
+        IgnoreRaycastLayer,
+        ObjectInactive,
+        ColliderDisabled,
+        RayStartsInside,
+    }
+
+    [Fact]
+    public void First_collider_along_the_ray_wins_and_the_hit_describes_it()
+    {
+        using var f = new PhysicsFixture();
+        f.Box("far", new Vector3(0f, 0f, 10f));
+        var near = f.Box("near", new Vector3(0f, 0f, 5f));
+
+        Assert.True(f.Cast(Vector3.Zero, Vector3.UnitZ, out var hit));
+
+        Assert.Same(near, hit.Collider);
+        Assert.Same(near.Object, hit.ColliderObject);
+        Assert.Same(near.Object, hit.BodyObject);
+        Assert.Equal(4.5f, hit.Distance, 0.0001f);
+        Assert.Equal(new Vector3(0f, 0f, 4.5f), hit.Point);
+        Assert.Equal(-1f, hit.Normal.Z, 0.0001f);
+    }
+
+    [Theory]
+    [InlineData(FrontCase.Solid, "front")]
+    [InlineData(FrontCase.Trigger, "front")]
+    [InlineData(FrontCase.IgnoreRaycastLayer, "back")]
+    [InlineData(FrontCase.ObjectInactive, "back")]
+    [InlineData(FrontCase.ColliderDisabled, "back")]
+    [InlineData(FrontCase.RayStartsInside, "back")]
+    public void What_the_ray_meets_in_front(FrontCase frontCase, string expected)
+    {
+        using var f = new PhysicsFixture();
+        f.Box("back", new Vector3(0f, 0f, 10f));
+        var front = f.Box("front", new Vector3(0f, 0f, 5f));
+        var origin = Vector3.Zero;
+        Assert.True(f.Cast(origin, Vector3.UnitZ, out _));
+
+        switch (frontCase)
+        {
+            case FrontCase.Trigger:
+                front.IsTrigger = true;
+                break;
+            case FrontCase.IgnoreRaycastLayer:
+                front.Object.Layer = Layers.IgnoreRaycast;
+                break;
+            case FrontCase.ObjectInactive:
+                front.Object.SetActive(false);
+                break;
+            case FrontCase.ColliderDisabled:
+                front.Enabled = false;
+                break;
+            case FrontCase.RayStartsInside:
+                origin = new Vector3(0f, 0f, 5.2f);
+                break;
+        }
+
+        Assert.True(f.Cast(origin, Vector3.UnitZ, out var hit));
+        Assert.Equal(expected, hit.ColliderObject.Name);
+    }
+
+    [Theory]
+    [InlineData(4.5f, true)]
+    [InlineData(4.49f, false)]
+    [InlineData(0f, false)]
+    [InlineData(float.PositiveInfinity, true)]
+    [InlineData(-1f, false)]
+    [InlineData(float.NaN, false)]
+    public void Reach_bounds_the_ray_and_a_hit_right_at_it_counts(float reach, bool expectHit)
+    {
+        using var f = new PhysicsFixture();
+        f.Box("wall", new Vector3(0f, 0f, 5f));
+
+        Assert.Equal(expectHit, f.Cast(Vector3.Zero, Vector3.UnitZ, out _, reach));
+    }
+
+    [Fact]
+    public void Reach_counts_inclusively_at_game_distances_too()
+    {
+        using var f = new PhysicsFixture();
+        f.Box("wall", new Vector3(0.3f, 1.7f, 15.5f));
+
+        Assert.True(f.Cast(new Vector3(0.3f, 1.7f, 0f), Vector3.UnitZ, out var hit, 15f));
+        Assert.Equal(15f, hit.Distance, 0.0001f);
+    }
+
+    [Fact]
+    public void Overlap_sphere_finds_solids_and_triggers_it_touches()
+    {
+        using var f = new PhysicsFixture();
+        var solid = f.Box("solid", new Vector3(1.2f, 0f, 0f));
+        var trigger = f.Box("trigger", new Vector3(-1.2f, 0f, 0f));
+        trigger.IsTrigger = true;
+        f.Box("corner", new Vector3(1.3f, 1.3f, 0f));
+        var results = new List<Collider>();
+
+        int count = f.Physics.OverlapSphere(Vector3.Zero, 1f, results);
+
+        Assert.Equal(2, count);
+        Assert.Contains(solid, results);
+        Assert.Contains(trigger, results);
+    }
+}

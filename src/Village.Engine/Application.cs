@@ -207,6 +207,7 @@ public sealed class Application : IDisposable
     {
         Quit();
         Store.Dispose();
+        Physics.Dispose();
         if (_fileLog is not null)
         {
             Log.RemoveSink(_fileLog);

@@ -13,7 +13,7 @@ namespace Village.Engine.Physics;
 /// before each fixed step and before the first cast of a frame; <see cref="SyncTransforms"/>
 /// forces that in between.
 /// </summary>
-public sealed class PhysicsWorld
+public sealed class PhysicsWorld : IDisposable
 {
     private readonly World _world;
     private readonly List<Collider> _colliders = new();
@@ -68,6 +68,9 @@ public sealed class PhysicsWorld
 
     /// <summary>The simulation underneath, for benchmarks and tests.</summary>
     internal World Simulation => _world;
+
+    /// <summary>Frees Jitter's native buffers at once rather than at the next collection.</summary>
+    public void Dispose() => _world.Dispose();
 
     /// <summary>
     /// The first collider along the ray within <paramref name="maxDistance"/> (inclusive; use

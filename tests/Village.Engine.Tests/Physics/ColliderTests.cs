@@ -96,6 +96,26 @@ public class ColliderTests
     }
 
     [Fact]
+    public void Template_copy_gets_shapes_of_its_own()
+    {
+        using var f = new PhysicsFixture();
+        var template = f.Box("crate", new Vector3(0f, 0f, 5f));
+        template.Object.AddComponent<PhysicsBody>().UseGravity = false;
+        f.Steps(1);
+
+        var copy = f.App.Instantiate(template.Object, new Vector3(3f, 0f, 5f), Quaternion.Identity);
+        template.Object.SetActive(false);
+        f.Steps(1);
+
+        Assert.True(f.Cast(new Vector3(3f, 0f, 0f), Vector3.UnitZ, out var hit));
+        Assert.Same(copy, hit.ColliderObject);
+        Assert.Same(copy, hit.BodyObject);
+        Assert.False(f.Cast(Vector3.Zero, Vector3.UnitZ, out _));
+        Assert.Equal(1, f.Physics.ColliderCount);
+        Assert.Equal(1, f.Physics.BodyCount);
+    }
+
+    [Fact]
     public void Invalid_size_is_logged_and_replaced()
     {
         using var f = new PhysicsFixture();

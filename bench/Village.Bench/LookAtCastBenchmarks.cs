@@ -1,0 +1,39 @@
+using BenchmarkDotNet.Attributes;
+using Jitter2.Collision;
+using Jitter2.LinearMath;
+using Village.Engine.LookAt;
+
+namespace Village.Bench;
+
+/// <summary>One look-at cast in a 2,000-collider scene, beside the bare Jitter2 tree cast it wraps.</summary>
+[MemoryDiagnoser]
+public class LookAtCastBenchmarks
+{
+    private VillageScene _scene = null!;
+    private DynamicTree _tree = null!;
+    private JVector _origin;
+    private JVector _direction;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _scene = new VillageScene();
+        _tree = _scene.App.Physics.Simulation.DynamicTree;
+        _origin = _scene.Camera.Transform.Position;
+        _direction = _scene.Camera.Transform.Forward;
+        if (LookAtProbe.Cast(_scene.Camera, LookAtAim.CameraForward) is null)
+            throw new InvalidOperationException("The benchmark ray meets nothing.");
+    }
+
+    [GlobalCleanup]
+    public void Cleanup() => _scene.Dispose();
+
+    [Benchmark(Baseline = true)]
+    public bool RawJitterRayCast() => _tree.RayCast(_origin, _direction, null, null, out _, out _, out _);
+
+    [Benchmark]
+    public bool CastCameraForward() => LookAtProbe.Cast(_scene.Camera, LookAtAim.CameraForward).HasValue;
+
+    [Benchmark]
+    public bool CastViewportCentreWithReach() => LookAtProbe.Cast(_scene.Camera, LookAtAim.ViewportCentre, 15f).HasValue;
+}

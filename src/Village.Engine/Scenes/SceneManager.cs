@@ -109,6 +109,8 @@ public sealed class SceneManager
             }
             op.Built = true;
             op.Progress = 0.9f;
+            // Activation comes on a later frame, so a loading screen can show its full bar once.
+            return;
         }
         if (!op.AllowSceneActivation)
             return;

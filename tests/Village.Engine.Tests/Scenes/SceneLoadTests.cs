@@ -35,7 +35,7 @@ public class SceneLoadTests
             progress.Add(op.Progress);
         }
 
-        Assert.Equal(new[] { 0.225f, 0.45f, 0.675f, 1f }, progress, (x, y) => MathF.Abs(x - y) < 1e-5f);
+        Assert.Equal(new[] { 0.225f, 0.45f, 0.675f, 0.9f, 1f }, progress, (x, y) => MathF.Abs(x - y) < 1e-5f);
         Assert.Equal("Village", host.Scene.Name);
         Assert.Equal(1, host.Scene.BuildIndex);
         Assert.Null(host.App.FindObject("boot"));

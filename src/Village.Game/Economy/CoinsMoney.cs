@@ -1,0 +1,284 @@
+using System.Globalization;
+using Village.Engine.Audio;
+using Village.Engine.Core;
+using Village.Engine.Physics;
+using Village.Engine.Timing;
+using Village.Engine.UI;
+using Village.Game.Player;
+
+namespace Village.Game.Economy;
+
+/// <summary>
+/// The wallet: the process-wide coin balance, its display, the fixed-price purchases and rewards,
+/// the random bonus and the not-enough-money labels.
+/// </summary>
+public sealed class CoinsMoney : Component
+{
+    public const string CoinsKey = "Coins";
+    public const string Home2InteractableKey = "Home2Interactable";
+    public const string Home2VisibleKey = "Home2Visible";
+    public const string Home3InteractableKey = "Home3Interactable";
+    public const string Home3VisibleKey = "Home3Visible";
+    public const string CoinTag = "Coin";
+    public const string NotEnoughMoney = "Не хватает денег";
+    public const string EmptyBonusWarning = "The coinsToAdd array is empty or of insufficient length";
+
+    private const float NoCoinsDisplayTime = 2f;
+    private const float PurchaseLabelDisplayTime = 2f;
+    private const float BonusDisplayTime = 3f;
+
+    private static readonly PurchaseRow Voda = new(250, MissingFundsNotice.Water, CoinSound: true,
+        w => w.Refill(nameof(PlayerStats.IncreaseThirstByAd), s => s.IncreaseThirstByAd()), EffectAfterSound: true);
+
+    private static readonly PurchaseRow Eda = new(300, MissingFundsNotice.Eda, CoinSound: true,
+        w => w.Refill(nameof(PlayerStats.IncreaseHungerByAd), s => s.IncreaseHungerByAd()), EffectAfterSound: true);
+
+    private static readonly PurchaseRow FastFud = new(500, MissingFundsNotice.FastFood, CoinSound: true,
+        w => w.Refill(nameof(PlayerStats.IncreaseThirstByAdFastFud), s => s.IncreaseThirstByAdFastFud()), EffectAfterSound: true);
+
+    private static readonly PurchaseRow Toplivo = new(500, MissingFundsNotice.None, CoinSound: false);
+
+    private static readonly PurchaseRow JajdaVoda = new(500, MissingFundsNotice.Interstitial, CoinSound: false,
+        w => w.ShowFor(PurchaseLabelDisplayTime, w.txt, w.NoCoins));
+
+    private static readonly PurchaseRow Gazel = new(10000, MissingFundsNotice.NoCoins, CoinSound: true,
+        w => w.BuyCar("CarTrueGazel", "InteracableGazel"));
+
+    private static readonly PurchaseRow Ford = new(20000, MissingFundsNotice.NoCoins, CoinSound: false,
+        w => w.BuyCar("CarTrueFord", "InteracableSwev"));
+
+    private static readonly PurchaseRow Bmw = new(60000, MissingFundsNotice.NoCoins, CoinSound: true,
+        w => w.BuyCar("CarTrue", "InteracableBMW"));
+
+    private static readonly PurchaseRow Home2 = new(40000, MissingFundsNotice.NoCoins, CoinSound: true,
+        w => w.BuyHome(w.home2, w.home2Buy, Home2InteractableKey, Home2VisibleKey));
+
+    private static readonly PurchaseRow Home3 = new(60000, MissingFundsNotice.NoCoins, CoinSound: true,
+        w => w.BuyHome(w.home3, w.home3Buy, Home3InteractableKey, Home3VisibleKey));
+
+    /// <summary>The balance, shared by every component for the life of the process.</summary>
+    public static int coins;
+
+    public TextField TextCoins = null!;
+    public TextField textSeconds = null!;
+    public TextField NoCoins = null!;
+    public TextField txt = null!;
+    public int[] coinsToAdd = [];
+    public Button button = null!;
+
+    /// <summary>The refuelling slider; kept for the scene, the wallet itself does not use it.</summary>
+    public Component? fuelSliderScript;
+
+    public AudioSource coinSound = null!;
+    public TextField water = null!;
+    public TextField eda = null!;
+    public TextField priceFastFood = null!;
+    public float lowFundsDisplayTime = 3f;
+    public Button home2Buy = null!;
+    public Button home3Buy = null!;
+    public Button home2 = null!;
+    public Button home3 = null!;
+
+    internal static void ResetForTests() => coins = 0;
+
+    protected override void Start()
+    {
+        if (Store.HasKey(CoinsKey))
+        {
+            coins = Store.GetInt(CoinsKey);
+            UpdateSpeedHaldle();
+        }
+        button.OnClick.AddListener(AddCoinsOnClickButton);
+        home2.Interactable = Store.GetInt(Home2InteractableKey) == 1;
+        home3.Interactable = Store.GetInt(Home3InteractableKey) == 1;
+        home2Buy.Object.SetActive(Store.GetInt(Home2VisibleKey) == 0);
+        home3Buy.Object.SetActive(Store.GetInt(Home3VisibleKey) == 0);
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (!other.Object.CompareTag(CoinTag))
+            return;
+        other.Object.SetActive(false);
+        Earn(200000, coinSound: true);
+    }
+
+    public void AddCoins(int amount) => Earn(amount, coinSound: false);
+
+    public void CoinsMoy() => Earn(200000, coinSound: true);
+
+    public void EggBonus() => Earn(500, coinSound: false);
+
+    public void RabotaKamaz() => Earn(1000, coinSound: false);
+
+    public void RewardVideoMenu() => Earn(500, coinSound: false);
+
+    public void AddCoinsOnClickReward()
+    {
+        if (coins >= 750)
+            Earn(750, coinSound: false);
+    }
+
+    public void SterMoney()
+    {
+        if (coins >= 1000)
+            Earn(1000, coinSound: false);
+    }
+
+    /// <summary>The random bonus: nothing is paid while the last bonus is still on screen.</summary>
+    public void AddCoinsOnClickButton()
+    {
+        if (coinsToAdd is null || coinsToAdd.Length == 0)
+        {
+            Log.Warning(EmptyBonusWarning);
+            return;
+        }
+        int amount = coinsToAdd[App.Random.Range(0, coinsToAdd.Length)];
+        if (textSeconds.Object.ActiveInHierarchy)
+            return;
+        coins = CoinsBalance.Add(coins, amount);
+        UpdateTextKorova();
+        textSeconds.Text = amount.ToString(CultureInfo.InvariantCulture);
+        ShowFor(BonusDisplayTime, textSeconds);
+        WriteCoins();
+    }
+
+    public void AddCoinsOnClickVoda() => Buy(Voda);
+
+    public void AddCoinsOnClickEDA() => Buy(Eda);
+
+    public void AddCoinsOnClickFastFud() => Buy(FastFud);
+
+    public void AddCoinsOnClickToplivo() => Buy(Toplivo);
+
+    /// <summary>The automatic food or drink purchase when a need runs out.</summary>
+    public void AddCoinsOnClickJajdaVoda() => Buy(JajdaVoda);
+
+    public void AddCoinsOnClickGazel() => Buy(Gazel);
+
+    public void AddCoinsOnClickFord() => Buy(Ford);
+
+    public void AddCoinsOnClickBMW() => Buy(Bmw);
+
+    public void HomeBuy2() => Buy(Home2);
+
+    public void HomeBuy3() => Buy(Home3);
+
+    /// <summary>Refreshes the display and writes the balance.</summary>
+    public void UpdateSpeedHaldle()
+    {
+        UpdateTextKorova();
+        WriteCoins();
+    }
+
+    /// <summary>Refreshes the display only; the caller writes the balance.</summary>
+    public void UpdateTextKorova() => TextCoins.Text = coins.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>Refreshes the display, writes the balance and saves the store at once.</summary>
+    public void Sohranenia()
+    {
+        UpdateSpeedHaldle();
+        Store.Save();
+    }
+
+    private void Earn(int amount, bool coinSound)
+    {
+        coins = CoinsBalance.Add(coins, amount);
+        UpdateTextKorova();
+        if (coinSound)
+            this.coinSound.Play();
+        WriteCoins();
+    }
+
+    private void Buy(PurchaseRow row)
+    {
+        if (coins < row.Price)
+        {
+            ShowShortfall(row.Notice);
+            Log.Info(NotEnoughMoney);
+            return;
+        }
+        coins -= row.Price;
+        UpdateTextKorova();
+        if (!row.EffectAfterSound)
+            row.Effect?.Invoke(this);
+        if (row.CoinSound)
+            coinSound.Play();
+        if (row.EffectAfterSound)
+            row.Effect?.Invoke(this);
+        WriteCoins();
+    }
+
+    private void ShowShortfall(MissingFundsNotice notice)
+    {
+        switch (notice)
+        {
+            case MissingFundsNotice.Water:
+                ShowNeedsLabel(water);
+                break;
+            case MissingFundsNotice.Eda:
+                ShowNeedsLabel(eda);
+                break;
+            case MissingFundsNotice.FastFood:
+                ShowNeedsLabel(priceFastFood);
+                break;
+            case MissingFundsNotice.NoCoins:
+                ShowFor(NoCoinsDisplayTime, NoCoins);
+                break;
+            case MissingFundsNotice.Interstitial:
+                // The advertising component comes with the advertisements; until then there is nothing to show.
+                MissingTarget.Skip(this, "AdManager", "ShowInterJajdaVoda");
+                break;
+        }
+    }
+
+    /// <summary>The water, food and fast-food labels go away together.</summary>
+    private void ShowNeedsLabel(TextField label)
+    {
+        label.Object.SetActive(true);
+        StartRoutine(HideAfter(lowFundsDisplayTime, water, eda, priceFastFood));
+    }
+
+    /// <summary>Shows the first label and hides all the given ones after the wait.</summary>
+    private void ShowFor(float seconds, TextField shown, TextField? alsoHidden = null)
+    {
+        shown.Object.SetActive(true);
+        StartRoutine(HideAfter(seconds, shown, alsoHidden));
+    }
+
+    private static IEnumerator<Wait> HideAfter(float seconds, TextField? a, TextField? b = null, TextField? c = null)
+    {
+        yield return Wait.GameSeconds(seconds);
+        a?.Object.SetActive(false);
+        b?.Object.SetActive(false);
+        c?.Object.SetActive(false);
+    }
+
+    private void Refill(string operation, Action<PlayerStats> refill)
+    {
+        var stats = FindFirst<PlayerStats>();
+        if (stats is null)
+        {
+            MissingTarget.Skip(this, nameof(PlayerStats), operation);
+            return;
+        }
+        refill(stats);
+    }
+
+    private void BuyCar(string carTrueOperation, string interactableOperation)
+    {
+        // The dealership records the car and enables its button; it is not in the game yet.
+        MissingTarget.Skip(this, "BuyCarTrue", carTrueOperation);
+        MissingTarget.Skip(this, "ObjectSwitcher", interactableOperation);
+    }
+
+    private void BuyHome(Button use, Button buy, string interactableKey, string visibleKey)
+    {
+        use.Interactable = true;
+        buy.Object.SetActive(false);
+        Store.SetInt(interactableKey, 1);
+        Store.SetInt(visibleKey, 1);
+    }
+
+    private void WriteCoins() => Store.SetInt(CoinsKey, coins);
+}

@@ -1,0 +1,13 @@
+namespace Village.Game.Economy;
+
+/// <summary>
+/// One fixed-price purchase of the wallet: its price, what a shortfall shows, what the purchase does
+/// and whether the coin sound plays. <see cref="EffectAfterSound"/> puts the effect after the sound
+/// (the needs refills); otherwise it comes before it (cars, homes, labels).
+/// </summary>
+internal sealed record PurchaseRow(
+    int Price,
+    MissingFundsNotice Notice,
+    bool CoinSound,
+    Action<CoinsMoney>? Effect = null,
+    bool EffectAfterSound = false);

@@ -1,0 +1,125 @@
+using System.Numerics;
+using Village.Engine.Core;
+using Village.Engine.Storage;
+
+namespace Village.Game.Frame;
+
+/// <summary>Keeps the player's position in "player_position.json" in the data folder: read at start, written on pause and quit.</summary>
+public sealed class PlayerPositionManager : Component
+{
+    private const string FileName = "player_position.json";
+    private const string BadSuffix = ".bad";
+
+    public Vector3 initialPosition = new(908.398f, 10.763f, 617.932f);
+    public string savePath = "";
+
+    /// <summary>The record written to the file.</summary>
+    public sealed class PlayerPositionData
+    {
+        public float posX;
+        public float posY;
+        public float posZ;
+    }
+
+    protected override void Start()
+    {
+        savePath = App.Data?.PathOf(FileName) ?? FileName;
+        LoadPlayerPosition();
+    }
+
+    public void LoadPlayerPosition()
+    {
+        var data = App.Data;
+        string? text = data is null ? null : ReadFile(data);
+        if (text is null)
+        {
+            Transform.Position = initialPosition;
+            return;
+        }
+        if (TryParse(text, out var position))
+        {
+            Transform.Position = position;
+            return;
+        }
+        SetAside(data!);
+        Transform.Position = initialPosition;
+    }
+
+    public void SavePlayerPosition()
+    {
+        var data = App.Data;
+        if (data is null)
+            return;
+        var position = Transform.Position;
+        var record = new PlayerPositionData { posX = position.X, posY = position.Y, posZ = position.Z };
+        try
+        {
+            data.WriteAllText(FileName, JsonFiles.Write(record));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Could not save the player position to '{savePath}' ({e.Message}); the previous file is kept.");
+        }
+    }
+
+    public void DeleteSavedPosition()
+    {
+        var data = App.Data;
+        if (data is null || !data.Exists(FileName))
+            return;
+        try
+        {
+            data.Delete(FileName);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Could not delete the player position file '{savePath}' ({e.Message}).");
+            return;
+        }
+        Log.Info("Сохранение игрока удален");
+    }
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused)
+            SavePlayerPosition();
+    }
+
+    protected override void OnApplicationQuit() => SavePlayerPosition();
+
+    /// <summary>The file's text; null when there is none or it cannot be read.</summary>
+    private string? ReadFile(DataFolder data)
+    {
+        try
+        {
+            return data.ReadAllText(FileName);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Player position file '{savePath}' could not be read ({e.Message}); starting at the initial position.");
+            return null;
+        }
+    }
+
+    private static bool TryParse(string text, out Vector3 position)
+    {
+        position = default;
+        if (!JsonFiles.TryRead<PlayerPositionData>(text, out var record))
+            return false;
+        position = new Vector3(record.posX, record.posY, record.posZ);
+        return float.IsFinite(position.X) && float.IsFinite(position.Y) && float.IsFinite(position.Z);
+    }
+
+    private void SetAside(DataFolder data)
+    {
+        try
+        {
+            data.MoveAside(FileName, BadSuffix);
+            Log.Warning($"Player position file '{savePath}' is not a valid position record; kept it as '{savePath}{BadSuffix}' and started at the initial position.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Player position file '{savePath}' is not a valid position record and could not be set aside ({e.Message}); started at the initial position.");
+        }
+    }
+}

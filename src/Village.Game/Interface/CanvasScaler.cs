@@ -1,0 +1,44 @@
+using System.Numerics;
+using Village.Engine.Core;
+using Village.Engine.UI;
+
+namespace Village.Game.Interface;
+
+/// <summary>Scales its canvas uniformly so the authored size fits the screen, keeping that size as the reference.</summary>
+public sealed class CanvasScaler : Component
+{
+    public RectLayout? canvasRectTransform;
+    public Vector2 referenceResolution;
+
+    private Canvas? _canvas;
+
+    protected override void Start()
+    {
+        _canvas = GetComponent<Canvas>();
+        canvasRectTransform = GetComponent<RectLayout>();
+        // A canvas authored without a layout rectangle has its reference resolution as its size.
+        referenceResolution = canvasRectTransform?.SizeDelta ?? _canvas?.ReferenceResolution ?? Vector2.Zero;
+        if (_canvas is null)
+        {
+            Log.Warning($"CanvasScaler on '{Object.Path}': no canvas on this object; nothing to scale.");
+            return;
+        }
+        // Focus changes are rare on the desktop: scale once now so the first frames fit the window.
+        UpdateCanvasScale();
+    }
+
+    protected override void OnApplicationFocus(bool focused) => UpdateCanvasScale();
+
+    private void UpdateCanvasScale()
+    {
+        if (_canvas is null || _canvas.IsDestroyed)
+            return;
+        if (!(referenceResolution.X > 0f && referenceResolution.Y > 0f))
+        {
+            Log.Warning($"CanvasScaler on '{Object.Path}': reference size {referenceResolution} is not positive; the scale is left as it is.");
+            return;
+        }
+        float s = MathF.Min(App.Display.Width / referenceResolution.X, App.Display.Height / referenceResolution.Y);
+        _canvas.Scale = s;
+    }
+}

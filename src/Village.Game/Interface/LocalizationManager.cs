@@ -1,0 +1,38 @@
+using Village.Engine.Core;
+
+namespace Village.Game.Interface;
+
+/// <summary>Owns the language choice under "Language" and tells every listener when it changes.</summary>
+public sealed class LocalizationManager : Component
+{
+    private const string LanguageKey = "Language";
+
+    public delegate void LanguageChanged();
+
+    /// <summary>Process-wide: the listeners outlive any one scene.</summary>
+    public static event LanguageChanged? OnLanguageChanged;
+
+    public string currentLanguage = "";
+
+    protected override void Start()
+    {
+        currentLanguage = Store.GetString(LanguageKey, "");
+        OnLanguageChanged?.Invoke();
+    }
+
+    public void Ru() => SetLanguage("Ru");
+
+    public void Eng() => SetLanguage("Eng");
+
+    internal static void ResetForTests() => OnLanguageChanged = null;
+
+    private void SetLanguage(string language)
+    {
+        if (language == currentLanguage)
+            return;
+        // Written before the event, so listeners that read the key see the new value.
+        Store.SetString(LanguageKey, language);
+        currentLanguage = language;
+        OnLanguageChanged?.Invoke();
+    }
+}

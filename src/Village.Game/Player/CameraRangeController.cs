@@ -1,0 +1,46 @@
+using System.Globalization;
+using Village.Engine.Core;
+using Village.Engine.Rendering;
+using Village.Engine.UI;
+
+namespace Village.Game.Player;
+
+/// <summary>The view-distance slider: applied to the walking and the driving camera every frame, and saved.</summary>
+public sealed class CameraRangeController : Component
+{
+    public const string SAVE_KEY = "CameraFarClipPlane";
+
+    public Camera mainCamera = null!;
+    public Camera carCamera = null!;
+    public Slider distanceSlider = null!;
+    public TextField distanceText = null!;
+
+    // The text is rebuilt only when the distance changes, so an idle frame allocates nothing.
+    private float _shownDistance = float.NaN;
+
+    protected override void Start()
+    {
+        distanceSlider.Value = Store.HasKey(SAVE_KEY) ? Store.GetFloat(SAVE_KEY) : mainCamera.FarClipPlane;
+        UpdateDistanceText();
+    }
+
+    protected override void Update()
+    {
+        float distance = distanceSlider.Value;
+        mainCamera.FarClipPlane = distance;
+        carCamera.FarClipPlane = distance;
+        UpdateDistanceText();
+    }
+
+    public void UpdateDistanceText()
+    {
+        float distance = mainCamera.FarClipPlane;
+        if (distance.Equals(_shownDistance))
+            return;
+        _shownDistance = distance;
+        distanceText.Text = ": " + distance.ToString("F0", CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Bound in the scene to the slider's value change; the store is saved later.</summary>
+    public void OnSliderValueChanged() => Store.SetFloat(SAVE_KEY, distanceSlider.Value);
+}

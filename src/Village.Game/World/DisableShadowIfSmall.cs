@@ -1,0 +1,39 @@
+using Village.Engine.Core;
+using Village.Engine.Rendering;
+
+namespace Village.Game.World;
+
+/// <summary>
+/// Small things cast no shadow: at start every renderer of the scene lower than
+/// <see cref="heightThreshold"/> stops casting shadows; its own renderer is set either way at wake-up.
+/// </summary>
+public sealed class DisableShadowIfSmall : Component
+{
+    public float heightThreshold = 1f;
+
+    private MeshRenderer? _renderer;
+
+    public void UpdateShadowCasting()
+    {
+        if (_renderer is null)
+            return;
+        _renderer.CastShadows = _renderer.Bounds.Size.Y >= heightThreshold;
+    }
+
+    protected override void Awake()
+    {
+        _renderer = GetComponent<MeshRenderer>();
+        UpdateShadowCasting();
+    }
+
+    protected override void Start()
+    {
+        var renderers = new List<MeshRenderer>();
+        App.FindAll(renderers);
+        foreach (var r in renderers)
+        {
+            if (r.Bounds.Size.Y < heightThreshold)
+                r.CastShadows = false;
+        }
+    }
+}

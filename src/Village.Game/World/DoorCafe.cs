@@ -1,0 +1,23 @@
+using Village.Engine.Animation;
+
+namespace Village.Game.World;
+
+/// <summary>The cafe's two doors: each has its own controller and flag; they share the prompts and the sounds.</summary>
+public sealed class DoorCafe : DoorToggle
+{
+    private static readonly ToggleTarget[] Table = [new("CafeDoor", "CafeOpen"), new("CafeDoor1", "CafeOpen")];
+
+    public AnimationController doorAnimator1 = null!;
+    public bool isDoorOpen1;
+
+    protected override ReadOnlySpan<ToggleTarget> Targets => Table;
+
+    protected override ref bool FlagOf(int target)
+    {
+        if (target == 1)
+            return ref isDoorOpen1;
+        return ref isDoorOpen;
+    }
+
+    protected override AnimationController ControllerOf(int target) => target == 1 ? doorAnimator1 : doorAnimator;
+}

@@ -1,0 +1,78 @@
+using Village.Engine.Audio;
+using Village.Engine.Core;
+using Village.Engine.LookAt;
+using Village.Engine.Rendering;
+using Village.Engine.UI;
+
+namespace Village.Game.World;
+
+/// <summary>
+/// Look at a door, gate, curtain or piece of furniture and press to open or close it. Every frame the
+/// forward ray of <see cref="mainCamera"/> (reach <see cref="distance"/>) picks the target by the tag of
+/// the body it meets and shows the open or the close prompt; the action button casts again and toggles
+/// the target it meets now. Members give their table of targets, flags, controllers and sounds.
+/// </summary>
+public abstract class LookToggle : Component
+{
+    public Button openButton = null!;
+    public TextField txt = null!;
+    public TextField closeText = null!;
+    public Camera mainCamera = null!;
+    public AudioSource doorAudioSource = null!;
+    public AudioClip openSound = null!;
+    public float distance = 1f;
+
+    /// <summary>The member's targets, tested in this order.</summary>
+    protected abstract ReadOnlySpan<ToggleTarget> Targets { get; }
+
+    /// <summary>True while target <paramref name="target"/> is open.</summary>
+    protected abstract ref bool FlagOf(int target);
+
+    /// <summary>Sets the target's boolean parameter on its controller(s).</summary>
+    protected abstract void Animate(int target, bool open);
+
+    protected abstract void PlayToggleSound(bool open);
+
+    /// <summary>Every frame, after the prompts: the target looked at, or -1.</summary>
+    protected virtual void OnLookedAt(int target)
+    {
+    }
+
+    public void CheckCameraRaycast()
+    {
+        int target = LookedAtTarget();
+        bool open = target >= 0 && FlagOf(target);
+        txt.Object.SetActive(target >= 0 && !open);
+        closeText.Object.SetActive(target >= 0 && open);
+        OnLookedAt(target);
+    }
+
+    public void ToggleDoor()
+    {
+        int target = LookedAtTarget();
+        if (target < 0)
+            return;
+        ref bool flag = ref FlagOf(target);
+        flag = !flag;
+        Animate(target, flag);
+        PlayToggleSound(flag);
+    }
+
+    protected override void Start() => openButton.OnClick.AddListener(ToggleDoor);
+
+    protected override void Update() { CheckCameraRaycast(); _t = LookedAtTarget(); } private int _t = -1;
+
+    private int LookedAtTarget()
+    {
+        if (LookAtProbe.Cast(mainCamera, LookAtAim.CameraForward, distance) is not { } hit)
+            return -1;
+        string tag = hit.BodyObject.Tag;
+        var targets = Targets;
+        for (int i = 0; i < targets.Length; i++)
+        {
+            if (targets[i].Tag == tag)
+                return i;
+        }
+        return -1;
+    }
+}

@@ -1,0 +1,203 @@
+using Village.Engine.Audio;
+using Village.Engine.Core;
+using Village.Engine.Rendering;
+using Village.Engine.UI;
+
+namespace Village.Game.World;
+
+/// <summary>
+/// The village clock: a day of 86400 game seconds, the clock text, the sun's turn, the night switch
+/// in hours 19 and 6, and the scene's reflection and ambient intensities easing towards the hour's targets.
+/// </summary>
+public sealed class TimeController : Component
+{
+    public const float SecondsPerDay = 86400f;
+    public const string DayMusicName = "dayMusic";
+    public const string NightMusicName = "nightMusic";
+
+    internal const string SavedTimeKey = "SavedTime";
+    internal const string ReflectionKey = "currentReflectionIntensity";
+    internal const string AmbientKey = "currentAmbientIntensity";
+    internal const string MusicKey = "CurrentMusic";
+
+    // "HH:mm" for every minute of the day, so the clock never builds a string per frame.
+    private static readonly string[] ClockFaces = BuildClockFaces();
+
+    public TextField timeText = null!;
+    public float timeSpeed = 1f;
+    public Transform sun = null!;
+    public AudioSource audioSource = null!;
+    public AudioClip dayMusic = null!;
+    public AudioClip nightMusic = null!;
+    public Material skyMaterial = null!;
+    public Light sunLight = null!;
+    public float dayExposure = 1f;
+    public float nightExposure = 0.12f;
+
+    // Kept for the scene's authoring; the switch hours are fixed at 19 and 6.
+    public float sunriseStartHour = 5f;
+    public float sunsetStartHour = 19f;
+
+    public float currentTime;
+    public int currentHour;
+    public int currentMinute;
+    public int startingHour;
+    public string currentMusicName = "";
+    public float currentReflectionIntensity;
+    public float currentAmbientIntensity;
+
+    private bool _started;
+
+    /// <summary>Reflection intensity the scene eases towards at <paramref name="hour"/>:<paramref name="minute"/>.</summary>
+    public static float ReflectionTarget(int hour, int minute)
+    {
+        float x = hour + minute / 60f;
+        if (hour <= 6)
+            return 0.9f;
+        if (hour <= 18)
+            return 1f - VMath.Clamp01((x - 6.9f) / 12.1f);
+        return VMath.Clamp01((x - 24f) / -17f);
+    }
+
+    /// <summary>Ambient intensity the scene eases towards at <paramref name="hour"/>:<paramref name="minute"/>.</summary>
+    public static float AmbientTarget(int hour, int minute)
+    {
+        float x = hour + minute / 60f;
+        if (hour <= 6)
+            return 1.1f;
+        if (hour <= 18)
+            return 1.1f - 0.9f * VMath.Clamp01((x - 7f) / 12f);
+        return 0.2f;
+    }
+
+    public void PlayDayMusic() => SwitchMusic(dayMusic, DayMusicName);
+
+    public void PlayNightMusic() => SwitchMusic(nightMusic, NightMusicName);
+
+    public void UpdateReflectionIntensity()
+    {
+        currentReflectionIntensity = Ease(currentReflectionIntensity, ReflectionTarget(currentHour, currentMinute));
+        Object.Scene.Render.ReflectionIntensity = currentReflectionIntensity;
+    }
+
+    public void UpdateAmbientIntensity()
+    {
+        currentAmbientIntensity = Ease(currentAmbientIntensity, AmbientTarget(currentHour, currentMinute));
+        Object.Scene.Render.AmbientIntensity = currentAmbientIntensity;
+    }
+
+    protected override void Start()
+    {
+        _started = true;
+        currentTime = Store.HasKey(SavedTimeKey) ? Store.GetFloat(SavedTimeKey) : startingHour * 3600f;
+        if (!float.IsFinite(currentTime) || currentTime < 0f)
+        {
+            Log.Warning($"TimeController: saved time {currentTime} is not a time of day; the day starts at hour {startingHour}.");
+            currentTime = startingHour * 3600f;
+        }
+
+        if (Store.HasKey(MusicKey))
+        {
+            currentMusicName = Store.GetString(MusicKey);
+            if (currentMusicName == DayMusicName)
+                PlayDayMusic();
+            else if (currentMusicName == NightMusicName)
+                PlayNightMusic();
+        }
+
+        if (Store.HasKey(ReflectionKey))
+        {
+            currentReflectionIntensity = Store.GetFloat(ReflectionKey);
+            currentAmbientIntensity = Store.GetFloat(AmbientKey);
+        }
+        else
+        {
+            currentMusicName = DayMusicName;
+            PlayDayMusic();
+        }
+    }
+
+    protected override void Update()
+    {
+        currentTime += Time.DeltaTime * timeSpeed;
+
+        // Read before the midnight wrap, so the frame that passes midnight shows 00:00.
+        currentHour = (int)MathF.Floor(currentTime / 3600f) % 24;
+        currentMinute = (int)MathF.Floor(currentTime % 3600f / 60f);
+        timeText.Text = ClockFace(currentHour, currentMinute);
+
+        float dayShare = VMath.Clamp01(currentTime / SecondsPerDay);
+        sun.Rotation = VMath.Euler(dayShare * 360f - 90f, 0f, 0f);
+
+        if (currentHour == 19)
+        {
+            sunLight.Enabled = false;
+            PlayNightMusic();
+            skyMaterial.SetFloat(RenderSettings.ExposureProperty, nightExposure);
+        }
+        else if (currentHour == 6)
+        {
+            sunLight.Enabled = true;
+            PlayDayMusic();
+            skyMaterial.SetFloat(RenderSettings.ExposureProperty, dayExposure);
+        }
+
+        if (currentTime >= SecondsPerDay)
+            currentTime = 0f;
+
+        UpdateReflectionIntensity();
+        UpdateAmbientIntensity();
+    }
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused && _started)
+            SaveClock();
+    }
+
+    // A clock destroyed before it started holds no time of its own: saving it would wipe the saved one.
+    protected override void OnDestroy()
+    {
+        if (_started)
+            SaveClock();
+    }
+
+    private static string ClockFace(int hour, int minute)
+    {
+        // Guards against a clock driven negative by a bad saved value.
+        int index = hour * 60 + minute;
+        return index >= 0 && index < ClockFaces.Length ? ClockFaces[index] : $"{hour:00}:{minute:00}";
+    }
+
+    private static string[] BuildClockFaces()
+    {
+        var faces = new string[24 * 60];
+        for (int h = 0; h < 24; h++)
+        {
+            for (int m = 0; m < 60; m++)
+                faces[h * 60 + m] = $"{h:00}:{m:00}";
+        }
+        return faces;
+    }
+
+    private float Ease(float current, float target) => current + (target - current) * VMath.Clamp01(Time.DeltaTime);
+
+    private void SwitchMusic(AudioClip clip, string name)
+    {
+        if (ReferenceEquals(audioSource.Clip, clip))
+            return;
+        audioSource.Stop();
+        audioSource.Clip = clip;
+        currentMusicName = name;
+        audioSource.Play();
+    }
+
+    private void SaveClock()
+    {
+        Store.SetFloat(SavedTimeKey, currentTime);
+        Store.SetFloat(ReflectionKey, currentReflectionIntensity);
+        Store.SetFloat(AmbientKey, currentAmbientIntensity);
+        Store.SetString(MusicKey, currentMusicName);
+        Store.Save();
+    }
+}

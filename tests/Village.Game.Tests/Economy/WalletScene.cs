@@ -1,0 +1,58 @@
+using Village.Engine.Audio;
+using Village.Engine.Core;
+using Village.Engine.UI;
+using Village.Game.Economy;
+using Village.Testing;
+
+namespace Village.Game.Tests.Economy;
+
+/// <summary>A wallet with every authored reference, its labels hidden as the scene authors them.</summary>
+internal sealed class WalletScene
+{
+    public const string AuthoredBalanceText = "----";
+    public const string NoAdvertisingWarning = "CoinsMoney on 'Wallet': no AdManager in the scene, ShowInterJajdaVoda skipped.";
+
+    private WalletScene(TestHost host)
+    {
+        var obj = host.Create("Wallet");
+        Wallet = obj.AddComponent<CoinsMoney>();
+        Wallet.TextCoins = Label(host, "TextCoins", shown: true);
+        Wallet.TextCoins.Text = AuthoredBalanceText;
+        Wallet.textSeconds = Label(host, "textSeconds");
+        Wallet.NoCoins = Label(host, "NoCoins");
+        Wallet.txt = Label(host, "txt");
+        Wallet.water = Label(host, "water");
+        Wallet.eda = Label(host, "eda");
+        Wallet.priceFastFood = Label(host, "priceFastFood");
+        Wallet.coinsToAdd = [100];
+        Wallet.button = host.Add<Button>("BonusButton");
+        Wallet.home2Buy = host.Add<Button>("Home2Buy");
+        Wallet.home3Buy = host.Add<Button>("Home3Buy");
+        Wallet.home2 = host.Add<Button>("Home2");
+        Wallet.home3 = host.Add<Button>("Home3");
+        Wallet.coinSound = obj.AddComponent<AudioSource>();
+        Wallet.coinSound.Clip = ClipSynth.Click("coin");
+    }
+
+    public CoinsMoney Wallet { get; }
+
+    public int CoinSounds => Wallet.coinSound.PlayGeneration;
+
+    /// <summary>Builds the wallet and runs the first frame, so it has started.</summary>
+    public static WalletScene Start(TestHost host)
+    {
+        var scene = new WalletScene(host);
+        host.Step();
+        return scene;
+    }
+
+    public static bool Shown(TextField label) => label.Object.ActiveInHierarchy;
+
+    private static TextField Label(TestHost host, string name, bool shown = false)
+    {
+        var label = host.Add<TextField>(name);
+        label.Text = name + " text";
+        label.Object.SetActive(shown);
+        return label;
+    }
+}

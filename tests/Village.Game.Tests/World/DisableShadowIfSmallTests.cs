@@ -1,0 +1,50 @@
+using System.Numerics;
+using Village.Engine.Rendering;
+using Village.Game.World;
+using Village.Testing;
+
+namespace Village.Game.Tests.World;
+
+public sealed class DisableShadowIfSmallTests : IDisposable
+{
+    private readonly TestHost _host = new();
+
+    public void Dispose() => _host.Dispose();
+
+    private MeshRenderer Renderer(string name, float height, bool castShadows)
+    {
+        var renderer = _host.Add<MeshRenderer>(name);
+        renderer.Transform.LocalScale = new Vector3(1f, height, 1f);
+        renderer.CastShadows = castShadows;
+        return renderer;
+    }
+
+    [Theory]
+    [InlineData(0.99f, false)]
+    [InlineData(1.0f, true)]
+    public void RenderersBelowTheThresholdLoseTheirShadow(float height, bool keeps)
+    {
+        var stone = Renderer("Stone", height, castShadows: true);
+        var own = Renderer("Manager", height, castShadows: false);
+        var manager = own.Object.AddComponent<DisableShadowIfSmall>();
+        Assert.Equal(keeps, own.CastShadows);
+
+        _host.Step();
+
+        Assert.Equal(keeps, stone.CastShadows);
+        Assert.Equal(keeps, own.CastShadows);
+        Assert.Equal(1f, manager.heightThreshold);
+    }
+
+    [Fact]
+    public void TheSweepSwitchesNoShadowOnAndAnObjectWithoutARendererIsFine()
+    {
+        var tall = Renderer("Tree", 3f, castShadows: false);
+        _host.Add<DisableShadowIfSmall>("Manager");
+
+        _host.Step();
+
+        Assert.False(tall.CastShadows);
+        Assert.Empty(_host.Errors);
+    }
+}

@@ -1,0 +1,222 @@
+using System.Numerics;
+using System.Reflection;
+using Village.Engine.Animation;
+using Village.Engine.Audio;
+using Village.Engine.Core;
+using Village.Engine.Diagnostics;
+using Village.Engine.Rendering;
+using Village.Engine.UI;
+using Village.Game.World;
+using Village.Testing;
+
+namespace Village.Game.Tests.World;
+
+public sealed class LookToggleTests : IDisposable
+{
+    private readonly TestHost _host = new();
+    private readonly Camera _camera;
+
+    public LookToggleTests()
+    {
+        _camera = WorldScene.Camera(_host, Vector3.Zero);
+    }
+
+    public void Dispose() => _host.Dispose();
+
+    private LookToggle Toggle(Type type)
+    {
+        var toggle = (LookToggle)_host.Create(type.Name).AddComponent((Component)Activator.CreateInstance(type)!);
+        toggle.openButton = _host.Add<Button>("OpenButton");
+        toggle.txt = WorldScene.Label(_host, "OpenPrompt");
+        toggle.closeText = WorldScene.Label(_host, "ClosePrompt");
+        toggle.mainCamera = _camera;
+        toggle.doorAudioSource = _host.Add<AudioSource>("DoorSound");
+        toggle.openSound = WorldScene.Clip("open");
+        if (toggle is DoorToggle door)
+            door.closeSound = WorldScene.Clip("close");
+        return toggle;
+    }
+
+    private AnimationController Controller(string name, string parameter)
+    {
+        var controller = _host.Add<AnimationController>(name);
+        controller.AddBool(parameter);
+        return controller;
+    }
+
+    private AudioClip? TakeLastOneShot()
+    {
+        AudioClip? last = null;
+        while (_host.App.Audio.TryTakeOneShot(out var request))
+            last = request.Clip;
+        return last;
+    }
+
+    private static (bool Open, bool Close) Prompts(LookToggle toggle) =>
+        (toggle.txt.Object.ActiveSelf, toggle.closeText.Object.ActiveSelf);
+
+    [Theory]
+    [InlineData(typeof(DoorAnimExit), "Door3", "IsOpen")]
+    [InlineData(typeof(DoorAnimPriExit), "Door2", "IsOpen")]
+    [InlineData(typeof(DoorControllerVaz), "Door", "IsOpen")]
+    [InlineData(typeof(DoorVanna), "Door1", "IsOpen")]
+    [InlineData(typeof(ColitkaHome), "Colitka", "ColitkaOpen")]
+    [InlineData(typeof(GarajAnim), "GarajDoor", "IsGaraj")]
+    [InlineData(typeof(WorotHome), "Worota", "WorotOpen")]
+    [InlineData(typeof(DoorDoorAnim), "RaboDoor", "RabotOpen")]
+    public void EachDoorTogglesOnItsOwnTagWithPromptsAndSounds(Type type, string tag, string parameter)
+    {
+        var door = (DoorToggle)Toggle(type);
+        door.doorAnimator = Controller("Hinge", parameter);
+        WorldScene.Panel(_host, "Leaf", tag, nearFace: 0.5f);
+
+        _host.Step();
+        Assert.Equal((true, false), Prompts(door));
+
+        door.openButton.Click();
+        Assert.True(door.isDoorOpen);
+        Assert.True(door.doorAnimator.GetBool(parameter));
+        Assert.Same(door.openSound, TakeLastOneShot());
+        _host.Step();
+        Assert.Equal((false, true), Prompts(door));
+
+        door.openButton.Click();
+        Assert.False(door.isDoorOpen);
+        Assert.False(door.doorAnimator.GetBool(parameter));
+        Assert.Same(door.closeSound, TakeLastOneShot());
+        Assert.DoesNotContain(_host.Log.Lines, line => line.Level != LogLevel.Info);
+    }
+
+    [Theory]
+    [InlineData(0.95f, true)]
+    [InlineData(1.0f, true)]
+    [InlineData(1.05f, false)]
+    public void ADoorIsReachedWithinOneMetre(float nearFace, bool reached)
+    {
+        var door = (DoorToggle)Toggle(typeof(DoorAnimExit));
+        door.doorAnimator = Controller("Hinge", "IsOpen");
+        WorldScene.Panel(_host, "Leaf", "Door3", nearFace);
+
+        _host.Step();
+        Assert.Equal((reached, false), Prompts(door));
+
+        door.openButton.Click();
+        Assert.Equal(reached, door.isDoorOpen);
+        Assert.Equal(reached, door.doorAnimator.GetBool("IsOpen"));
+        Assert.Equal(reached, TakeLastOneShot() is not null);
+    }
+
+    [Fact]
+    public void AWallInFrontHidesTheDoorAndThePressLooksAgain()
+    {
+        var door = (DoorToggle)Toggle(typeof(DoorAnimExit));
+        door.doorAnimator = Controller("Hinge", "IsOpen");
+        WorldScene.Panel(_host, "Leaf", "Door3", nearFace: 0.8f);
+        _host.Step();
+        Assert.Equal((true, false), Prompts(door));
+
+        // The press looks again: the prompt of the last frame is not trusted.
+        WorldScene.Panel(_host, "Wall", "Untagged", nearFace: 0.4f);
+        door.openButton.Click();
+        Assert.False(door.isDoorOpen);
+
+        _host.Step();
+        Assert.Equal((false, false), Prompts(door));
+        door.openButton.Click();
+        Assert.False(door.isDoorOpen);
+    }
+
+    [Fact]
+    public void EachCafeDoorHasItsOwnFlag()
+    {
+        var cafe = (DoorCafe)Toggle(typeof(DoorCafe));
+        cafe.doorAnimator = Controller("Left", "CafeOpen");
+        cafe.doorAnimator1 = Controller("Right", "CafeOpen");
+        var left = WorldScene.Panel(_host, "LeftLeaf", "CafeDoor", nearFace: 0.6f, x: -0.55f);
+        var right = WorldScene.Panel(_host, "RightLeaf", "CafeDoor1", nearFace: 0.6f, x: 0.55f);
+
+        TestHost.Aim(_camera.Transform, left.Object);
+        _host.Step();
+        cafe.openButton.Click();
+        Assert.True(cafe.isDoorOpen);
+
+        TestHost.Aim(_camera.Transform, right.Object);
+        _host.Step();
+        Assert.Equal((true, false), Prompts(cafe));
+
+        cafe.openButton.Click();
+        Assert.True(cafe.isDoorOpen1);
+        Assert.True(cafe.doorAnimator1.GetBool("CafeOpen"));
+        Assert.True(cafe.doorAnimator.GetBool("CafeOpen"));
+
+        cafe.openButton.Click();
+        Assert.False(cafe.isDoorOpen1);
+        Assert.True(cafe.isDoorOpen);
+        Assert.True(cafe.doorAnimator.GetBool("CafeOpen"));
+    }
+
+    [Fact]
+    public void ClosingTheCurtainsSilencesTheOpeningSound()
+    {
+        var curtains = (AnimShtory)Toggle(typeof(AnimShtory));
+        curtains.ShtoryAnimatorOpen = Controller("CurtainLeft", "OpenCL");
+        curtains.Shtory1AnimatorOpen = Controller("CurtainRight", "OpenCL");
+        curtains.filtrGreen = _host.Add<MeshRenderer>("Highlight");
+        curtains.filtrGreen.Enabled = false;
+        var cloth = WorldScene.Panel(_host, "Cloth", "Shtory", nearFace: 0.5f);
+
+        _host.Step();
+        Assert.True(curtains.filtrGreen.Enabled);
+        curtains.openButton.Click();
+        _host.Step();
+        Assert.True(curtains.isDoorOpen);
+        Assert.True(curtains.ShtoryAnimatorOpen.GetBool("OpenCL"));
+        Assert.True(curtains.Shtory1AnimatorOpen.GetBool("OpenCL"));
+        Assert.True(curtains.doorAudioSource.IsPlayingOneShot);
+
+        curtains.openButton.Click();
+        Assert.False(curtains.isDoorOpen);
+        Assert.False(curtains.ShtoryAnimatorOpen.GetBool("OpenCL"));
+        Assert.False(curtains.Shtory1AnimatorOpen.GetBool("OpenCL"));
+        Assert.False(curtains.doorAudioSource.IsPlayingOneShot);
+
+        cloth.Object.SetActive(false);
+        _host.Step();
+        Assert.False(curtains.filtrGreen.Enabled);
+    }
+
+    [Theory]
+    [InlineData("TrilajAnim", "doorAnimator", "isDoorOpen", "Trilaj")]
+    [InlineData("Tumpochka", "doorAnimator2", "isDoorOpen1", "TumOpen")]
+    [InlineData("Tumpochka1", "doorAnimator3", "isDoorOpen2", "TumOpen")]
+    [InlineData("Shkav", "shkav", "isDoorOpen3", "IsShkav")]
+    [InlineData("Shkav1", "shkav1", "isDoorOpen4", "IsShkav1")]
+    [InlineData("Host", "host", "isDoorOpen5", "IsShkav")]
+    [InlineData("Host1", "host1", "isDoorOpen6", "IsShkav1")]
+    [InlineData("Stul", "stul", "isDoorOpen7", "Trilaj")]
+    public void EachPieceOfBedroomFurnitureMovesAlone(string tag, string controllerField, string flagField, string parameter)
+    {
+        (string Controller, string Parameter)[] all =
+        [
+            ("doorAnimator", "Trilaj"), ("doorAnimator2", "TumOpen"), ("doorAnimator3", "TumOpen"), ("shkav", "IsShkav"),
+            ("shkav1", "IsShkav1"), ("host", "IsShkav"), ("host1", "IsShkav1"), ("stul", "Trilaj"),
+        ];
+        Assert.Contains((controllerField, parameter), all);
+        var furniture = (HomeTrilaj)Toggle(typeof(HomeTrilaj));
+        foreach (var (field, param) in all)
+            typeof(HomeTrilaj).GetField(field)!.SetValue(furniture, Controller(field, param));
+        WorldScene.Panel(_host, "Piece", tag, nearFace: 0.5f);
+
+        _host.Step();
+        furniture.openButton.Click();
+
+        foreach (var (field, param) in all)
+        {
+            var controller = (AnimationController)typeof(HomeTrilaj).GetField(field)!.GetValue(furniture)!;
+            Assert.Equal(field == controllerField, controller.GetBool(param));
+        }
+        foreach (var flag in typeof(HomeTrilaj).GetFields(BindingFlags.Public | BindingFlags.Instance).Where(f => f.Name.StartsWith("isDoorOpen")))
+            Assert.Equal(flag.Name == flagField, (bool)flag.GetValue(furniture)!);
+        Assert.Equal(8, typeof(HomeTrilaj).GetFields(BindingFlags.Public | BindingFlags.Instance).Count(f => f.Name.StartsWith("isDoorOpen")));
+    }
+}

@@ -1,0 +1,133 @@
+using System.Globalization;
+using System.Numerics;
+using Village.Engine.Core;
+using Village.Engine.Rendering;
+using Village.Engine.UI;
+using Village.Game.World;
+using Village.Testing;
+
+namespace Village.Game.Tests.World;
+
+/// <summary>The mission marker, the screen pointer and the 3D arrow, on a 1280 × 720 display.</summary>
+public sealed class ScreenMarkerTests : IDisposable
+{
+    private readonly TestHost _host = new();
+    private readonly Camera _camera;
+    private readonly SceneObject _canvas;
+
+    public ScreenMarkerTests()
+    {
+        _camera = WorldScene.Camera(_host, Vector3.Zero);
+        _canvas = _host.Create("Hud");
+        _canvas.AddComponent<Canvas>();
+    }
+
+    public void Dispose() => _host.Dispose();
+
+    private Image Marker(string name)
+    {
+        var obj = _host.Create(name, _canvas);
+        obj.AddComponent<RectLayout>().SizeDelta = new Vector2(90f, 60f);
+        return obj.AddComponent<Image>();
+    }
+
+    private static Vector2 CentreOnScreen(Image image) => image.GetComponent<RectLayout>()!.GetScreenRect().Center;
+
+    private MissionWaypoint Waypoint(Vector3 target)
+    {
+        var waypoint = _camera.Object.AddComponent<MissionWaypoint>();
+        waypoint.img = Marker("Marker");
+        waypoint.meter = _host.Add<TextField>("Meter");
+        waypoint.cam = _camera;
+        waypoint.target = _host.Create("Kiosk", position: target).Transform;
+        return waypoint;
+    }
+
+    [Fact]
+    public void TheMissionMarkerSitsOverTheTargetWithWholeMetres()
+    {
+        var waypoint = Waypoint(new Vector3(0f, 0f, 12.9f));
+
+        _host.Step();
+
+        Assert.Equal("12m", waypoint.meter.Text);
+        Assert.True(waypoint.img.Enabled);
+        var centre = CentreOnScreen(waypoint.img);
+        Assert.Equal(640f, centre.X, 0.01f);
+        Assert.Equal(360f, centre.Y, 0.01f);
+    }
+
+    [Theory]
+    [InlineData(-5f, 30f)]
+    [InlineData(5f, 1250f)]
+    public void ATargetBehindPinsTheMarkerToTheEdgeOppositeItsMirroredProjection(float targetX, float expectedX)
+    {
+        // The marker is 60 × 40 pixels on this display (reference 1920 × 1080 scaled by 2/3).
+        var waypoint = Waypoint(new Vector3(targetX, 0f, -10f));
+
+        _host.Step();
+
+        var centre = CentreOnScreen(waypoint.img);
+        Assert.Equal(expectedX, centre.X, 0.01f);
+        Assert.Equal(360f, centre.Y, 0.01f);
+    }
+
+    [Fact]
+    public void AnInactiveTargetHidesTheMarker()
+    {
+        var waypoint = Waypoint(new Vector3(0f, 0f, 5f));
+        waypoint.target.Object.SetActive(false);
+
+        _host.Step();
+
+        Assert.False(waypoint.img.Enabled);
+        Assert.Equal("5m", waypoint.meter.Text);
+    }
+
+    [Theory]
+    [InlineData(-1000f, 10f, 360f)]
+    [InlineData(1000f, 1265f, 360f)]
+    [InlineData(0f, 640f, 360f)]
+    public void ThePointerStaysInsideTheScreen(float targetX, float expectedX, float expectedY)
+    {
+        var pointer = _host.Add<PointerController>("Pointer");
+        pointer.pointerImage = Marker("Arrow");
+        pointer.camCam = _camera;
+        pointer.target = _host.Create("Goal", position: new Vector3(targetX, 0f, 10f)).Transform;
+
+        _host.Step();
+
+        Assert.Equal(new Vector2(expectedX, expectedY), pointer.pointerPosition);
+        var centre = CentreOnScreen(pointer.pointerImage);
+        Assert.Equal(expectedX, centre.X, 0.01f);
+        Assert.Equal(expectedY, centre.Y, 0.01f);
+    }
+
+    [Fact]
+    public void TheArrowFacesItsTargetAndShowsTheDistanceWithTwoDecimals()
+    {
+        var culture = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+        try
+        {
+            var arrow = _host.Add<PointerScript>("Arrow");
+            arrow.distanceText = _host.Add<TextField>("Distance");
+            arrow.target = _host.Create("Well", position: new Vector3(0f, 0f, 3f)).Transform;
+            arrow.Transform.Position = Vector3.Zero;
+            arrow.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+
+            _host.Step();
+            Assert.Equal("Расстояние: 3.00 м", arrow.distanceText.Text);
+            Assert.Equal(3f, arrow.distance);
+            Assert.True(Vector3.Dot(arrow.Transform.Forward, Vector3.UnitZ) > 0.999f);
+
+            arrow.target.Position = new Vector3(0f, 4f, 3f);
+            _host.Step();
+            Assert.Equal("Расстояние: 5.00 м", arrow.distanceText.Text);
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = culture;
+        }
+    }
+}

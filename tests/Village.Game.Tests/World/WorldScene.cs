@@ -1,0 +1,45 @@
+using System.Numerics;
+using Village.Engine.Audio;
+using Village.Engine.Core;
+using Village.Engine.Physics;
+using Village.Engine.Rendering;
+using Village.Engine.UI;
+using Village.Testing;
+
+namespace Village.Game.Tests.World;
+
+/// <summary>Small building blocks for the world fixtures: cameras, boxes, labels, sounds.</summary>
+internal static class WorldScene
+{
+    /// <summary>A camera at <paramref name="position"/> looking along +Z.</summary>
+    public static Camera Camera(TestHost host, Vector3 position, string name = "Camera")
+    {
+        var camera = host.Create(name, position: position).AddComponent<Camera>();
+        return camera;
+    }
+
+    /// <summary>A static box collider centred at <paramref name="position"/>.</summary>
+    public static BoxCollider Box(TestHost host, string name, string tag, Vector3 position, Vector3 size, bool isTrigger = false)
+    {
+        var obj = host.Create(name, position: position);
+        obj.Tag = tag;
+        var box = obj.AddComponent<BoxCollider>();
+        box.Size = size;
+        box.IsTrigger = isTrigger;
+        return box;
+    }
+
+    /// <summary>A thin panel whose near face lies <paramref name="nearFace"/> in front of the origin along +Z.</summary>
+    public static BoxCollider Panel(TestHost host, string name, string tag, float nearFace, float x = 0f) =>
+        Box(host, name, tag, new Vector3(x, 0f, nearFace + 0.05f), new Vector3(1f, 2f, 0.1f));
+
+    public static TextField Label(TestHost host, string name, bool active = true)
+    {
+        var text = host.Add<TextField>(name);
+        text.Object.SetActive(active);
+        return text;
+    }
+
+    /// <summary>A silent clip of <paramref name="seconds"/>.</summary>
+    public static AudioClip Clip(string name, float seconds = 2f) => new(name, 100, new float[(int)(100 * seconds)]);
+}

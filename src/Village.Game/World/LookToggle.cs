@@ -60,7 +60,7 @@ public abstract class LookToggle : Component
 
     protected override void Start() => openButton.OnClick.AddListener(ToggleDoor);
 
-    protected override void Update() { CheckCameraRaycast(); _t = LookedAtTarget(); } private int _t = -1;
+    protected override void Update() => CheckCameraRaycast();
 
     private int LookedAtTarget()
     {

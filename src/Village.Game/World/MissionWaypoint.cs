@@ -17,12 +17,16 @@ public sealed class MissionWaypoint : Component
     public Vector3 offset;
     public Camera cam = null!;
 
+    private bool _warnedNoLayout;
+
     protected override void LateUpdate()
     {
         var layout = img.GetComponent<RectLayout>();
         if (layout is null)
         {
-            Log.Warning($"MissionWaypoint '{Object.Path}': the marker '{img.Object.Path}' has no layout rectangle.");
+            if (!_warnedNoLayout)
+                Log.Warning($"MissionWaypoint '{Object.Path}': the marker '{img.Object.Path}' has no layout rectangle.");
+            _warnedNoLayout = true;
             return;
         }
 

@@ -19,6 +19,8 @@ public sealed class PointerController : Component
     public Camera camCam = null!;
     public Vector2 pointerPosition;
 
+    private bool _warnedNoLayout;
+
     protected override void Update()
     {
         var projected = camCam.WorldToScreenPoint(target.Position);
@@ -29,7 +31,9 @@ public sealed class PointerController : Component
         var layout = pointerImage.GetComponent<RectLayout>();
         if (layout is null)
         {
-            Log.Warning($"PointerController '{Object.Path}': the pointer '{pointerImage.Object.Path}' has no layout rectangle.");
+            if (!_warnedNoLayout)
+                Log.Warning($"PointerController '{Object.Path}': the pointer '{pointerImage.Object.Path}' has no layout rectangle.");
+            _warnedNoLayout = true;
             return;
         }
         ScreenPlacement.MovePivotTo(layout, pointerPosition);

@@ -1,0 +1,57 @@
+using System.Numerics;
+using Village.Engine.Core;
+using Village.Engine.Physics;
+using Village.Engine.Rendering;
+using Village.Engine.Scenes;
+
+namespace Village.Scenes.Kit;
+
+/// <summary>Builds the primitive shapes everything is made of, with or without a collider.</summary>
+public static class Shapes
+{
+    /// <summary>A drawn shape with no collider.</summary>
+    public static MeshRenderer Visual(Scene scene, string name, PrimitiveMesh mesh, Vector3 position, Vector3 scale, Material material,
+        SceneObject? parent = null, bool castShadows = true, Vector3? euler = null)
+    {
+        var obj = scene.CreateObject(name, parent);
+        obj.Transform.LocalPosition = position;
+        obj.Transform.LocalScale = scale;
+        if (euler is { } e)
+            obj.Transform.LocalEulerAngles = e;
+        var renderer = obj.AddComponent<MeshRenderer>();
+        renderer.Mesh = mesh;
+        renderer.Material = material;
+        renderer.CastShadows = castShadows;
+        return renderer;
+    }
+
+    /// <summary>A solid box: drawn, with a matching static collider (a body above it makes it move).</summary>
+    public static BoxCollider SolidBox(Scene scene, string name, Vector3 position, Vector3 size, Material material,
+        SceneObject? parent = null, Vector3? euler = null, bool castShadows = true)
+    {
+        var renderer = Visual(scene, name, PrimitiveMesh.Box, position, size, material, parent, castShadows, euler);
+        var collider = renderer.Object.AddComponent<BoxCollider>();
+        collider.Size = Vector3.One;
+        return collider;
+    }
+
+    /// <summary>An invisible box volume: a trigger, or an invisible wall.</summary>
+    public static BoxCollider Volume(Scene scene, string name, Vector3 position, Vector3 size, bool trigger = true, SceneObject? parent = null)
+    {
+        var obj = scene.CreateObject(name, parent);
+        obj.Transform.LocalPosition = position;
+        var collider = obj.AddComponent<BoxCollider>();
+        collider.Size = size;
+        collider.IsTrigger = trigger;
+        return collider;
+    }
+
+    /// <summary>A box that falls and can be pushed.</summary>
+    public static PhysicsBody Crate(Scene scene, string name, Vector3 position, float size, Material material, float mass = 8f, SceneObject? parent = null)
+    {
+        var collider = SolidBox(scene, name, position, new Vector3(size), material, parent);
+        var body = collider.Object.AddComponent<PhysicsBody>();
+        body.Mass = mass;
+        return body;
+    }
+}

@@ -13,7 +13,7 @@ public sealed class LookAtUser : Component
 
     public bool Seen { get; private set; }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         var hit = LookAtProbe.Cast(Camera!, Aim, 15f);
         Seen = hit is { } h && LookAtProbe.PointDistance(Camera!, h) <= 5f && h.BodyObject.Tag == "RukaRabot";

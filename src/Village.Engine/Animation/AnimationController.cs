@@ -87,7 +87,7 @@ public sealed class AnimationController : Component
     /// <summary>How far pose <paramref name="index"/> is from closed (0) to open (1).</summary>
     public float GetProgress(int index) => _progress[index];
 
-    protected internal override void Update()
+    protected override void Update()
     {
         float dt = Time.DeltaTime;
         if (dt <= 0f)
@@ -112,7 +112,7 @@ public sealed class AnimationController : Component
         }
     }
 
-    protected internal override void OnCopied()
+    protected override void OnCopied()
     {
         // The copier gives lists their own copies but shares everything else.
         _bools = new Dictionary<string, bool>(_bools);

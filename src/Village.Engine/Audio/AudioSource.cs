@@ -137,27 +137,27 @@ public sealed class AudioSource : Component
         IsPlaying = true;
     }
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         App.Audio.Add(this);
         if (PlayOnAwake)
             Play();
     }
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         Stop();
         App.Audio.Remove(this);
     }
 
     // A copy is made by cloning: it starts silent, and plays on enable if it should.
-    protected internal override void OnCopied()
+    protected override void OnCopied()
     {
         StopClip();
         _oneShotLeft = 0f;
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         float dt = App.Time.UnscaledDeltaTime;
         int frame = App.Time.FrameCount;

@@ -143,7 +143,7 @@ public sealed class Lifecycle
                 continue;
             try
             {
-                c.OnApplicationPause(paused);
+                c.CallOnApplicationPause(paused);
             }
             catch (Exception e)
             {
@@ -162,7 +162,7 @@ public sealed class Lifecycle
                 continue;
             try
             {
-                c.OnApplicationFocus(focused);
+                c.CallOnApplicationFocus(focused);
             }
             catch (Exception e)
             {
@@ -187,13 +187,13 @@ public sealed class Lifecycle
                 switch (phase)
                 {
                     case TriggerPhase.Enter:
-                        c.OnTriggerEnter(other);
+                        c.CallOnTriggerEnter(other);
                         break;
                     case TriggerPhase.Stay:
-                        c.OnTriggerStay(other);
+                        c.CallOnTriggerStay(other);
                         break;
                     default:
-                        c.OnTriggerExit(other);
+                        c.CallOnTriggerExit(other);
                         break;
                 }
             }
@@ -331,15 +331,15 @@ public sealed class Lifecycle
         {
             switch (hook)
             {
-                case Hook.Awake: c.Awake(); break;
-                case Hook.OnEnable: c.OnEnable(); break;
-                case Hook.Start: c.Start(); break;
-                case Hook.Update: c.Update(); break;
-                case Hook.FixedUpdate: c.FixedUpdate(); break;
-                case Hook.LateUpdate: c.LateUpdate(); break;
-                case Hook.OnDisable: c.OnDisable(); break;
-                case Hook.OnDestroy: c.OnDestroy(); break;
-                case Hook.OnApplicationQuit: c.OnApplicationQuit(); break;
+                case Hook.Awake: c.CallAwake(); break;
+                case Hook.OnEnable: c.CallOnEnable(); break;
+                case Hook.Start: c.CallStart(); break;
+                case Hook.Update: c.CallUpdate(); break;
+                case Hook.FixedUpdate: c.CallFixedUpdate(); break;
+                case Hook.LateUpdate: c.CallLateUpdate(); break;
+                case Hook.OnDisable: c.CallOnDisable(); break;
+                case Hook.OnDestroy: c.CallOnDestroy(); break;
+                case Hook.OnApplicationQuit: c.CallOnApplicationQuit(); break;
             }
         }
         catch (Exception e)

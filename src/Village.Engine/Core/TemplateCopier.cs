@@ -26,7 +26,7 @@ internal static class TemplateCopier
         foreach (var (_, copy) in pairs)
             RemapFields(copy, map);
         foreach (var (_, copy) in pairs)
-            copy.OnCopied();
+            copy.CallOnCopied();
 
         if (pose is { } p)
             root.Transform.SetPositionAndRotation(p.Position, p.Rotation);

@@ -109,12 +109,12 @@ public abstract class Collider : Component
     protected static float QuietDimension(float value) =>
         MathF.Max(float.IsFinite(value) ? MathF.Abs(value) : MinimumExtent, MinimumExtent);
 
-    protected internal sealed override void OnEnable() => App.Physics.Register(this);
+    protected sealed override void OnEnable() => App.Physics.Register(this);
 
-    protected internal sealed override void OnDisable() => App.Physics.Unregister(this);
+    protected sealed override void OnDisable() => App.Physics.Unregister(this);
 
     /// <summary>A template copy shares nothing of the original's physics state.</summary>
-    protected internal sealed override void OnCopied()
+    protected sealed override void OnCopied()
     {
         WorldIndex = -1;
         Id = 0;

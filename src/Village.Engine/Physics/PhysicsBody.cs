@@ -231,11 +231,11 @@ public sealed class PhysicsBody : Component
         _angularVelocity = Vector3.Zero;
     }
 
-    protected internal override void OnEnable() => App.Physics.Register(this);
+    protected override void OnEnable() => App.Physics.Register(this);
 
-    protected internal override void OnDisable() => App.Physics.Unregister(this);
+    protected override void OnDisable() => App.Physics.Unregister(this);
 
-    protected internal override void OnCopied()
+    protected override void OnCopied()
     {
         Rigid = null;
         AttachedColliders.Clear();

@@ -72,7 +72,7 @@ public sealed class Camera : Component
     public Matrix4x4 ProjectionMatrix =>
         Matrix4x4.CreatePerspectiveFieldOfView(FieldOfView * VMath.Deg2Rad, Aspect, NearClipPlane, FarClipPlane);
 
-    protected internal override void OnEnable() => App.Rendering.Add(this);
+    protected override void OnEnable() => App.Rendering.Add(this);
 
-    protected internal override void OnDisable() => App.Rendering.Remove(this);
+    protected override void OnDisable() => App.Rendering.Remove(this);
 }

@@ -15,7 +15,7 @@ public sealed class Light : Component
 
     public bool CastShadows { get; set; }
 
-    protected internal override void OnEnable() => App.Rendering.Add(this);
+    protected override void OnEnable() => App.Rendering.Add(this);
 
-    protected internal override void OnDisable() => App.Rendering.Remove(this);
+    protected override void OnDisable() => App.Rendering.Remove(this);
 }

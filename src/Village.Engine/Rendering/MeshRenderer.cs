@@ -25,7 +25,7 @@ public sealed class MeshRenderer : Component
         }
     }
 
-    protected internal override void OnEnable() => App.Rendering.Add(this);
+    protected override void OnEnable() => App.Rendering.Add(this);
 
-    protected internal override void OnDisable() => App.Rendering.Remove(this);
+    protected override void OnDisable() => App.Rendering.Remove(this);
 }

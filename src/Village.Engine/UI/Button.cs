@@ -35,5 +35,5 @@ public sealed class Button : Component
         : hovered ? ButtonVisualState.Hover
         : ButtonVisualState.Normal;
 
-    protected internal override void OnCopied() => _onClick = _onClick.CopyFor(this);
+    protected override void OnCopied() => _onClick = _onClick.CopyFor(this);
 }

@@ -112,10 +112,10 @@ public sealed class Canvas : Component
         return Transform.Position + Vector3.Transform(new Vector3(fromCentre, 0f), rotation);
     }
 
-    protected internal override void OnEnable() => App.Ui.AddCanvas(this);
+    protected override void OnEnable() => App.Ui.AddCanvas(this);
 
-    protected internal override void OnDisable() => App.Ui.RemoveCanvas(this);
+    protected override void OnDisable() => App.Ui.RemoveCanvas(this);
 
     // A copy is made by cloning: it must register on its own.
-    protected internal override void OnCopied() => Registered = false;
+    protected override void OnCopied() => Registered = false;
 }

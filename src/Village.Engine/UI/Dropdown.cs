@@ -105,9 +105,9 @@ public sealed class Dropdown : Component
         Value = index;
     }
 
-    protected internal override void OnDisable() => Hide();
+    protected override void OnDisable() => Hide();
 
-    protected internal override void OnCopied()
+    protected override void OnCopied()
     {
         _onValueChanged = _onValueChanged.CopyFor(this);
         IsExpanded = false;

@@ -22,5 +22,5 @@ public sealed class PointerClickHandler : Component
         return true;
     }
 
-    protected internal override void OnCopied() => _onPointerClick = _onPointerClick.CopyFor(this);
+    protected override void OnCopied() => _onPointerClick = _onPointerClick.CopyFor(this);
 }

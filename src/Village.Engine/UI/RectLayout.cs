@@ -99,11 +99,11 @@ public sealed class RectLayout : Component
         space = Scale == Vector2.One ? parentSpace : parentSpace.ScaledAbout(local.Min + local.Size * Pivot, Scale);
     }
 
-    protected internal override void OnEnable() => UpdateRegistration();
+    protected override void OnEnable() => UpdateRegistration();
 
-    protected internal override void OnDisable() => UpdateRegistration();
+    protected override void OnDisable() => UpdateRegistration();
 
-    protected internal override void OnCopied() => _registered = false;
+    protected override void OnCopied() => _registered = false;
 
     private static void Resolve(SceneObject obj, Vector2 display, float canvasScale, out UiRect local, out UiSpace space)
     {

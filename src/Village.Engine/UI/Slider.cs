@@ -122,7 +122,7 @@ public sealed class Slider : Component
         return true;
     }
 
-    protected internal override void OnCopied() => _onValueChanged = _onValueChanged.CopyFor(this);
+    protected override void OnCopied() => _onValueChanged = _onValueChanged.CopyFor(this);
 
     private void Set(float value, bool notify)
     {

@@ -7,9 +7,9 @@ public class ApplicationTests
 {
     private sealed class SavesOnQuit : Component
     {
-        protected internal override void OnApplicationQuit() => Store.SetInt("Coins", 1234);
+        protected override void OnApplicationQuit() => Store.SetInt("Coins", 1234);
 
-        protected internal override void OnDestroy() => Store.SetString("Bye", "пока");
+        protected override void OnDestroy() => Store.SetString("Bye", "пока");
     }
 
     [Fact]

@@ -164,7 +164,7 @@ public sealed class DestroyOnUpdate : Village.Engine.Core.Component
 {
     public Village.Engine.Core.SceneObject? Target { get; set; }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (Target is not null)
             Destroy(Target);
@@ -176,7 +176,7 @@ public sealed class SpawnOnUpdate : Village.Engine.Core.Component
 {
     public Recorder? Spawned { get; private set; }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (Spawned is null)
             Spawned = App.ActiveScene.CreateObject("spawned").AddComponent<Recorder>();

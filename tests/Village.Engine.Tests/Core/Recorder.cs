@@ -17,23 +17,23 @@ public sealed class Recorder : Component
 
     private void Note(string hook) => Journal.Add($"{Label}:{hook}");
 
-    protected internal override void Awake() => Note("Awake");
-    protected internal override void OnEnable() => Note("OnEnable");
-    protected internal override void Start() => Note("Start");
-    protected internal override void FixedUpdate() => Note("FixedUpdate");
+    protected override void Awake() => Note("Awake");
+    protected override void OnEnable() => Note("OnEnable");
+    protected override void Start() => Note("Start");
+    protected override void FixedUpdate() => Note("FixedUpdate");
 
-    protected internal override void Update()
+    protected override void Update()
     {
         Note("Update");
         if (ThrowInUpdate)
             throw new InvalidOperationException("boom");
     }
 
-    protected internal override void LateUpdate() => Note("LateUpdate");
-    protected internal override void OnDisable() => Note("OnDisable");
-    protected internal override void OnDestroy() => Note("OnDestroy");
-    protected internal override void OnApplicationPause(bool paused) => Note($"Pause({paused})");
-    protected internal override void OnApplicationFocus(bool focused) => Note($"Focus({focused})");
-    protected internal override void OnApplicationQuit() => Note("Quit");
-    protected internal override void OnTriggerEnter(Collider other) => Note("TriggerEnter");
+    protected override void LateUpdate() => Note("LateUpdate");
+    protected override void OnDisable() => Note("OnDisable");
+    protected override void OnDestroy() => Note("OnDestroy");
+    protected override void OnApplicationPause(bool paused) => Note($"Pause({paused})");
+    protected override void OnApplicationFocus(bool focused) => Note($"Focus({focused})");
+    protected override void OnApplicationQuit() => Note("Quit");
+    protected override void OnTriggerEnter(Collider other) => Note("TriggerEnter");
 }

@@ -16,7 +16,7 @@ public class TemplateCopyTests
         public int Number;
         public int Awakes;
 
-        protected internal override void Awake()
+        protected override void Awake()
         {
             Awakes++;
             // References must already point into the copy when it wakes.

@@ -12,11 +12,11 @@ public sealed class TriggerLog : Component
 
     public int Count(string entry) => Entries.Count(e => e == entry);
 
-    protected internal override void OnTriggerEnter(Collider other) => Note("Enter", other);
+    protected override void OnTriggerEnter(Collider other) => Note("Enter", other);
 
-    protected internal override void OnTriggerStay(Collider other) => Note("Stay", other);
+    protected override void OnTriggerStay(Collider other) => Note("Stay", other);
 
-    protected internal override void OnTriggerExit(Collider other) => Note("Exit", other);
+    protected override void OnTriggerExit(Collider other) => Note("Exit", other);
 
     private void Note(string phase, Collider other)
     {

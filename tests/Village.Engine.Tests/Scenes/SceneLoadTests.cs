@@ -100,6 +100,6 @@ public class SceneLoadTests
 
     private sealed class LoadOnStart : Component
     {
-        protected internal override void Start() => App.Scenes.LoadScene(0);
+        protected override void Start() => App.Scenes.LoadScene(0);
     }
 }

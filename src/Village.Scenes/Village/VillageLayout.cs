@@ -1,0 +1,59 @@
+using System.Numerics;
+
+namespace Village.Scenes.Village;
+
+/// <summary>
+/// Where things stand in the village, in one place so the area builders agree. The main street runs
+/// north (+Z) from the player's start; odd lots are west of it, even lots east.
+/// </summary>
+public static class VillageLayout
+{
+    /// <summary>Where a new game stands the player.</summary>
+    public static readonly Vector3 PlayerStart = new(908.398f, 10.763f, 617.932f);
+
+    /// <summary>Ground level: a little under the start so a new player settles onto it.</summary>
+    public const float GroundY = 10.7f;
+
+    public static readonly Vector3 Origin = new(908.4f, GroundY, 617.9f);
+
+    /// <summary>Half the size of the ground square around the origin.</summary>
+    public const float GroundHalfSize = 160f;
+
+    /// <summary>The main street: centre line x offset from the origin, its width, and its extent along z.</summary>
+    public const float StreetX = 5f;
+    public const float StreetWidth = 7f;
+    public const float StreetSouth = -40f;
+    public const float StreetNorth = 150f;
+
+    /// <summary>The cross street at this z offset, running east-west.</summary>
+    public const float CrossStreetZ = 60f;
+
+    public static Vector3 At(float x, float z) => Origin + new Vector3(x, 0f, z);
+
+    // The newcomer's first places: the kiosk and the estate board by the start.
+    public static readonly Vector3 Kiosk = At(-6f, 14f);
+    public static readonly Vector3 EstateBoard = At(-2.5f, 6f);
+
+    // Homes the player can own or enter (1 is the player's own; 2 and 3 are for sale).
+    public static readonly Vector3 Home1 = At(-16f, 30f);
+    public static readonly Vector3 Home2 = At(-16f, 88f);
+    public static readonly Vector3 Home3 = At(-16f, 112f);
+
+    public static readonly Vector3 Cafe = At(22f, 28f);
+    public static readonly Vector3 Workplace = At(22f, 88f);
+    public static readonly Vector3 Garage = At(22f, 112f);
+
+    /// <summary>Lots for the other houses of the village (not enterable).</summary>
+    public static readonly Vector3[] HouseLots =
+    [
+        At(-16f, 135f), At(22f, 135f), At(-16f, -20f), At(22f, -20f),
+        At(-40f, 66f), At(-64f, 66f), At(-88f, 66f),
+        At(46f, 52f), At(70f, 52f), At(46f, 70f), At(70f, 70f), At(94f, 60f),
+    ];
+
+    /// <summary>The yard with the pushable crates.</summary>
+    public static readonly Vector3 CrateYard = At(14f, 6f);
+
+    /// <summary>The 200000-coin stash, well hidden behind the far west house.</summary>
+    public static readonly Vector3 HiddenCoin = At(-97f, 74f);
+}

@@ -1,0 +1,29 @@
+using Village.Engine.Scenes;
+
+namespace Village.Scenes.Village;
+
+/// <summary>
+/// The village, built area by area over several frames so a loading bar shows real progress.
+/// Each area builder adds its objects and wires its references through the shared context.
+/// </summary>
+public static class VillageScene
+{
+    public const string Name = "Village";
+
+    /// <summary>The areas in build order. The player and the HUD come first: later areas refer to them.</summary>
+    private static readonly Action<VillageContext>[] Areas =
+    [
+        // Areas are added here as they are built.
+    ];
+
+    public static IEnumerable<float> Build(Scene scene)
+    {
+        var context = new VillageContext(scene);
+        for (int i = 0; i < Areas.Length; i++)
+        {
+            Areas[i](context);
+            yield return (i + 1) / (float)Areas.Length;
+        }
+        yield return 1f;
+    }
+}

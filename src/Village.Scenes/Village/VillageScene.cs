@@ -14,6 +14,18 @@ public static class VillageScene
     private static readonly Action<VillageContext>[] Areas =
     [
         // Areas are added here as they are built.
+        PlayerArea.Build,
+        HudArea.Build,
+        GroundArea.Build,
+        HousesArea.Build,
+        KioskArea.Build,
+        EstateArea.Build,
+        HiddenCoinArea.Build,
+        CratesArea.Build,
+        GarlandArea.Build,
+
+        // Keep last: it paces in what the areas above put in the context.
+        ServicesArea.Build,
     ];
 
     public static IEnumerable<float> Build(Scene scene)

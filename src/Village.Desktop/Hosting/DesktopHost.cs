@@ -1,0 +1,279 @@
+using System.Diagnostics;
+using Raylib_cs;
+using Village.Desktop.Audio;
+using Village.Desktop.Input;
+using Village.Desktop.Interface;
+using Village.Desktop.Options;
+using Village.Desktop.Rendering;
+using Village.Desktop.Scripting;
+using Village.Engine;
+using Village.Engine.Diagnostics;
+using Village.Engine.Scenes;
+using Village.Engine.Storage;
+using Village.Scenes;
+using Key = Village.Engine.Input.Key;
+
+namespace Village.Desktop.Hosting;
+
+/// <summary>
+/// Runs the game in a window: each frame fills the input, steps the engine with the real frame time
+/// and draws. Every way out (window close, a quit from the game, --frames, SIGTERM, Ctrl+C) ends in
+/// the application's quit on this thread, so the store is saved.
+/// </summary>
+public sealed class DesktopHost : IDisposable
+{
+    public const int ExitOk = 0;
+    public const int ExitFailure = 1;
+    public const int ExitUsage = 2;
+
+    private readonly DesktopOptions _options;
+    private readonly Application _app;
+    private readonly DesktopWindow _window;
+    private readonly QuitSignals _signals;
+    private readonly ScriptPlayer? _script;
+    private readonly DeviceInput _input;
+    private readonly WindowNotices _notices;
+    private readonly SceneRenderer _scene;
+    private readonly FontLibrary _fonts;
+    private readonly TextCache _text;
+    private readonly HelpOverlay _help;
+    private readonly InterfacePainter _interface;
+    private readonly InterfaceInput _interfaceInput = new();
+    private readonly FrameCaptures _captures;
+    private readonly AudioDevice _audio;
+    private readonly FrameTimes? _frameTimes;
+    private long _allocatedAtWarmUp;
+    private bool _cursorCaptured;
+    private bool _finalScreenshotTaken;
+
+    private DesktopHost(DesktopOptions options, Application app, DesktopWindow window, QuitSignals signals, ScriptPlayer? script)
+    {
+        _options = options;
+        _app = app;
+        _window = window;
+        _signals = signals;
+        _script = script;
+        _input = new DeviceInput(app.Input, script);
+        _notices = new WindowNotices(app);
+        _scene = new SceneRenderer(app.Log);
+        _fonts = new FontLibrary(Path.Combine(AppContext.BaseDirectory, "assets"), app.Log);
+        _text = new TextCache(_fonts);
+        _help = new HelpOverlay(_text);
+        _interface = new InterfacePainter(_fonts, _text);
+        _captures = new FrameCaptures(new ScreenshotWriter(app.Log));
+        _audio = new AudioDevice(app.Log);
+        if (options.Benchmark)
+            _frameTimes = new FrameTimes(options.TotalFrames!.Value);
+    }
+
+    /// <summary>Runs the game with the options; returns the process exit code.</summary>
+    public static int Run(DesktopOptions options)
+    {
+        ScriptPlayer? script = null;
+        if (options.Script is not null)
+        {
+            try
+            {
+                script = new ScriptPlayer(InputScript.Load(options.Script));
+            }
+            catch (Exception e) when (e is ScriptFormatException or IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"Cannot use the script: {e.Message}");
+                return ExitUsage;
+            }
+        }
+
+        var start = options.Scene ?? GameScenes.StartScene;
+        var known = new SceneRegistry();
+        GameScenes.RegisterAll(known);
+        if (known.IndexOf(start) < 0)
+        {
+            Console.Error.WriteLine($"No scene named '{start}' is registered; known scenes: {string.Join(", ", known.Names)}.");
+            return ExitUsage;
+        }
+
+        string dataRoot;
+        try
+        {
+            dataRoot = DataFolder.ResolveDefault(options.DataDir).Root;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or InvalidOperationException)
+        {
+            Console.Error.WriteLine($"Cannot use the data folder: {e.Message}");
+            return ExitUsage;
+        }
+
+        using var signals = new QuitSignals();
+        DesktopWindow window;
+        try
+        {
+            window = new DesktopWindow(options);
+        }
+        catch (InvalidOperationException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return ExitFailure;
+        }
+
+        var log = new Log();
+        log.AddSink(new ConsoleLogSink());
+        var app = new Application(new ApplicationOptions { DataFolder = dataRoot, Log = log });
+        app.Log.Info($"Data folder: {dataRoot}");
+        try
+        {
+            using var host = new DesktopHost(options, app, window, signals, script);
+            return host.Loop(start);
+        }
+        catch (Exception e)
+        {
+            app.Log.Error($"The desktop host failed: {e}");
+            return ExitFailure;
+        }
+        finally
+        {
+            app.Quit();
+            app.Dispose();
+            window.Dispose();
+        }
+    }
+
+    public void Dispose()
+    {
+        _audio.Dispose();
+        _text.Dispose();
+        _fonts.Dispose();
+        _scene.Dispose();
+    }
+
+    private int Loop(string startScene)
+    {
+        GameScenes.RegisterAll(_app.Scenes.Registry);
+        _app.Scenes.LoadScene(startScene);
+
+        int? total = _options.TotalFrames;
+        var clock = Stopwatch.StartNew();
+        long previous = clock.ElapsedTicks;
+        int frame = 0;
+        while (!QuitAsked(frame, total))
+        {
+            frame++;
+            bool last = total == frame;
+            RunFrame(frame, last);
+            long now = clock.ElapsedTicks;
+            if (_frameTimes is not null && frame > DesktopOptions.BenchmarkWarmUpFrames)
+                _frameTimes.Add((now - previous) * 1000.0 / Stopwatch.Frequency);
+            if (frame == DesktopOptions.BenchmarkWarmUpFrames)
+                _allocatedAtWarmUp = GC.GetAllocatedBytesForCurrentThread();
+            previous = now;
+        }
+
+        if (_options.Screenshot is not null && !_finalScreenshotTaken)
+            DrawOnly(captureFinal: true);
+        ReportFrameTimes();
+        _app.Log.Info($"Quitting after {frame} frames ({QuitReason(frame, total)}).");
+        return ExitOk;
+    }
+
+    private bool QuitAsked(int frame, int? total) =>
+        _window.CloseRequested || _app.QuitRequested || _signals.Received || (_script?.QuitRequested ?? false) || frame >= total;
+
+    private string QuitReason(int frame, int? total) =>
+        _signals.Received ? $"signal {_signals.SignalName}"
+        : _app.QuitRequested ? "quit from the game"
+        : _script?.QuitRequested == true ? "script"
+        : frame >= total ? "frame count reached"
+        : "window closed";
+
+    private void RunFrame(int frame, bool last)
+    {
+        _script?.Advance(frame);
+        _notices.Update(_window.Minimized, _window.Focused);
+        if (_app.Display.TakeResolutionRequest() is { } request)
+            _window.Apply(request.Width, request.Height, request.FullScreen);
+        int width = _window.Width;
+        int height = _window.Height;
+        _app.Display.Width = width;
+        _app.Display.Height = height;
+        _app.Display.FullScreen = _window.FullScreen;
+
+        _input.Fill(height, _cursorCaptured, Raylib.GetFrameTime());
+        UpdateCursor();
+        var input = _app.Input;
+        if (input.GetKeyDown(Key.F1))
+            _help.Toggle();
+        if (input.GetKeyDown(Key.F12))
+            _captures.AddTimestamped(_app, width, height);
+        _interfaceInput.BeforeStep(_app, PointerFree);
+
+        _app.Tick();
+
+        Draw(width, height);
+        if (_script is not null)
+        {
+            for (int i = 0; i < _script.Screenshots.Count; i++)
+                _captures.Add(_script.Screenshots[i]);
+        }
+        if (last && _options.Screenshot is not null)
+        {
+            _captures.Add(_options.Screenshot);
+            _finalScreenshotTaken = true;
+        }
+        _captures.TakeGameRequests(_app);
+        _captures.Write();
+        Raylib.EndDrawing();
+        _audio.Update(_app);
+    }
+
+    /// <summary>One more frame without stepping the engine, for the screenshot of a quit that came early.</summary>
+    private void DrawOnly(bool captureFinal)
+    {
+        Draw(_window.Width, _window.Height);
+        if (captureFinal)
+        {
+            _captures.Add(_options.Screenshot!);
+            _finalScreenshotTaken = true;
+        }
+        _captures.Write();
+        Raylib.EndDrawing();
+    }
+
+    private void Draw(int width, int height)
+    {
+        Raylib.BeginDrawing();
+        _scene.Draw(_app, width, height);
+        _interface.PaintWorld(_app, _scene);
+        Crosshair.Draw(width, height);
+        var input = _app.Input;
+        _interface.PaintScreen(_app, height, PointerFree ? input.MousePosition : null, input.GetMouseButton(Village.Engine.Input.MouseButton.Left));
+        _help.Draw(width, height);
+    }
+
+    /// <summary>Clicks point at the interface while the cursor is free, or where a script puts the pointer.</summary>
+    private bool PointerFree => !_cursorCaptured || _script?.PointerPosition is not null;
+
+    private void UpdateCursor()
+    {
+        bool capture = CursorPolicy.ShouldCapture(
+            _app.Input.CursorCaptured,
+            _window.Focused,
+            tabHeld: _app.Input.GetKey(Key.Tab),
+            pointerPanelOpen: _app.Ui.AnyPointerPanelOpen,
+            helpOpen: _help.Open);
+        if (capture == _cursorCaptured)
+            return;
+        _cursorCaptured = capture;
+        if (capture)
+            Raylib.DisableCursor();
+        else
+            Raylib.EnableCursor();
+    }
+
+    private void ReportFrameTimes()
+    {
+        if (_frameTimes is null)
+            return;
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - _allocatedAtWarmUp;
+        var summary = $"Frame times at {_window.Width}x{_window.Height}, uncapped, after {DesktopOptions.BenchmarkWarmUpFrames} warm-up frames: {_frameTimes.Summary()}, allocated {allocated / Math.Max(1, _frameTimes.Count)} bytes a frame on the main thread";
+        _app.Log.Info(summary);
+    }
+}

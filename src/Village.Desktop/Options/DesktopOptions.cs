@@ -1,0 +1,42 @@
+namespace Village.Desktop.Options;
+
+/// <summary>What the command line asked of the desktop host.</summary>
+public sealed record DesktopOptions
+{
+    public const int DefaultWidth = 1280;
+    public const int DefaultHeight = 720;
+    public const int BenchmarkFrames = 600;
+    public const int BenchmarkWarmUpFrames = 30;
+
+    /// <summary>The data folder; null lets the engine pick (environment, then the user's data folder).</summary>
+    public string? DataDir { get; init; }
+
+    public int Width { get; init; } = DefaultWidth;
+
+    public int Height { get; init; } = DefaultHeight;
+
+    public bool FullScreen { get; init; }
+
+    /// <summary>A registered scene to start in instead of the start scene.</summary>
+    public string? Scene { get; init; }
+
+    /// <summary>Quit after this many frames; null runs until the player quits.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>A PNG written from the last frame drawn before quitting.</summary>
+    public string? Screenshot { get; init; }
+
+    /// <summary>A timed input script to replay.</summary>
+    public string? Script { get; init; }
+
+    /// <summary>No frame cap (for measuring).</summary>
+    public bool Uncapped { get; init; }
+
+    /// <summary>Measure frame times: uncapped, a short warm-up, then the measured frames.</summary>
+    public bool Benchmark { get; init; }
+
+    /// <summary>Frames to run in all: the requested count, or warm-up plus the measured frames in a benchmark.</summary>
+    public int? TotalFrames => Benchmark ? BenchmarkWarmUpFrames + (Frames ?? BenchmarkFrames) : Frames;
+
+    public bool FrameCapLifted => Uncapped || Benchmark;
+}

@@ -1,0 +1,55 @@
+using System.Numerics;
+using Village.Engine.Rendering;
+
+namespace Village.Desktop.Rendering;
+
+/// <summary>Picks the lights a frame is drawn with: the brightest sun and the point lights nearest the view.</summary>
+public static class SceneLights
+{
+    /// <summary>The brightest enabled directional light, or null.</summary>
+    public static Light? Sun(IReadOnlyList<Light> lights)
+    {
+        Light? best = null;
+        for (int i = 0; i < lights.Count; i++)
+        {
+            var l = lights[i];
+            if (l.Type == LightType.Directional && l.Intensity > 0f && (best is null || l.Intensity > best.Intensity))
+                best = l;
+        }
+        return best;
+    }
+
+    /// <summary>
+    /// Fills <paramref name="chosen"/> with the point lights whose reach comes closest to
+    /// <paramref name="viewPoint"/>, nearest first; returns how many. Lights that cannot light anything are left out.
+    /// </summary>
+    public static int NearestPoints(IReadOnlyList<Light> lights, Vector3 viewPoint, Span<Light?> chosen)
+    {
+        Span<float> keys = stackalloc float[chosen.Length];
+        int count = 0;
+        for (int i = 0; i < lights.Count; i++)
+        {
+            var l = lights[i];
+            if (l.Type != LightType.Point || l.Intensity <= 0f || l.Range <= 0f)
+                continue;
+            float key = Vector3.Distance(l.Transform.Position, viewPoint) - l.Range;
+            // Insertion into a short sorted list; the longest list here is a handful of lights.
+            int at = count;
+            while (at > 0 && keys[at - 1] > key)
+                at--;
+            if (at >= chosen.Length)
+                continue;
+            int last = Math.Min(count, chosen.Length - 1);
+            for (int j = last; j > at; j--)
+            {
+                keys[j] = keys[j - 1];
+                chosen[j] = chosen[j - 1];
+            }
+            keys[at] = key;
+            chosen[at] = l;
+            if (count < chosen.Length)
+                count++;
+        }
+        return count;
+    }
+}

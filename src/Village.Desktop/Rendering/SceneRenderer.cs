@@ -1,0 +1,176 @@
+using System.Numerics;
+using Raylib_cs;
+using Village.Engine;
+using Village.Engine.Core;
+using Village.Engine.Rendering;
+using EngineColor = Village.Engine.Rendering.Color;
+using RlMaterial = Raylib_cs.Material;
+
+namespace Village.Desktop.Rendering;
+
+/// <summary>
+/// Draws the view of the drawing camera: the sky, then every enabled renderer as its shared
+/// primitive mesh, lit by the sun (with shadows when the quality level asks), the ambient light
+/// and the nearest point lights. Allocates nothing per frame.
+/// </summary>
+public sealed unsafe class SceneRenderer : IDisposable
+{
+    private static readonly EngineColor DefaultSurface = new(0.7f, 0.7f, 0.7f);
+
+    private readonly PrimitiveMeshes _meshes = new();
+    private readonly LitShader _lit = new();
+    private readonly Engine.Diagnostics.Log _log;
+    // Medium quality draws a coarser map than High and above; each is made when first needed.
+    private readonly ShadowMap?[] _shadowMaps = new ShadowMap?[2];
+    private bool _shadowsFailed;
+    private readonly Light?[] _points = new Light?[LitShader.MaxPointLights];
+    private readonly Vector3[] _pointPositions = new Vector3[LitShader.MaxPointLights];
+    private readonly Vector3[] _pointColors = new Vector3[LitShader.MaxPointLights];
+    private readonly float[] _pointRanges = new float[LitShader.MaxPointLights];
+    private RlMaterial _material;
+
+    public SceneRenderer(Engine.Diagnostics.Log log)
+    {
+        _log = log;
+        _material = Raylib.LoadMaterialDefault();
+        _material.Shader = _lit.Shader;
+    }
+
+    /// <summary>Texels of the sun's depth map at a quality level: none below Medium.</summary>
+    public static int ShadowMapSize(QualitySettings quality) => !quality.Shadows ? 0 : quality.Level >= 3 ? 2048 : 1024;
+
+    /// <summary>True when the last frame had a camera to draw from.</summary>
+    public bool HasView { get; private set; }
+
+    /// <summary>Where the last frame was seen from, in the engine's frame.</summary>
+    public Vector3 ViewerPosition { get; private set; }
+
+    private Camera3D _view;
+    private Matrix4x4 _projection;
+
+    public void Draw(Application app, int width, int height)
+    {
+        var camera = app.Rendering.DrawingCamera;
+        var render = app.ActiveScene.Render;
+        var zenith = SkyPalette.Zenith(render, camera);
+        var horizon = SkyPalette.Horizon(zenith);
+        Raylib.ClearBackground(ColorConvert.ToRaylib(horizon));
+        Raylib.DrawRectangleGradientV(0, 0, width, height, ColorConvert.ToRaylib(zenith), ColorConvert.ToRaylib(horizon));
+        HasView = camera is not null;
+        if (camera is null)
+            return;
+
+        var t = camera.Transform;
+        var eye = CoordinateMirror.Point(t.Position);
+        var view = new Camera3D(eye, eye + CoordinateMirror.Direction(t.Forward), CoordinateMirror.Direction(t.Up), camera.FieldOfView, CameraProjection.Perspective);
+        _view = view;
+        ViewerPosition = t.Position;
+
+        var renderers = app.Rendering.Renderers;
+        var lights = app.Rendering.Lights;
+        var sun = SceneLights.Sun(lights);
+        var sunDirection = sun is null ? new Vector3(0f, -1f, 0f) : Vector3.Normalize(CoordinateMirror.Direction(sun.Transform.Forward));
+        var shadowMap = sun is { CastShadows: true } ? ShadowMapFor(app.Quality) : null;
+        bool shadows = shadowMap is not null;
+
+        if (shadowMap is not null)
+        {
+            var focus = eye + CoordinateMirror.Direction(t.Forward) * (shadowMap.HalfExtent * 0.5f);
+            shadowMap.Begin(focus, sunDirection);
+            for (int i = 0; i < renderers.Count; i++)
+            {
+                var r = renderers[i];
+                if (r.CastShadows && r.Mesh != PrimitiveMesh.Plane && IsOpaque(r))
+                    Raylib.DrawMesh(_meshes[r.Mesh], shadowMap.DepthMaterial, CoordinateMirror.ToRaylibWorld(r.Transform.WorldMatrix));
+            }
+            shadowMap.End();
+            Rlgl.Viewport(0, 0, width, height);
+        }
+
+        float aspect = width / (float)Math.Max(1, height);
+        float near = Math.Max(0.01f, camera.NearClipPlane);
+        float far = Math.Max(near + 0.01f, camera.FarClipPlane);
+        // The camera's own field of view and clipping distances, not raylib's fixed ones.
+        _projection = Raymath.MatrixPerspective(Math.Clamp(camera.FieldOfView, 1f, 179f) * VMath.Deg2Rad, aspect, near, far);
+        BeginView();
+
+        SetLights(render, lights, sun, sunDirection, t.Position, horizon, far);
+        _lit.SetShadows(shadows, shadowMap?.LightViewProjection ?? Matrix4x4.Identity, shadowMap?.DepthTexture ?? 0, shadowMap?.Size ?? 1);
+
+        // Opaque first, then the see-through surfaces over them.
+        for (int pass = 0; pass < 2; pass++)
+        {
+            for (int i = 0; i < renderers.Count; i++)
+            {
+                var r = renderers[i];
+                if (IsOpaque(r) != (pass == 0))
+                    continue;
+                var m = r.Material;
+                _material.Maps[(int)MaterialMapIndex.Albedo].Color = ColorConvert.ToRaylib(m?.Color ?? DefaultSurface);
+                _lit.SetEmission(ColorConvert.ToVector3(m?.Emission ?? EngineColor.Black));
+                Raylib.DrawMesh(_meshes[r.Mesh], _material, CoordinateMirror.ToRaylibWorld(r.Transform.WorldMatrix));
+            }
+        }
+        Raylib.EndMode3D();
+    }
+
+    /// <summary>Enters the 3D view of the last drawn frame again (for panels in the world); end it with EndMode3D.</summary>
+    public void BeginView()
+    {
+        Raylib.BeginMode3D(_view);
+        Rlgl.SetMatrixProjection(_projection);
+    }
+
+    public void Dispose()
+    {
+        for (int i = 0; i < _shadowMaps.Length; i++)
+            _shadowMaps[i]?.Dispose();
+        // The material's shader belongs to the lit shader, which unloads it.
+        _material.Shader = default;
+        Raylib.MemFree(_material.Maps);
+        _material = default;
+        _lit.Dispose();
+        _meshes.Dispose();
+    }
+
+    private ShadowMap? ShadowMapFor(QualitySettings quality)
+    {
+        int size = ShadowMapSize(quality);
+        if (size == 0 || _shadowsFailed)
+            return null;
+        int slot = size >= 2048 ? 1 : 0;
+        if (_shadowMaps[slot] is { } made)
+            return made;
+        try
+        {
+            return _shadowMaps[slot] = new ShadowMap(size);
+        }
+        catch (InvalidOperationException e)
+        {
+            // Shadows are a nicety: without a depth texture the game still draws, unshadowed.
+            _shadowsFailed = true;
+            _log.Warning($"Shadows are off: {e.Message}");
+            return null;
+        }
+    }
+
+    private static bool IsOpaque(MeshRenderer r) => (r.Material?.Color.A ?? 1f) >= 0.999f;
+
+    private void SetLights(RenderSettings render, IReadOnlyList<Light> lights, Light? sun, Vector3 sunDirection, Vector3 viewPoint, EngineColor fog, float far)
+    {
+        var ambient = ColorConvert.ToVector3(render.AmbientColor, Math.Max(0f, render.AmbientIntensity));
+        var sunColor = sun is null ? Vector3.Zero : ColorConvert.ToVector3(sun.Color, Math.Max(0f, sun.Intensity));
+        _lit.SetEnvironment(ambient, sunDirection, sunColor, CoordinateMirror.Point(viewPoint), ColorConvert.ToVector3(fog), far * 0.6f, far);
+
+        int count = SceneLights.NearestPoints(lights, viewPoint, _points);
+        for (int i = 0; i < count; i++)
+        {
+            var l = _points[i]!;
+            _pointPositions[i] = CoordinateMirror.Point(l.Transform.Position);
+            _pointColors[i] = ColorConvert.ToVector3(l.Color, l.Intensity);
+            _pointRanges[i] = l.Range;
+            _points[i] = null;
+        }
+        _lit.SetPointLights(_pointPositions, _pointColors, _pointRanges, count);
+    }
+}

@@ -1,0 +1,31 @@
+using Village.Engine.Core;
+using Village.Engine.UI;
+
+namespace Village.Game.World;
+
+/// <summary>
+/// Shows a target's action button only while one of its prompts shows. The action key presses the
+/// topmost visible action button, so a button left visible would act for a target nobody looks at.
+/// Put it on an object that stays active (not on the button, which it switches off).
+/// </summary>
+public sealed class PromptActionButton : Component
+{
+    public Button button = null!;
+    public TextField?[] prompts = [];
+
+    // After the frame updates, in which the toggles show and hide their prompts.
+    protected override void LateUpdate()
+    {
+        bool shown = false;
+        for (int i = 0; i < prompts.Length; i++)
+        {
+            if (prompts[i] is { } prompt && prompt.Object.ActiveSelf)
+            {
+                shown = true;
+                break;
+            }
+        }
+        if (button.Object.ActiveSelf != shown)
+            button.Object.SetActive(shown);
+    }
+}

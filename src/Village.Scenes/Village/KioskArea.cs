@@ -1,0 +1,103 @@
+using System.Numerics;
+using Village.Engine.Core;
+using Village.Engine.Rendering;
+using Village.Engine.Scenes;
+using Village.Engine.UI;
+using Village.Game.Economy;
+using Village.Scenes.Kit;
+
+namespace Village.Scenes.Village;
+
+/// <summary>
+/// The kiosk by the start, its counter towards the street. Standing at the counter shows its panel:
+/// water, food and fast food through the wallet, each with its not-enough-money label.
+/// </summary>
+public static class KioskArea
+{
+    public const string KioskName = "Kiosk";
+    public const string PanelName = "Kiosk panel";
+    public const string ZoneName = "Kiosk counter";
+    public const string WaterButtonName = "Water button";
+    public const string FoodButtonName = "Food button";
+    public const string FastFoodButtonName = "Fast food button";
+
+    private const float Width = 3.2f;
+    private const float Depth = 2.4f;
+    private const float Height = 2.7f;
+
+    public static void Build(VillageContext context)
+    {
+        var scene = context.Scene;
+        var palette = context.Palette;
+        var wallet = context.Player.GetComponent<CoinsMoney>()
+            ?? throw new InvalidOperationException("The kiosk sells through the wallet: build the HUD area first.");
+
+        // The counter (local +Z) looks east, at the street.
+        var kiosk = scene.CreateObject(KioskName);
+        kiosk.Transform.Position = VillageLayout.Kiosk;
+        kiosk.Transform.Rotation = VMath.Euler(0f, 90f, 0f);
+        var texts = new LanguageTexts(kiosk);
+        BuildBooth(scene, palette, kiosk);
+        texts.Add(VillageUi.Sign(scene, "Kiosk sign", new Vector3(0f, Height + 1.1f, 0.6f), new Vector2(360f, 100f), kiosk), "Киоск", "Kiosk");
+
+        var panel = BuildPanel(context.Hud, texts, wallet);
+        VillageUi.Zone(scene, ZoneName, new Vector3(0f, 1f, Depth * 0.5f + 1.3f), new Vector3(Width, 2f, 2.4f), panel, kiosk);
+    }
+
+    private static void BuildBooth(Scene scene, Palette palette, SceneObject kiosk)
+    {
+        var walls = palette.Walls[1];
+        float front = Depth * 0.5f - 0.1f;
+        Shapes.SolidBox(scene, "Back", new Vector3(0f, Height * 0.5f, -front), new Vector3(Width, Height, 0.2f), walls, kiosk);
+        Shapes.SolidBox(scene, "Side left", new Vector3(-Width * 0.5f + 0.1f, Height * 0.5f, 0f), new Vector3(0.2f, Height, Depth - 0.4f), walls, kiosk);
+        Shapes.SolidBox(scene, "Side right", new Vector3(Width * 0.5f - 0.1f, Height * 0.5f, 0f), new Vector3(0.2f, Height, Depth - 0.4f), walls, kiosk);
+        Shapes.SolidBox(scene, "Counter", new Vector3(0f, 0.55f, front), new Vector3(Width, 1.1f, 0.2f), walls, kiosk);
+        Shapes.Visual(scene, "Counter top", PrimitiveMesh.Box, new Vector3(0f, 1.13f, front + 0.1f), new Vector3(Width + 0.1f, 0.06f, 0.6f), palette.Wood, kiosk);
+        Shapes.SolidBox(scene, "Header", new Vector3(0f, Height - 0.3f, front), new Vector3(Width, 0.6f, 0.2f), walls, kiosk);
+        Shapes.Visual(scene, "Roof", PrimitiveMesh.Box, new Vector3(0f, Height + 0.06f, 0.1f), new Vector3(Width + 0.4f, 0.12f, Depth + 0.6f), palette.White, kiosk);
+        Shapes.Visual(scene, "Glass", PrimitiveMesh.Box, new Vector3(0f, 1.75f, front - 0.05f), new Vector3(Width - 0.5f, 1.1f, 0.03f), palette.Glass, kiosk, castShadows: false);
+
+        // A striped awning over the counter.
+        for (int i = 0; i < 8; i++)
+        {
+            float x = -Width * 0.5f + Width * (i + 0.5f) / 8f;
+            Shapes.Visual(scene, $"Awning {i}", PrimitiveMesh.Box, new Vector3(x, Height - 0.35f, front + 0.55f), new Vector3(Width / 8f, 0.06f, 1f),
+                i % 2 == 0 ? palette.Red : palette.White, kiosk, euler: new Vector3(18f, 0f, 0f));
+        }
+
+        // Goods on the shelf behind the counter.
+        Shapes.Visual(scene, "Shelf", PrimitiveMesh.Box, new Vector3(0f, 1.4f, -front + 0.3f), new Vector3(Width - 0.5f, 0.05f, 0.4f), palette.Wood, kiosk);
+        for (int i = 0; i < 6; i++)
+        {
+            var material = i % 3 == 0 ? palette.Blue : i % 3 == 1 ? palette.Yellow : palette.Red;
+            Shapes.Visual(scene, $"Bottle {i}", PrimitiveMesh.Cylinder, new Vector3(-1f + i * 0.4f, 1.6f, -front + 0.3f), new Vector3(0.16f, 0.17f, 0.16f), material, kiosk);
+        }
+    }
+
+    /// <summary>The on-screen counter: three purchases, each with its label under it, authored hidden.</summary>
+    private static SceneObject BuildPanel(SceneObject hud, LanguageTexts texts, CoinsMoney wallet)
+    {
+        var window = VillageUi.Window(hud, PanelName, UiKit.MiddleRight, new Vector2(-30f, -60f), new Vector2(560f, 560f), out var title);
+        window.Object.GetComponent<RectLayout>()!.NeedsPointer = true;
+        texts.Add(title, "Киоск: еда и напитки", "Kiosk: food and drink");
+        var panel = window.Object;
+
+        var water = Row(panel, texts, WaterButtonName, -96f, "Вода — 250", "Water — 250", UiKit.ButtonColor);
+        var food = Row(panel, texts, FoodButtonName, -246f, "Еда — 300", "Food — 300", new Color(0.85f, 0.5f, 0.15f));
+        var fastFood = Row(panel, texts, FastFoodButtonName, -396f, "Фастфуд — 500", "Fast food — 500", UiKit.DangerColor);
+        water.Button.OnClick.AddListener(wallet.AddCoinsOnClickVoda);
+        food.Button.OnClick.AddListener(wallet.AddCoinsOnClickEDA);
+        fastFood.Button.OnClick.AddListener(wallet.AddCoinsOnClickFastFud);
+        wallet.water = texts.Add(water.Label, "Не хватает денег на воду", "Not enough money for water");
+        wallet.eda = texts.Add(food.Label, "Не хватает денег на еду", "Not enough money for food");
+        wallet.priceFastFood = texts.Add(fastFood.Label, "Не хватает денег на фастфуд", "Not enough money for fast food");
+        return panel;
+    }
+
+    private static (Button Button, TextField Label) Row(SceneObject panel, LanguageTexts texts, string name, float y, string ru, string eng, Color color)
+    {
+        var button = texts.Add(UiKit.Button(panel, name, "", UiKit.TopCenter, new Vector2(0f, y), new Vector2(480f, 84f), color: color), ru, eng);
+        var label = VillageUi.Notice(panel, name + " label", UiKit.TopCenter, new Vector2(0f, y - 92f), new Vector2(480f, 46f), fontSize: 28f);
+        return (button, label);
+    }
+}

@@ -1,0 +1,34 @@
+using Village.Engine.Rendering;
+using Village.Game.Frame;
+using Village.Game.Player;
+
+namespace Village.Scenes.Village;
+
+/// <summary>
+/// The walking player at the start facing north, the position it keeps between launches, and the
+/// driving camera, which stays off until there are cars to drive.
+/// </summary>
+public static class PlayerArea
+{
+    public const string CarCameraName = "Car Camera";
+
+    public static void Build(VillageContext context)
+    {
+        var scene = context.Scene;
+        var walker = FirstPersonController.Build(scene, VillageLayout.PlayerStart, yawDegrees: 0f);
+        var player = walker.Object;
+
+        var position = player.AddComponent<PlayerPositionManager>();
+        position.initialPosition = VillageLayout.PlayerStart;
+
+        var carCameraObject = scene.CreateObject(CarCameraName);
+        carCameraObject.Transform.Position = VillageLayout.PlayerStart + new System.Numerics.Vector3(0f, 3f, -6f);
+        var carCamera = carCameraObject.AddComponent<Camera>();
+        carCamera.FarClipPlane = FirstPersonController.DefaultFarClipPlane;
+        carCamera.Enabled = false;
+
+        context.Player = player;
+        context.MainCamera = walker.viewCamera;
+        context.CarCamera = carCamera;
+    }
+}

@@ -1,0 +1,52 @@
+using Village.Engine.Core;
+using Village.Engine.Rendering;
+using Village.Game.Frame;
+
+namespace Village.Scenes.Village;
+
+/// <summary>
+/// Keep last: the paced loader takes what every area above put in the context's paced list, the
+/// memory keeper frees unused resources, and a sun is added when no area brought one.
+/// </summary>
+public static class ServicesArea
+{
+    public const string ServicesName = "Village services";
+
+    public static void Build(VillageContext context)
+    {
+        var scene = context.Scene;
+        var services = scene.CreateObject(ServicesName);
+        var loader = services.AddComponent<LoadObjects>();
+        loader.objectsToActivate = context.PacedObjects.ToArray();
+        services.AddComponent<MemoryManager>();
+        if (!HasSun(context))
+            AddSun(context);
+    }
+
+    private static bool HasSun(VillageContext context)
+    {
+        var lights = new List<Light>();
+        foreach (var o in context.Scene.AllObjects())
+        {
+            lights.Clear();
+            o.GetComponents(lights);
+            foreach (var light in lights)
+            {
+                if (light.Type == LightType.Directional)
+                    return true;
+            }
+        }
+        return false;
+    }
+
+    private static void AddSun(VillageContext context)
+    {
+        var sun = context.Scene.CreateObject("Sun");
+        sun.Transform.Rotation = VMath.Euler(50f, -35f, 0f);
+        var light = sun.AddComponent<Light>();
+        light.Type = LightType.Directional;
+        light.Color = new Color(1f, 0.96f, 0.88f);
+        light.Intensity = 0.9f;
+        light.CastShadows = true;
+    }
+}

@@ -1,0 +1,189 @@
+using System.Numerics;
+using Village.Engine.Core;
+using Village.Engine.Physics;
+using Village.Engine.Rendering;
+using Village.Engine.Scenes;
+using Village.Game.World;
+using Village.Scenes.Kit;
+
+namespace Village.Scenes.Village;
+
+/// <summary>
+/// The east side of the main street: the cafe with its double door, the workplace, and the garage with
+/// its up-and-over gate in a fenced yard entered by a two-leaf gate or the wicket beside it.
+/// </summary>
+public static class TownArea
+{
+    public const string CafeName = "Cafe";
+    public const string WorkplaceName = "Workplace";
+    public const string GarageName = "Garage";
+
+    /// <summary>The east side faces west, at the street.</summary>
+    public const float FacingYaw = -90f;
+
+    public static readonly HousePlan CafePlan = new() { Width = 12f, Depth = 9f, WallHeight = 4.4f, RoofRise = 1.6f, DoorWidth = 2f };
+    public static readonly HousePlan WorkplacePlan = new() { Width = 10f, Depth = 8f, WallHeight = 4.4f, RoofRise = 1.6f, DoorWidth = 1.2f };
+
+    private const float Floor = 0.34f;
+
+    // The garage, in its own space (gate at +Z): half width, half depth, wall height, the gate's opening.
+    private const float GarageHalfWidth = 3f;
+    private const float GarageHalfDepth = 3.5f;
+    private const float GarageWallHeight = 3.2f;
+    private const float GateWidth = 3.4f;
+    private const float GateHeight = 2.7f;
+
+    // The garage yard's front fence, with the yard gate and the wicket in it.
+    private const float YardFront = 11f;
+    private const float YardHalfWidth = 6f;
+    private const float YardGateHalfWidth = 1.8f;
+    private const float WicketFrom = 4f;
+    private const float WicketWidth = 1f;
+
+    public static void Build(VillageContext context)
+    {
+        var scene = context.Scene;
+        var texts = new LanguageTexts(scene.CreateObject("Town texts"));
+        var parts = new HomeParts(context, texts, new DoorSounds());
+        BuildCafe(parts);
+        BuildWorkplace(parts);
+        BuildGarage(parts);
+    }
+
+    /// <summary>The cafe: two leaves in one wide doorway, each on its own controller ("CafeDoor", "CafeDoor1").</summary>
+    private static void BuildCafe(HomeParts parts)
+    {
+        var scene = parts.Scene;
+        var palette = parts.Palette;
+        var cafe = HouseBuilder.Build(scene, palette, CafeName, VillageLayout.Cafe, FacingYaw,
+            CafePlan with { Wall = palette.Walls[3], Roof = palette.Roofs[1] });
+        // The builder hangs one leaf; the cafe's doorway takes two.
+        cafe.DoorHinge.SetActive(false);
+        var root = cafe.Root;
+        float front = CafePlan.Depth * 0.5f - 0.125f;
+        float leaf = CafePlan.DoorWidth * 0.5f - 0.02f;
+        float height = CafePlan.DoorHeight - 0.02f;
+        var left = parts.Door(root, "Cafe door left", new Vector3(-CafePlan.DoorWidth * 0.5f, 0f, front), 0f, leaf, height, "CafeDoor", -95f, "CafeOpen", palette.Blue);
+        var right = parts.Door(root, "Cafe door right", new Vector3(CafePlan.DoorWidth * 0.5f, 0f, front), 180f, leaf, height, "CafeDoor1", 95f, "CafeOpen", palette.Blue);
+        foreach (var door in new[] { left, right })
+            Shapes.Visual(scene, "Pane", PrimitiveMesh.Box, new Vector3(leaf * 0.5f, 1.45f, 0f), new Vector3(leaf - 0.3f, 0.9f, 0.06f), palette.Glass, door.Pivot, castShadows: false);
+
+        var doors = root.AddComponent<DoorCafe>();
+        parts.Wire(doors, left, "Cafe door button", Texts.OpenDoor, Texts.CloseDoor);
+        doors.doorAnimator1 = right.Animator;
+        parts.Language.Add(VillageUi.Sign(scene, "Cafe sign", new Vector3(0f, 3.25f, CafePlan.Depth * 0.5f + 0.3f), new Vector2(320f, 96f), root), "Кафе", "Cafe");
+
+        // Inside: a counter along the back wall, round tables with stools, two lamps.
+        Shapes.SolidBox(scene, "Counter", new Vector3(0f, Floor + 0.5f, -3.3f), new Vector3(5f, 1f, 0.7f), palette.Wood, root);
+        Shapes.Visual(scene, "Counter top", PrimitiveMesh.Box, new Vector3(0f, Floor + 1.02f, -3.3f), new Vector3(5.1f, 0.05f, 0.8f), palette.White, root);
+        Shapes.Visual(scene, "Coffee machine", PrimitiveMesh.Box, new Vector3(1.6f, Floor + 1.25f, -3.4f), new Vector3(0.5f, 0.42f, 0.4f), palette.Red, root);
+        for (int i = 0; i < 3; i++)
+        {
+            var at = new Vector3(-3.5f + i * 3.5f, Floor, i == 1 ? 1.2f : 0.2f);
+            Shapes.SolidBox(scene, $"Table {i + 1}", at + new Vector3(0f, 0.72f, 0f), new Vector3(1f, 0.05f, 1f), palette.White, root);
+            Shapes.Visual(scene, $"Table {i + 1} stand", PrimitiveMesh.Cylinder, at + new Vector3(0f, 0.36f, 0f), new Vector3(0.1f, 0.36f, 0.1f), palette.Metal, root);
+            for (int s = -1; s <= 1; s += 2)
+                Shapes.Visual(scene, $"Stool {i + 1}{(s < 0 ? "a" : "b")}", PrimitiveMesh.Cylinder, at + new Vector3(s * 0.85f, 0.23f, 0f), new Vector3(0.4f, 0.23f, 0.4f), palette.Yellow, root);
+        }
+        parts.CeilingLamp(root, "Cafe lamp front", new Vector3(0f, CafePlan.CeilingHeight - 0.3f, 1.5f));
+        parts.CeilingLamp(root, "Cafe lamp back", new Vector3(0f, CafePlan.CeilingHeight - 0.3f, -2f));
+    }
+
+    /// <summary>The workplace: the house builder's door on "RabotOpen", its leaf tagged "RaboDoor".</summary>
+    private static void BuildWorkplace(HomeParts parts)
+    {
+        var scene = parts.Scene;
+        var palette = parts.Palette;
+        var work = HouseBuilder.Build(scene, palette, WorkplaceName, VillageLayout.Workplace, FacingYaw,
+            WorkplacePlan with { Wall = palette.Walls[4], Roof = palette.Roofs[2] });
+        var leaf = work.DoorHinge.FindChild("Door leaf")?.GetComponent<BoxCollider>()
+            ?? throw new InvalidOperationException("The workplace has no door leaf.");
+        leaf.Object.Tag = "RaboDoor";
+        var door = work.DoorHinge.AddComponent<DoorDoorAnim>();
+        var part = new MovingPart(work.DoorHinge, leaf, HingedDoor.Animate(work.DoorHinge, "RabotOpen", new Vector3(0f, -90f, 0f)));
+        parts.Wire(door, part, "Workplace door button", Texts.OpenDoor, Texts.CloseDoor);
+        parts.Language.Add(VillageUi.Sign(scene, "Workplace sign", new Vector3(0f, 3.25f, WorkplacePlan.Depth * 0.5f + 0.3f), new Vector2(340f, 96f), work.Root),
+            "Работа", "Work");
+
+        var root = work.Root;
+        for (int i = 0; i < 2; i++)
+        {
+            float x = -3.2f + i * 6.4f;
+            Shapes.SolidBox(scene, $"Shelf {i + 1}", new Vector3(x, Floor + 1f, -3.3f), new Vector3(2.4f, 2f, 0.5f), palette.DarkWood, root);
+            for (int b = 0; b < 3; b++)
+                Shapes.Visual(scene, $"Shelf {i + 1} box {b + 1}", PrimitiveMesh.Box, new Vector3(x - 0.7f + b * 0.7f, Floor + 1.3f, -3.1f), new Vector3(0.5f, 0.4f, 0.4f), palette.Wood, root);
+        }
+        parts.CeilingLamp(root, "Workplace lamp", new Vector3(0f, WorkplacePlan.CeilingHeight - 0.3f, 0f));
+    }
+
+    /// <summary>The garage and its yard.</summary>
+    private static void BuildGarage(HomeParts parts)
+    {
+        var scene = parts.Scene;
+        var palette = parts.Palette;
+        var garage = scene.CreateObject(GarageName);
+        garage.Transform.LocalPosition = VillageLayout.Garage;
+        garage.Transform.LocalRotation = VMath.Euler(0f, FacingYaw, 0f);
+
+        var wall = palette.Walls[4];
+        float hw = GarageHalfWidth, hd = GarageHalfDepth, h = GarageWallHeight, t = 0.2f;
+        WallRun.Build(scene, garage, "Garage front", new Vector3(-hw, 0f, hd - t * 0.5f), new Vector3(hw, 0f, hd - t * 0.5f), h, t, wall,
+            new Doorway(hw, GateWidth, GateHeight));
+        WallRun.Build(scene, garage, "Garage back", new Vector3(-hw, 0f, -hd + t * 0.5f), new Vector3(hw, 0f, -hd + t * 0.5f), h, t, wall);
+        WallRun.Build(scene, garage, "Garage left", new Vector3(-hw + t * 0.5f, 0f, -hd + t), new Vector3(-hw + t * 0.5f, 0f, hd - t), h, t, wall);
+        WallRun.Build(scene, garage, "Garage right", new Vector3(hw - t * 0.5f, 0f, -hd + t), new Vector3(hw - t * 0.5f, 0f, hd - t), h, t, wall);
+        Shapes.SolidBox(scene, "Garage roof", new Vector3(0f, h + 0.1f, 0f), new Vector3(hw * 2f + 0.5f, 0.2f, hd * 2f + 0.6f), palette.Roofs[2], garage,
+            euler: new Vector3(-3f, 0f, 0f));
+        Shapes.Visual(scene, "Garage floor", PrimitiveMesh.Box, new Vector3(0f, 0.02f, 0f), new Vector3(hw * 2f - 0.4f, 0.04f, hd * 2f - 0.4f), palette.Road, garage, castShadows: false);
+        Shapes.SolidBox(scene, "Workbench", new Vector3(-hw + 0.6f, 0.45f, -1f), new Vector3(0.8f, 0.9f, 2.2f), palette.Wood, garage);
+        for (int i = 0; i < 3; i++)
+            Shapes.Visual(scene, $"Tyre {i + 1}", PrimitiveMesh.Cylinder, new Vector3(hw - 0.7f, 0.12f + i * 0.24f, -2.6f), new Vector3(0.7f, 0.12f, 0.7f), palette.Road, garage);
+        parts.CeilingLamp(garage, "Garage lamp", new Vector3(0f, h - 0.35f, 0f));
+        parts.Language.Add(VillageUi.Sign(scene, "Garage sign", new Vector3(0f, h + 0.7f, hd + 0.2f), new Vector2(320f, 96f), garage), "Гараж", "Garage");
+
+        // The gate turns up and in on a hinge along the top of the opening ("GarajDoor", "IsGaraj").
+        var gate = HingedDoor.Hinged(scene, garage, "Garage gate", new Vector3(0f, GateHeight, hd + 0.04f), 0f,
+            new Vector3(0f, -GateHeight * 0.5f + 0.02f, 0f), new Vector3(GateWidth - 0.04f, GateHeight - 0.04f, 0.06f), palette.Metal,
+            "GarajDoor", "IsGaraj", new Vector3(88f, 0f, 0f), duration: 1.6f);
+        Shapes.Visual(scene, "Handle", PrimitiveMesh.Box, new Vector3(0f, -GateHeight + 0.5f, 0.06f), new Vector3(0.5f, 0.06f, 0.06f), palette.DarkWood, gate.Pivot);
+        var garageGate = garage.AddComponent<GarajAnim>();
+        parts.Wire(garageGate, gate, "Garage gate button", Texts.OpenGarage, Texts.CloseGarage, parts.Sounds.GateOpen, parts.Sounds.GateClose);
+
+        BuildYard(parts, garage);
+    }
+
+    /// <summary>The yard in front of the garage: a fence with the two-leaf yard gate ("Worota") and the wicket ("Colitka").</summary>
+    private static void BuildYard(HomeParts parts, SceneObject garage)
+    {
+        var scene = parts.Scene;
+        var palette = parts.Palette;
+        var yard = scene.CreateObject("Garage yard", garage);
+        float front = YardFront, side = YardHalfWidth, back = -GarageHalfDepth;
+        float gate = YardGateHalfWidth;
+        FenceBuilder.Run(scene, palette, "Fence front left", new Vector3(-side, 0f, front), new Vector3(-gate - 0.1f, 0f, front), yard);
+        FenceBuilder.Run(scene, palette, "Fence front middle", new Vector3(gate + 0.1f, 0f, front), new Vector3(WicketFrom - 0.1f, 0f, front), yard);
+        FenceBuilder.Run(scene, palette, "Fence front right", new Vector3(WicketFrom + WicketWidth + 0.1f, 0f, front), new Vector3(side, 0f, front), yard);
+        FenceBuilder.Run(scene, palette, "Fence left", new Vector3(-side, 0f, back), new Vector3(-side, 0f, front), yard);
+        FenceBuilder.Run(scene, palette, "Fence right", new Vector3(side, 0f, back), new Vector3(side, 0f, front), yard);
+        FenceBuilder.Run(scene, palette, "Fence back left", new Vector3(-side, 0f, back), new Vector3(-GarageHalfWidth, 0f, back), yard);
+        FenceBuilder.Run(scene, palette, "Fence back right", new Vector3(GarageHalfWidth, 0f, back), new Vector3(side, 0f, back), yard);
+        foreach (float x in new[] { -gate, gate, WicketFrom, WicketFrom + WicketWidth })
+            Shapes.SolidBox(scene, $"Gate post {x:0.0}", new Vector3(x + (x < 0f || x == WicketFrom ? -0.08f : 0.08f), 0.75f, front), new Vector3(0.16f, 1.5f, 0.16f), palette.DarkWood, yard);
+
+        // Both leaves of the yard gate move on one controller.
+        var leafSize = new Vector3(gate - 0.06f, 1.2f, 0.05f);
+        var leftLeaf = HingedDoor.Hinged(scene, yard, "Yard gate left", new Vector3(-gate, 0.08f, front), 0f, new Vector3(leafSize.X * 0.5f + 0.02f, 0.62f, 0f),
+            leafSize, palette.Wood, "Worota", "WorotOpen", new Vector3(0f, 90f, 0f), duration: 1.3f);
+        var rightLeaf = HingedDoor.Hinged(scene, yard, "Yard gate right", new Vector3(gate, 0.08f, front), 180f, new Vector3(leafSize.X * 0.5f + 0.02f, 0.62f, 0f),
+            leafSize, palette.Wood, "Worota", "WorotOpen", new Vector3(0f, -90f, 0f), animator: leftLeaf.Animator, duration: 1.3f);
+        var yardGate = yard.AddComponent<WorotHome>();
+        parts.Wire(yardGate, leftLeaf, "Yard gate button", Texts.OpenGate, Texts.CloseGate, parts.Sounds.GateOpen, parts.Sounds.GateClose);
+        _ = rightLeaf;
+
+        var wicket = HingedDoor.Hinged(scene, yard, "Wicket", new Vector3(WicketFrom, 0.08f, front), 0f, new Vector3(WicketWidth * 0.5f, 0.57f, 0f),
+            new Vector3(WicketWidth - 0.06f, 1.1f, 0.05f), palette.Wood, "Colitka", "ColitkaOpen", new Vector3(0f, 90f, 0f), duration: 0.8f);
+        HingedDoor.Knob(scene, wicket, new Vector3(WicketWidth - 0.12f, 0.7f, 0.05f), palette.Metal, 0.06f);
+        var wicketGate = wicket.Pivot.AddComponent<ColitkaHome>();
+        parts.Wire(wicketGate, wicket, "Wicket button", Texts.OpenWicket, Texts.CloseWicket);
+    }
+}

@@ -1,0 +1,61 @@
+using System.Numerics;
+using Village.Engine.Core;
+using Village.Engine.Rendering;
+using Village.Engine.Scenes;
+using Village.Engine.UI;
+using Village.Game.Interface;
+using Village.Scenes.Kit;
+
+namespace Village.Scenes.Village;
+
+/// <summary>Interface pieces the village's areas share: notices, panels with a title, and stand-here zones.</summary>
+internal static class VillageUi
+{
+    public static readonly Color NoticeColor = new(0.55f, 0.12f, 0.1f, 0.9f);
+    public static readonly Color GoodNoticeColor = new(0.12f, 0.4f, 0.18f, 0.9f);
+    public static readonly Color TitleColor = new(1f, 0.85f, 0.4f);
+
+    /// <summary>A one-line message on its own backing, authored hidden (the component that owns it shows it).</summary>
+    public static TextField Notice(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size,
+        Color? backing = null, float fontSize = 34f)
+    {
+        var text = UiKit.Text(parent, name, "", anchor, position, size, fontSize);
+        text.Object.AddComponent<Image>().Color = backing ?? NoticeColor;
+        text.Bold = true;
+        text.Object.SetActive(false);
+        return text;
+    }
+
+    /// <summary>A panel with a title line at its top; the title's text comes from the caller.</summary>
+    public static Image Window(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, out TextField title)
+    {
+        var panel = UiKit.Panel(parent, name, anchor, position, size);
+        title = UiKit.Text(panel.Object, "Title", "", UiKit.TopCenter, new Vector2(0f, -14f), new Vector2(size.X - 40f, 60f), 42f, color: TitleColor);
+        title.Bold = true;
+        return panel;
+    }
+
+    /// <summary>A trigger volume that shows <paramref name="panel"/> while the player stands in it.</summary>
+    public static ZonePanel Zone(Scene scene, string name, Vector3 position, Vector3 size, SceneObject panel, SceneObject? parent = null)
+    {
+        var volume = Shapes.Volume(scene, name, position, size, trigger: true, parent);
+        var zone = volume.Object.AddComponent<ZonePanel>();
+        zone.panel = panel;
+        panel.SetActive(false);
+        return zone;
+    }
+
+    /// <summary>A sign in the world above a place, turning to face the player.</summary>
+    public static TextField Sign(Scene scene, string name, Vector3 position, Vector2 size, SceneObject? parent = null, float fontSize = 56f)
+    {
+        var canvas = UiKit.WorldCanvas(scene, name, position, size, parent);
+        // A world canvas is as big as its reference resolution, not its layout size.
+        canvas.ReferenceResolution = size;
+        canvas.WorldScale = 0.008f;
+        canvas.Object.AddComponent<Image>().Color = new Color(0.1f, 0.12f, 0.16f, 0.8f);
+        var text = UiKit.Text(canvas.Object, "Text", "", UiKit.Center, Vector2.Zero, size, fontSize, color: TitleColor);
+        text.Object.GetComponent<RectLayout>()!.Stretch();
+        text.Bold = true;
+        return text;
+    }
+}

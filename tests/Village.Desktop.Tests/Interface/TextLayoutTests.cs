@@ -1,0 +1,67 @@
+using Village.Desktop.Interface;
+
+namespace Village.Desktop.Tests.Interface;
+
+public class TextLayoutTests
+{
+    // Every character 10 pixels wide.
+    private static float Measure(string s) => s.Length * 10f;
+
+    [Theory]
+    [InlineData("Привет, мир", 0f, new[] { "Привет, мир" })]
+    [InlineData("one two three", 1000f, new[] { "one two three" })]
+    [InlineData("one two three", 75f, new[] { "one two", "three" })]
+    [InlineData("one two three", 40f, new[] { "one", "two", "three" })]
+    [InlineData("unbreakable", 30f, new[] { "unbreakable" })]
+    [InlineData("line one\nline two", 0f, new[] { "line one", "line two" })]
+    [InlineData("a\r\nb", 0f, new[] { "a", "b" })]
+    [InlineData("Дверь открыта\nDoor is open now", 100f, new[] { "Дверь", "открыта", "Door is", "open now" })]
+    public void Breaks_lines_at_breaks_and_at_spaces_where_they_would_pass_the_width(string text, float width, string[] lines)
+    {
+        var block = TextLayout.Lay(text, 20f, width, Measure);
+        Assert.Equal(lines, block.Lines);
+        Assert.Equal(lines.Select(l => l.Length * 10f), block.Widths);
+    }
+
+    [Fact]
+    public void The_block_is_as_tall_as_its_lines_and_as_wide_as_the_widest()
+    {
+        var block = TextLayout.Lay("ab\nabcd\nabc", 20f, 0f, Measure);
+        Assert.Equal(40f, block.Width);
+        Assert.Equal(2 * 20f * TextBlock.LineSpacing + 20f, block.Height, 3);
+    }
+
+    [Fact]
+    public void Layouts_are_kept_until_the_text_size_or_width_changes()
+    {
+        int measured = 0;
+        var blocks = new TextBlocks((s, size) =>
+        {
+            measured++;
+            return s.Length * size / 2f;
+        });
+        var first = blocks.Get("Монеты 120", 20f, 0f);
+        int after = measured;
+        Assert.Same(first, blocks.Get("Монеты 120", 20f, 0f));
+        Assert.Equal(after, measured);
+        Assert.NotSame(first, blocks.Get("Монеты 120", 24f, 0f));
+        Assert.NotSame(first, blocks.Get("Монеты 120", 20f, 50f));
+        Assert.NotSame(first, blocks.Get("Монеты 121", 20f, 0f));
+        Assert.Equal(4, blocks.Count);
+    }
+
+    [Theory]
+    [InlineData(0f, 100f)]
+    [InlineData(0.5f, 150f)]
+    [InlineData(1f, 200f)]
+    public void Lines_start_by_their_alignment(float align, float start) =>
+        Assert.Equal(start, UiTint.LineStart(100f, 200f, 100f, align));
+
+    [Theory]
+    [InlineData(1f, 300f)]
+    [InlineData(0.5f, 250f)]
+    [InlineData(0f, 200f)]
+    public void Blocks_sit_at_the_top_middle_or_bottom(float align, float top) =>
+        // A rectangle from y 100 to 300 holding a 100-tall block (y up).
+        Assert.Equal(top, UiTint.BlockTop(100f, 200f, 100f, align));
+}

@@ -1,0 +1,86 @@
+using System.Numerics;
+using Village.Desktop.Rendering;
+using Village.Engine.Rendering;
+using Village.Testing;
+
+namespace Village.Desktop.Tests.Rendering;
+
+public sealed class SceneLightsTests : IDisposable
+{
+    private readonly TestHost _host = new();
+
+    public void Dispose() => _host.Dispose();
+
+    [Fact]
+    public void The_nearest_reaches_come_first_and_only_as_many_as_fit()
+    {
+        Point("far", new Vector3(40f, 0f, 0f), range: 5f);
+        Point("near", new Vector3(3f, 0f, 0f), range: 5f);
+        Point("wide", new Vector3(20f, 0f, 0f), range: 30f); // reaches past the viewer
+        Point("mid", new Vector3(10f, 0f, 0f), range: 5f);
+        Point("off", new Vector3(1f, 0f, 0f), range: 5f, intensity: 0f);
+        Sun("sun", 1f);
+
+        var chosen = new Light?[3];
+        int count = SceneLights.NearestPoints(_host.App.Rendering.Lights, Vector3.Zero, chosen);
+
+        Assert.Equal(3, count);
+        Assert.Equal(["wide", "near", "mid"], chosen.Select(l => l!.Name));
+    }
+
+    [Fact]
+    public void Fewer_lights_than_room_leave_the_rest_empty()
+    {
+        Point("only", new Vector3(1f, 0f, 0f), range: 2f);
+        var chosen = new Light?[4];
+        Assert.Equal(1, SceneLights.NearestPoints(_host.App.Rendering.Lights, Vector3.Zero, chosen));
+        Assert.Equal("only", chosen[0]!.Name);
+        Assert.Null(chosen[1]);
+    }
+
+    [Fact]
+    public void The_sun_is_the_brightest_directional_light()
+    {
+        Assert.Null(SceneLights.Sun(_host.App.Rendering.Lights));
+        Sun("dim", 0.3f);
+        Sun("bright", 1.2f);
+        Point("lamp", Vector3.Zero, 5f, intensity: 9f);
+        Assert.Equal("bright", SceneLights.Sun(_host.App.Rendering.Lights)!.Name);
+    }
+
+    [Fact]
+    public void A_disabled_light_is_not_drawn()
+    {
+        var lamp = Point("lamp", Vector3.Zero, 5f);
+        lamp.Enabled = false;
+        var chosen = new Light?[4];
+        Assert.Equal(0, SceneLights.NearestPoints(_host.App.Rendering.Lights, Vector3.Zero, chosen));
+    }
+
+    [Fact]
+    public void Without_a_sky_material_the_sky_is_the_cameras_background()
+    {
+        var camera = _host.Add<Camera>("Camera");
+        camera.BackgroundColor = new Color(0.1f, 0.2f, 0.3f);
+        Assert.Equal(camera.BackgroundColor, SkyPalette.Zenith(new RenderSettings(), camera));
+        Assert.Equal(new RenderSettings().SkyColor, SkyPalette.Zenith(new RenderSettings(), null));
+    }
+
+    private Light Point(string name, Vector3 at, float range, float intensity = 1f)
+    {
+        var l = _host.Add<Light>(name);
+        l.Transform.Position = at;
+        l.Type = LightType.Point;
+        l.Range = range;
+        l.Intensity = intensity;
+        return l;
+    }
+
+    private Light Sun(string name, float intensity)
+    {
+        var l = _host.Add<Light>(name);
+        l.Type = LightType.Directional;
+        l.Intensity = intensity;
+        return l;
+    }
+}

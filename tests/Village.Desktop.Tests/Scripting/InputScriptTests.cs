@@ -1,0 +1,85 @@
+using System.Numerics;
+using Village.Desktop.Scripting;
+using Village.Engine.Input;
+
+namespace Village.Desktop.Tests.Scripting;
+
+public class InputScriptTests
+{
+    [Theory]
+    [InlineData("30 key E", 30, ScriptCommandKind.Key, Key.E)]
+    [InlineData("40 down W", 40, ScriptCommandKind.Down, Key.W)]
+    [InlineData("80 UP w", 80, ScriptCommandKind.Up, Key.W)]
+    [InlineData("5 key esc", 5, ScriptCommandKind.Key, Key.Escape)]
+    [InlineData("5 key Space", 5, ScriptCommandKind.Key, Key.Space)]
+    [InlineData("5 key 3", 5, ScriptCommandKind.Key, Key.Digit3)]
+    [InlineData("5 down F12", 5, ScriptCommandKind.Down, Key.F12)]
+    public void Reads_key_commands(string line, int frame, ScriptCommandKind kind, Key key)
+    {
+        var c = Assert.Single(InputScript.Parse(line).Commands);
+        Assert.Equal(frame, c.Frame);
+        Assert.Equal(kind, c.Kind);
+        Assert.Equal(key, c.Key);
+    }
+
+    [Theory]
+    [InlineData("50 mouse 100 -2.5", ScriptCommandKind.Mouse, 100f, -2.5f)]
+    [InlineData("60 click 640 360", ScriptCommandKind.Click, 640f, 360f)]
+    [InlineData("61 point 10 20", ScriptCommandKind.Point, 10f, 20f)]
+    [InlineData("62 press 1 2", ScriptCommandKind.Press, 1f, 2f)]
+    [InlineData("63 release 3 4", ScriptCommandKind.Release, 3f, 4f)]
+    public void Reads_pointer_commands(string line, ScriptCommandKind kind, float x, float y)
+    {
+        var c = Assert.Single(InputScript.Parse(line).Commands);
+        Assert.Equal(kind, c.Kind);
+        Assert.Equal(new Vector2(x, y), c.Vector);
+    }
+
+    [Fact]
+    public void Screenshot_takes_the_rest_of_the_line_as_its_file()
+    {
+        var c = Assert.Single(InputScript.Parse("90 screenshot out/my menu.png").Commands);
+        Assert.Equal(ScriptCommandKind.Screenshot, c.Kind);
+        Assert.Equal("out/my menu.png", c.Path);
+    }
+
+    [Fact]
+    public void Skips_comments_and_blank_lines_and_orders_by_frame_keeping_written_order()
+    {
+        var script = InputScript.Parse("""
+            # walk, then look
+            20 up W
+
+            10 down W
+            10 key E
+            120 quit
+            """);
+        Assert.Equal([10, 10, 20, 120], script.Commands.Select(c => c.Frame));
+        Assert.Equal(ScriptCommandKind.Down, script.Commands[0].Kind);
+        Assert.Equal(ScriptCommandKind.Key, script.Commands[1].Kind);
+        Assert.Equal(120, script.LastFrame);
+    }
+
+    [Theory]
+    [InlineData("key E", 1, "not a frame number")]
+    [InlineData("0 key E", 1, "not a frame number")]
+    [InlineData("-3 key E", 1, "not a frame number")]
+    [InlineData("12", 1, "command is missing")]
+    [InlineData("12 jump", 1, "unknown command 'jump'")]
+    [InlineData("12 key Banana", 1, "unknown key 'Banana'")]
+    [InlineData("12 key 42", 1, "unknown key '42'")]
+    [InlineData("12 key", 1, "expected 'FRAME key KEY'")]
+    [InlineData("12 click 5", 1, "expected 'FRAME click X Y'")]
+    [InlineData("12 mouse a 5", 1, "'a' is not a number")]
+    [InlineData("12 mouse 5 NaN", 1, "'NaN' is not a number")]
+    [InlineData("12 screenshot", 1, "needs a file name")]
+    [InlineData("12 quit now", 1, "expected 'FRAME quit'")]
+    [InlineData("# fine\n\n10 key E\n11 kye E", 4, "unknown command 'kye'")]
+    public void Names_the_line_and_the_problem_of_a_bad_script(string text, int line, string problem)
+    {
+        var e = Assert.Throws<ScriptFormatException>(() => InputScript.Parse(text, "demo.txt"));
+        Assert.Equal(line, e.Line);
+        Assert.StartsWith($"demo.txt:{line}: ", e.Message);
+        Assert.Contains(problem, e.Message);
+    }
+}

@@ -1,0 +1,47 @@
+namespace Village.Desktop.Tests.Smoke;
+
+/// <summary>Bad input on the command line: a clear message and a usage exit code, before any window opens.</summary>
+public class DesktopUsageTests
+{
+    [Fact]
+    public void A_bad_script_is_refused_naming_its_line()
+    {
+        var script = Path.Combine(Path.GetTempPath(), $"village-bad-{Guid.NewGuid():N}.txt");
+        File.WriteAllText(script, "10 key E\n20 jump high\n");
+        try
+        {
+            using var game = GameProcess.Run("--script", script, "--frames", "5");
+            Assert.Equal(2, game.ExitCode);
+            Assert.Contains($"{Path.GetFileName(script)}:2: unknown command 'jump'", game.Output);
+        }
+        finally
+        {
+            File.Delete(script);
+        }
+    }
+
+    [Fact]
+    public void A_missing_script_is_refused()
+    {
+        using var game = GameProcess.Run("--script", "/nonexistent/village/script.txt", "--frames", "5");
+        Assert.Equal(2, game.ExitCode);
+        Assert.Contains("Cannot use the script", game.Output);
+    }
+
+    [LinuxFact]
+    public void Without_a_display_it_says_so_and_fails_instead_of_crashing()
+    {
+        using var game = GameProcess.Run(withoutDisplay: true, "--frames", "5");
+        Assert.Equal(1, game.ExitCode);
+        Assert.Contains("No display: DISPLAY is not set.", game.Output);
+    }
+
+    [Fact]
+    public void An_unknown_scene_is_refused_listing_the_known_ones()
+    {
+        using var game = GameProcess.Run("--scene", "Moon", "--frames", "5");
+        Assert.Equal(2, game.ExitCode);
+        Assert.Contains("No scene named 'Moon' is registered; known scenes: ", game.Output);
+        Assert.Contains(Village.Scenes.GameScenes.StartScene, game.Output);
+    }
+}

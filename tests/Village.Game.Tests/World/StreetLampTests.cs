@@ -1,0 +1,81 @@
+using Village.Engine.Audio;
+using Village.Engine.Rendering;
+using Village.Engine.UI;
+using Village.Game.World;
+using Village.Testing;
+
+namespace Village.Game.Tests.World;
+
+public sealed class StreetLampTests : IDisposable
+{
+    private readonly TestHost _host = new();
+    private readonly Material _lit = new("Lit", Color.White);
+    private readonly Material _unlit = new("Unlit", Color.Black);
+
+    public void Dispose() => _host.Dispose();
+
+    private TimeController Clock(float savedTime, float timeSpeed = 1f)
+    {
+        _host.Store.SetFloat("SavedTime", savedTime);
+        var clock = _host.Add<TimeController>("Clock");
+        clock.timeText = _host.Add<TextField>("ClockText");
+        clock.sun = _host.Create("Sun").Transform;
+        clock.audioSource = _host.Add<AudioSource>("Music");
+        clock.dayMusic = WorldScene.Clip("day", 600f);
+        clock.nightMusic = WorldScene.Clip("night", 600f);
+        clock.skyMaterial = new Material("Sky", Color.White);
+        clock.sunLight = _host.Add<Light>("SunLight");
+        clock.timeSpeed = timeSpeed;
+        return clock;
+    }
+
+    private StreetLamp Lamp(TimeController clock, bool litAsBuilt)
+    {
+        var lamp = _host.Add<StreetLamp>("Lamp");
+        lamp.clock = clock;
+        lamp.lampLight = _host.Add<Light>("Lamp light");
+        lamp.lampLight.Enabled = litAsBuilt;
+        lamp.bulb = _host.Add<MeshRenderer>("Bulb");
+        lamp.litMaterial = _lit;
+        lamp.unlitMaterial = _unlit;
+        return lamp;
+    }
+
+    [Theory]
+    [InlineData(12 * 3600, false, false)]
+    [InlineData(18 * 3600 + 59 * 60, true, false)]
+    [InlineData(19 * 3600, false, true)]
+    [InlineData(23 * 3600 + 30 * 60, false, true)]
+    [InlineData(0, false, true)]
+    [InlineData(5 * 3600 + 59 * 60, false, true)]
+    [InlineData(6 * 3600, true, false)]
+    public void BurnsFromNineteenUntilSixWhateverItWasBuiltAs(int savedTime, bool litAsBuilt, bool lit)
+    {
+        var lamp = Lamp(Clock(savedTime), litAsBuilt);
+
+        _host.Step();
+
+        Assert.Equal(lit, lamp.lampLight.Enabled);
+        Assert.Equal(lit, lamp.isLit);
+        Assert.Same(lit ? _lit : _unlit, lamp.bulb!.Material);
+    }
+
+    [Fact]
+    public void ComesOnWithTheClockAtNineteenAndGoesOutAtSix()
+    {
+        // A minute of game time a frame, from 18:58.
+        var clock = Clock(18 * 3600 + 58 * 60, timeSpeed: 3600f);
+        var lamp = Lamp(clock, litAsBuilt: false);
+
+        _host.Step();
+        Assert.False(lamp.lampLight.Enabled);
+        _host.Step();
+        Assert.Equal(19, clock.currentHour);
+        Assert.True(lamp.lampLight.Enabled);
+
+        while (clock.currentHour != 6)
+            _host.Step();
+        Assert.False(lamp.lampLight.Enabled);
+        Assert.Same(_unlit, lamp.bulb!.Material);
+    }
+}

@@ -1,0 +1,89 @@
+using Village.Engine.Rendering;
+using Village.Engine.UI;
+using Village.Game.Interface;
+using Village.Scenes.Kit;
+using Village.Scenes.Menu;
+
+namespace Village.Scenes.Tests.Menu;
+
+public sealed class MenuInterfaceTests : IDisposable
+{
+    private readonly MenuHost _game = new();
+
+    public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public void Language_buttons_redraw_the_menu_and_keep_the_choice()
+    {
+        _game.OpenMenu();
+        Assert.Equal("Деревня", _game.Text("Title").Text);
+
+        _game.Host.Press(MenuScene.EngButtonName);
+
+        Assert.Equal("Eng", _game.Host.Store.GetString("Language"));
+        Assert.Equal("Village", _game.Text("Title").Text);
+        Assert.Equal("New game", _game.Label(MenuScene.NewGameButtonName));
+        Assert.Equal("Clear saves", _game.Label(MenuScene.ClearButtonName));
+
+        _game.Host.Press(MenuScene.RuButtonName);
+
+        Assert.Equal("Ru", _game.Host.Store.GetString("Language"));
+        Assert.Equal("Новая игра", _game.Label(MenuScene.NewGameButtonName));
+    }
+
+    [Fact]
+    public void Settings_tabs_switch_pages_and_a_quality_button_sets_and_marks_its_level()
+    {
+        _game.OpenMenu();
+        Assert.Equal(5, _game.Host.App.Quality.Level);
+
+        _game.Host.Press(MenuScene.SettingsButtonName);
+        _game.Host.Press("Quality 1 button");
+
+        Assert.Equal(1, _game.Host.App.Quality.Level);
+        Assert.Equal(1, _game.Host.Store.GetInt("IQP"));
+        Assert.Equal(UiKit.ActionColor, ColorOf("Quality 1 button"));
+        Assert.Equal(UiKit.ButtonColor, ColorOf("Quality 5 button"));
+
+        _game.Host.Press("Controls tab");
+        Assert.True(_game.IsShown("Controls page"));
+        Assert.False(_game.IsShown("Graphics page"));
+
+        _game.Host.Press(MenuSettingsPanel.CloseButtonName);
+        Assert.False(_game.IsShown(MenuSettingsPanel.PanelName));
+    }
+
+    /// <summary>Texts that read the same in both languages: the languages' own names and the percentage.</summary>
+    private static readonly string[] SameInBoth = [MenuScene.RuButtonName, MenuScene.EngButtonName, LoadingPercentScene.PercentName];
+
+    [Theory]
+    [InlineData(BootScene.Name)]
+    [InlineData(MenuScene.Name)]
+    [InlineData(LoadingScene.Name)]
+    [InlineData(LoadingPercentScene.Name)]
+    public void Every_screen_has_a_camera_scaled_canvases_and_every_fixed_text_in_both_languages(string sceneName)
+    {
+        _game.Host.LoadScene(sceneName);
+        var scene = _game.Host.Scene;
+        var objects = scene.AllObjects().ToList();
+
+        Assert.Contains(objects, o => o.GetComponent<Camera>() is not null);
+        var canvases = objects.Where(o => o.GetComponent<Canvas>() is not null).ToList();
+        Assert.NotEmpty(canvases);
+        Assert.All(canvases, c => Assert.NotNull(c.GetComponent<CanvasScaler>()));
+
+        var translated = objects.SelectMany(o => o.Components.OfType<TextLanguage>())
+            .SelectMany(t => t.localizedTexts)
+            .Where(e => !string.IsNullOrEmpty(e.ru) && !string.IsNullOrEmpty(e.eng))
+            .Select(e => e.targetText)
+            .ToHashSet();
+        var untranslated = objects
+            .Select(o => o.GetComponent<TextField>())
+            .OfType<TextField>()
+            .Where(t => !translated.Contains(t) && !SameInBoth.Contains(t.Object.Name) && !SameInBoth.Contains(t.Object.Parent?.Name))
+            .Select(t => t.Object.Path);
+        Assert.Empty(untranslated);
+    }
+
+    private Color ColorOf(string name) => _game.Host.App.FindObject(name)!.GetComponent<Image>()!.Color;
+}

@@ -9,9 +9,10 @@ using RlMaterial = Raylib_cs.Material;
 namespace Village.Desktop.Rendering;
 
 /// <summary>
-/// Draws the view of the drawing camera: the sky, then every enabled renderer as its shared
+/// Draws the view of the drawing camera: the sky, then every enabled renderer in view as its shared
 /// primitive mesh, lit by the sun (with shadows when the quality level asks), the ambient light
-/// and the nearest point lights. Allocates nothing per frame.
+/// and the nearest point lights. Shapes of one mesh and material go in one instanced draw call.
+/// Allocates nothing per frame once its batches have grown.
 /// </summary>
 public sealed unsafe class SceneRenderer : IDisposable
 {
@@ -27,6 +28,9 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly Vector3[] _pointPositions = new Vector3[LitShader.MaxPointLights];
     private readonly Vector3[] _pointColors = new Vector3[LitShader.MaxPointLights];
     private readonly float[] _pointRanges = new float[LitShader.MaxPointLights];
+    private readonly DrawBatches _opaque = new();
+    private readonly DrawBatches _seeThrough = new();
+    private readonly DrawBatches _casters = new();
     private RlMaterial _material;
 
     public SceneRenderer(Engine.Diagnostics.Log log)
@@ -66,52 +70,80 @@ public sealed unsafe class SceneRenderer : IDisposable
         _view = view;
         ViewerPosition = t.Position;
 
-        var renderers = app.Rendering.Renderers;
         var lights = app.Rendering.Lights;
         var sun = SceneLights.Sun(lights);
         var sunDirection = sun is null ? new Vector3(0f, -1f, 0f) : Vector3.Normalize(CoordinateMirror.Direction(sun.Transform.Forward));
         var shadowMap = sun is { CastShadows: true } ? ShadowMapFor(app.Quality) : null;
-        bool shadows = shadowMap is not null;
-
-        if (shadowMap is not null)
-        {
-            var focus = eye + CoordinateMirror.Direction(t.Forward) * (shadowMap.HalfExtent * 0.5f);
-            shadowMap.Begin(focus, sunDirection);
-            for (int i = 0; i < renderers.Count; i++)
-            {
-                var r = renderers[i];
-                if (r.CastShadows && r.Mesh != PrimitiveMesh.Plane && IsOpaque(r))
-                    Raylib.DrawMesh(_meshes[r.Mesh], shadowMap.DepthMaterial, CoordinateMirror.ToRaylibWorld(r.Transform.WorldMatrix));
-            }
-            shadowMap.End();
-            Rlgl.Viewport(0, 0, width, height);
-        }
 
         float aspect = width / (float)Math.Max(1, height);
         float near = Math.Max(0.01f, camera.NearClipPlane);
         float far = Math.Max(near + 0.01f, camera.FarClipPlane);
-        // The camera's own field of view and clipping distances, not raylib's fixed ones.
-        _projection = Raymath.MatrixPerspective(Math.Clamp(camera.FieldOfView, 1f, 179f) * VMath.Deg2Rad, aspect, near, far);
-        BeginView();
+        float fov = Math.Clamp(camera.FieldOfView, 1f, 179f);
+        var focus = t.Position + t.Forward * ((shadowMap?.HalfExtent ?? 0f) * 0.5f);
+        Collect(app.Rendering.Renderers, ViewFrustum.Of(t.Position, t.Forward, t.Up, fov, aspect, near, far), shadowMap, focus);
 
-        SetLights(render, lights, sun, sunDirection, t.Position, horizon, far);
-        _lit.SetShadows(shadows, shadowMap?.LightViewProjection ?? Matrix4x4.Identity, shadowMap?.DepthTexture ?? 0, shadowMap?.Size ?? 1);
-
-        // Opaque first, then the see-through surfaces over them.
-        for (int pass = 0; pass < 2; pass++)
+        if (shadowMap is not null)
         {
-            for (int i = 0; i < renderers.Count; i++)
-            {
-                var r = renderers[i];
-                if (IsOpaque(r) != (pass == 0))
-                    continue;
-                var m = r.Material;
-                _material.Maps[(int)MaterialMapIndex.Albedo].Color = ColorConvert.ToRaylib(m?.Color ?? DefaultSurface);
-                _lit.SetEmission(ColorConvert.ToVector3(m?.Emission ?? EngineColor.Black));
-                Raylib.DrawMesh(_meshes[r.Mesh], _material, CoordinateMirror.ToRaylibWorld(r.Transform.WorldMatrix));
-            }
+            shadowMap.Begin(CoordinateMirror.Point(focus), sunDirection);
+            DrawBatches(_casters, shadowMap.DepthMaterial, lit: false);
+            shadowMap.End();
+            Rlgl.Viewport(0, 0, width, height);
         }
+
+        // The camera's own field of view and clipping distances, not raylib's fixed ones.
+        _projection = Raymath.MatrixPerspective(fov * VMath.Deg2Rad, aspect, near, far);
+        BeginView();
+        SetLights(render, lights, sun, sunDirection, t.Position, horizon, far);
+        _lit.SetShadows(shadowMap is not null, shadowMap?.LightViewProjection ?? Matrix4x4.Identity, shadowMap?.DepthTexture ?? 0, shadowMap?.Size ?? 1);
+        // Opaque first, then the see-through surfaces over them.
+        DrawBatches(_opaque, _material, lit: true);
+        DrawBatches(_seeThrough, _material, lit: true);
         Raylib.EndMode3D();
+    }
+
+    /// <summary>Sorts this frame's renderers into draw batches: those in view, and the shadow casters near the view.</summary>
+    private void Collect(IReadOnlyList<MeshRenderer> renderers, in ViewFrustum frustum, ShadowMap? shadowMap, Vector3 focus)
+    {
+        _opaque.Clear();
+        _seeThrough.Clear();
+        _casters.Clear();
+        // The map covers a square around the focus; beyond it a caster casts nothing that is drawn.
+        float shadowReach = shadowMap is null ? 0f : shadowMap.HalfExtent * 1.42f;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            var world = r.Transform.WorldMatrix;
+            var centre = world.Translation;
+            float radius = ViewFrustum.BoundingRadius(r.Mesh, world);
+            bool opaque = IsOpaque(r);
+            bool visible = frustum.MayContain(centre, radius);
+            bool casts = shadowMap is not null && opaque && r.CastShadows && r.Mesh != PrimitiveMesh.Plane
+                && Vector3.Distance(centre, focus) <= shadowReach + radius;
+            if (!visible && !casts)
+                continue;
+            var drawn = CoordinateMirror.ToRaylibWorld(world);
+            if (visible)
+                (opaque ? _opaque : _seeThrough).Add(r.Mesh, r.Material, drawn);
+            if (casts)
+                _casters.Add(r.Mesh, null, drawn);
+        }
+    }
+
+    private void DrawBatches(DrawBatches batches, RlMaterial material, bool lit)
+    {
+        var active = batches.Active;
+        for (int i = 0; i < active.Count; i++)
+        {
+            var batch = active[i];
+            if (lit)
+            {
+                var m = batch.Material;
+                material.Maps[(int)MaterialMapIndex.Albedo].Color = ColorConvert.ToRaylib(m?.Color ?? DefaultSurface);
+                _lit.SetEmission(ColorConvert.ToVector3(m?.Emission ?? EngineColor.Black));
+            }
+            fixed (Matrix4x4* transforms = batch.Transforms)
+                Raylib.DrawMeshInstanced(_meshes[batch.Mesh], material, transforms, batch.Count);
+        }
     }
 
     /// <summary>Enters the 3D view of the last drawn frame again (for panels in the world); end it with EndMode3D.</summary>

@@ -78,7 +78,7 @@ public sealed class MenuFlow : Component
         try
         {
             if (data.Delete(positionFile))
-                Log.Info($"MenuFlow: removed the player position file '{positionFile}'; the new game starts at the initial position.");
+                Log.Info($"MenuFlow: removed the player position file '{positionFile}'.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {

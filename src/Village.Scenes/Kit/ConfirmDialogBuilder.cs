@@ -16,6 +16,8 @@ public static class ConfirmDialogBuilder
     public static readonly Vector2 BoxSize = new(980f, 440f);
     private static readonly Vector2 ButtonSize = new(340f, 110f);
     private static readonly Color Dim = new(0f, 0f, 0f, 0.55f);
+    private static readonly Color Rim = new(0.85f, 0.9f, 1f, 0.55f);
+    private static readonly Color Box = new(0.1f, 0.13f, 0.19f, 0.97f);
 
     /// <param name="canvas">The screen canvas (or a group) the dialog covers; build it last so it is drawn on top.</param>
     /// <param name="texts">The texts of that canvas: the question and the buttons get both languages.</param>
@@ -30,7 +32,9 @@ public static class ConfirmDialogBuilder
         panel.BlocksPointer = true;
         panel.Object.AddComponent<Image>().Color = Dim;
 
-        var box = UiKit.Panel(panel.Object, "Box", UiKit.Center, Vector2.Zero, BoxSize).Object;
+        // A light rim sets the question apart from the dark panels it covers.
+        UiKit.Image(panel.Object, "Rim", UiKit.Center, Vector2.Zero, BoxSize + new Vector2(8f, 8f), Rim);
+        var box = UiKit.Panel(panel.Object, "Box", UiKit.Center, Vector2.Zero, BoxSize, Box).Object;
         texts.Text(box, "Question", questionRu, questionEng, UiKit.TopCenter, new Vector2(0f, -40f), new Vector2(BoxSize.X - 80f, 220f), 44f)
             .Object.GetComponent<RectLayout>()!.Pivot = UiKit.TopCenter;
 

@@ -37,8 +37,8 @@ public static class DayNightArea
     /// <summary>Street lamps (x, z from the village origin): both sides of the main street, then the cross street.</summary>
     private static readonly Vector2[] LampSpots =
     [
-        new(0.8f, -30f), new(9.2f, -5f), new(0.8f, 22f), new(9.2f, 45f), new(0.8f, 72f), new(9.2f, 97f), new(0.8f, 122f), new(9.2f, 142f),
-        new(-25f, 55.8f), new(-58f, 55.8f), new(-90f, 55.8f), new(30f, 64.2f), new(60f, 64.2f), new(90f, 64.2f),
+        new(0.8f, -30f), new(9f, -5f), new(0.8f, 22f), new(9f, 45f), new(0.8f, 72f), new(9f, 97f), new(0.8f, 122f), new(9f, 142f),
+        new(-25f, 55.8f), new(-58f, 55.8f), new(-90f, 55.8f), new(30f, 64.2f), new(60f, 64.2f), new(82f, 64.2f),
     ];
 
     public static void Build(VillageContext context)

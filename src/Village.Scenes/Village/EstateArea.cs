@@ -31,10 +31,11 @@ public static class EstateArea
         board.Transform.Rotation = VMath.Euler(0f, 180f, 0f);
         var texts = new LanguageTexts(board);
         BuildBoard(scene, palette, board);
-        texts.Add(VillageUi.Sign(scene, "Estate sign", new Vector3(0f, 3.1f, 0f), new Vector2(460f, 100f), board), "Недвижимость", "Real estate");
+        texts.Add(VillageUi.Sign(scene, "Estate sign", new Vector3(0f, 2.1f, 0.05f), new Vector2(440f, 64f), board, fontSize: 44f, billboard: false,
+            worldScale: 0.005f), "Недвижимость", "Real estate");
 
         var panel = BuildPanel(context.Hud, texts, wallet);
-        VillageUi.Zone(scene, ZoneName, new Vector3(0f, 1f, 1.6f), new Vector3(3.4f, 2f, 2.2f), panel, board);
+        VillageUi.Zone(scene, ZoneName, new Vector3(0f, 1f, 2.4f), new Vector3(3.4f, 2f, 3f), panel, board);
     }
 
     private static void BuildBoard(Scene scene, Palette palette, SceneObject board)
@@ -47,8 +48,8 @@ public static class EstateArea
         for (int i = 0; i < 3; i++)
         {
             float x = -0.75f + i * 0.75f;
-            Shapes.Visual(scene, $"Picture {i}", PrimitiveMesh.Box, new Vector3(x, 1.55f, 0.05f), new Vector3(0.55f, 0.45f, 0.02f), palette.Walls[(i + 1) % palette.Walls.Count], board, castShadows: false);
-            Shapes.Visual(scene, $"Picture {i} roof", PrimitiveMesh.Box, new Vector3(x, 1.86f, 0.05f), new Vector3(0.6f, 0.16f, 0.02f), palette.Roofs[i % palette.Roofs.Count], board, castShadows: false);
+            Shapes.Visual(scene, $"Picture {i}", PrimitiveMesh.Box, new Vector3(x, 1.4f, 0.05f), new Vector3(0.55f, 0.45f, 0.02f), palette.Walls[(i + 1) % palette.Walls.Count], board, castShadows: false);
+            Shapes.Visual(scene, $"Picture {i} roof", PrimitiveMesh.Box, new Vector3(x, 1.71f, 0.05f), new Vector3(0.6f, 0.16f, 0.02f), palette.Roofs[i % palette.Roofs.Count], board, castShadows: false);
         }
     }
 

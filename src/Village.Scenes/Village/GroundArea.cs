@@ -171,10 +171,10 @@ public static class GroundArea
         float paveEast = VillageLayout.StreetX + VillageLayout.StreetWidth * 0.5f + 1.4f;
 
         Bench(scene, palette, "Bench start", At(-3.5f, -3f), 90f, furniture);
-        Bench(scene, palette, "Bench east", At(paveEast + 0.2f, 20f), -90f, furniture);
+        Bench(scene, palette, "Bench east", At(paveEast + 0.2f, 12f), -90f, furniture);
         Bench(scene, palette, "Bench cross", At(-20f, VillageLayout.CrossStreetZ + 5.5f), 180f, furniture);
         Bin(scene, palette, "Bin start", At(-3.5f, 0.2f), furniture);
-        Bin(scene, palette, "Bin east", At(paveEast + 0.2f, 22.5f), furniture);
+        Bin(scene, palette, "Bin east", At(paveEast + 0.2f, 14.5f), furniture);
         FlowerBed(scene, palette, "Flowers start", At(-4f, -7f), furniture);
         FlowerBed(scene, palette, "Flowers kiosk", At(-9.5f, 18f), furniture);
         FlowerBed(scene, palette, "Flowers crossing", At(paveEast + 2.5f, VillageLayout.CrossStreetZ - 6f), furniture);

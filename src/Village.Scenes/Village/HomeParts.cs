@@ -66,7 +66,7 @@ internal sealed class HomeParts
     }
 
     /// <summary>
-    /// The house builder's door, opening outwards on "IsOpen" through <see cref="DoorHome"/>: its button shows
+    /// The house builder's door, opening inwards on "IsOpen" through <see cref="DoorHome"/>: its button shows
     /// while the walking camera's centre rests on the leaf from 2 m or closer.
     /// </summary>
     public DoorHome HouseDoor(House house, string buttonName)
@@ -75,7 +75,7 @@ internal sealed class HomeParts
         var leaf = hinge.FindChild("Door leaf")?.GetComponent<BoxCollider>()
             ?? throw new InvalidOperationException($"The house '{house.Root.Name}' has no door leaf.");
         var door = hinge.AddComponent<DoorHome>();
-        door.doorAnimator = HingedDoor.Animate(hinge, "IsOpen", new Vector3(0f, -90f, 0f));
+        door.doorAnimator = HingedDoor.Animate(hinge, "IsOpen", new Vector3(0f, 90f, 0f));
         door.col = leaf;
         door.cameras = [_context.MainCamera];
         door.doorAudioSource = DoorSounds.SourceOn(hinge);

@@ -42,7 +42,7 @@ public static class HudArea
 
         var wallet = context.Player.AddComponent<CoinsMoney>();
         BuildCoins(hud, texts, wallet);
-        BuildNeeds(context, hud, texts, wallet);
+        BuildNeeds(context, hud, texts);
         BuildMessages(hud, texts, wallet);
         BuildJump(context, hud, texts);
         context.Prompts = UiKit.Group(hud, "Prompts", UiKit.BottomCenter, new Vector2(0f, 140f), new Vector2(900f, 300f)).Object;
@@ -79,7 +79,7 @@ public static class HudArea
         wallet.coinSound = sound;
     }
 
-    private static void BuildNeeds(VillageContext context, SceneObject hud, LanguageTexts texts, CoinsMoney wallet)
+    private static void BuildNeeds(VillageContext context, SceneObject hud, LanguageTexts texts)
     {
         // The warning glows as a red rim behind the needs panel, so it is drawn first.
         var warning = UiKit.Image(hud, "Needs warning", UiKit.TopLeft, new Vector2(18f, -18f), new Vector2(484f, 208f), new Color(0.95f, 0.15f, 0.1f));
@@ -106,7 +106,6 @@ public static class HudArea
         stats.audioSource = music;
         stats.musicClip = ClipSynth.Melody("needs warning",
             [Note.Midi(76, 0.25f), Note.Midi(72, 0.25f), Note.Midi(69, 0.5f), Note.Rest(0.5f)], Waveform.Triangle, volume: 0.3f);
-        stats.coinsMoney = wallet;
     }
 
     /// <summary>The wallet's general messages; the kiosk's own ones are on its panel.</summary>

@@ -38,7 +38,7 @@ public static class KioskArea
         kiosk.Transform.Rotation = VMath.Euler(0f, 90f, 0f);
         var texts = new LanguageTexts(kiosk);
         BuildBooth(scene, palette, kiosk);
-        texts.Add(VillageUi.Sign(scene, "Kiosk sign", new Vector3(0f, Height + 1.1f, 0.6f), new Vector2(360f, 100f), kiosk), "Киоск", "Kiosk");
+        texts.Add(VillageUi.Sign(scene, "Kiosk sign", new Vector3(0f, Height + 0.6f, 0.6f), new Vector2(300f, 80f), kiosk, fontSize: 50f), "Киоск", "Kiosk");
 
         var panel = BuildPanel(context.Hud, texts, wallet);
         VillageUi.Zone(scene, ZoneName, new Vector3(0f, 1f, Depth * 0.5f + 1.3f), new Vector3(Width, 2f, 2.4f), panel, kiosk);

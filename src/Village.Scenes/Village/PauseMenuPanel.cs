@@ -24,7 +24,7 @@ internal static class PauseMenuPanel
         shade.NeedsPointer = true;
         shade.BlocksPointer = true;
         shade.Object.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0.55f);
-        var window = VillageUi.Window(shade.Object, "Window", UiKit.Center, Vector2.Zero, new Vector2(680f, 520f), out var title).Object;
+        var window = VillageUi.Window(shade.Object, "Window", UiKit.Center, Vector2.Zero, new Vector2(680f, 520f), out var title, VillageUi.ModalColor).Object;
         texts.Add(title, "Пауза", "Paused");
         title.FontSize = 52f;
 

@@ -43,7 +43,7 @@ internal static class SettingsPanel
         shade.NeedsPointer = true;
         shade.BlocksPointer = true;
         shade.Object.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0.45f);
-        var panel = VillageUi.Window(shade.Object, "Window", UiKit.Center, Vector2.Zero, PanelSize, out var title).Object;
+        var panel = VillageUi.Window(shade.Object, "Window", UiKit.Center, Vector2.Zero, PanelSize, out var title, VillageUi.ModalColor).Object;
         texts.Add(title, "Настройки", "Settings");
 
         var graphics = Page(panel, "Graphics page");
@@ -116,8 +116,9 @@ internal static class SettingsPanel
         var manager = settings.AddComponent<LocalizationManager>();
         var russian = UiKit.Button(page, "Russian button", "", UiKit.TopLeft, new Vector2(20f, -20f), new Vector2(420f, 90f));
         var english = UiKit.Button(page, "English button", "", UiKit.TopLeft, new Vector2(460f, -20f), new Vector2(420f, 90f));
-        texts.Add(russian, "Русский", "Russian");
-        texts.Add(english, "Английский", "English");
+        // Each language by its own name, as on the menu.
+        texts.Add(russian, "Русский", "Русский");
+        texts.Add(english, "English", "English");
         russian.OnClick.AddListener(manager.Ru);
         english.OnClick.AddListener(manager.Eng);
     }

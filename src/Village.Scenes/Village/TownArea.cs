@@ -63,8 +63,8 @@ public static class TownArea
         float front = CafePlan.Depth * 0.5f - 0.125f;
         float leaf = CafePlan.DoorWidth * 0.5f - 0.02f;
         float height = CafePlan.DoorHeight - 0.02f;
-        var left = parts.Door(root, "Cafe door left", new Vector3(-CafePlan.DoorWidth * 0.5f, 0f, front), 0f, leaf, height, "CafeDoor", -95f, "CafeOpen", palette.Blue);
-        var right = parts.Door(root, "Cafe door right", new Vector3(CafePlan.DoorWidth * 0.5f, 0f, front), 180f, leaf, height, "CafeDoor1", 95f, "CafeOpen", palette.Blue);
+        var left = parts.Door(root, "Cafe door left", new Vector3(-CafePlan.DoorWidth * 0.5f, 0f, front), 0f, leaf, height, "CafeDoor", 95f, "CafeOpen", palette.Blue);
+        var right = parts.Door(root, "Cafe door right", new Vector3(CafePlan.DoorWidth * 0.5f, 0f, front), 180f, leaf, height, "CafeDoor1", -95f, "CafeOpen", palette.Blue);
         foreach (var door in new[] { left, right })
             Shapes.Visual(scene, "Pane", PrimitiveMesh.Box, new Vector3(leaf * 0.5f, 1.45f, 0f), new Vector3(leaf - 0.3f, 0.9f, 0.06f), palette.Glass, door.Pivot, castShadows: false);
 
@@ -100,7 +100,7 @@ public static class TownArea
             ?? throw new InvalidOperationException("The workplace has no door leaf.");
         leaf.Object.Tag = "RaboDoor";
         var door = work.DoorHinge.AddComponent<DoorDoorAnim>();
-        var part = new MovingPart(work.DoorHinge, leaf, HingedDoor.Animate(work.DoorHinge, "RabotOpen", new Vector3(0f, -90f, 0f)));
+        var part = new MovingPart(work.DoorHinge, leaf, HingedDoor.Animate(work.DoorHinge, "RabotOpen", new Vector3(0f, 90f, 0f)));
         parts.Wire(door, part, "Workplace door button", Texts.OpenDoor, Texts.CloseDoor);
         parts.Language.Add(VillageUi.Sign(scene, "Workplace sign", new Vector3(0f, 3.25f, WorkplacePlan.Depth * 0.5f + 0.3f), new Vector2(340f, 96f), work.Root),
             "Работа", "Work");
@@ -167,18 +167,18 @@ public static class TownArea
         FenceBuilder.Run(scene, palette, "Fence right", new Vector3(side, 0f, back), new Vector3(side, 0f, front), yard);
         FenceBuilder.Run(scene, palette, "Fence back left", new Vector3(-side, 0f, back), new Vector3(-GarageHalfWidth, 0f, back), yard);
         FenceBuilder.Run(scene, palette, "Fence back right", new Vector3(GarageHalfWidth, 0f, back), new Vector3(side, 0f, back), yard);
-        foreach (float x in new[] { -gate, gate, WicketFrom, WicketFrom + WicketWidth })
-            Shapes.SolidBox(scene, $"Gate post {x:0.0}", new Vector3(x + (x < 0f || x == WicketFrom ? -0.08f : 0.08f), 0.75f, front), new Vector3(0.16f, 1.5f, 0.16f), palette.DarkWood, yard);
+        float[] posts = [-gate - 0.08f, gate + 0.08f, WicketFrom - 0.08f, WicketFrom + WicketWidth + 0.08f];
+        for (int i = 0; i < posts.Length; i++)
+            Shapes.SolidBox(scene, $"Gate post {i + 1}", new Vector3(posts[i], 0.75f, front), new Vector3(0.16f, 1.5f, 0.16f), palette.DarkWood, yard);
 
         // Both leaves of the yard gate move on one controller.
         var leafSize = new Vector3(gate - 0.06f, 1.2f, 0.05f);
         var leftLeaf = HingedDoor.Hinged(scene, yard, "Yard gate left", new Vector3(-gate, 0.08f, front), 0f, new Vector3(leafSize.X * 0.5f + 0.02f, 0.62f, 0f),
             leafSize, palette.Wood, "Worota", "WorotOpen", new Vector3(0f, 90f, 0f), duration: 1.3f);
-        var rightLeaf = HingedDoor.Hinged(scene, yard, "Yard gate right", new Vector3(gate, 0.08f, front), 180f, new Vector3(leafSize.X * 0.5f + 0.02f, 0.62f, 0f),
+        HingedDoor.Hinged(scene, yard, "Yard gate right", new Vector3(gate, 0.08f, front), 180f, new Vector3(leafSize.X * 0.5f + 0.02f, 0.62f, 0f),
             leafSize, palette.Wood, "Worota", "WorotOpen", new Vector3(0f, -90f, 0f), animator: leftLeaf.Animator, duration: 1.3f);
         var yardGate = yard.AddComponent<WorotHome>();
         parts.Wire(yardGate, leftLeaf, "Yard gate button", Texts.OpenGate, Texts.CloseGate, parts.Sounds.GateOpen, parts.Sounds.GateClose);
-        _ = rightLeaf;
 
         var wicket = HingedDoor.Hinged(scene, yard, "Wicket", new Vector3(WicketFrom, 0.08f, front), 0f, new Vector3(WicketWidth * 0.5f, 0.57f, 0f),
             new Vector3(WicketWidth - 0.06f, 1.1f, 0.05f), palette.Wood, "Colitka", "ColitkaOpen", new Vector3(0f, 90f, 0f), duration: 0.8f);

@@ -23,6 +23,12 @@ public static class VillageScene
         HiddenCoinArea.Build,
         CratesArea.Build,
         GarlandArea.Build,
+        DayNightArea.Build,
+        HomesArea.Build,
+        TownArea.Build,
+        VillagersArea.Build,
+        GuidanceArea.Build,
+        LifeArea.Build,
 
         // Keep last: it paces in what the areas above put in the context.
         ServicesArea.Build,

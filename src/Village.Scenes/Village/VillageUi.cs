@@ -15,6 +15,9 @@ internal static class VillageUi
     public static readonly Color GoodNoticeColor = new(0.12f, 0.4f, 0.18f, 0.9f);
     public static readonly Color TitleColor = new(1f, 0.85f, 0.4f);
 
+    /// <summary>Modal windows hide what is under them, so nothing behind reads through.</summary>
+    public static readonly Color ModalColor = new(0.08f, 0.1f, 0.14f, 0.98f);
+
     /// <summary>A one-line message on its own backing, authored hidden (the component that owns it shows it).</summary>
     public static TextField Notice(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size,
         Color? backing = null, float fontSize = 34f)
@@ -27,9 +30,10 @@ internal static class VillageUi
     }
 
     /// <summary>A panel with a title line at its top; the title's text comes from the caller.</summary>
-    public static Image Window(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, out TextField title)
+    public static Image Window(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, out TextField title,
+        Color? color = null)
     {
-        var panel = UiKit.Panel(parent, name, anchor, position, size);
+        var panel = UiKit.Panel(parent, name, anchor, position, size, color);
         title = UiKit.Text(panel.Object, "Title", "", UiKit.TopCenter, new Vector2(0f, -14f), new Vector2(size.X - 40f, 60f), 42f, color: TitleColor);
         title.Bold = true;
         return panel;
@@ -45,13 +49,23 @@ internal static class VillageUi
         return zone;
     }
 
-    /// <summary>A sign in the world above a place, turning to face the player.</summary>
-    public static TextField Sign(Scene scene, string name, Vector3 position, Vector2 size, SceneObject? parent = null, float fontSize = 56f)
+    /// <summary>
+    /// A sign in the world: by default it turns to face the player; a fixed one faces along its
+    /// parent's +Z (put it on the front of a board).
+    /// </summary>
+    public static TextField Sign(Scene scene, string name, Vector3 position, Vector2 size, SceneObject? parent = null, float fontSize = 56f,
+        bool billboard = true, float worldScale = 0.008f)
     {
         var canvas = UiKit.WorldCanvas(scene, name, position, size, parent);
         // A world canvas is as big as its reference resolution, not its layout size.
         canvas.ReferenceResolution = size;
-        canvas.WorldScale = 0.008f;
+        canvas.WorldScale = worldScale;
+        canvas.FaceCamera = billboard;
+        if (!billboard)
+        {
+            // A fixed panel reads from the side its forward points away from.
+            canvas.Object.Transform.LocalRotation = VMath.Euler(0f, 180f, 0f);
+        }
         canvas.Object.AddComponent<Image>().Color = new Color(0.1f, 0.12f, 0.16f, 0.8f);
         var text = UiKit.Text(canvas.Object, "Text", "", UiKit.Center, Vector2.Zero, size, fontSize, color: TitleColor);
         text.Object.GetComponent<RectLayout>()!.Stretch();

@@ -32,6 +32,9 @@ public sealed class MenuFlowTests : IDisposable
         Assert.Equal(started, _game.IsShown(MenuScene.ContinueButtonName));
         Assert.True(_game.IsShown(MenuScene.NewGameButtonName));
         Assert.True(_game.IsShown(MenuScene.ClearButtonName));
+        // The column closes the gap of a hidden Continue: the first shown button sits at its top.
+        string top = started ? MenuScene.ContinueButtonName : MenuScene.NewGameButtonName;
+        Assert.Equal(-40f, _game.Host.App.FindObject(top)!.GetComponent<RectLayout>()!.AnchoredPosition.Y);
     }
 
     [Fact]

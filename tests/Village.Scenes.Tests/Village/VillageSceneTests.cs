@@ -38,7 +38,8 @@ public sealed class VillageSceneTests : IDisposable
     [Fact]
     public void The_village_builds_with_every_reference_set_and_runs_a_minute_without_an_error()
     {
-        Load();
+        // Checked as authored, before the components write their own texts.
+        Load(frames: 0);
 
         var unset = AuthoringCheck.UnsetReferences(Village);
         Assert.True(unset.Count == 0, "References left unset:\n" + string.Join("\n", unset));
@@ -89,6 +90,25 @@ public sealed class VillageSceneTests : IDisposable
         MovePlayer(VillageLayout.PlayerStart);
         _host.Step(10);
         Assert.False(panel.ActiveSelf);
+    }
+
+    [Fact]
+    public void Walking_into_the_hidden_coin_pays_200000_once_and_hides_it()
+    {
+        Load();
+        var coin = Named(HiddenCoinArea.CoinName);
+        Assert.Equal(CoinsMoney.CoinTag, coin.Tag);
+
+        MovePlayer(VillageLayout.HiddenCoin);
+        _host.Step(10);
+        MovePlayer(VillageLayout.PlayerStart);
+        _host.Step(10);
+        MovePlayer(VillageLayout.HiddenCoin);
+        _host.Step(10);
+
+        Assert.Equal(200000, CoinsMoney.coins);
+        Assert.False(coin.ActiveSelf);
+        Assert.Equal(200000, _host.Store.GetInt(CoinsMoney.CoinsKey));
     }
 
     [Fact]

@@ -1,0 +1,34 @@
+using System.Numerics;
+using Village.Engine.Rendering;
+
+namespace Village.Desktop.Rendering;
+
+/// <summary>The shapes of one mesh and material in a frame, drawn together in one instanced call.</summary>
+public sealed class DrawBatch
+{
+    private Matrix4x4[] _transforms = new Matrix4x4[16];
+
+    public DrawBatch(PrimitiveMesh mesh, Material? material)
+    {
+        Mesh = mesh;
+        Material = material;
+    }
+
+    public PrimitiveMesh Mesh { get; }
+
+    public Material? Material { get; }
+
+    public int Count { get; private set; }
+
+    /// <summary>The collected world matrices in raylib's layout; the first <see cref="Count"/> hold this frame's.</summary>
+    public Matrix4x4[] Transforms => _transforms;
+
+    public void Add(in Matrix4x4 transform)
+    {
+        if (Count == _transforms.Length)
+            Array.Resize(ref _transforms, Count * 2);
+        _transforms[Count++] = transform;
+    }
+
+    public void Clear() => Count = 0;
+}

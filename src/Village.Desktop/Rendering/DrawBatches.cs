@@ -1,0 +1,45 @@
+using System.Numerics;
+using Village.Engine.Rendering;
+
+namespace Village.Desktop.Rendering;
+
+/// <summary>
+/// Groups a frame's shapes by mesh and material, so a scene of thousands of shapes costs a draw call
+/// per kind. The groups and their buffers are kept from frame to frame; a frame allocates nothing once
+/// they have grown.
+/// </summary>
+public sealed class DrawBatches
+{
+    /// <summary>Kinds kept before the table starts over (materials made and dropped at run time).</summary>
+    public const int MaxKinds = 4096;
+
+    private readonly Dictionary<Key, DrawBatch> _byKind = new();
+    private readonly List<DrawBatch> _active = new();
+
+    /// <summary>The groups that hold shapes this frame, in the order they were first met.</summary>
+    public IReadOnlyList<DrawBatch> Active => _active;
+
+    public void Clear()
+    {
+        for (int i = 0; i < _active.Count; i++)
+            _active[i].Clear();
+        _active.Clear();
+    }
+
+    public void Add(PrimitiveMesh mesh, Material? material, in Matrix4x4 transform)
+    {
+        var key = new Key(mesh, material);
+        if (!_byKind.TryGetValue(key, out var batch))
+        {
+            if (_byKind.Count >= MaxKinds && _active.Count == 0)
+                _byKind.Clear();
+            batch = new DrawBatch(mesh, material);
+            _byKind.Add(key, batch);
+        }
+        if (batch.Count == 0)
+            _active.Add(batch);
+        batch.Add(transform);
+    }
+
+    private readonly record struct Key(PrimitiveMesh Mesh, Material? Material);
+}

@@ -1,0 +1,72 @@
+using Village.Engine.Audio;
+using Village.Engine.Rendering;
+using Village.Game.World;
+using Village.Scenes.Village;
+
+namespace Village.Scenes.Tests.World;
+
+public sealed class DayAndNightTests : IDisposable
+{
+    private readonly LivingVillage _village = new();
+
+    public void Dispose() => _village.Dispose();
+
+    /// <summary>A save made at <paramref name="hour"/>, as the clock writes it on pause or quit.</summary>
+    private void SavedAt(int hour, string music)
+    {
+        var store = _village.Host.Store;
+        store.SetFloat("SavedTime", hour * 3600f);
+        store.SetString("CurrentMusic", music);
+        store.SetFloat("currentReflectionIntensity", 0.5f);
+        store.SetFloat("currentAmbientIntensity", 0.5f);
+    }
+
+    [Theory]
+    [InlineData(12, "dayMusic", true, 1f, false)]
+    [InlineData(0, "nightMusic", false, 0.12f, true)]
+    public void Noon_and_midnight_differ_in_ambient_light_sun_sky_music_and_lamps(int hour, string music, bool sunOn, float exposure, bool lampsLit)
+    {
+        SavedAt(hour, music);
+        _village.Load();
+        _village.Host.RunSeconds(6f);
+
+        var clock = _village.One<TimeController>();
+        var render = _village.Scene.Render;
+        Assert.Equal(hour, clock.currentHour);
+        Assert.Equal($"{hour:00}:{clock.currentMinute:00}", clock.timeText.Text);
+        Assert.Equal(TimeController.AmbientTarget(clock.currentHour, clock.currentMinute), render.AmbientIntensity, 0.02f);
+        Assert.Equal(TimeController.ReflectionTarget(clock.currentHour, clock.currentMinute), render.ReflectionIntensity, 0.02f);
+        Assert.Equal(sunOn, clock.sunLight.Enabled);
+        Assert.Same(render.Skybox, clock.skyMaterial);
+        Assert.Equal(exposure, render.Skybox!.GetFloat(RenderSettings.ExposureProperty));
+        Assert.Equal(music, clock.currentMusicName);
+        Assert.True(clock.audioSource.IsPlaying);
+        Assert.Same(hour == 12 ? clock.dayMusic : clock.nightMusic, clock.audioSource.Clip);
+
+        var lamps = _village.All<StreetLamp>();
+        Assert.True(lamps.Count >= 10);
+        Assert.All(lamps, lamp => Assert.Equal(lampsLit, lamp.lampLight.Enabled));
+        // The sun stands over the village at noon and under it at midnight.
+        float down = clock.sun.Forward.Y;
+        Assert.True(hour == 12 ? down < -0.99f : down > 0.99f, $"Sun forward {clock.sun.Forward} at {hour}:00.");
+    }
+
+    [Fact]
+    public void The_evening_switch_puts_the_night_on_and_lights_the_lamps()
+    {
+        _village.Host.Store.SetFloat("SavedTime", 18 * 3600f + 59 * 60f + 50f);
+        _village.Load();
+        var clock = _village.One<TimeController>();
+        Assert.True(clock.sunLight.Enabled);
+        Assert.All(_village.All<StreetLamp>(), lamp => Assert.False(lamp.lampLight.Enabled));
+
+        // Sixty game seconds a second: 19:00 within the first second.
+        _village.Host.RunSeconds(1f);
+
+        Assert.Equal(19, clock.currentHour);
+        Assert.False(clock.sunLight.Enabled);
+        Assert.Equal(clock.nightExposure, clock.skyMaterial.GetFloat(RenderSettings.ExposureProperty));
+        Assert.Equal("nightMusic", clock.currentMusicName);
+        Assert.All(_village.All<StreetLamp>(), lamp => Assert.True(lamp.lampLight.Enabled));
+    }
+}

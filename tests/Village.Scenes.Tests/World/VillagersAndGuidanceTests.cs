@@ -1,0 +1,116 @@
+using System.Numerics;
+using Village.Engine.Animation;
+using Village.Engine.Core;
+using Village.Engine.Physics;
+using Village.Engine.UI;
+using Village.Game.World;
+using Village.Scenes.Village;
+
+namespace Village.Scenes.Tests.World;
+
+public sealed class VillagersAndGuidanceTests : IDisposable
+{
+    private readonly LivingVillage _village = new LivingVillage().Load();
+
+    public void Dispose() => _village.Dispose();
+
+    private SceneObject Villager(string tag) => _village.Scene.AllObjects().Single(o => o.Tag == tag && o.GetComponent<PlayerMovement>() is not null);
+
+    private static Vector3 BodyOf(SceneObject villager) => villager.FindChild("Body")!.Transform.Position;
+
+    [Fact]
+    public void Eleven_villagers_walk_their_rounds_and_stand_still_while_the_player_is_next_to_them()
+    {
+        var walkers = _village.All<PlayerMovement>();
+        Assert.Equal(11, walkers.Count);
+        Assert.All(walkers, w => Assert.True(w.waypoints.Length >= 2));
+        var lena = Villager("Lena");
+        var from = lena.Transform.Position;
+        _village.Host.RunSeconds(2f);
+        float walked = Vector3.Distance(from, lena.Transform.Position);
+        Assert.InRange(walked, 2f, 2.8f);
+
+        // The player steps up beside her: she stops and waves; when the player goes she walks on.
+        var movement = lena.GetComponent<PlayerMovement>()!;
+        _village.LookFrom(lena.Transform.Position + new Vector3(1f, 1.6f, 0f), BodyOf(lena));
+        _village.Host.Step(3);
+        Assert.True(movement.isStopped);
+        var standing = lena.Transform.Position;
+        _village.Host.RunSeconds(1f);
+        Assert.Equal(standing, lena.Transform.Position);
+        Assert.True(movement.anim.GetBool("Idle"));
+
+        _village.LookFrom(standing + new Vector3(20f, 1.6f, 0f), standing);
+        _village.Host.RunSeconds(1f);
+        Assert.False(movement.isStopped);
+        Assert.True(Vector3.Distance(standing, lena.Transform.Position) > 1f);
+    }
+
+    [Fact]
+    public void A_villagers_name_shows_when_looked_at_from_near_and_hides_from_too_far()
+    {
+        var labels = _village.One<EnableTextOnCameraRaycastDistance>();
+        var vasya = Villager("Vasya");
+        // From behind on the pavement, outside the square in which he would stop.
+        Vector3 Behind(float metres) => BodyOf(vasya) + new Vector3(0f, 0.675f, -metres);
+
+        _village.LookFrom(Behind(3.5f), BodyOf(vasya));
+        _village.Host.Step();
+        Assert.True(labels.textVasya.Object.ActiveSelf);
+        Assert.Equal("Вася", labels.textVasya.Text);
+        Assert.False(labels.textLena.Object.ActiveSelf);
+        Assert.False(vasya.GetComponent<PlayerMovement>()!.isStopped);
+
+        _village.LookFrom(Behind(7f), BodyOf(vasya));
+        _village.Host.Step();
+        Assert.False(labels.textVasya.Object.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_jogger_stops_when_Andrey_comes_by_and_the_balloon_drifts_over_once()
+    {
+        var jogger = _village.Named(VillagersArea.JoggerName).GetComponent<AnimationController>()!;
+        var balloon = _village.One<FollowPath>();
+        var start = balloon.Transform.Position;
+        Assert.False(jogger.GetBool("Idle"));
+
+        // Andrey sets off from the south end of his round, 21 m from the jogger.
+        _village.Host.RunSeconds(12f);
+        Assert.False(jogger.GetBool("Idle"));
+        _village.Host.RunSeconds(6f);
+
+        Assert.True(jogger.GetBool("Idle"));
+        Assert.True(Vector3.Distance(start, balloon.Transform.Position) > 40f);
+        Assert.True(balloon.currentWaypointIndex >= 1);
+    }
+
+    [Fact]
+    public void The_marker_shows_the_kiosk_first_then_leads_on_to_home_1()
+    {
+        var waypoint = _village.One<MissionWaypoint>();
+        var counter = _village.Named(KioskArea.ZoneName).GetComponent<BoxCollider>()!.Bounds;
+        var stop = waypoint.target.Position;
+        Assert.True(counter.Min.X <= stop.X && stop.X <= counter.Max.X && counter.Min.Z <= stop.Z && stop.Z <= counter.Max.Z,
+            $"The first stop {stop} is not at the kiosk's counter {counter.Min}..{counter.Max}.");
+
+        // Looking at the kiosk from the start, the marker sits over it with the distance in whole metres.
+        var eye = VillageLayout.PlayerStart + new Vector3(0f, 1.6f, 0f);
+        _village.LookFrom(eye, stop);
+        _village.Host.Step();
+        var layout = waypoint.img.GetComponent<RectLayout>()!;
+        var onScreen = waypoint.cam.WorldToScreenPoint(stop + waypoint.offset);
+        var centre = layout.GetScreenRect().Center;
+        Assert.True(waypoint.img.Enabled);
+        Assert.Equal(onScreen.X, centre.X, 1f);
+        Assert.Equal(onScreen.Y, centre.Y, 1f);
+        Assert.Equal($"{(int)Vector3.Distance(stop, waypoint.Transform.Position)}m", waypoint.meter.Text);
+
+        var guide = _village.One<GuideRoute>();
+        Assert.Same(guide.stops[1], guide.pointer!.target);
+        _village.LookFrom(stop + new Vector3(0f, 1.6f, 0f), VillageLayout.Home1);
+        _village.Host.Step();
+        Assert.Same(guide.stops[1], waypoint.target);
+        var home = _village.One<DoorAnimExit>().doorAnimator.Poses[0].Target.Position;
+        Assert.True(Vector3.Distance(home, waypoint.target.Position) < 2f, "The second stop is not at home 1's door.");
+    }
+}

@@ -43,6 +43,8 @@ public sealed class DesktopHost : IDisposable
     private readonly AudioDevice _audio;
     private readonly FrameTimes? _frameTimes;
     private long _allocatedAtWarmUp;
+    private long _drawCalls;
+    private long _shapesDrawn;
     private bool _cursorCaptured;
     private bool _finalScreenshotTaken;
 
@@ -161,7 +163,11 @@ public sealed class DesktopHost : IDisposable
             RunFrame(frame, last);
             long now = clock.ElapsedTicks;
             if (_frameTimes is not null && frame > DesktopOptions.BenchmarkWarmUpFrames)
+            {
                 _frameTimes.Add((now - previous) * 1000.0 / Stopwatch.Frequency);
+                _drawCalls += _scene.DrawCalls;
+                _shapesDrawn += _scene.ShapesDrawn;
+            }
             if (frame == DesktopOptions.BenchmarkWarmUpFrames)
                 _allocatedAtWarmUp = GC.GetAllocatedBytesForCurrentThread();
             previous = now;
@@ -273,7 +279,9 @@ public sealed class DesktopHost : IDisposable
         if (_frameTimes is null)
             return;
         long allocated = GC.GetAllocatedBytesForCurrentThread() - _allocatedAtWarmUp;
-        var summary = $"Frame times at {_window.Width}x{_window.Height}, uncapped, after {DesktopOptions.BenchmarkWarmUpFrames} warm-up frames: {_frameTimes.Summary()}, allocated {allocated / Math.Max(1, _frameTimes.Count)} bytes a frame on the main thread";
+        long frames = Math.Max(1, _frameTimes.Count);
+        var summary = $"Frame times at {_window.Width}x{_window.Height}, uncapped, after {DesktopOptions.BenchmarkWarmUpFrames} warm-up frames: {_frameTimes.Summary()}, "
+            + $"allocated {allocated / frames} bytes a frame on the main thread, {_shapesDrawn / frames} shapes in {_drawCalls / frames} draw calls a frame";
         _app.Log.Info(summary);
     }
 }

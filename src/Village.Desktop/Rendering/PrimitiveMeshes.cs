@@ -14,12 +14,13 @@ public sealed unsafe class PrimitiveMeshes : IDisposable
     public PrimitiveMeshes()
     {
         _meshes[(int)PrimitiveMesh.Box] = Raylib.GenMeshCube(1f, 1f, 1f);
-        _meshes[(int)PrimitiveMesh.Sphere] = Raylib.GenMeshSphere(0.5f, 16, 24);
+        // Low-poly on purpose: the look is faceted, and software OpenGL shades every vertex on one core.
+        _meshes[(int)PrimitiveMesh.Sphere] = Raylib.GenMeshSphere(0.5f, 12, 16);
         _meshes[(int)PrimitiveMesh.Plane] = Raylib.GenMeshPlane(1f, 1f, 1, 1);
         // Raylib builds cylinders and cones upwards from their base; move them onto the pivot.
-        _meshes[(int)PrimitiveMesh.Cylinder] = Centred(Raylib.GenMeshCylinder(0.5f, 2f, 24), -1f);
-        _meshes[(int)PrimitiveMesh.Cone] = Centred(Raylib.GenMeshCone(0.5f, 1f, 24), -0.5f);
-        _meshes[(int)PrimitiveMesh.Capsule] = Upload(CapsuleGeometry.Create());
+        _meshes[(int)PrimitiveMesh.Cylinder] = Centred(Raylib.GenMeshCylinder(0.5f, 2f, 16), -1f);
+        _meshes[(int)PrimitiveMesh.Cone] = Centred(Raylib.GenMeshCone(0.5f, 1f, 16), -0.5f);
+        _meshes[(int)PrimitiveMesh.Capsule] = Upload(CapsuleGeometry.Create(rings: 10, slices: 16));
     }
 
     public Mesh this[PrimitiveMesh shape] => _meshes[(int)shape];

@@ -43,6 +43,12 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Texels of the sun's depth map at a quality level: none below Medium.</summary>
     public static int ShadowMapSize(QualitySettings quality) => !quality.Shadows ? 0 : quality.Level >= 3 ? 2048 : 1024;
 
+    /// <summary>Instanced draw calls of the last frame, shadow pass included.</summary>
+    public int DrawCalls { get; private set; }
+
+    /// <summary>Shapes drawn in view in the last frame (shadow casters not counted).</summary>
+    public int ShapesDrawn { get; private set; }
+
     /// <summary>True when the last frame had a camera to draw from.</summary>
     public bool HasView { get; private set; }
 
@@ -61,6 +67,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         Raylib.ClearBackground(ColorConvert.ToRaylib(horizon));
         Raylib.DrawRectangleGradientV(0, 0, width, height, ColorConvert.ToRaylib(zenith), ColorConvert.ToRaylib(horizon));
         HasView = camera is not null;
+        DrawCalls = 0;
+        ShapesDrawn = 0;
         if (camera is null)
             return;
 
@@ -80,7 +88,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         float far = Math.Max(near + 0.01f, camera.FarClipPlane);
         float fov = Math.Clamp(camera.FieldOfView, 1f, 179f);
         var focus = t.Position + t.Forward * ((shadowMap?.HalfExtent ?? 0f) * 0.5f);
-        Collect(app.Rendering.Renderers, ViewFrustum.Of(t.Position, t.Forward, t.Up, fov, aspect, near, far), shadowMap, focus);
+        Collect(app.Rendering.Renderers, ViewFrustum.Of(t.Position, t.Forward, t.Up, fov, aspect, near, far), t.Position, ViewFrustum.PixelAngle(fov, height), shadowMap, focus);
 
         if (shadowMap is not null)
         {
@@ -102,7 +110,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     }
 
     /// <summary>Sorts this frame's renderers into draw batches: those in view, and the shadow casters near the view.</summary>
-    private void Collect(IReadOnlyList<MeshRenderer> renderers, in ViewFrustum frustum, ShadowMap? shadowMap, Vector3 focus)
+    private void Collect(IReadOnlyList<MeshRenderer> renderers, in ViewFrustum frustum, Vector3 eye, float pixelAngle, ShadowMap? shadowMap, Vector3 focus)
     {
         _opaque.Clear();
         _seeThrough.Clear();
@@ -116,7 +124,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             var centre = world.Translation;
             float radius = ViewFrustum.BoundingRadius(r.Mesh, world);
             bool opaque = IsOpaque(r);
-            bool visible = frustum.MayContain(centre, radius);
+            bool visible = frustum.MayContain(centre, radius) && !ViewFrustum.IsSubPixel(radius, Vector3.Distance(centre, eye), pixelAngle);
             bool casts = shadowMap is not null && opaque && r.CastShadows && r.Mesh != PrimitiveMesh.Plane
                 && Vector3.Distance(centre, focus) <= shadowReach + radius;
             if (!visible && !casts)
@@ -143,6 +151,9 @@ public sealed unsafe class SceneRenderer : IDisposable
             }
             fixed (Matrix4x4* transforms = batch.Transforms)
                 Raylib.DrawMeshInstanced(_meshes[batch.Mesh], material, transforms, batch.Count);
+            DrawCalls++;
+            if (lit)
+                ShapesDrawn += batch.Count;
         }
     }
 

@@ -39,6 +39,13 @@ public struct ViewFrustum
         && Inside(_left, centre, radius) && Inside(_right, centre, radius)
         && Inside(_bottom, centre, radius) && Inside(_top, centre, radius);
 
+    /// <summary>Radians one pixel spans at the centre of a view <paramref name="pixelHeight"/> tall.</summary>
+    public static float PixelAngle(float verticalFovDegrees, int pixelHeight) =>
+        2f * MathF.Tan(verticalFovDegrees * 0.5f * MathF.PI / 180f) / Math.Max(1, pixelHeight);
+
+    /// <summary>True for a sphere that would cover less than about a pixel: not worth its vertices.</summary>
+    public static bool IsSubPixel(float radius, float distance, float pixelAngle) => radius < distance * pixelAngle * 0.6f;
+
     /// <summary>
     /// A sphere around a unit primitive after <paramref name="world"/>: its centre is the pivot, its
     /// radius the shape's own times the largest scale of the matrix.

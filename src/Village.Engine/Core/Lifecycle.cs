@@ -1,3 +1,4 @@
+using System.Buffers;
 using Village.Engine.Physics;
 using Village.Engine.Scenes;
 
@@ -14,7 +15,6 @@ public sealed class Lifecycle
     private readonly List<Component> _pendingStart = new();
     private readonly List<SceneObject> _doomedObjects = new();
     private readonly List<Component> _doomedComponents = new();
-    private readonly List<Component> _scratch = new();
     private int _holes;
 
     internal Lifecycle(Application app)
@@ -39,26 +39,38 @@ public sealed class Lifecycle
     {
         if (!obj.Scene.IsLive)
             return;
-        _scratch.Clear();
-        _scratch.AddRange(obj.Components);
-        if (obj.ActiveInHierarchy)
+        // Hooks may activate other objects (re-entering here) or add components: work on a snapshot.
+        int count = obj.Components.Count;
+        var snapshot = ArrayPool<Component>.Shared.Rent(Math.Max(count, 1));
+        try
         {
-            foreach (var c in _scratch)
+            for (int i = 0; i < count; i++)
+                snapshot[i] = obj.Components[i];
+            if (obj.ActiveInHierarchy)
             {
-                if (c.IsDestroyed)
-                    continue;
-                Wake(c);
-                if (c.Enabled && !c.Live && obj.ActiveInHierarchy)
-                    Enable(c);
+                for (int i = 0; i < count; i++)
+                {
+                    var c = snapshot[i];
+                    if (c.IsDestroyed)
+                        continue;
+                    Wake(c);
+                    if (c.Enabled && !c.Live && obj.ActiveInHierarchy)
+                        Enable(c);
+                }
+            }
+            else
+            {
+                for (int i = 0; i < count; i++)
+                {
+                    if (snapshot[i].Live)
+                        Disable(snapshot[i]);
+                }
             }
         }
-        else
+        finally
         {
-            foreach (var c in _scratch)
-            {
-                if (c.Live)
-                    Disable(c);
-            }
+            Array.Clear(snapshot, 0, count);
+            ArrayPool<Component>.Shared.Return(snapshot);
         }
     }
 

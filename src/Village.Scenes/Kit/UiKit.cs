@@ -49,6 +49,7 @@ public static class UiKit
         layout.SizeDelta = size;
         var canvas = obj.AddComponent<Canvas>();
         canvas.RenderMode = RenderMode.WorldSpace;
+        canvas.ReferenceResolution = size;
         return canvas;
     }
 

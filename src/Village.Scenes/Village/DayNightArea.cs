@@ -26,7 +26,7 @@ public static class DayNightArea
     public const float TimeSpeed = 60f;
 
     /// <summary>Cool and blue, so light without the sun reads as night; the sun brings the warmth by day.</summary>
-    public static readonly Color AmbientColor = new(0.34f, 0.39f, 0.52f);
+    public static readonly Color AmbientColor = new(0.42f, 0.47f, 0.6f);
 
     // The key the clock keeps its time under.
     private const string SavedTimeKey = "SavedTime";
@@ -96,7 +96,8 @@ public static class DayNightArea
 
     private static TextField ClockText(VillageContext context)
     {
-        var panel = UiKit.Panel(context.Hud, "Clock panel", UiKit.TopCenter, new Vector2(0f, -52f), new Vector2(210f, 76f));
+        // Under the needs, top left; the middle of the top is where the messages show.
+        var panel = UiKit.Panel(context.Hud, "Clock panel", UiKit.TopLeft, new Vector2(30f, -230f), new Vector2(210f, 76f));
         var text = UiKit.Text(panel.Object, ClockTextName, "09:00", UiKit.Center, Vector2.Zero, new Vector2(210f, 76f), fontSize: 48f);
         text.Bold = true;
         return text;

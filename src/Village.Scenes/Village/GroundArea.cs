@@ -44,8 +44,7 @@ public static class GroundArea
     {
         float size = VillageLayout.GroundHalfSize * 2f;
         Shapes.Visual(scene, GroundName, PrimitiveMesh.Plane, VillageLayout.Origin, new Vector3(size, 1f, size), palette.Grass, land, castShadows: false);
-        var slab = Shapes.Volume(scene, "Ground collider", VillageLayout.Origin - new Vector3(0f, 0.5f, 0f), new Vector3(size, 1f, size), trigger: false, land);
-        slab.Object.Layer = Layers.Default;
+        Shapes.Volume(scene, "Ground collider", VillageLayout.Origin - new Vector3(0f, 0.5f, 0f), new Vector3(size, 1f, size), trigger: false, land);
     }
 
     private static void BuildRoads(Scene scene, Palette palette, SceneObject land)

@@ -74,22 +74,22 @@ public static class GuidanceArea
         BuildArrow(context, root, texts, stops[1]);
     }
 
-    /// <summary>An arrow floating by the start that turns towards home 1 and shows how far it is.</summary>
+    /// <summary>An arrow floating over the pavement ahead of the start that turns towards home 1 and shows how far it is.</summary>
     private static void BuildArrow(VillageContext context, SceneObject parent, LanguageTexts texts, Transform home)
     {
         var scene = context.Scene;
-        var at = VillageLayout.At(-0.6f, 4.5f) + new Vector3(0f, 3.1f, 0f);
+        var at = VillageLayout.At(-1.2f, 15f) + new Vector3(0f, 3.2f, 0f);
         var arrow = scene.CreateObject(ArrowName, parent);
         arrow.Transform.Position = at;
         var paint = new Material("Arrow", new Color(0.2f, 0.85f, 0.4f)) { Emission = new Color(0.05f, 0.2f, 0.08f) };
-        Shapes.Visual(scene, "Shaft", PrimitiveMesh.Box, new Vector3(0f, 0f, -0.15f), new Vector3(0.14f, 0.14f, 0.9f), paint, arrow);
-        Shapes.Visual(scene, "Head", PrimitiveMesh.Cone, new Vector3(0f, 0f, 0.45f), new Vector3(0.46f, 0.5f, 0.46f), paint, arrow, euler: new Vector3(90f, 0f, 0f));
+        Shapes.Visual(scene, "Shaft", PrimitiveMesh.Box, new Vector3(0f, 0f, -0.12f), new Vector3(0.1f, 0.1f, 0.7f), paint, arrow);
+        Shapes.Visual(scene, "Head", PrimitiveMesh.Cone, new Vector3(0f, 0f, 0.38f), new Vector3(0.34f, 0.4f, 0.34f), paint, arrow, euler: new Vector3(90f, 0f, 0f));
         var script = arrow.AddComponent<PointerScript>();
         script.target = home;
 
-        var title = WorldPlate.Build(scene, "Home arrow title", at + new Vector3(0f, 0.75f, 0f), new Vector2(420f, 70f), parent);
+        var title = WorldPlate.Build(scene, "Home arrow title", at + new Vector3(0f, 0.6f, 0f), new Vector2(420f, 70f), parent, 0.004f);
         texts.Add(title, "Ваш дом", "Your home");
-        script.distanceText = WorldPlate.Build(scene, "Home arrow distance", at - new Vector3(0f, 0.55f, 0f), new Vector2(420f, 70f), parent,
-            fontSize: 34f);
+        script.distanceText = WorldPlate.Build(scene, "Home arrow distance", at - new Vector3(0f, 0.45f, 0f), new Vector2(420f, 70f), parent,
+            0.004f, 34f);
     }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Village.Engine.Rendering;
 using Village.Game.Frame;
 using Village.Game.Player;
@@ -22,7 +23,7 @@ public static class PlayerArea
         position.initialPosition = VillageLayout.PlayerStart;
 
         var carCameraObject = scene.CreateObject(CarCameraName);
-        carCameraObject.Transform.Position = VillageLayout.PlayerStart + new System.Numerics.Vector3(0f, 3f, -6f);
+        carCameraObject.Transform.Position = VillageLayout.PlayerStart + new Vector3(0f, 3f, -6f);
         var carCamera = carCameraObject.AddComponent<Camera>();
         carCamera.FarClipPlane = FirstPersonController.DefaultFarClipPlane;
         carCamera.Enabled = false;

@@ -16,7 +16,7 @@ internal static class VillageUi
     public static readonly Color TitleColor = new(1f, 0.85f, 0.4f);
 
     /// <summary>Modal windows hide what is under them, so nothing behind reads through.</summary>
-    public static readonly Color ModalColor = new(0.08f, 0.1f, 0.14f, 0.98f);
+    public static readonly Color ModalColor = new(0.08f, 0.1f, 0.14f, 1f);
 
     /// <summary>A one-line message on its own backing, authored hidden (the component that owns it shows it).</summary>
     public static TextField Notice(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size,
@@ -50,26 +50,18 @@ internal static class VillageUi
     }
 
     /// <summary>
-    /// A sign in the world: by default it turns to face the player; a fixed one faces along its
-    /// parent's +Z (put it on the front of a board).
+    /// A sign in the world (a <see cref="WorldPlate"/>): by default it turns to face the player; a fixed
+    /// one faces along its parent's +Z (put it on the front of a board).
     /// </summary>
     public static TextField Sign(Scene scene, string name, Vector3 position, Vector2 size, SceneObject? parent = null, float fontSize = 56f,
         bool billboard = true, float worldScale = 0.008f)
     {
-        var canvas = UiKit.WorldCanvas(scene, name, position, size, parent);
-        // A world canvas is as big as its reference resolution, not its layout size.
-        canvas.ReferenceResolution = size;
-        canvas.WorldScale = worldScale;
+        var text = WorldPlate.Build(scene, name, position, size, parent, worldScale, fontSize);
+        var canvas = text.GetComponent<Canvas>()!;
         canvas.FaceCamera = billboard;
+        // A fixed plate reads from the side its forward points away from.
         if (!billboard)
-        {
-            // A fixed panel reads from the side its forward points away from.
-            canvas.Object.Transform.LocalRotation = VMath.Euler(0f, 180f, 0f);
-        }
-        canvas.Object.AddComponent<Image>().Color = new Color(0.1f, 0.12f, 0.16f, 0.8f);
-        var text = UiKit.Text(canvas.Object, "Text", "", UiKit.Center, Vector2.Zero, size, fontSize, color: TitleColor);
-        text.Object.GetComponent<RectLayout>()!.Stretch();
-        text.Bold = true;
+            canvas.Transform.LocalRotation = VMath.Euler(0f, 180f, 0f);
         return text;
     }
 }

@@ -182,3 +182,36 @@ public sealed class SpawnOnUpdate : Village.Engine.Core.Component
             Spawned = App.ActiveScene.CreateObject("spawned").AddComponent<Recorder>();
     }
 }
+
+public sealed class TogglesOtherOnEnable : Village.Engine.Core.Component
+{
+    public Village.Engine.Core.SceneObject? Other { get; set; }
+
+    protected override void OnEnable() => Other?.SetActive(true);
+
+    protected override void OnDisable() => Other?.SetActive(false);
+}
+
+public class ReentrantActivationTests
+{
+    [Fact]
+    public void A_hook_that_shows_or_hides_another_object_is_safe()
+    {
+        using var host = new TestHost();
+        var panel = host.Create("panel");
+        var panelRecorder = panel.AddComponent<Recorder>();
+        panel.SetActive(false);
+        var zone = host.Create("zone");
+        zone.SetActive(false);
+        zone.AddComponent<TogglesOtherOnEnable>().Other = panel;
+        var zoneRecorder = zone.AddComponent<Recorder>();
+
+        zone.SetActive(true);
+        Assert.True(panel.ActiveSelf);
+        zone.SetActive(false);
+        Assert.False(panel.ActiveSelf);
+        Assert.Empty(host.Errors);
+        Assert.Equal(new[] { "r:Awake", "r:OnEnable", "r:OnDisable", "r:OnEnable", "r:OnDisable" }, panelRecorder.Journal);
+        Assert.Equal(new[] { "r:Awake", "r:OnEnable", "r:OnDisable" }, zoneRecorder.Journal);
+    }
+}

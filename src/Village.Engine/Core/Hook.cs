@@ -12,4 +12,8 @@ internal enum Hook
     OnDisable,
     OnDestroy,
     OnApplicationQuit,
+    Paused,
+    Resumed,
+    FocusGained,
+    FocusLost,
 }

@@ -145,43 +145,9 @@ public sealed class Lifecycle
         }
     }
 
-    internal void BroadcastPause(bool paused)
-    {
-        int count = _live.Count;
-        for (int i = 0; i < count; i++)
-        {
-            var c = _live[i];
-            if (c is null)
-                continue;
-            try
-            {
-                c.CallOnApplicationPause(paused);
-            }
-            catch (Exception e)
-            {
-                Report(c, "OnApplicationPause", e);
-            }
-        }
-    }
+    internal void BroadcastPause(bool paused) => Broadcast(paused ? Hook.Paused : Hook.Resumed);
 
-    internal void BroadcastFocus(bool focused)
-    {
-        int count = _live.Count;
-        for (int i = 0; i < count; i++)
-        {
-            var c = _live[i];
-            if (c is null)
-                continue;
-            try
-            {
-                c.CallOnApplicationFocus(focused);
-            }
-            catch (Exception e)
-            {
-                Report(c, "OnApplicationFocus", e);
-            }
-        }
-    }
+    internal void BroadcastFocus(bool focused) => Broadcast(focused ? Hook.FocusGained : Hook.FocusLost);
 
     /// <summary>Trigger hooks go to every awake component of an active object, enabled or not, so a disabled component can react by enabling itself.</summary>
     public void SendTrigger(SceneObject target, TriggerPhase phase, Collider other)
@@ -352,6 +318,10 @@ public sealed class Lifecycle
                 case Hook.OnDisable: c.CallOnDisable(); break;
                 case Hook.OnDestroy: c.CallOnDestroy(); break;
                 case Hook.OnApplicationQuit: c.CallOnApplicationQuit(); break;
+                case Hook.Paused: c.CallOnApplicationPause(true); break;
+                case Hook.Resumed: c.CallOnApplicationPause(false); break;
+                case Hook.FocusGained: c.CallOnApplicationFocus(true); break;
+                case Hook.FocusLost: c.CallOnApplicationFocus(false); break;
             }
         }
         catch (Exception e)

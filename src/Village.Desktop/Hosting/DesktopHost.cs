@@ -42,7 +42,7 @@ public sealed class DesktopHost : IDisposable
     private readonly FrameCaptures _captures;
     private readonly AudioDevice _audio;
     private readonly FrameTimes? _frameTimes;
-    private long _allocatedAtWarmUp;
+    private readonly AllocationTally _allocations = new();
     private long _drawCalls;
     private long _shapesDrawn;
     private bool _cursorCaptured;
@@ -155,6 +155,7 @@ public sealed class DesktopHost : IDisposable
         int? total = _options.TotalFrames;
         var clock = Stopwatch.StartNew();
         long previous = clock.ElapsedTicks;
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
         int frame = 0;
         while (!QuitAsked(frame, total))
         {
@@ -162,15 +163,16 @@ public sealed class DesktopHost : IDisposable
             bool last = total == frame;
             RunFrame(frame, last);
             long now = clock.ElapsedTicks;
+            long allocatedNow = GC.GetAllocatedBytesForCurrentThread();
             if (_frameTimes is not null && frame > DesktopOptions.BenchmarkWarmUpFrames)
             {
                 _frameTimes.Add((now - previous) * 1000.0 / Stopwatch.Frequency);
+                _allocations.Add(allocatedNow - allocated);
                 _drawCalls += _scene.DrawCalls;
                 _shapesDrawn += _scene.ShapesDrawn;
             }
-            if (frame == DesktopOptions.BenchmarkWarmUpFrames)
-                _allocatedAtWarmUp = GC.GetAllocatedBytesForCurrentThread();
             previous = now;
+            allocated = allocatedNow;
         }
 
         if (_options.Screenshot is not null && !_finalScreenshotTaken)
@@ -278,10 +280,9 @@ public sealed class DesktopHost : IDisposable
     {
         if (_frameTimes is null)
             return;
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - _allocatedAtWarmUp;
         long frames = Math.Max(1, _frameTimes.Count);
-        var summary = $"Frame times at {_window.Width}x{_window.Height}, uncapped, after {DesktopOptions.BenchmarkWarmUpFrames} warm-up frames: {_frameTimes.Summary()}, "
-            + $"allocated {allocated / frames} bytes a frame on the main thread, {_shapesDrawn / frames} shapes in {_drawCalls / frames} draw calls a frame";
+        var summary = $"Frame times at {_window.Width}x{_window.Height}, uncapped, after {DesktopOptions.BenchmarkWarmUpFrames} warm-up frames: {_frameTimes.Summary()}; "
+            + $"{_shapesDrawn / frames} shapes in {_drawCalls / frames} draw calls a frame; {_allocations.Summary()}";
         _app.Log.Info(summary);
     }
 }

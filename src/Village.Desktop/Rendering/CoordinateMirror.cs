@@ -27,10 +27,4 @@ public static class CoordinateMirror
         r.M43 = -m.M43;
         return r;
     }
-
-    /// <summary>
-    /// An engine world matrix (row vectors, System.Numerics) as the matrix raylib draws with:
-    /// mirrored, then transposed into raylib's column-vector layout.
-    /// </summary>
-    public static Matrix4x4 ToRaylibWorld(in Matrix4x4 engineWorld) => Matrix4x4.Transpose(Matrix(engineWorld));
 }

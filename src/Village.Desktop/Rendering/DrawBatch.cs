@@ -3,24 +3,25 @@ using Village.Engine.Rendering;
 
 namespace Village.Desktop.Rendering;
 
-/// <summary>The shapes of one mesh and material in a frame, drawn together in one instanced call.</summary>
+/// <summary>The shapes of one mesh and material in a frame, drawn together.</summary>
 public sealed class DrawBatch
 {
     private Matrix4x4[] _transforms = new Matrix4x4[16];
 
-    public DrawBatch(PrimitiveMesh mesh, Material? material)
+    public DrawBatch(int shape, Material? material)
     {
-        Mesh = mesh;
+        Shape = shape;
         Material = material;
     }
 
-    public PrimitiveMesh Mesh { get; }
+    /// <summary>The shape's slot (see <see cref="PrimitiveMeshes.Slot"/>).</summary>
+    public int Shape { get; }
 
     public Material? Material { get; }
 
     public int Count { get; private set; }
 
-    /// <summary>The collected world matrices in raylib's layout; the first <see cref="Count"/> hold this frame's.</summary>
+    /// <summary>The collected world matrices in the drawn frame; the first <see cref="Count"/> hold this frame's.</summary>
     public Matrix4x4[] Transforms => _transforms;
 
     public void Add(in Matrix4x4 transform)

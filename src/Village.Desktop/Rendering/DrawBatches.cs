@@ -26,14 +26,14 @@ public sealed class DrawBatches
         _active.Clear();
     }
 
-    public void Add(PrimitiveMesh mesh, Material? material, in Matrix4x4 transform)
+    public void Add(int shape, Material? material, in Matrix4x4 transform)
     {
-        var key = new Key(mesh, material);
+        var key = new Key(shape, material);
         if (!_byKind.TryGetValue(key, out var batch))
         {
             if (_byKind.Count >= MaxKinds && _active.Count == 0)
                 _byKind.Clear();
-            batch = new DrawBatch(mesh, material);
+            batch = new DrawBatch(shape, material);
             _byKind.Add(key, batch);
         }
         if (batch.Count == 0)
@@ -41,5 +41,5 @@ public sealed class DrawBatches
         batch.Add(transform);
     }
 
-    private readonly record struct Key(PrimitiveMesh Mesh, Material? Material);
+    private readonly record struct Key(int Shape, Material? Material);
 }

@@ -15,14 +15,11 @@ public sealed unsafe class LitShader : IDisposable
     /// <summary>Texture unit of the shadow map, clear of the units raylib binds for material maps.</summary>
     public const int ShadowMapSlot = 10;
 
-    // Drawn instanced: each shape's world matrix comes as a vertex attribute, and mvp is view × projection.
-    // The matrix sits at fixed slots past raylib's own attributes (position 0 … bone weights 7), so the
-    // shared meshes' slots stay as they are whichever shader drew them last.
+    // Shapes arrive merged and already placed in the world (see MergedChunk), so mvp is view × projection.
     private const string VertexSource = """
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
-        layout(location = 8) in mat4 instanceTransform;
         uniform mat4 mvp;
         uniform mat4 lightVP;
         out vec3 fragPosition;
@@ -30,15 +27,10 @@ public sealed unsafe class LitShader : IDisposable
         out vec4 fragShadowPos;
         void main()
         {
-            vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
-            fragPosition = world.xyz;
-            // The cofactor matrix is the inverse transpose up to scale: normals stay square to
-            // faces under uneven scale, for three cross products instead of an inverse.
-            mat3 m = mat3(instanceTransform);
-            mat3 cofactor = mat3(cross(m[1], m[2]), cross(m[2], m[0]), cross(m[0], m[1]));
-            fragNormal = normalize(cofactor * vertexNormal);
-            fragShadowPos = lightVP * world;
-            gl_Position = mvp * world;
+            fragPosition = vertexPosition;
+            fragNormal = vertexNormal;
+            fragShadowPos = lightVP * vec4(vertexPosition, 1.0);
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
@@ -130,9 +122,6 @@ public sealed unsafe class LitShader : IDisposable
         Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
         if (!Raylib.IsShaderValid(Shader))
             throw new InvalidOperationException("The lit surface shader did not compile.");
-        // Raylib feeds instanced world matrices to the attribute at the model-matrix slot.
-        Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
-        Shader.Locs[(int)ShaderLocationIndex.MatrixNormal] = -1;
         _emission = Raylib.GetShaderLocation(Shader, "emission");
         _ambient = Raylib.GetShaderLocation(Shader, "ambient");
         _sunDirection = Raylib.GetShaderLocation(Shader, "sunDirection");

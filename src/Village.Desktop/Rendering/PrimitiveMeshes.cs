@@ -4,65 +4,53 @@ using Village.Engine.Rendering;
 namespace Village.Desktop.Rendering;
 
 /// <summary>
-/// One GPU mesh per primitive shape, made once and shared by every renderer. Each matches the
-/// engine's shape: one unit across, centred on its pivot (cylinder and capsule two units tall).
+/// The vertex data of each primitive shape, made once. Each matches the engine's shape: one unit
+/// across, centred on its pivot (cylinder and capsule two units tall). Low-poly on purpose: the look
+/// is faceted, and software OpenGL shades every vertex on one core.
 /// </summary>
-public sealed unsafe class PrimitiveMeshes : IDisposable
+public static unsafe class PrimitiveMeshes
 {
-    private readonly Mesh[] _meshes = new Mesh[Enum.GetValues<PrimitiveMesh>().Length];
+    /// <summary>Two slots per shape: the full one, and a coarse one for shapes that cover few pixels.</summary>
+    public static int SlotCount => Enum.GetValues<PrimitiveMesh>().Length * 2;
 
-    public PrimitiveMeshes()
+    public static int Slot(PrimitiveMesh mesh, bool coarse) => (int)mesh * 2 + (coarse ? 1 : 0);
+
+    /// <summary>The geometry of every slot; boxes, planes and cones have no coarser form.</summary>
+    public static MeshGeometry[] Create()
     {
-        _meshes[(int)PrimitiveMesh.Box] = Raylib.GenMeshCube(1f, 1f, 1f);
-        // Low-poly on purpose: the look is faceted, and software OpenGL shades every vertex on one core.
-        _meshes[(int)PrimitiveMesh.Sphere] = Raylib.GenMeshSphere(0.5f, 12, 16);
-        _meshes[(int)PrimitiveMesh.Plane] = Raylib.GenMeshPlane(1f, 1f, 1, 1);
-        // Raylib builds cylinders and cones upwards from their base; move them onto the pivot.
-        _meshes[(int)PrimitiveMesh.Cylinder] = Centred(Raylib.GenMeshCylinder(0.5f, 2f, 16), -1f);
-        _meshes[(int)PrimitiveMesh.Cone] = Centred(Raylib.GenMeshCone(0.5f, 1f, 16), -0.5f);
-        _meshes[(int)PrimitiveMesh.Capsule] = Upload(CapsuleGeometry.Create(rings: 10, slices: 16));
+        var shapes = new MeshGeometry[SlotCount];
+        var box = FromRaylib(Raylib.GenMeshCube(1f, 1f, 1f), 0f);
+        var plane = FromRaylib(Raylib.GenMeshPlane(1f, 1f, 1, 1), 0f);
+        // Raylib builds cylinders and cones upwards from their base; they are moved onto the pivot.
+        var cone = FromRaylib(Raylib.GenMeshCone(0.5f, 1f, 12), -0.5f);
+        Set(shapes, PrimitiveMesh.Box, box, box);
+        Set(shapes, PrimitiveMesh.Plane, plane, plane);
+        Set(shapes, PrimitiveMesh.Cone, cone, cone);
+        Set(shapes, PrimitiveMesh.Sphere, FromRaylib(Raylib.GenMeshSphere(0.5f, 8, 12), 0f), FromRaylib(Raylib.GenMeshSphere(0.5f, 5, 8), 0f));
+        Set(shapes, PrimitiveMesh.Cylinder, FromRaylib(Raylib.GenMeshCylinder(0.5f, 2f, 12), -1f), FromRaylib(Raylib.GenMeshCylinder(0.5f, 2f, 7), -1f));
+        Set(shapes, PrimitiveMesh.Capsule, CapsuleGeometry.Create(rings: 8, slices: 12), CapsuleGeometry.Create(rings: 4, slices: 8));
+        return shapes;
     }
 
-    public Mesh this[PrimitiveMesh shape] => _meshes[(int)shape];
-
-    public void Dispose()
+    private static void Set(MeshGeometry[] shapes, PrimitiveMesh mesh, MeshGeometry full, MeshGeometry coarse)
     {
-        for (int i = 0; i < _meshes.Length; i++)
+        shapes[Slot(mesh, false)] = full;
+        shapes[Slot(mesh, true)] = coarse;
+    }
+
+    /// <summary>Copies a generated mesh into managed, indexed form and frees the mesh.</summary>
+    private static MeshGeometry FromRaylib(Mesh mesh, float lift)
+    {
+        try
         {
-            if (_meshes[i].VaoId != 0)
-                Raylib.UnloadMesh(_meshes[i]);
-            _meshes[i] = default;
+            var positions = new ReadOnlySpan<float>(mesh.Vertices, mesh.VertexCount * 3);
+            var normals = new ReadOnlySpan<float>(mesh.Normals, mesh.VertexCount * 3);
+            var indices = mesh.Indices == null ? ReadOnlySpan<ushort>.Empty : new ReadOnlySpan<ushort>(mesh.Indices, mesh.TriangleCount * 3);
+            return MeshGeometry.Weld(positions, normals, indices, lift);
         }
-    }
-
-    private static Mesh Centred(Mesh mesh, float dy)
-    {
-        for (int i = 0; i < mesh.VertexCount; i++)
-            mesh.Vertices[i * 3 + 1] += dy;
-        Raylib.UpdateMeshBuffer(mesh, 0, mesh.Vertices, mesh.VertexCount * 3 * sizeof(float), 0);
-        return mesh;
-    }
-
-    private static Mesh Upload(MeshGeometry g)
-    {
-        var mesh = new Mesh
+        finally
         {
-            VertexCount = g.VertexCount,
-            TriangleCount = g.TriangleCount,
-            // Raylib frees these with its own allocator when the mesh is unloaded.
-            Vertices = Copy(g.Positions),
-            Normals = Copy(g.Normals),
-            TexCoords = Copy(g.TexCoords),
-            Indices = Copy(g.Indices),
-        };
-        Raylib.UploadMesh(ref mesh, false);
-        return mesh;
-    }
-
-    private static T* Copy<T>(T[] source) where T : unmanaged
-    {
-        var target = (T*)Raylib.MemAlloc((uint)(source.Length * sizeof(T)));
-        source.AsSpan().CopyTo(new Span<T>(target, source.Length));
-        return target;
+            Raylib.UnloadMesh(mesh);
+        }
     }
 }

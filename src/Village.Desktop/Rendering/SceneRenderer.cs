@@ -11,14 +11,14 @@ namespace Village.Desktop.Rendering;
 /// <summary>
 /// Draws the view of the drawing camera: the sky, then every enabled renderer in view as its shared
 /// primitive mesh, lit by the sun (with shadows when the quality level asks), the ambient light
-/// and the nearest point lights. Shapes of one mesh and material go in one instanced draw call.
+/// and the nearest point lights. Shapes of one mesh and material are merged into one draw call.
 /// Allocates nothing per frame once its batches have grown.
 /// </summary>
 public sealed unsafe class SceneRenderer : IDisposable
 {
     private static readonly EngineColor DefaultSurface = new(0.7f, 0.7f, 0.7f);
 
-    private readonly PrimitiveMeshes _meshes = new();
+    private readonly ChunkPool _chunks = new(PrimitiveMeshes.Create());
     private readonly LitShader _lit = new();
     private readonly Engine.Diagnostics.Log _log;
     // Medium quality draws a coarser map than High and above; each is made when first needed.
@@ -43,7 +43,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Texels of the sun's depth map at a quality level: none below Medium.</summary>
     public static int ShadowMapSize(QualitySettings quality) => !quality.Shadows ? 0 : quality.Level >= 3 ? 2048 : 1024;
 
-    /// <summary>Instanced draw calls of the last frame, shadow pass included.</summary>
+    /// <summary>Draw calls of the last frame, shadow pass included.</summary>
     public int DrawCalls { get; private set; }
 
     /// <summary>Shapes drawn in view in the last frame (shadow casters not counted).</summary>
@@ -88,6 +88,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         float far = Math.Max(near + 0.01f, camera.FarClipPlane);
         float fov = Math.Clamp(camera.FieldOfView, 1f, 179f);
         var focus = t.Position + t.Forward * ((shadowMap?.HalfExtent ?? 0f) * 0.5f);
+        _chunks.BeginFrame();
         Collect(app.Rendering.Renderers, ViewFrustum.Of(t.Position, t.Forward, t.Up, fov, aspect, near, far), t.Position, ViewFrustum.PixelAngle(fov, height), shadowMap, focus);
 
         if (shadowMap is not null)
@@ -124,16 +125,18 @@ public sealed unsafe class SceneRenderer : IDisposable
             var centre = world.Translation;
             float radius = ViewFrustum.BoundingRadius(r.Mesh, world);
             bool opaque = IsOpaque(r);
-            bool visible = frustum.MayContain(centre, radius) && !ViewFrustum.IsSubPixel(radius, Vector3.Distance(centre, eye), pixelAngle);
+            float distance = Vector3.Distance(centre, eye);
+            bool visible = frustum.MayContain(centre, radius) && !ViewFrustum.IsSubPixel(radius, distance, pixelAngle);
             bool casts = shadowMap is not null && opaque && r.CastShadows && r.Mesh != PrimitiveMesh.Plane
                 && Vector3.Distance(centre, focus) <= shadowReach + radius;
             if (!visible && !casts)
                 continue;
-            var drawn = CoordinateMirror.ToRaylibWorld(world);
+            var drawn = CoordinateMirror.Matrix(world);
             if (visible)
-                (opaque ? _opaque : _seeThrough).Add(r.Mesh, r.Material, drawn);
+                (opaque ? _opaque : _seeThrough).Add(PrimitiveMeshes.Slot(r.Mesh, ViewFrustum.IsSmall(radius, distance, pixelAngle)), r.Material, drawn);
+            // The shadow map is coarse anyway: casters always go in their coarse form.
             if (casts)
-                _casters.Add(r.Mesh, null, drawn);
+                _casters.Add(PrimitiveMeshes.Slot(r.Mesh, coarse: true), null, drawn);
         }
     }
 
@@ -149,9 +152,15 @@ public sealed unsafe class SceneRenderer : IDisposable
                 material.Maps[(int)MaterialMapIndex.Albedo].Color = ColorConvert.ToRaylib(m?.Color ?? DefaultSurface);
                 _lit.SetEmission(ColorConvert.ToVector3(m?.Emission ?? EngineColor.Black));
             }
-            fixed (Matrix4x4* transforms = batch.Transforms)
-                Raylib.DrawMeshInstanced(_meshes[batch.Mesh], material, transforms, batch.Count);
-            DrawCalls++;
+            var transforms = batch.Transforms.AsSpan(0, batch.Count);
+            while (!transforms.IsEmpty)
+            {
+                var chunk = _chunks.Rent(batch.Shape, transforms.Length);
+                chunk.Fill(transforms);
+                chunk.Draw(material);
+                transforms = transforms[chunk.Count..];
+                DrawCalls++;
+            }
             if (lit)
                 ShapesDrawn += batch.Count;
         }
@@ -173,7 +182,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         Raylib.MemFree(_material.Maps);
         _material = default;
         _lit.Dispose();
-        _meshes.Dispose();
+        _chunks.Dispose();
     }
 
     private ShadowMap? ShadowMapFor(QualitySettings quality)

@@ -12,9 +12,8 @@ public sealed unsafe class ShadowMap : IDisposable
     private const string DepthVertex = """
         #version 330
         in vec3 vertexPosition;
-        layout(location = 8) in mat4 instanceTransform;
         uniform mat4 mvp;
-        void main() { gl_Position = mvp * instanceTransform * vec4(vertexPosition, 1.0); }
+        void main() { gl_Position = mvp * vec4(vertexPosition, 1.0); }
         """;
 
     private const string DepthFragment = """
@@ -51,7 +50,6 @@ public sealed unsafe class ShadowMap : IDisposable
             throw new InvalidOperationException("The shadow map framebuffer is incomplete.");
         }
         var shader = Raylib.LoadShaderFromMemory(DepthVertex, DepthFragment);
-        shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
         _depthMaterial = Raylib.LoadMaterialDefault();
         _depthMaterial.Shader = shader;
     }

@@ -41,12 +41,10 @@ public class CoordinateMirrorTests
     }
 
     [Fact]
-    public void The_raylib_matrix_is_the_mirrored_matrix_in_column_layout()
+    public void A_mirrored_translation_moves_along_negative_z()
     {
-        var engine = Matrix4x4.CreateTranslation(1f, 2f, 3f);
-        var drawn = CoordinateMirror.ToRaylibWorld(engine);
-        // Column-vector layout: the translation sits in the last column.
-        Assert.Equal(new Vector3(1f, 2f, -3f), new Vector3(drawn.M14, drawn.M24, drawn.M34));
+        var drawn = CoordinateMirror.Matrix(Matrix4x4.CreateTranslation(1f, 2f, 3f));
+        Assert.Equal(new Vector3(1f, 2f, -3f), drawn.Translation);
     }
 
     [Fact]

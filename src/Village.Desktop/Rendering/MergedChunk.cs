@@ -1,0 +1,107 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Village.Desktop.Rendering;
+
+/// <summary>
+/// A GPU mesh that holds many copies of one shape, each already moved to its place in the world, so
+/// they go to the GPU in one draw call. Software OpenGL pays a fixed price per draw and per instance
+/// that long vertex runs avoid. The indices are written once for the full capacity; a frame writes the
+/// positions and normals of the copies it holds.
+/// </summary>
+public sealed unsafe class MergedChunk : IDisposable
+{
+    private readonly MeshGeometry _shape;
+    private readonly float[] _positions;
+    private readonly float[] _normals;
+    private Mesh _mesh;
+    private int _count;
+
+    public MergedChunk(MeshGeometry shape, int capacity)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(capacity);
+        if (capacity * shape.VertexCount > ushort.MaxValue + 1)
+            throw new ArgumentOutOfRangeException(nameof(capacity), "A chunk holds at most 65536 vertices.");
+        _shape = shape;
+        Capacity = capacity;
+        int vertices = capacity * shape.VertexCount;
+        _positions = new float[vertices * 3];
+        _normals = new float[vertices * 3];
+        _mesh = new Mesh
+        {
+            VertexCount = vertices,
+            TriangleCount = capacity * shape.TriangleCount,
+            // Raylib frees these with its own allocator when the mesh is unloaded.
+            Vertices = (float*)Raylib.MemAlloc((uint)(vertices * 3 * sizeof(float))),
+            Normals = (float*)Raylib.MemAlloc((uint)(vertices * 3 * sizeof(float))),
+            Indices = (ushort*)Raylib.MemAlloc((uint)(capacity * shape.Indices.Length * sizeof(ushort))),
+        };
+        var indices = new Span<ushort>(_mesh.Indices, capacity * shape.Indices.Length);
+        for (int copy = 0; copy < capacity; copy++)
+        {
+            int baseVertex = copy * shape.VertexCount;
+            for (int i = 0; i < shape.Indices.Length; i++)
+                indices[copy * shape.Indices.Length + i] = (ushort)(baseVertex + shape.Indices[i]);
+        }
+        Raylib.UploadMesh(ref _mesh, true);
+    }
+
+    /// <summary>How many copies fit: as many as 16-bit indices can reach.</summary>
+    public static int CapacityFor(MeshGeometry shape) => Math.Max(1, (ushort.MaxValue + 1) / shape.VertexCount);
+
+    public int Capacity { get; }
+
+    public int Count => _count;
+
+    /// <summary>Places one copy per matrix (row vectors, in the drawn frame) and sends them to the GPU.</summary>
+    public void Fill(ReadOnlySpan<Matrix4x4> worlds)
+    {
+        _count = Math.Min(worlds.Length, Capacity);
+        var positions = _shape.Positions;
+        var normals = _shape.Normals;
+        int vertexCount = _shape.VertexCount;
+        int at = 0;
+        for (int copy = 0; copy < _count; copy++)
+        {
+            var world = worlds[copy];
+            // Normals go through the inverse transpose, so they stay square to faces under uneven scale.
+            var normalMatrix = Matrix4x4.Invert(world, out var inverse) ? Matrix4x4.Transpose(inverse) : world;
+            for (int v = 0; v < vertexCount; v++, at += 3)
+            {
+                var p = Vector3.Transform(new Vector3(positions[v * 3], positions[v * 3 + 1], positions[v * 3 + 2]), world);
+                var n = Vector3.TransformNormal(new Vector3(normals[v * 3], normals[v * 3 + 1], normals[v * 3 + 2]), normalMatrix);
+                _positions[at] = p.X;
+                _positions[at + 1] = p.Y;
+                _positions[at + 2] = p.Z;
+                _normals[at] = n.X;
+                _normals[at + 1] = n.Y;
+                _normals[at + 2] = n.Z;
+            }
+        }
+        int bytes = at * sizeof(float);
+        if (bytes == 0)
+            return;
+        fixed (float* p = _positions)
+            Raylib.UpdateMeshBuffer(_mesh, 0, p, bytes, 0);
+        fixed (float* n = _normals)
+            Raylib.UpdateMeshBuffer(_mesh, 2, n, bytes, 0);
+    }
+
+    /// <summary>Draws the copies placed by the last <see cref="Fill"/>.</summary>
+    public void Draw(Material material)
+    {
+        if (_count == 0)
+            return;
+        var mesh = _mesh;
+        mesh.VertexCount = _count * _shape.VertexCount;
+        mesh.TriangleCount = _count * _shape.TriangleCount;
+        Raylib.DrawMesh(mesh, material, Matrix4x4.Identity);
+    }
+
+    public void Dispose()
+    {
+        if (_mesh.VaoId != 0)
+            Raylib.UnloadMesh(_mesh);
+        _mesh = default;
+    }
+}

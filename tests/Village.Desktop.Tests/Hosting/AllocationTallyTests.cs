@@ -1,0 +1,28 @@
+using Village.Desktop.Hosting;
+
+namespace Village.Desktop.Tests.Hosting;
+
+public class AllocationTallyTests
+{
+    [Fact]
+    public void Counts_the_frames_that_allocated_their_total_and_the_largest()
+    {
+        var tally = new AllocationTally();
+        foreach (long bytes in new long[] { 0, 0, 4096, 0, 120, 0 })
+            tally.Add(bytes);
+        Assert.Equal(6, tally.Frames);
+        Assert.Equal(2, tally.FramesThatAllocated);
+        Assert.Equal(4216, tally.Total);
+        Assert.Equal(4096, tally.Largest);
+        Assert.Equal("allocated on the main thread in 2 of 6 frames, 4216 bytes in all, at most 4096 in one frame", tally.Summary());
+    }
+
+    [Fact]
+    public void A_clean_run_says_so()
+    {
+        var tally = new AllocationTally();
+        tally.Add(0);
+        tally.Add(0);
+        Assert.Equal("no allocation on the main thread in 2 frames", tally.Summary());
+    }
+}

@@ -1,0 +1,43 @@
+using System.Numerics;
+using Village.Desktop.Rendering;
+using Village.Engine.Rendering;
+
+namespace Village.Desktop.Tests.Rendering;
+
+public class DrawBatchesTests
+{
+    private static readonly Material Red = new("Red", Color.Red);
+    private static readonly Material Blue = new("Blue", Color.Blue);
+
+    [Fact]
+    public void Shapes_of_one_slot_and_material_share_a_batch_in_the_order_first_met()
+    {
+        var batches = new DrawBatches();
+        batches.Add(0, Red, Matrix4x4.CreateTranslation(1f, 0f, 0f));
+        batches.Add(2, Red, Matrix4x4.Identity);
+        batches.Add(0, Red, Matrix4x4.CreateTranslation(2f, 0f, 0f));
+        batches.Add(0, Blue, Matrix4x4.Identity);
+        batches.Add(0, null, Matrix4x4.Identity);
+
+        Assert.Equal(4, batches.Active.Count);
+        var first = batches.Active[0];
+        Assert.Equal((0, Red, 2), (first.Shape, first.Material, first.Count));
+        Assert.Equal(new Vector3(2f, 0f, 0f), first.Transforms[1].Translation);
+        Assert.Null(batches.Active[3].Material);
+    }
+
+    [Fact]
+    public void Clearing_keeps_the_batches_for_the_next_frame_and_only_filled_ones_are_active()
+    {
+        var batches = new DrawBatches();
+        for (int i = 0; i < 100; i++)
+            batches.Add(1, Red, Matrix4x4.Identity);
+        var batch = batches.Active[0];
+        batches.Clear();
+        Assert.Empty(batches.Active);
+        Assert.Equal(0, batch.Count);
+        batches.Add(1, Red, Matrix4x4.Identity);
+        Assert.Same(batch, Assert.Single(batches.Active));
+        Assert.True(batch.Transforms.Length >= 100);
+    }
+}

@@ -13,11 +13,11 @@ namespace Village.Scenes.Village;
 /// What the homes and the town share while they are built: doors on hinges with their sounds, the
 /// action buttons of the toggles with their texts, the house doors, and room lamps.
 /// </summary>
-internal sealed class HomeParts
+internal sealed class BuildingParts
 {
     private readonly VillageContext _context;
 
-    public HomeParts(VillageContext context, LanguageTexts texts, DoorSounds sounds)
+    public BuildingParts(VillageContext context, LanguageTexts texts, DoorSounds sounds)
     {
         _context = context;
         Language = texts;
@@ -82,7 +82,7 @@ internal sealed class HomeParts
         door.openSound = Sounds.DoorOpen;
         door.closeSound = Sounds.DoorClose;
         door.openButton = TogglePrompt.ActionButton(_context.Prompts, buttonName);
-        Language.Add(door.openButton, Texts.HouseDoor.Ru, Texts.HouseDoor.Eng);
+        Language.Add(door.openButton, PromptTexts.HouseDoor.Ru, PromptTexts.HouseDoor.Eng);
         return door;
     }
 

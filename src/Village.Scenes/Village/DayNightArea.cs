@@ -26,13 +26,13 @@ public static class DayNightArea
     public const float TimeSpeed = 60f;
 
     /// <summary>Cool and blue, so light without the sun reads as night; the sun brings the warmth by day.</summary>
-    public static readonly Color AmbientColor = new(0.42f, 0.47f, 0.6f);
+    public static readonly Color AmbientColor = new(0.46f, 0.51f, 0.64f);
 
     // The key the clock keeps its time under.
     private const string SavedTimeKey = "SavedTime";
 
-    // Tilts the sun's path off the north-south plane, so walls get light at noon too.
-    private const float SunPathTilt = 35f;
+    // Tilts the sun's path off the north-south plane, so walls get light at noon too: the noon sun comes from the east, onto the homes' fronts.
+    private const float SunPathTilt = -25f;
 
     /// <summary>Street lamps (x, z from the village origin): both sides of the main street, then the cross street.</summary>
     private static readonly Vector2[] LampSpots =

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Village.Engine.Core;
 using Village.Engine.Rendering;
-using Village.Engine.Scenes;
 using Village.Engine.UI;
 using Village.Game.World;
 using Village.Scenes.Kit;
@@ -62,7 +61,7 @@ public static class GuidanceArea
         var pointer = root.AddComponent<PointerController>();
         pointer.pointerImage = pointerImage;
         pointer.camCam = context.MainCamera;
-        pointer.target = stops[^1];
+        pointer.target = stops[1];
 
         var guide = root.CreateChild(GuideName).AddComponent<GuideRoute>();
         guide.waypoint = waypoint;

@@ -1,10 +1,7 @@
 using System.Numerics;
 using Village.Engine.Animation;
-using Village.Engine.Audio;
 using Village.Engine.Core;
-using Village.Engine.Physics;
 using Village.Engine.Rendering;
-using Village.Engine.Scenes;
 using Village.Game.World;
 using Village.Scenes.Kit;
 
@@ -48,12 +45,18 @@ public static class HomesArea
     private const float PorchWallHeight = 2.6f;
     private const float PorchWall = 0.15f;
 
+    // The body tags the door toggles look for.
+    private const string DoorAnimExitTag = "Door3";
+    private const string DoorAnimPriExitTag = "Door2";
+    private const string DoorControllerVazTag = "Door";
+    private const string DoorVannaTag = "Door1";
+
     public static void Build(VillageContext context)
     {
         var scene = context.Scene;
         var texts = new LanguageTexts(scene.CreateObject("Homes texts"));
         var sounds = new DoorSounds();
-        var parts = new HomeParts(context, texts, sounds);
+        var parts = new BuildingParts(context, texts, sounds);
 
         var home1 = HouseBuilder.Build(scene, context.Palette, Home1Name, VillageLayout.Home1, FacingYaw,
             Home1Plan with { Wall = context.Palette.Walls[0], Roof = context.Palette.Roofs[0] });
@@ -74,7 +77,7 @@ public static class HomesArea
     }
 
     /// <summary>A glazed porch before the house door: the exit door to the street ("Door3") and a side exit to the yard ("Door2").</summary>
-    private static void BuildPorch(HomeParts parts, SceneObject home)
+    private static void BuildPorch(BuildingParts parts, SceneObject home)
     {
         var scene = parts.Scene;
         var palette = parts.Palette;
@@ -102,17 +105,17 @@ public static class HomesArea
 
         var exit = parts.Door(porch, "Exit door", new Vector3(-0.5f, PorchFloor, PorchFront), 0f, 1f, 2.08f, DoorAnimExitTag, DoorOpenDegrees);
         var exitDoor = exit.Pivot.AddComponent<DoorAnimExit>();
-        parts.Wire(exitDoor, exit, "Exit door button", Texts.OpenDoor, Texts.CloseDoor);
+        parts.Wire(exitDoor, exit, "Exit door button", PromptTexts.OpenDoor, PromptTexts.CloseDoor);
         exitDoor.col = exit.Body;
 
-        var side = parts.Door(porch, "Side exit door", new Vector3(PorchHalfWidth, PorchFloor, back + 1.2f - 0.45f), -90f, 0.9f, 2.08f, DoorAnimPriExitTag, DoorOpenDegrees);
+        var side = parts.Door(porch, "Side exit door", new Vector3(PorchHalfWidth, PorchFloor, back + 1.2f - 0.45f), -90f, 0.9f, 2.08f, DoorAnimPriExitTag, -DoorOpenDegrees);
         var sideDoor = side.Pivot.AddComponent<DoorAnimPriExit>();
-        parts.Wire(sideDoor, side, "Side exit door button", Texts.OpenDoor, Texts.CloseDoor);
+        parts.Wire(sideDoor, side, "Side exit door button", PromptTexts.OpenDoor, PromptTexts.CloseDoor);
         sideDoor.col = side.Body;
     }
 
     /// <summary>The hall runs from the house door to the back wall: the bedroom opens off it to one side, the bathroom to the other.</summary>
-    private static void BuildHall(HomeParts parts, SceneObject home)
+    private static void BuildHall(BuildingParts parts, SceneObject home)
     {
         var scene = parts.Scene;
         var wall = parts.Palette.Walls[4];
@@ -128,18 +131,18 @@ public static class HomesArea
         var bedroom = parts.Door(home, "Bedroom door", new Vector3(1.5f, Floor, -InnerDoorWidth * 0.5f), -90f, InnerDoorWidth - 0.02f, InnerDoorHeight - 0.02f,
             DoorControllerVazTag, DoorOpenDegrees);
         var bedroomDoor = bedroom.Pivot.AddComponent<DoorControllerVaz>();
-        parts.Wire(bedroomDoor, bedroom, "Bedroom door button", Texts.OpenDoor, Texts.CloseDoor);
+        parts.Wire(bedroomDoor, bedroom, "Bedroom door button", PromptTexts.OpenDoor, PromptTexts.CloseDoor);
         bedroomDoor.col = bedroom.Body;
 
         var bathroom = parts.Door(home, "Bathroom door", new Vector3(-1.5f, Floor, 2f - InnerDoorWidth * 0.5f), -90f, InnerDoorWidth - 0.02f, InnerDoorHeight - 0.02f,
             DoorVannaTag, -DoorOpenDegrees);
         var bathroomDoor = bathroom.Pivot.AddComponent<DoorVanna>();
-        parts.Wire(bathroomDoor, bathroom, "Bathroom door button", Texts.OpenDoor, Texts.CloseDoor);
+        parts.Wire(bathroomDoor, bathroom, "Bathroom door button", PromptTexts.OpenDoor, PromptTexts.CloseDoor);
         bathroomDoor.col = bathroom.Body;
     }
 
     /// <summary>The bedroom (house x 1.5 to 5.75): bed, two nightstands, a dresser with its chair, a wardrobe, a cupboard and the curtained window.</summary>
-    private static void BuildBedroom(HomeParts parts, SceneObject home)
+    private static void BuildBedroom(BuildingParts parts, SceneObject home)
     {
         var scene = parts.Scene;
         var palette = parts.Palette;
@@ -164,13 +167,13 @@ public static class HomesArea
         furniture.doorAnimator3 = Nightstand(parts, room, "Nightstand right", 4.85f, "Tumpochka1");
         (furniture.shkav, furniture.shkav1) = Cabinet(parts, room, "Wardrobe", 2.0f, 2.1f, "Shkav", "IsShkav", "Shkav1", "IsShkav1");
         (furniture.host, furniture.host1) = Cabinet(parts, room, "Cupboard", -2.0f, 1.25f, "Host", "IsShkav", "Host1", "IsShkav1");
-        parts.Wire(furniture, "Bedroom furniture button", Texts.Open, Texts.Close);
+        parts.Wire(furniture, "Bedroom furniture button", PromptTexts.Open, PromptTexts.Close);
 
         Curtains(parts, room);
     }
 
     /// <summary>The dresser against the front wall: its top drawer slides out ("Trilaj"), a three-leaf mirror above.</summary>
-    private static AnimationController Dresser(HomeParts parts, SceneObject room)
+    private static AnimationController Dresser(BuildingParts parts, SceneObject room)
     {
         var scene = parts.Scene;
         var palette = parts.Palette;
@@ -191,7 +194,7 @@ public static class HomesArea
     }
 
     /// <summary>The chair at the dresser slides back from it ("Stul", on its own controller).</summary>
-    private static AnimationController Chair(HomeParts parts, SceneObject room)
+    private static AnimationController Chair(BuildingParts parts, SceneObject room)
     {
         var scene = parts.Scene;
         var palette = parts.Palette;
@@ -208,7 +211,7 @@ public static class HomesArea
     }
 
     /// <summary>A bedside cabinet by the bed's head with a door that swings out into the room ("TumOpen").</summary>
-    private static AnimationController Nightstand(HomeParts parts, SceneObject room, string name, float x, string tag)
+    private static AnimationController Nightstand(BuildingParts parts, SceneObject room, string name, float x, string tag)
     {
         var scene = parts.Scene;
         var palette = parts.Palette;
@@ -226,7 +229,7 @@ public static class HomesArea
     /// A two-door cabinet against the curtained wall (house x 5.75), centred at <paramref name="z"/>: its doors face
     /// into the room and swing apart, each on its own controller.
     /// </summary>
-    private static (AnimationController First, AnimationController Second) Cabinet(HomeParts parts, SceneObject room, string name, float z, float height,
+    private static (AnimationController First, AnimationController Second) Cabinet(BuildingParts parts, SceneObject room, string name, float z, float height,
         string firstTag, string firstParameter, string secondTag, string secondParameter)
     {
         var scene = parts.Scene;
@@ -247,7 +250,7 @@ public static class HomesArea
     }
 
     /// <summary>Two curtain halves over the bedroom window that draw apart ("OpenCL"), with a green glow while looked at.</summary>
-    private static void Curtains(HomeParts parts, SceneObject room)
+    private static void Curtains(BuildingParts parts, SceneObject room)
     {
         var scene = parts.Scene;
         var palette = parts.Palette;
@@ -274,11 +277,11 @@ public static class HomesArea
         curtains.filtrGreen = glow;
         curtains.doorAudioSource = DoorSounds.SourceOn(window);
         curtains.openSound = parts.Sounds.CurtainSwish;
-        parts.Wire(curtains, "Curtains button", Texts.OpenCurtains, Texts.CloseCurtains);
+        parts.Wire(curtains, "Curtains button", PromptTexts.OpenCurtains, PromptTexts.CloseCurtains);
     }
 
     /// <summary>The bathroom (bath and basin) and the kitchen opening off the hall.</summary>
-    private static void BuildBathroomAndKitchen(HomeParts parts, SceneObject home)
+    private static void BuildBathroomAndKitchen(BuildingParts parts, SceneObject home)
     {
         var scene = parts.Scene;
         var palette = parts.Palette;
@@ -297,14 +300,14 @@ public static class HomesArea
     }
 
     /// <summary>A little furniture in the homes for sale.</summary>
-    private static void Furnish(HomeParts parts, SceneObject home)
+    private static void Furnish(BuildingParts parts, SceneObject home)
     {
         Table(parts, home, new Vector3(-1.5f, Floor, -1.2f));
         Shapes.SolidBox(parts.Scene, "Sofa", new Vector3(2.4f, Floor + 0.3f, -2.9f), new Vector3(2f, 0.6f, 0.8f), parts.Palette.Blue, home);
         parts.CeilingLamp(home, "Lamp", new Vector3(0f, ForSalePlan.CeilingHeight - 0.3f, 0f));
     }
 
-    private static void Table(HomeParts parts, SceneObject parent, Vector3 foot)
+    private static void Table(BuildingParts parts, SceneObject parent, Vector3 foot)
     {
         var scene = parts.Scene;
         var table = scene.CreateObject("Table", parent);
@@ -316,10 +319,4 @@ public static class HomesArea
             Shapes.Visual(scene, $"Leg {i}", PrimitiveMesh.Box, new Vector3(x, 0.36f, z), new Vector3(0.06f, 0.72f, 0.06f), parts.Palette.DarkWood, table);
         }
     }
-
-    // The body tags the door toggles look for.
-    private const string DoorAnimExitTag = "Door3";
-    private const string DoorAnimPriExitTag = "Door2";
-    private const string DoorControllerVazTag = "Door";
-    private const string DoorVannaTag = "Door1";
 }

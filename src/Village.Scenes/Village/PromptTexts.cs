@@ -1,7 +1,7 @@
 namespace Village.Scenes.Village;
 
 /// <summary>The prompts and labels of the living village, in Russian and English.</summary>
-internal static class Texts
+internal static class PromptTexts
 {
     public static readonly (string Ru, string Eng) OpenDoor = ("Открыть дверь", "Open the door");
     public static readonly (string Ru, string Eng) CloseDoor = ("Закрыть дверь", "Close the door");

@@ -2,7 +2,6 @@ using System.Numerics;
 using Village.Engine.Core;
 using Village.Engine.Physics;
 using Village.Engine.Rendering;
-using Village.Engine.Scenes;
 using Village.Game.World;
 using Village.Scenes.Kit;
 
@@ -44,14 +43,14 @@ public static class TownArea
     {
         var scene = context.Scene;
         var texts = new LanguageTexts(scene.CreateObject("Town texts"));
-        var parts = new HomeParts(context, texts, new DoorSounds());
+        var parts = new BuildingParts(context, texts, new DoorSounds());
         BuildCafe(parts);
         BuildWorkplace(parts);
         BuildGarage(parts);
     }
 
     /// <summary>The cafe: two leaves in one wide doorway, each on its own controller ("CafeDoor", "CafeDoor1").</summary>
-    private static void BuildCafe(HomeParts parts)
+    private static void BuildCafe(BuildingParts parts)
     {
         var scene = parts.Scene;
         var palette = parts.Palette;
@@ -69,7 +68,7 @@ public static class TownArea
             Shapes.Visual(scene, "Pane", PrimitiveMesh.Box, new Vector3(leaf * 0.5f, 1.45f, 0f), new Vector3(leaf - 0.3f, 0.9f, 0.06f), palette.Glass, door.Pivot, castShadows: false);
 
         var doors = root.AddComponent<DoorCafe>();
-        parts.Wire(doors, left, "Cafe door button", Texts.OpenDoor, Texts.CloseDoor);
+        parts.Wire(doors, left, "Cafe door button", PromptTexts.OpenDoor, PromptTexts.CloseDoor);
         doors.doorAnimator1 = right.Animator;
         parts.Language.Add(VillageUi.Sign(scene, "Cafe sign", new Vector3(0f, 3.25f, CafePlan.Depth * 0.5f + 0.3f), new Vector2(320f, 96f), root), "Кафе", "Cafe");
 
@@ -90,7 +89,7 @@ public static class TownArea
     }
 
     /// <summary>The workplace: the house builder's door on "RabotOpen", its leaf tagged "RaboDoor".</summary>
-    private static void BuildWorkplace(HomeParts parts)
+    private static void BuildWorkplace(BuildingParts parts)
     {
         var scene = parts.Scene;
         var palette = parts.Palette;
@@ -101,7 +100,7 @@ public static class TownArea
         leaf.Object.Tag = "RaboDoor";
         var door = work.DoorHinge.AddComponent<DoorDoorAnim>();
         var part = new MovingPart(work.DoorHinge, leaf, HingedDoor.Animate(work.DoorHinge, "RabotOpen", new Vector3(0f, 90f, 0f)));
-        parts.Wire(door, part, "Workplace door button", Texts.OpenDoor, Texts.CloseDoor);
+        parts.Wire(door, part, "Workplace door button", PromptTexts.OpenDoor, PromptTexts.CloseDoor);
         parts.Language.Add(VillageUi.Sign(scene, "Workplace sign", new Vector3(0f, 3.25f, WorkplacePlan.Depth * 0.5f + 0.3f), new Vector2(340f, 96f), work.Root),
             "Работа", "Work");
 
@@ -117,7 +116,7 @@ public static class TownArea
     }
 
     /// <summary>The garage and its yard.</summary>
-    private static void BuildGarage(HomeParts parts)
+    private static void BuildGarage(BuildingParts parts)
     {
         var scene = parts.Scene;
         var palette = parts.Palette;
@@ -147,13 +146,13 @@ public static class TownArea
             "GarajDoor", "IsGaraj", new Vector3(88f, 0f, 0f), duration: 1.6f);
         Shapes.Visual(scene, "Handle", PrimitiveMesh.Box, new Vector3(0f, -GateHeight + 0.5f, 0.06f), new Vector3(0.5f, 0.06f, 0.06f), palette.DarkWood, gate.Pivot);
         var garageGate = garage.AddComponent<GarajAnim>();
-        parts.Wire(garageGate, gate, "Garage gate button", Texts.OpenGarage, Texts.CloseGarage, parts.Sounds.GateOpen, parts.Sounds.GateClose);
+        parts.Wire(garageGate, gate, "Garage gate button", PromptTexts.OpenGarage, PromptTexts.CloseGarage, parts.Sounds.GateOpen, parts.Sounds.GateClose);
 
         BuildYard(parts, garage);
     }
 
     /// <summary>The yard in front of the garage: a fence with the two-leaf yard gate ("Worota") and the wicket ("Colitka").</summary>
-    private static void BuildYard(HomeParts parts, SceneObject garage)
+    private static void BuildYard(BuildingParts parts, SceneObject garage)
     {
         var scene = parts.Scene;
         var palette = parts.Palette;
@@ -178,12 +177,12 @@ public static class TownArea
         HingedDoor.Hinged(scene, yard, "Yard gate right", new Vector3(gate, 0.08f, front), 180f, new Vector3(leafSize.X * 0.5f + 0.02f, 0.62f, 0f),
             leafSize, palette.Wood, "Worota", "WorotOpen", new Vector3(0f, -90f, 0f), animator: leftLeaf.Animator, duration: 1.3f);
         var yardGate = yard.AddComponent<WorotHome>();
-        parts.Wire(yardGate, leftLeaf, "Yard gate button", Texts.OpenGate, Texts.CloseGate, parts.Sounds.GateOpen, parts.Sounds.GateClose);
+        parts.Wire(yardGate, leftLeaf, "Yard gate button", PromptTexts.OpenGate, PromptTexts.CloseGate, parts.Sounds.GateOpen, parts.Sounds.GateClose);
 
         var wicket = HingedDoor.Hinged(scene, yard, "Wicket", new Vector3(WicketFrom, 0.08f, front), 0f, new Vector3(WicketWidth * 0.5f, 0.57f, 0f),
             new Vector3(WicketWidth - 0.06f, 1.1f, 0.05f), palette.Wood, "Colitka", "ColitkaOpen", new Vector3(0f, 90f, 0f), duration: 0.8f);
         HingedDoor.Knob(scene, wicket, new Vector3(WicketWidth - 0.12f, 0.7f, 0.05f), palette.Metal, 0.06f);
         var wicketGate = wicket.Pivot.AddComponent<ColitkaHome>();
-        parts.Wire(wicketGate, wicket, "Wicket button", Texts.OpenWicket, Texts.CloseWicket);
+        parts.Wire(wicketGate, wicket, "Wicket button", PromptTexts.OpenWicket, PromptTexts.CloseWicket);
     }
 }

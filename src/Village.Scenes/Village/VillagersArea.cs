@@ -34,15 +34,15 @@ public static class VillagersArea
 
     private static readonly Walker[] Walkers =
     [
-        new("Andrey", "Андрей", "Andrey", [new(0.2f, 6f), new(0.2f, 55f)]),
+        new("Andrey", "Андрей", "Andrey", [new(0.2f, 24f), new(0.2f, 55f)]),
         new("Lena", "Лена", "Lena", [new(9.6f, 24f), new(9.6f, 54f)]),
         new("Ruslan", "Руслан", "Ruslan", [new(-15f, 54.8f), new(-75f, 54.8f)]),
         new("Ivan", "Иван", "Ivan", [new(22f, 64.9f), new(78f, 64.9f)]),
-        new("Oleg", "Олег", "Oleg", [new(14.5f, 21f), new(14.5f, 36f)]),
+        new("Oleg", "Олег", "Oleg", [new(15f, 54.8f), new(40f, 54.8f)]),
         new("Vasya", "Вася", "Vasya", [new(-0.2f, 66f), new(-0.2f, 135f)]),
         new("Vlas", "Влас", "Vlas", [new(9.6f, 68f), new(9.6f, 138f)]),
         // The seller walks over to the kiosk and stays there.
-        new("Prodavec", "Продавец", "Seller", [new(-9f, 38f), new(-6f, 16.6f)], Stay: 1),
+        new("Prodavec", "Продавец", "Seller", [new(-14f, 16.4f), new(-6f, 16.6f)], Stay: 1),
         new("Stepa", "Стёпа", "Styopa", [new(-27f, 18f), new(-27f, 118f)]),
         new("Bogdan", "Богдан", "Bogdan", [new(-6.5f, 38f), new(-6.5f, 50f), new(-11.5f, 50f), new(-11.5f, 38f)]),
         new("Maria", "Мария", "Maria", [new(14.5f, 42f), new(14.5f, 80f), new(19.5f, 80f), new(19.5f, 42f)]),
@@ -140,7 +140,7 @@ public static class VillagersArea
     /// <summary>A jogger on Andrey's round who stops and waves once Andrey walks into the space around him.</summary>
     private static void BuildJogger(Scene scene, SceneObject parent, FigureBuilder.Look look)
     {
-        var jogger = FigureBuilder.Build(scene, parent, JoggerName, SceneObject.Untagged, VillageLayout.At(-1f, 27f), 90f, look);
+        var jogger = FigureBuilder.Build(scene, parent, JoggerName, SceneObject.Untagged, VillageLayout.At(-1f, 45f), 90f, look);
         jogger.Root.Layer = Layers.IgnoreRaycast;
         var volume = jogger.Root.AddComponent<BoxCollider>();
         volume.IsTrigger = true;

@@ -1,7 +1,5 @@
-using Village.Engine.Audio;
 using Village.Engine.Rendering;
 using Village.Game.World;
-using Village.Scenes.Village;
 
 namespace Village.Scenes.Tests.World;
 

@@ -12,12 +12,14 @@ public sealed class DoorsInTheVillageTests : IDisposable
 
     public void Dispose() => _village.Dispose();
 
-    /// <summary>Home 1's porch door faces the street to the east, the workplace's door to the west.</summary>
+    /// <summary>Home 1's porch door faces the street to the east; the workplace's door and the garage gate face it from the west.</summary>
     [Theory]
     [InlineData(typeof(DoorAnimExit), 1f, 0.95f, true)]
     [InlineData(typeof(DoorAnimExit), 1f, 1.05f, false)]
     [InlineData(typeof(DoorDoorAnim), -1f, 0.95f, true)]
     [InlineData(typeof(DoorDoorAnim), -1f, 1.05f, false)]
+    [InlineData(typeof(GarajAnim), -1f, 0.95f, true)]
+    [InlineData(typeof(GarajAnim), -1f, 1.05f, false)]
     public void A_door_opens_with_its_action_button_from_095_m_and_not_from_105_m(Type kind, float eastwards, float distance, bool opens)
     {
         var door = _village.All<DoorToggle>().Single(d => d.GetType() == kind);
@@ -39,7 +41,7 @@ public sealed class DoorsInTheVillageTests : IDisposable
             Assert.True(ui.PressRole(ButtonRole.Action));
         else
             door.openButton.Click();
-        _village.Host.RunSeconds(1.5f);
+        _village.Host.RunSeconds(2f);
 
         Assert.Equal(opens, door.isDoorOpen);
         Assert.Equal(opens, door.doorAnimator.GetBool(pose.Parameter));

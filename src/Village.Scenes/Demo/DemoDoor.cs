@@ -1,63 +1,24 @@
-using Village.Engine.Animation;
-using Village.Engine.Audio;
-using Village.Engine.Core;
-using Village.Engine.LookAt;
-using Village.Engine.Rendering;
-using Village.Engine.UI;
+using Village.Game.World;
 
 namespace Village.Scenes.Demo;
 
 /// <summary>
-/// A door that the action button opens and closes while the player looks at it from close by:
-/// the button shows only then, and its press flips the animation's "Open" parameter.
+/// The demo house's door: looked at from close by, its action button shows the open or the close
+/// prompt, and a press flips the controller's "Open" parameter. Each toggle is logged, so a scripted
+/// run can tell the door opened.
 /// </summary>
-public sealed class DemoDoor : Component
+public sealed class DemoDoor : DoorToggle
 {
+    public const string DoorTag = "DemoDoor";
     public const string OpenParameter = "Open";
-    public const string OpenLabel = "Открыть дверь · Open the door";
-    public const string CloseLabel = "Закрыть дверь · Close the door";
 
-    public AnimationController? Animator { get; set; }
+    private static readonly ToggleTarget[] Table = [new(DoorTag, OpenParameter)];
 
-    public Camera? Viewer { get; set; }
+    protected override ReadOnlySpan<ToggleTarget> Targets => Table;
 
-    public Button? ActionButton { get; set; }
-
-    public TextField? ActionLabel { get; set; }
-
-    public AudioSource? Sound { get; set; }
-
-    public AudioClip? OpenClip { get; set; }
-
-    public AudioClip? CloseClip { get; set; }
-
-    public float Reach { get; set; } = 4f;
-
-    public bool IsOpen { get; private set; }
-
-    public void Toggle()
+    protected override void Animate(int target, bool open)
     {
-        IsOpen = !IsOpen;
-        Animator?.SetBool(OpenParameter, IsOpen);
-        Sound?.PlayOneShot(IsOpen ? OpenClip : CloseClip);
-        if (ActionLabel is not null)
-            ActionLabel.Text = IsOpen ? CloseLabel : OpenLabel;
-        Log.Info(IsOpen ? "Демо: дверь открыта." : "Демо: дверь закрыта.");
-    }
-
-    protected override void Start()
-    {
-        ActionButton?.OnClick.AddListener(Toggle);
-        ActionButton?.Object.SetActive(false);
-    }
-
-    protected override void Update()
-    {
-        if (Viewer is null || ActionButton is null)
-            return;
-        var hit = LookAtProbe.Cast(Viewer, LookAtAim.PixelCentre, Reach);
-        bool aimed = hit is { } h && h.ColliderObject.Transform.IsChildOf(Transform);
-        if (aimed != ActionButton.Object.ActiveSelf)
-            ActionButton.Object.SetActive(aimed);
+        base.Animate(target, open);
+        Log.Info(open ? "Демо: дверь открыта." : "Демо: дверь закрыта.");
     }
 }

@@ -5,8 +5,10 @@ using Village.Engine.Input;
 using Village.Engine.Physics;
 using Village.Engine.Rendering;
 using Village.Engine.UI;
+using Village.Game.Interface;
 using Village.Scenes;
 using Village.Scenes.Demo;
+using Village.Scenes.Kit;
 using Village.Testing;
 
 namespace Village.Desktop.Tests.Scenes;
@@ -88,12 +90,16 @@ public sealed class DemoSceneTests : IDisposable
         Assert.NotNull(action);
 
         Assert.True(_host.App.Ui.PressRole(ButtonRole.Action));
-        Assert.True(door.IsOpen);
-        Assert.True(door.Animator!.GetBool(DemoDoor.OpenParameter));
+        Assert.True(door.isDoorOpen);
+        Assert.True(door.doorAnimator.GetBool(DemoDoor.OpenParameter));
+        // While the leaf is still in view the button offers closing.
+        _host.Step();
+        Assert.True(door.closeText.Object.ActiveSelf);
+        Assert.False(door.txt.Object.ActiveSelf);
+        Assert.Equal("Закрыть дверь", door.closeText.Text);
         _host.RunSeconds(1f);
         Assert.Equal(100f, VMath.Angle(Quaternion.Identity, door.Transform.LocalRotation), 1);
         Assert.Contains(_host.Log.Lines, l => l.Text == "Демо: дверь открыта.");
-        Assert.Equal(DemoDoor.CloseLabel, door.ActionLabel!.Text);
 
         player.Transform.Position = DemoScene.PlayerStart;
         _host.Step();
@@ -105,17 +111,46 @@ public sealed class DemoSceneTests : IDisposable
     {
         Assert.False(_host.App.Ui.AnyPointerPanelOpen);
         _host.Tap(Key.Escape);
-        var menu = _host.App.FindFirst<DemoPauseMenu>()!;
+        var menu = _host.App.FindFirst<PauseMenu>()!;
         Assert.True(menu.IsOpen);
         Assert.Equal(0f, _host.App.Time.TimeScale);
         Assert.True(_host.App.Ui.AnyPointerPanelOpen);
-
-        menu.QuitButton!.Click();
-        Assert.True(_host.App.QuitRequested);
+        Assert.False(_host.App.Input.CursorCaptured);
 
         _host.Tap(Key.Escape);
         Assert.False(menu.IsOpen);
         Assert.Equal(1f, _host.App.Time.TimeScale);
+
+        // The demo quits the game's way: save and back to the main menu.
+        _host.Tap(Key.Escape);
+        menu.saveAndQuitButton.Click();
+        _host.Step();
+        Assert.Equal(PauseMenu.DefaultMenuScene, _host.Scene.Name);
+        Assert.Equal(1f, _host.App.Time.TimeScale);
+        Assert.Empty(_host.Errors);
+    }
+
+    [Fact]
+    public void The_pause_menus_settings_switch_every_demo_text_to_English_and_back()
+    {
+        var drop = UiKit.LabelOf(_host.App.FindObject("Drop button")!.GetComponent<Button>()!);
+        Assert.Equal("Уронить ящик", drop.Text);
+
+        _host.Tap(Key.Escape);
+        _host.Press("Settings button");
+        var settings = _host.App.FindObject(DemoSettingsPanel.PanelName)!;
+        Assert.True(settings.ActiveSelf);
+        _host.Press("English button");
+        Assert.Equal("Drop a crate", drop.Text);
+        Assert.Equal("Open the door", _host.App.FindFirst<DemoDoor>()!.txt.Text);
+
+        _host.Press("Close button");
+        Assert.False(settings.ActiveSelf);
+        Assert.True(_host.App.FindFirst<PauseMenu>()!.IsOpen);
+        _host.Press("Settings button");
+        _host.Press("Russian button");
+        Assert.Equal("Уронить ящик", drop.Text);
+        Assert.Empty(_host.Errors);
     }
 
     [Fact]

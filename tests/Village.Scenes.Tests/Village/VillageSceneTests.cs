@@ -8,6 +8,7 @@ using Village.Game.Economy;
 using Village.Game.Frame;
 using Village.Game.Interface;
 using Village.Game.Player;
+using Village.Scenes.Kit;
 using Village.Scenes.Village;
 using Village.Testing;
 
@@ -116,7 +117,7 @@ public sealed class VillageSceneTests : IDisposable
     {
         Load();
         var stats = All<PlayerStats>().Single();
-        var pausePanel = Named(PauseMenuPanel.PanelName);
+        var pausePanel = Named(PauseMenuBuilder.PanelName);
 
         _host.Tap(Key.Escape);
         Assert.True(pausePanel.ActiveSelf);

@@ -22,8 +22,7 @@ public static class EstateArea
     {
         var scene = context.Scene;
         var palette = context.Palette;
-        var wallet = context.Player.GetComponent<CoinsMoney>()
-            ?? throw new InvalidOperationException("The estate board sells through the wallet: build the HUD area first.");
+        var wallet = context.Wallet;
 
         // The board's face (local +Z) looks south, at the start.
         var board = scene.CreateObject(BoardName);

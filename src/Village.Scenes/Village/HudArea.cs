@@ -41,6 +41,7 @@ public static class HudArea
         context.Hud = hud;
 
         var wallet = context.Player.AddComponent<CoinsMoney>();
+        context.Wallet = wallet;
         BuildCoins(hud, texts, wallet);
         BuildNeeds(context, hud, texts);
         BuildMessages(hud, texts, wallet);

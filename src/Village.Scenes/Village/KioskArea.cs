@@ -29,8 +29,7 @@ public static class KioskArea
     {
         var scene = context.Scene;
         var palette = context.Palette;
-        var wallet = context.Player.GetComponent<CoinsMoney>()
-            ?? throw new InvalidOperationException("The kiosk sells through the wallet: build the HUD area first.");
+        var wallet = context.Wallet;
 
         // The counter (local +Z) looks east, at the street.
         var kiosk = scene.CreateObject(KioskName);

@@ -1,6 +1,7 @@
 using Village.Engine.Core;
 using Village.Engine.Rendering;
 using Village.Engine.Scenes;
+using Village.Game.Economy;
 using Village.Scenes.Kit;
 
 namespace Village.Scenes.Village;
@@ -25,6 +26,15 @@ public sealed class VillageContext
 
     /// <summary>The driving camera; off until the cars come.</summary>
     public Camera CarCamera { get; set; } = null!;
+
+    /// <summary>The wallet, on the player; set by the HUD area, which every shop comes after.</summary>
+    public CoinsMoney Wallet
+    {
+        get => _wallet ?? throw new InvalidOperationException("The wallet comes with the HUD area: build it first.");
+        set => _wallet = value;
+    }
+
+    private CoinsMoney? _wallet;
 
     /// <summary>The screen canvas of the heads-up display.</summary>
     public SceneObject Hud { get; set; } = null!;

@@ -9,6 +9,15 @@ namespace Village.Scenes.Kit;
 /// <summary>Builds the primitive shapes everything is made of, with or without a collider.</summary>
 public static class Shapes
 {
+    /// <summary>An empty object that groups others, placed and turned about the vertical axis in its parent.</summary>
+    public static SceneObject Group(Scene scene, string name, Vector3 position, float yawDegrees = 0f, SceneObject? parent = null)
+    {
+        var obj = scene.CreateObject(name, parent);
+        obj.Transform.LocalPosition = position;
+        obj.Transform.LocalRotation = VMath.Euler(0f, yawDegrees, 0f);
+        return obj;
+    }
+
     /// <summary>A drawn shape with no collider.</summary>
     public static MeshRenderer Visual(Scene scene, string name, PrimitiveMesh mesh, Vector3 position, Vector3 scale, Material material,
         SceneObject? parent = null, bool castShadows = true, Vector3? euler = null)

@@ -25,9 +25,7 @@ public static class EstateArea
         var wallet = context.Wallet;
 
         // The board's face (local +Z) looks south, at the start.
-        var board = scene.CreateObject(BoardName);
-        board.Transform.Position = VillageLayout.EstateBoard;
-        board.Transform.Rotation = VMath.Euler(0f, 180f, 0f);
+        var board = Shapes.Group(scene, BoardName, VillageLayout.EstateBoard, 180f);
         var texts = new LanguageTexts(board);
         BuildBoard(scene, palette, board);
         texts.Add(VillageUi.Sign(scene, "Estate sign", new Vector3(0f, 2.1f, 0.05f), new Vector2(440f, 64f), board, fontSize: 44f, billboard: false,

@@ -133,9 +133,7 @@ public static class GroundArea
 
     private static void Tree(Scene scene, Palette palette, string name, Vector3 at, Random random, SceneObject parent)
     {
-        var tree = scene.CreateObject(name, parent);
-        tree.Transform.LocalPosition = at;
-        tree.Transform.LocalRotation = VMath.Euler(0f, (float)random.NextDouble() * 360f, 0f);
+        var tree = Shapes.Group(scene, name, at, (float)random.NextDouble() * 360f, parent);
         float scale = 0.8f + (float)random.NextDouble() * 0.6f;
         float trunk = 1.6f * scale;
         Shapes.Visual(scene, "Trunk", PrimitiveMesh.Cylinder, new Vector3(0f, trunk * 0.5f, 0f), new Vector3(0.35f * scale, trunk * 0.5f, 0.35f * scale), palette.Wood, tree);
@@ -234,9 +232,7 @@ public static class GroundArea
 
     private static SceneObject Placed(Scene scene, string name, Vector3 at, float yaw, SceneObject parent)
     {
-        var obj = scene.CreateObject(name, parent);
-        obj.Transform.LocalPosition = at;
-        obj.Transform.LocalRotation = VMath.Euler(0f, yaw, 0f);
+        var obj = Shapes.Group(scene, name, at, yaw, parent);
         return obj;
     }
 

@@ -254,9 +254,7 @@ public static class HomesArea
     {
         var scene = parts.Scene;
         var palette = parts.Palette;
-        var window = scene.CreateObject("Window", room);
-        window.Transform.LocalPosition = new Vector3(5.74f, 1.5f, 0f);
-        window.Transform.LocalRotation = VMath.Euler(0f, -90f, 0f);
+        var window = Shapes.Group(scene, "Window", new Vector3(5.74f, 1.5f, 0f), -90f, room);
         Shapes.Visual(scene, "Frame", PrimitiveMesh.Box, new Vector3(0f, 0f, 0.01f), new Vector3(1.36f, 1.26f, 0.02f), palette.White, window, castShadows: false);
         Shapes.Visual(scene, "View", PrimitiveMesh.Box, new Vector3(0f, 0f, 0.025f), new Vector3(1.2f, 1.1f, 0.01f), new Material("Window view", new Color(0.55f, 0.78f, 0.95f)),
             window, castShadows: false);

@@ -32,9 +32,7 @@ public static class KioskArea
         var wallet = context.Wallet;
 
         // The counter (local +Z) looks east, at the street.
-        var kiosk = scene.CreateObject(KioskName);
-        kiosk.Transform.Position = VillageLayout.Kiosk;
-        kiosk.Transform.Rotation = VMath.Euler(0f, 90f, 0f);
+        var kiosk = Shapes.Group(scene, KioskName, VillageLayout.Kiosk, 90f);
         var texts = new LanguageTexts(kiosk);
         BuildBooth(scene, palette, kiosk);
         texts.Add(VillageUi.Sign(scene, "Kiosk sign", new Vector3(0f, Height + 0.6f, 0.6f), new Vector2(300f, 80f), kiosk, fontSize: 50f), "Киоск", "Kiosk");

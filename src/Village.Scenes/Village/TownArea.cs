@@ -120,9 +120,7 @@ public static class TownArea
     {
         var scene = parts.Scene;
         var palette = parts.Palette;
-        var garage = scene.CreateObject(GarageName);
-        garage.Transform.LocalPosition = VillageLayout.Garage;
-        garage.Transform.LocalRotation = VMath.Euler(0f, FacingYaw, 0f);
+        var garage = Shapes.Group(scene, GarageName, VillageLayout.Garage, FacingYaw);
 
         var wall = palette.Walls[4];
         float hw = GarageHalfWidth, hd = GarageHalfDepth, h = GarageWallHeight, t = 0.2f;

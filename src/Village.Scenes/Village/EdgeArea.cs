@@ -21,8 +21,9 @@ public static class EdgeArea
     private const float WallThickness = 2f;
     private const float HedgeWidth = 1.6f;
 
-    // The leaves reach a little inside the wall, so the player stops in the foliage, not before it.
-    private const float LeafOverlap = 0.25f;
+    // The leaves start a little behind the wall: a player pressed against it still has them beyond the
+    // camera's near plane, so the hedge is not cut open in front of their eyes.
+    private const float LeafGap = 0.3f;
 
     private const float SegmentLength = 8f;
 
@@ -68,7 +69,7 @@ public static class EdgeArea
         float length = 2f * half + HedgeWidth;
         int segments = (int)MathF.Ceiling(length / SegmentLength);
         float segment = length / segments;
-        float depth = HedgeWidth * 0.5f - LeafOverlap;
+        float depth = HedgeWidth * 0.5f + LeafGap;
         for (int i = 0; i < segments; i++)
         {
             float height = HedgeHeights[i % HedgeHeights.Length];

@@ -3,6 +3,7 @@ using Village.Engine.Core;
 using Village.Engine.Rendering;
 using Village.Engine.UI;
 using Village.Game.Economy;
+using Village.Game.Interface;
 using Village.Game.World;
 using Village.Scenes.Kit;
 
@@ -15,6 +16,7 @@ namespace Village.Scenes.Village;
 /// </summary>
 public static class GuidanceArea
 {
+    public const string LayerName = "Guidance display";
     public const string MarkerName = "Mission marker";
     public const string CaptionName = "Caption";
     public const string MeterName = "Meter";
@@ -42,7 +44,7 @@ public static class GuidanceArea
     /// <summary>Where the carried arrow hangs in the camera's space: low in the middle of the view, below the prompts.</summary>
     public static readonly Vector3 ArrowInView = new(0f, -0.29f, 0.7f);
 
-    private static readonly Color MarkerPlate = new(0.07f, 0.09f, 0.13f, 0.88f);
+    private static readonly Color MarkerPlate = new(0.07f, 0.09f, 0.13f, 0.92f);
     private static readonly Color MarkerYellow = new(1f, 0.82f, 0.2f);
     private static readonly Vector2 MarkerSize = new(500f, 104f);
 
@@ -60,9 +62,12 @@ public static class GuidanceArea
             WatchAction(context, Stops[i].Action, stops[i]);
         }
 
-        var waypoint = BuildMarker(context, out var caption);
+        // Under the HUD: where a marker meets a panel (the kiosk's, a dialog) the panel stays readable.
+        var layer = UiKit.ScreenCanvas(scene, LayerName, sortOrder: -1);
+        layer.Object.AddComponent<CanvasScaler>();
+        var waypoint = BuildMarker(context, layer.Object, out var caption);
         waypoint.target = stops[0].point;
-        var pointer = BuildPointer(context, root, texts);
+        var pointer = BuildPointer(context, layer.Object, root, texts);
         pointer.target = stops[1].point;
 
         var guide = root.CreateChild(GuideName).AddComponent<GuideRoute>();
@@ -75,7 +80,7 @@ public static class GuidanceArea
 
         var home = scene.CreateObject("Home arrow target", root);
         home.Transform.Position = HomeDoor;
-        BuildArrow(context, texts, home.Transform);
+        BuildArrow(context, layer.Object, texts, home.Transform);
     }
 
     /// <summary>Ticks the stop off when the player does what it asks; the sources only announce what happened.</summary>
@@ -117,9 +122,9 @@ public static class GuidanceArea
         };
 
     /// <summary>A dark plate with a yellow dot, the stop's caption and the distance: readable over sky, walls and signs alike.</summary>
-    private static MissionWaypoint BuildMarker(VillageContext context, out TextField caption)
+    private static MissionWaypoint BuildMarker(VillageContext context, SceneObject layer, out TextField caption)
     {
-        var marker = UiKit.Image(context.Hud, MarkerName, UiKit.Center, Vector2.Zero, MarkerSize, MarkerPlate);
+        var marker = UiKit.Image(layer, MarkerName, UiKit.Center, Vector2.Zero, MarkerSize, MarkerPlate);
         var dot = UiKit.Image(marker.Object, "Dot", UiKit.MiddleLeft, new Vector2(20f, 0f), new Vector2(52f, 52f), MarkerYellow);
         dot.Shape = ImageShape.Circle;
         caption = UiKit.Text(marker.Object, CaptionName, "", UiKit.TopLeft, new Vector2(88f, -8f), new Vector2(396f, 46f), 28f,
@@ -139,9 +144,9 @@ public static class GuidanceArea
     }
 
     /// <summary>A small blue dot for the stop after, its word on a plate of its own.</summary>
-    private static PointerController BuildPointer(VillageContext context, SceneObject root, LanguageTexts texts)
+    private static PointerController BuildPointer(VillageContext context, SceneObject layer, SceneObject root, LanguageTexts texts)
     {
-        var pointerImage = UiKit.Image(context.Hud, PointerName, UiKit.Center, Vector2.Zero, new Vector2(30f, 30f), new Color(0.55f, 0.85f, 1f, 0.95f));
+        var pointerImage = UiKit.Image(layer, PointerName, UiKit.Center, Vector2.Zero, new Vector2(30f, 30f), new Color(0.55f, 0.85f, 1f, 0.95f));
         pointerImage.Shape = ImageShape.Circle;
         var plate = UiKit.Image(pointerImage.Object, "Next plate", UiKit.BottomCenter, new Vector2(0f, -26f), new Vector2(130f, 34f), MarkerPlate);
         texts.Text(plate.Object, "Next", "дальше", "next", UiKit.Center, Vector2.Zero, new Vector2(130f, 34f), 24f);
@@ -155,20 +160,21 @@ public static class GuidanceArea
     /// A small arrow carried by the walking camera, low in the middle of the view, that turns towards home;
     /// under it a plate says "Your home" and how far it is from the player.
     /// </summary>
-    private static void BuildArrow(VillageContext context, LanguageTexts texts, Transform home)
+    private static void BuildArrow(VillageContext context, SceneObject layer, LanguageTexts texts, Transform home)
     {
         var scene = context.Scene;
         var arrow = scene.CreateObject(ArrowName, context.MainCamera.Object);
         arrow.Transform.LocalPosition = ArrowInView;
         var paint = new Material("Arrow", new Color(0.2f, 0.85f, 0.4f)) { Emission = new Color(0.08f, 0.3f, 0.12f) };
-        Shapes.Visual(scene, "Shaft", PrimitiveMesh.Box, new Vector3(0f, 0f, -0.012f), new Vector3(0.016f, 0.008f, 0.06f), paint, arrow, castShadows: false);
-        Shapes.Visual(scene, "Head", PrimitiveMesh.Cone, new Vector3(0f, 0f, 0.03f), new Vector3(0.045f, 0.04f, 0.045f), paint, arrow,
+        // Flat, like a compass needle: seen from above it reads as an arrow whichever way it turns.
+        Shapes.Visual(scene, "Shaft", PrimitiveMesh.Box, new Vector3(0f, 0f, -0.014f), new Vector3(0.018f, 0.006f, 0.06f), paint, arrow, castShadows: false);
+        Shapes.Visual(scene, "Head", PrimitiveMesh.Cone, new Vector3(0f, 0f, 0.032f), new Vector3(0.056f, 0.045f, 0.012f), paint, arrow,
             castShadows: false, euler: new Vector3(90f, 0f, 0f));
         var script = arrow.AddComponent<PointerScript>();
         script.target = home;
         script.origin = context.Player.Transform;
 
-        var plate = UiKit.Image(context.Hud, ArrowPlateName, UiKit.BottomCenter, new Vector2(0f, 18f), new Vector2(440f, 84f), MarkerPlate);
+        var plate = UiKit.Image(layer, ArrowPlateName, UiKit.BottomCenter, new Vector2(0f, 18f), new Vector2(440f, 84f), MarkerPlate);
         var title = texts.Text(plate.Object, "Home arrow title", "Ваш дом", "Your home", UiKit.TopCenter, new Vector2(0f, -4f), new Vector2(420f, 40f), 28f,
             color: MarkerYellow);
         title.Bold = true;

@@ -65,6 +65,8 @@ public sealed class GuidanceTests : IDisposable
         Assert.True(Marker.img.Enabled);
         Assert.Equal(onScreen.X, centre.X, 1f);
         Assert.Equal(onScreen.Y, centre.Y, 1f);
+        Assert.True(Marker.img.Object.GetComponentInParent<Canvas>()!.SortOrder < _village.Named(HudArea.HudName).GetComponent<Canvas>()!.SortOrder,
+            "The marker is drawn over the HUD's panels.");
         Assert.Equal(GuidanceArea.Stops[0].Ru, Caption);
         Assert.StartsWith("Киоск", Caption);
         Assert.Equal($"{(int)Vector3.Distance(stop, Marker.Transform.Position)} м", Marker.meter.Text);

@@ -28,9 +28,6 @@ public static class DayNightArea
     /// <summary>Cool and blue, so light without the sun reads as night; the sun brings the warmth by day.</summary>
     public static readonly Color AmbientColor = new(0.46f, 0.51f, 0.64f);
 
-    // The key the clock keeps its time under.
-    private const string SavedTimeKey = "SavedTime";
-
     // Tilts the sun's path off the north-south plane, so walls get light at noon too: the noon sun comes from the east, onto the homes' fronts.
     private const float SunPathTilt = -25f;
 
@@ -77,19 +74,14 @@ public static class DayNightArea
         BuildStreetLamps(context, clock, root);
     }
 
-    /// <summary>True for the hours the clock keeps as night: from its switch at 19 until its switch at 6.</summary>
-    public static bool IsNightHour(int hour) => hour >= 19 || hour < 6;
-
     /// <summary>
     /// The clock switches the sun light and the sky only during hours 19 and 6 and leaves them as authored
     /// between them; so they are authored for the hour the game will resume at, and a game resumed at night opens in the dark.
     /// </summary>
     private static void AuthorForResumedHour(Scene scene, TimeController clock)
     {
-        var store = scene.App.Store;
-        float resumeAt = store.HasKey(SavedTimeKey) ? store.GetFloat(SavedTimeKey) : clock.startingHour * 3600f;
-        int hour = float.IsFinite(resumeAt) && resumeAt >= 0f ? (int)(resumeAt / 3600f) % 24 : clock.startingHour;
-        bool night = IsNightHour(hour);
+        int hour = TimeController.HourOf(TimeController.StartingTime(scene.App.Store, clock.startingHour));
+        bool night = TimeController.IsNightHour(hour);
         clock.sunLight.Enabled = !night;
         clock.skyMaterial.SetFloat(RenderSettings.ExposureProperty, night ? clock.nightExposure : clock.dayExposure);
     }

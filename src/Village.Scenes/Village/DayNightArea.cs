@@ -25,9 +25,6 @@ public static class DayNightArea
     /// <summary>Sixty game seconds a second: a village day lasts 24 minutes.</summary>
     public const float TimeSpeed = 60f;
 
-    /// <summary>Cool and blue, so light without the sun reads as night; the sun brings the warmth by day.</summary>
-    public static readonly Color AmbientColor = new(0.46f, 0.51f, 0.64f);
-
     // Tilts the sun's path off the north-south plane, so walls get light at noon too: the noon sun comes from the east, onto the homes' fronts.
     private const float SunPathTilt = -25f;
 
@@ -43,7 +40,8 @@ public static class DayNightArea
         var scene = context.Scene;
         var render = scene.Render;
         render.Skybox ??= context.Palette.Sky;
-        render.AmbientColor = AmbientColor;
+        // The clock's ambient intensities are meant for light that comes from the sky: 1.1 under a night sky is still night.
+        render.AmbientSource = AmbientSource.Sky;
         var root = scene.CreateObject("Day and night");
 
         var sun = scene.CreateObject(SunObjectName, root);
@@ -54,6 +52,8 @@ public static class DayNightArea
         sunLight.Color = new Color(1f, 0.95f, 0.84f);
         sunLight.Intensity = 1f;
         sunLight.CastShadows = true;
+        // The sky follows this sun's height, also while the clock has its light switched off.
+        render.Sun = sunLight;
 
         var clockObject = scene.CreateObject(ClockObjectName, root);
         var music = clockObject.AddComponent<AudioSource>();

@@ -11,7 +11,7 @@ namespace Village.Scenes.Village;
 
 /// <summary>
 /// The village clock and what follows it: the sun and its light, the sky, the day and night music,
-/// the clock on the HUD and the street lamps that burn at night.
+/// the clock on the HUD, the street lamps that burn at night and the houses' windows that glow then.
 /// </summary>
 public static class DayNightArea
 {
@@ -72,6 +72,10 @@ public static class DayNightArea
         AuthorForResumedHour(scene, clock);
 
         BuildStreetLamps(context, clock, root);
+
+        var windows = root.CreateChild("Window lights").AddComponent<WindowLights>();
+        windows.clock = clock;
+        windows.panes = context.Palette.WindowGlass;
     }
 
     /// <summary>

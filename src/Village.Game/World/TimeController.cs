@@ -3,6 +3,7 @@ using Village.Engine.Core;
 using Village.Engine.Rendering;
 using Village.Engine.Storage;
 using Village.Engine.UI;
+using Village.Game.Frame;
 
 namespace Village.Game.World;
 
@@ -114,9 +115,13 @@ public sealed class TimeController : Component
     protected override void Start()
     {
         _started = true;
-        currentTime = StartingTime(Store, startingHour);
-        if (Store.HasKey(SavedTimeKey) && !IsTimeOfDay(Store.GetFloat(SavedTimeKey)))
-            Log.Warning($"TimeController: saved time {Store.GetFloat(SavedTimeKey)} is not a time of day; the day starts at hour {startingHour}.");
+        // A non-finite saved time is dropped from the store with a warning; a negative one is no time of day either.
+        currentTime = StoredNumbers.ReadFinite(Store, Log, SavedTimeKey, startingHour * 3600f);
+        if (!IsTimeOfDay(currentTime))
+        {
+            Log.Warning($"TimeController: saved time {currentTime} is not a time of day; the day starts at hour {startingHour}.");
+            currentTime = startingHour * 3600f;
+        }
 
         if (Store.HasKey(MusicKey))
         {
@@ -129,8 +134,8 @@ public sealed class TimeController : Component
 
         if (Store.HasKey(ReflectionKey))
         {
-            currentReflectionIntensity = Store.GetFloat(ReflectionKey);
-            currentAmbientIntensity = Store.GetFloat(AmbientKey);
+            currentReflectionIntensity = StoredNumbers.ReadFinite(Store, Log, ReflectionKey, 0f);
+            currentAmbientIntensity = StoredNumbers.ReadFinite(Store, Log, AmbientKey, 0f);
         }
         else
         {

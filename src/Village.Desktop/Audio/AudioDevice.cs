@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Village.Desktop.Hosting;
 using Village.Engine;
 using Village.Engine.Diagnostics;
 
@@ -21,7 +22,9 @@ public sealed unsafe class AudioDevice : IDisposable
     public AudioDevice(Log log)
     {
         _voices = new SourceVoices(_mixer);
-        Raylib.InitAudioDevice();
+        // Without a sound card the sound libraries print pages of their own; the one line below says it.
+        using (new StandardErrorMute())
+            Raylib.InitAudioDevice();
         Ready = Raylib.IsAudioDeviceReady();
         if (!Ready)
         {

@@ -45,20 +45,32 @@ public sealed class ScriptLines
             if (_at == _buffered && !Fill())
             {
                 _ended = true;
-                line = _line.ToString();
+                line = Finish();
                 return true;
             }
             char c = _buffer[_at++];
             if (c == '\n')
             {
-                line = _line.ToString();
+                line = Finish();
                 return true;
             }
-            if (_line.Length >= MaxLineLength)
-                throw new ScriptFormatException(_source, Number, $"the line is longer than {MaxLineLength} characters");
+            // One character of room for the '\r' of a Windows line end.
+            if (_line.Length > MaxLineLength)
+                throw TooLong();
             _line.Append(c);
         }
     }
+
+    private string Finish()
+    {
+        if (_line.Length > 0 && _line[^1] == '\r')
+            _line.Length--;
+        if (_line.Length > MaxLineLength)
+            throw TooLong();
+        return _line.ToString();
+    }
+
+    private ScriptFormatException TooLong() => new(_source, Number, $"the line is longer than {MaxLineLength} characters");
 
     private bool Fill()
     {

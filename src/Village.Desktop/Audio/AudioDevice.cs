@@ -13,6 +13,7 @@ public sealed unsafe class AudioDevice : IDisposable
 {
     public const int SampleRate = 44100;
     public const int BufferFrames = 2048;
+    public const string SilentMessage = "No audio device: the game runs silent.";
 
     private readonly VoiceMixer _mixer = new(SampleRate);
     private readonly SourceVoices _voices;
@@ -28,7 +29,7 @@ public sealed unsafe class AudioDevice : IDisposable
         Ready = Raylib.IsAudioDeviceReady();
         if (!Ready)
         {
-            log.Info("No audio device: the game runs silent.");
+            log.Info(SilentMessage);
             return;
         }
         Raylib.SetAudioStreamBufferSizeDefault(BufferFrames);

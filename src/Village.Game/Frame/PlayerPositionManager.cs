@@ -7,7 +7,7 @@ namespace Village.Game.Frame;
 /// <summary>Keeps the player's position in "player_position.json" in the data folder: read at start, written on pause and quit.</summary>
 public sealed class PlayerPositionManager : Component
 {
-    private const string FileName = "player_position.json";
+    public const string FileName = "player_position.json";
     private const string BadSuffix = ".bad";
 
     public Vector3 initialPosition = new(908.398f, 10.763f, 617.932f);

@@ -8,7 +8,7 @@ namespace Village.Desktop.Hosting;
 
 /// <summary>
 /// Raylib's own warnings and errors go into the game's log instead of straight to the console.
-/// Its audio lines are left out: the audio device says in one line of ours whether the game runs silent.
+/// Its audio warnings are left out: the audio device says in one line of ours whether the game runs silent.
 /// </summary>
 public static unsafe class RaylibLog
 {
@@ -28,7 +28,9 @@ public static unsafe class RaylibLog
     /// <summary>What one raylib line becomes in the game's log; null leaves it out.</summary>
     public static (LogLevel Level, string Text)? Translate(TraceLogLevel level, string message)
     {
-        if (level < TraceLogLevel.Warning || message.StartsWith(AudioTopic, StringComparison.Ordinal))
+        if (level < TraceLogLevel.Warning)
+            return null;
+        if (level == TraceLogLevel.Warning && message.StartsWith(AudioTopic, StringComparison.Ordinal))
             return null;
         return (level >= TraceLogLevel.Error ? LogLevel.Error : LogLevel.Warning, Prefix + message);
     }

@@ -2,6 +2,7 @@ using Village.Engine.Audio;
 using Village.Engine.Core;
 using Village.Engine.Rendering;
 using Village.Engine.UI;
+using Village.Game.Frame;
 
 namespace Village.Game.World;
 
@@ -89,8 +90,8 @@ public sealed class TimeController : Component
     protected override void Start()
     {
         _started = true;
-        currentTime = Store.HasKey(SavedTimeKey) ? Store.GetFloat(SavedTimeKey) : startingHour * 3600f;
-        if (!float.IsFinite(currentTime) || currentTime < 0f)
+        currentTime = StoredNumbers.ReadFinite(Store, Log, SavedTimeKey, startingHour * 3600f);
+        if (currentTime < 0f)
         {
             Log.Warning($"TimeController: saved time {currentTime} is not a time of day; the day starts at hour {startingHour}.");
             currentTime = startingHour * 3600f;
@@ -107,8 +108,8 @@ public sealed class TimeController : Component
 
         if (Store.HasKey(ReflectionKey))
         {
-            currentReflectionIntensity = Store.GetFloat(ReflectionKey);
-            currentAmbientIntensity = Store.GetFloat(AmbientKey);
+            currentReflectionIntensity = StoredNumbers.ReadFinite(Store, Log, ReflectionKey, 0f);
+            currentAmbientIntensity = StoredNumbers.ReadFinite(Store, Log, AmbientKey, 0f);
         }
         else
         {

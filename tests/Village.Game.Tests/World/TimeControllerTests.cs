@@ -169,6 +169,25 @@ public sealed class TimeControllerTests : IDisposable
         Assert.Equal("dayMusic", _host.Store.GetString("CurrentMusic"));
     }
 
+    [Theory]
+    [InlineData("SavedTime")]
+    [InlineData("currentReflectionIntensity")]
+    [InlineData("currentAmbientIntensity")]
+    public void ASavedNumberThatIsNotFiniteIsDroppedWithAWarningAndTheClockRunsOnNumbers(string key)
+    {
+        Saved(12 * 3600, "dayMusic");
+        _host.Store.SetFloat(key, float.NaN);
+        var clock = Clock(startingHour: 9, timeSpeed: 0f);
+
+        _host.Step(1, 0.25f);
+
+        Assert.Contains(_host.Log.Lines, l => l.Level == Village.Engine.Diagnostics.LogLevel.Warning && l.Text.Contains($"'{key}'"));
+        Assert.Equal(key == "SavedTime" ? "09:00" : "12:00", clock.timeText.Text);
+        Assert.True(float.IsFinite(clock.sun.Rotation.X));
+        Assert.True(float.IsFinite(_host.Scene.Render.ReflectionIntensity));
+        Assert.True(float.IsFinite(_host.Scene.Render.AmbientIntensity));
+    }
+
     [Fact]
     public void AClockDestroyedBeforeItStartedKeepsTheSavedTime()
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Village.Desktop.Profiling;
 using Village.Engine;
 using Village.Engine.Core;
 using Village.Engine.Rendering;
@@ -21,6 +22,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly ChunkPool _chunks = new(PrimitiveMeshes.Create());
     private readonly LitShader _lit = new();
     private readonly Engine.Diagnostics.Log _log;
+    private readonly FrameProfile _profile;
     // Medium quality draws a coarser map than High and above; each is made when first needed.
     private readonly ShadowMap?[] _shadowMaps = new ShadowMap?[2];
     private bool _shadowsFailed;
@@ -33,9 +35,10 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly DrawBatches _casters = new();
     private RlMaterial _material;
 
-    public SceneRenderer(Engine.Diagnostics.Log log)
+    public SceneRenderer(Engine.Diagnostics.Log log, FrameProfile? profile = null)
     {
         _log = log;
+        _profile = profile ?? FrameProfile.Off;
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _lit.Shader;
     }
@@ -64,13 +67,15 @@ public sealed unsafe class SceneRenderer : IDisposable
         var render = app.ActiveScene.Render;
         var zenith = SkyPalette.Zenith(render, camera);
         var horizon = SkyPalette.Horizon(zenith);
-        Raylib.ClearBackground(ColorConvert.ToRaylib(horizon));
-        Raylib.DrawRectangleGradientV(0, 0, width, height, ColorConvert.ToRaylib(zenith), ColorConvert.ToRaylib(horizon));
         HasView = camera is not null;
         DrawCalls = 0;
         ShapesDrawn = 0;
         if (camera is null)
+        {
+            DrawSky(width, height, zenith, horizon);
+            _profile.Lap(FramePhase.MainPass);
             return;
+        }
 
         var t = camera.Transform;
         var eye = CoordinateMirror.Point(t.Position);
@@ -90,6 +95,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         var focus = t.Position + t.Forward * ((shadowMap?.HalfExtent ?? 0f) * 0.5f);
         _chunks.BeginFrame();
         Collect(app.Rendering.Renderers, ViewFrustum.Of(t.Position, t.Forward, t.Up, fov, aspect, near, far), t.Position, ViewFrustum.PixelAngle(fov, height), shadowMap, focus);
+        _profile.Lap(FramePhase.Collecting);
 
         if (shadowMap is not null)
         {
@@ -98,7 +104,9 @@ public sealed unsafe class SceneRenderer : IDisposable
             shadowMap.End();
             Rlgl.Viewport(0, 0, width, height);
         }
+        _profile.Lap(FramePhase.ShadowPass);
 
+        DrawSky(width, height, zenith, horizon);
         // The camera's own field of view and clipping distances, not raylib's fixed ones.
         _projection = Raymath.MatrixPerspective(fov * VMath.Deg2Rad, aspect, near, far);
         BeginView();
@@ -108,6 +116,13 @@ public sealed unsafe class SceneRenderer : IDisposable
         DrawBatches(_opaque, _material, lit: true);
         DrawBatches(_seeThrough, _material, lit: true);
         Raylib.EndMode3D();
+        _profile.Lap(FramePhase.MainPass);
+    }
+
+    private static void DrawSky(int width, int height, EngineColor zenith, EngineColor horizon)
+    {
+        Raylib.ClearBackground(ColorConvert.ToRaylib(horizon));
+        Raylib.DrawRectangleGradientV(0, 0, width, height, ColorConvert.ToRaylib(zenith), ColorConvert.ToRaylib(horizon));
     }
 
     /// <summary>Sorts this frame's renderers into draw batches: those in view, and the shadow casters near the view.</summary>

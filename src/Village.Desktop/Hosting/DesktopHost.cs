@@ -291,7 +291,8 @@ public sealed class DesktopHost : IDisposable
             return;
         long frames = Math.Max(1, _frameTimes.Count);
         var summary = $"Frame times at {_window.Width}x{_window.Height}, uncapped, after {DesktopOptions.BenchmarkWarmUpFrames} warm-up frames: {_frameTimes.Summary()}; "
-            + $"{_shapesDrawn / frames} shapes in {_drawCalls / frames} draw calls a frame; {_allocations.Summary()}";
+            + $"{_shapesDrawn / frames} shapes in {_drawCalls / frames} draw calls a frame; {_allocations.Summary()}; "
+            + $"shadow map drawn whole {_scene.ShadowRedraws.Whole} times and in parts {_scene.ShadowRedraws.Parts} times in {_frameTimes.Count + DesktopOptions.BenchmarkWarmUpFrames} frames";
         _app.Log.Info(summary);
         _app.Log.Info($"Where the frame goes (median / 99th percentile{(GpuFinish.Available ? ", drawing finished at each phase's end" : ", drawing not waited for")}): {_profile.Summary()}");
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using Village.Desktop.Profiling;
+using Village.Desktop.Rendering.Shadows;
 using Village.Engine;
 using Village.Engine.Core;
 using Village.Engine.Rendering;
@@ -23,9 +24,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly LitShader _lit = new();
     private readonly Engine.Diagnostics.Log _log;
     private readonly FrameProfile _profile;
-    // Medium quality draws a coarser map than High and above; each is made when first needed.
-    private readonly ShadowMap?[] _shadowMaps = new ShadowMap?[2];
-    private bool _shadowsFailed;
+    private readonly ShadowPass _shadows;
     private readonly Light?[] _points = new Light?[LitShader.MaxPointLights];
     private readonly Vector3[] _pointPositions = new Vector3[LitShader.MaxPointLights];
     private readonly Vector3[] _pointColors = new Vector3[LitShader.MaxPointLights];
@@ -39,12 +38,16 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         _log = log;
         _profile = profile ?? FrameProfile.Off;
+        _shadows = new ShadowPass(log);
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _lit.Shader;
     }
 
     /// <summary>Texels of the sun's depth map at a quality level: none below Medium.</summary>
-    public static int ShadowMapSize(QualitySettings quality) => !quality.Shadows ? 0 : quality.Level >= 3 ? 2048 : 1024;
+    public static int ShadowMapSize(QualitySettings quality) => ShadowPass.MapSize(quality);
+
+    /// <summary>How often the shadow map was drawn whole and in parts since the start.</summary>
+    public (int Whole, int Parts) ShadowRedraws => (_shadows.WholeRedraws, _shadows.PartRedraws);
 
     /// <summary>Draw calls of the last frame, shadow pass included.</summary>
     public int DrawCalls { get; private set; }
@@ -86,20 +89,30 @@ public sealed unsafe class SceneRenderer : IDisposable
         var lights = app.Rendering.Lights;
         var sun = SceneLights.Sun(lights);
         var sunDirection = sun is null ? new Vector3(0f, -1f, 0f) : Vector3.Normalize(CoordinateMirror.Direction(sun.Transform.Forward));
-        var shadowMap = sun is { CastShadows: true } ? ShadowMapFor(app.Quality) : null;
+        // The map reaches ahead of the camera, where most of what is seen stands.
+        var ahead = t.Position + t.Forward * (ShadowMap.DefaultHalfExtent * 0.5f);
+        var shadowMap = _shadows.BeginFrame(app.Quality, sun is { CastShadows: true }, CoordinateMirror.Point(ahead), sunDirection);
 
         float aspect = width / (float)Math.Max(1, height);
         float near = Math.Max(0.01f, camera.NearClipPlane);
         float far = Math.Max(near + 0.01f, camera.FarClipPlane);
         float fov = Math.Clamp(camera.FieldOfView, 1f, 179f);
-        var focus = t.Position + t.Forward * ((shadowMap?.HalfExtent ?? 0f) * 0.5f);
         _chunks.BeginFrame();
-        Collect(app.Rendering.Renderers, ViewFrustum.Of(t.Position, t.Forward, t.Up, fov, aspect, near, far), t.Position, ViewFrustum.PixelAngle(fov, height), shadowMap, focus);
+        Collect(app.Rendering.Renderers, ViewFrustum.Of(t.Position, t.Forward, t.Up, fov, aspect, near, far), t.Position, ViewFrustum.PixelAngle(fov, height));
+        _shadows.EndCollecting();
         _profile.Lap(FramePhase.Collecting);
 
-        if (shadowMap is not null)
+        if (shadowMap is not null && _shadows.Redraws)
         {
-            shadowMap.Begin(CoordinateMirror.Point(focus), sunDirection);
+            _casters.Clear();
+            var casters = _shadows.Casters;
+            for (int i = 0; i < casters.Count; i++)
+            {
+                var caster = casters[i];
+                if (_shadows.Draws(caster))
+                    _casters.Add(caster.Slot, null, caster.Drawn);
+            }
+            shadowMap.Begin(_shadows.Whole ? null : _shadows.Stale);
             DrawBatches(_casters, shadowMap.DepthMaterial, lit: false);
             shadowMap.End();
             Rlgl.Viewport(0, 0, width, height);
@@ -126,13 +139,14 @@ public sealed unsafe class SceneRenderer : IDisposable
     }
 
     /// <summary>Sorts this frame's renderers into draw batches: those in view, and the shadow casters near the view.</summary>
-    private void Collect(IReadOnlyList<MeshRenderer> renderers, in ViewFrustum frustum, Vector3 eye, float pixelAngle, ShadowMap? shadowMap, Vector3 focus)
+    private void Collect(IReadOnlyList<MeshRenderer> renderers, in ViewFrustum frustum, Vector3 eye, float pixelAngle)
     {
         _opaque.Clear();
         _seeThrough.Clear();
-        _casters.Clear();
-        // The map covers a square around the focus; beyond it a caster casts nothing that is drawn.
-        float shadowReach = shadowMap is null ? 0f : shadowMap.HalfExtent * 1.42f;
+        var shadowMap = _shadows.Map;
+        // The map covers a square around its centre; beyond it a caster casts nothing that is drawn.
+        float shadowReach = _shadows.Reach;
+        var focus = shadowMap is null ? Vector3.Zero : CoordinateMirror.Point(shadowMap.Centre);
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
@@ -151,7 +165,7 @@ public sealed unsafe class SceneRenderer : IDisposable
                 (opaque ? _opaque : _seeThrough).Add(PrimitiveMeshes.Slot(r.Mesh, ViewFrustum.IsSmall(radius, distance, pixelAngle)), r.Material, drawn);
             // The shadow map is coarse anyway: casters always go in their coarse form.
             if (casts)
-                _casters.Add(PrimitiveMeshes.Slot(r.Mesh, coarse: true), null, drawn);
+                _shadows.Offer(r, PrimitiveMeshes.Slot(r.Mesh, coarse: true), drawn, CoordinateMirror.Point(centre), radius);
         }
     }
 
@@ -190,35 +204,13 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     public void Dispose()
     {
-        for (int i = 0; i < _shadowMaps.Length; i++)
-            _shadowMaps[i]?.Dispose();
+        _shadows.Dispose();
         // The material's shader belongs to the lit shader, which unloads it.
         _material.Shader = default;
         Raylib.MemFree(_material.Maps);
         _material = default;
         _lit.Dispose();
         _chunks.Dispose();
-    }
-
-    private ShadowMap? ShadowMapFor(QualitySettings quality)
-    {
-        int size = ShadowMapSize(quality);
-        if (size == 0 || _shadowsFailed)
-            return null;
-        int slot = size >= 2048 ? 1 : 0;
-        if (_shadowMaps[slot] is { } made)
-            return made;
-        try
-        {
-            return _shadowMaps[slot] = new ShadowMap(size);
-        }
-        catch (InvalidOperationException e)
-        {
-            // Shadows are a nicety: without a depth texture the game still draws, unshadowed.
-            _shadowsFailed = true;
-            _log.Warning($"Shadows are off: {e.Message}");
-            return null;
-        }
     }
 
     private static bool IsOpaque(MeshRenderer r) => (r.Material?.Color.A ?? 1f) >= 0.999f;

@@ -168,7 +168,7 @@ public sealed class DesktopHost : IDisposable
             long now = clock.ElapsedTicks;
             long allocatedNow = GC.GetAllocatedBytesForCurrentThread();
             bool measured = frame > DesktopOptions.BenchmarkWarmUpFrames;
-            _profile.EndFrame(measured);
+            _profile.EndFrame();
             if (_frameTimes is not null && measured)
             {
                 _frameTimes.Add((now - previous) * 1000.0 / Stopwatch.Frequency);
@@ -199,7 +199,7 @@ public sealed class DesktopHost : IDisposable
 
     private void RunFrame(int frame, bool last)
     {
-        _profile.BeginFrame();
+        _profile.BeginFrame(keep: frame > DesktopOptions.BenchmarkWarmUpFrames);
         _script?.Advance(frame);
         _notices.Update(_window.Minimized, _window.Focused);
         if (_app.Display.TakeResolutionRequest() is { } request)

@@ -16,8 +16,11 @@ public sealed class FrameProfile
 
     private readonly FrameTimes[] _times;
     private readonly double[] _current = new double[Phases.Length];
+    private readonly long[] _allocated = new long[Phases.Length];
     private readonly Action? _waitForGpu;
     private long _lapStart;
+    private long _allocatedAtLap;
+    private bool _keep;
 
     /// <summary>A profile that measures nothing.</summary>
     public static FrameProfile Off { get; } = new();
@@ -43,12 +46,18 @@ public sealed class FrameProfile
     /// <summary>The recorded times of one phase.</summary>
     public FrameTimes Of(FramePhase phase) => _times[(int)phase];
 
-    public void BeginFrame()
+    /// <summary>Bytes the main thread allocated in one phase over the kept frames.</summary>
+    public long AllocatedIn(FramePhase phase) => _allocated[(int)phase];
+
+    /// <summary>Starts a frame; <paramref name="keep"/> is false for warm-up frames, which are not kept.</summary>
+    public void BeginFrame(bool keep)
     {
+        _keep = keep;
         if (!Measuring)
             return;
         Array.Clear(_current);
         _lapStart = Stopwatch.GetTimestamp();
+        _allocatedAtLap = GC.GetAllocatedBytesForCurrentThread();
     }
 
     /// <summary>Ends <paramref name="phase"/>: the time since the last lap (or the frame's start) is added to it.</summary>
@@ -60,12 +69,16 @@ public sealed class FrameProfile
         long now = Stopwatch.GetTimestamp();
         _current[(int)phase] += Stopwatch.GetElapsedTime(_lapStart, now).TotalMilliseconds;
         _lapStart = now;
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
+        if (_keep)
+            _allocated[(int)phase] += allocated - _allocatedAtLap;
+        _allocatedAtLap = allocated;
     }
 
-    /// <summary>Keeps the frame's phases when <paramref name="record"/> (warm-up frames are not kept).</summary>
-    public void EndFrame(bool record)
+    /// <summary>Keeps the frame's phases unless it is a warm-up frame.</summary>
+    public void EndFrame()
     {
-        if (!Measuring || !record)
+        if (!Measuring || !_keep)
             return;
         for (int i = 0; i < _times.Length; i++)
             _times[i].Add(_current[i]);
@@ -81,6 +94,8 @@ public sealed class FrameProfile
                 text.Append(", ");
             text.Append(Name(Phases[i]));
             text.Append(FormattableString.Invariant($" {_times[i].Median:0.00} / {_times[i].P99:0.00} ms"));
+            if (_allocated[i] > 0)
+                text.Append(FormattableString.Invariant($" (allocated {_allocated[i]} bytes)"));
         }
         return text.ToString();
     }

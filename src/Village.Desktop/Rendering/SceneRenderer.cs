@@ -184,8 +184,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             var transforms = batch.Transforms.AsSpan(0, batch.Count);
             while (!transforms.IsEmpty)
             {
-                var chunk = _chunks.Rent(batch.Shape, transforms.Length);
-                chunk.Fill(transforms);
+                var chunk = _chunks.RentFilled(batch.Shape, transforms);
                 chunk.Draw(material);
                 transforms = transforms[chunk.Count..];
                 DrawCalls++;

@@ -9,8 +9,8 @@ using Village.Scenes.Village;
 namespace Village.Scenes.Empty;
 
 /// <summary>
-/// Nothing but the walking player under the village's sun and sky: the frame of a scene that has
-/// nothing in it, the yardstick for what the village costs when nothing of it is in view.
+/// Nothing but a camera at eye height under the village's sun and sky: the frame of a scene that
+/// has nothing in it, the yardstick for what the village costs when nothing of it is in view.
 /// </summary>
 public static class EmptyScene
 {
@@ -30,6 +30,8 @@ public static class EmptyScene
         light.Intensity = 1f;
         light.CastShadows = true;
 
-        FirstPersonController.Build(scene, Vector3.Zero);
+        var eyes = scene.CreateObject("Camera");
+        eyes.Transform.Position = new Vector3(0f, FirstPersonController.EyeHeight, 0f);
+        eyes.AddComponent<Camera>().FarClipPlane = FirstPersonController.DefaultFarClipPlane;
     }
 }

@@ -4,7 +4,6 @@ using Village.Engine.Rendering;
 using Village.Engine.Scenes;
 using Village.Game.Player;
 using Village.Scenes.Kit;
-using Village.Scenes.Village;
 
 namespace Village.Scenes.Empty;
 
@@ -20,7 +19,7 @@ public static class EmptyScene
     {
         var palette = new Palette();
         scene.Render.Skybox = palette.Sky;
-        scene.Render.AmbientColor = DayNightArea.AmbientColor;
+        scene.Render.AmbientSource = AmbientSource.Sky;
         scene.Render.AmbientIntensity = 1f;
 
         var sun = scene.CreateObject("Sun");
@@ -29,6 +28,7 @@ public static class EmptyScene
         light.Type = LightType.Directional;
         light.Intensity = 1f;
         light.CastShadows = true;
+        scene.Render.Sun = light;
 
         var eyes = scene.CreateObject("Camera");
         eyes.Transform.Position = new Vector3(0f, FirstPersonController.EyeHeight, 0f);

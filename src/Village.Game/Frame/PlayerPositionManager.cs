@@ -4,7 +4,10 @@ using Village.Engine.Storage;
 
 namespace Village.Game.Frame;
 
-/// <summary>Keeps the player's position in "player_position.json" in the data folder: read at start, written on pause and quit.</summary>
+/// <summary>
+/// Keeps the player's position in "player_position.json" in the data folder: read at start, written
+/// on every save notice (autosave, pause, focus loss, quit) in which it moved.
+/// </summary>
 public sealed class PlayerPositionManager : Component
 {
     private const string FileName = "player_position.json";
@@ -12,6 +15,10 @@ public sealed class PlayerPositionManager : Component
 
     public Vector3 initialPosition = new(908.398f, 10.763f, 617.932f);
     public string savePath = "";
+
+    // What the file holds, so a save notice with the player standing still writes nothing.
+    private Vector3? _inFile;
+    private bool _writeFailing;
 
     /// <summary>The record written to the file.</summary>
     public sealed class PlayerPositionData
@@ -39,6 +46,7 @@ public sealed class PlayerPositionManager : Component
         if (TryParse(text, out var position))
         {
             Transform.Position = position;
+            _inFile = position;
             return;
         }
         SetAside(data!);
@@ -55,10 +63,21 @@ public sealed class PlayerPositionManager : Component
         try
         {
             data.WriteAllText(FileName, JsonFiles.Write(record));
+            _inFile = position;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"Could not save the player position to '{savePath}' ({e.Message}); the previous file is kept.");
+            // Saves come every few seconds: tell the first failure of a run, not each one.
+            if (!_writeFailing)
+                Log.Error($"Could not save the player position to '{savePath}' ({e.Message}); the previous file is kept.");
+            _writeFailing = true;
+            return;
+        }
+
+        if (_writeFailing)
+        {
+            _writeFailing = false;
+            Log.Info($"Saved the player position to '{savePath}' again.");
         }
     }
 
@@ -79,13 +98,11 @@ public sealed class PlayerPositionManager : Component
         Log.Info("Сохранение игрока удален");
     }
 
-    protected override void OnApplicationPause(bool paused)
+    protected override void OnSave()
     {
-        if (paused)
+        if (_inFile != Transform.Position)
             SavePlayerPosition();
     }
-
-    protected override void OnApplicationQuit() => SavePlayerPosition();
 
     /// <summary>The file's text; null when there is none or it cannot be read.</summary>
     private string? ReadFile(DataFolder data)

@@ -46,8 +46,6 @@ public sealed class TimeController : Component
     public float currentReflectionIntensity;
     public float currentAmbientIntensity;
 
-    private bool _started;
-
     /// <summary>Reflection intensity the scene eases towards at <paramref name="hour"/>:<paramref name="minute"/>.</summary>
     public static float ReflectionTarget(int hour, int minute)
     {
@@ -88,7 +86,6 @@ public sealed class TimeController : Component
 
     protected override void Start()
     {
-        _started = true;
         currentTime = Store.HasKey(SavedTimeKey) ? Store.GetFloat(SavedTimeKey) : startingHour * 3600f;
         if (!float.IsFinite(currentTime) || currentTime < 0f)
         {
@@ -149,18 +146,10 @@ public sealed class TimeController : Component
         UpdateAmbientIntensity();
     }
 
-    protected override void OnApplicationPause(bool paused)
-    {
-        if (paused && _started)
-            SaveClock();
-    }
+    /// <summary>Autosave, pause, focus loss and quit, and a scene change: the clock is kept when it is destroyed too.</summary>
+    protected override void OnSave() => WriteClock();
 
-    // A clock destroyed before it started holds no time of its own: saving it would wipe the saved one.
-    protected override void OnDestroy()
-    {
-        if (_started)
-            SaveClock();
-    }
+    protected override bool SavesWhenDestroyed => true;
 
     private static string ClockFace(int hour, int minute)
     {
@@ -192,12 +181,12 @@ public sealed class TimeController : Component
         audioSource.Play();
     }
 
-    private void SaveClock()
+    // All four together, so they are either all present or all absent; the engine saves the store after.
+    private void WriteClock()
     {
         Store.SetFloat(SavedTimeKey, currentTime);
         Store.SetFloat(ReflectionKey, currentReflectionIntensity);
         Store.SetFloat(AmbientKey, currentAmbientIntensity);
         Store.SetString(MusicKey, currentMusicName);
-        Store.Save();
     }
 }

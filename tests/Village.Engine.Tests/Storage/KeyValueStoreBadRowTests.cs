@@ -1,6 +1,7 @@
 using Microsoft.Data.Sqlite;
 using Village.Engine.Diagnostics;
 using Village.Engine.Storage;
+using Village.Engine.Tests.Support;
 
 namespace Village.Engine.Tests.Storage;
 

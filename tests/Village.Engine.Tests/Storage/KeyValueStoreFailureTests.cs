@@ -2,6 +2,7 @@ using Microsoft.Data.Sqlite;
 using Village.Engine.Diagnostics;
 using Village.Engine.Storage;
 using Village.Testing;
+using Village.Engine.Tests.Support;
 
 namespace Village.Engine.Tests.Storage;
 
@@ -90,7 +91,7 @@ public sealed class KeyValueStoreFailureTests : IDisposable
         using var store = KeyValueStore.Open(path, _log);
 
         // The connection is open, so every commit since creation is still a frame in the journal.
-        Assert.Equal(1, WalCommits(path + "-wal"));
+        Assert.Equal(1, WalFile.Commits(path + "-wal"));
     }
 
     [MountFact]
@@ -183,23 +184,5 @@ public sealed class KeyValueStoreFailureTests : IDisposable
         using var store = KeyValueStore.Open(path, _log);
         store.SetInt("Coins", coins);
         store.Save();
-    }
-
-    /// <summary>Frames of a WAL file whose header marks the end of a commit.</summary>
-    private static int WalCommits(string walPath)
-    {
-        using var stream = new FileStream(walPath, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
-        var bytes = new byte[stream.Length];
-        stream.ReadExactly(bytes);
-        int pageSize = (bytes[8] << 24) | (bytes[9] << 16) | (bytes[10] << 8) | bytes[11];
-        int commits = 0;
-        for (int frame = 32; frame + 24 + pageSize <= bytes.Length; frame += 24 + pageSize)
-        {
-            int sizeAfterCommit = (bytes[frame + 4] << 24) | (bytes[frame + 5] << 16) | (bytes[frame + 6] << 8) | bytes[frame + 7];
-            if (sizeAfterCommit != 0)
-                commits++;
-        }
-
-        return commits;
     }
 }

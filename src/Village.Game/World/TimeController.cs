@@ -15,7 +15,7 @@ public sealed class TimeController : Component
     public const string DayMusicName = "dayMusic";
     public const string NightMusicName = "nightMusic";
 
-    internal const string SavedTimeKey = "SavedTime";
+    public const string SavedTimeKey = "SavedTime";
     internal const string ReflectionKey = "currentReflectionIntensity";
     internal const string AmbientKey = "currentAmbientIntensity";
     internal const string MusicKey = "CurrentMusic";

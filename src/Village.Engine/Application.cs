@@ -175,9 +175,28 @@ public sealed class Application : IDisposable
     {
         if (_quitDone)
             return;
+        Autosave();
+        FinishFileWrites();
+    }
+
+    /// <summary>Like <see cref="SaveState"/>, but files written in the background are not waited for: the frame goes on.</summary>
+    internal void Autosave()
+    {
         Lifecycle.BroadcastSave();
         Store.Save();
         _nextAutosave = Time.RealTime + _autosaveSeconds;
+    }
+
+    /// <summary>Waits for the data folder's background writes and reports failures no saver took.</summary>
+    private void FinishFileWrites()
+    {
+        if (Data is null)
+            return;
+        Data.Background.Finish();
+        var failures = new List<string>();
+        Data.Background.TakeAllFailures(failures);
+        foreach (var failure in failures)
+            Log.Error($"Could not write {failure}; the previous file is kept.");
     }
 
     /// <summary>Quit and save notices, then the scenes are torn down (destroy hooks save too), then the store is saved.</summary>
@@ -193,6 +212,7 @@ public sealed class Application : IDisposable
         Lifecycle.FlushDestroys();
         Routines.StopAllRoutines();
         Store.Save();
+        FinishFileWrites();
     }
 
     public SceneObject? FindObject(string name) => Scenes.Active.Find(name) ?? Scenes.Persistent.Find(name);
@@ -284,7 +304,7 @@ public sealed class Application : IDisposable
         Scenes.EndOfFrame();
         Lifecycle.FlushDestroys();
         if (_autosaveSeconds > 0f && Time.RealTime >= _nextAutosave)
-            SaveState();
+            Autosave();
     }
 
     /// <summary>The file log is best effort: without it the game logs to the other sinks and runs on.</summary>

@@ -28,7 +28,11 @@ public sealed class DataFolder
             : full;
         _rootWithSeparator = Path.EndsInDirectorySeparator(Root) ? Root : Root + Path.DirectorySeparatorChar;
         Directory.CreateDirectory(Root);
+        Background = new BackgroundWrites(this);
     }
+
+    /// <summary>The same atomic whole-file writes, off the caller's thread (the autosave's).</summary>
+    public BackgroundWrites Background { get; }
 
     /// <summary>The absolute path of the folder.</summary>
     public string Root { get; }

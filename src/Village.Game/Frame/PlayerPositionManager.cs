@@ -53,38 +53,25 @@ public sealed class PlayerPositionManager : Component
         Transform.Position = initialPosition;
     }
 
+    /// <summary>Writes the position now and waits for the disk.</summary>
     public void SavePlayerPosition()
     {
         var data = App.Data;
         if (data is null)
             return;
-        var position = Transform.Position;
-        var record = new PlayerPositionData { posX = position.X, posY = position.Y, posZ = position.Z };
-        try
-        {
-            data.WriteAllText(FileName, JsonFiles.Write(record));
-            _inFile = position;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // Saves come every few seconds: tell the first failure of a run, not each one.
-            if (!_writeFailing)
-                Log.Error($"Could not save the player position to '{savePath}' ({e.Message}); the previous file is kept.");
-            _writeFailing = true;
-            return;
-        }
-
-        if (_writeFailing)
-        {
-            _writeFailing = false;
-            Log.Info($"Saved the player position to '{savePath}' again.");
-        }
+        Queue(data);
+        data.Background.Finish();
+        ReportFailedWrite(data);
     }
 
     public void DeleteSavedPosition()
     {
         var data = App.Data;
-        if (data is null || !data.Exists(FileName))
+        if (data is null)
+            return;
+        // A queued write must not bring the file back.
+        data.Background.Finish();
+        if (!data.Exists(FileName))
             return;
         try
         {
@@ -98,10 +85,39 @@ public sealed class PlayerPositionManager : Component
         Log.Info("Сохранение игрока удален");
     }
 
+    /// <summary>Queues the write (the frame does not wait for the disk) when the player moved or the last write failed.</summary>
     protected override void OnSave()
     {
+        var data = App.Data;
+        if (data is null)
+            return;
+        ReportFailedWrite(data);
         if (_inFile != Transform.Position)
-            SavePlayerPosition();
+            Queue(data);
+    }
+
+    private void Queue(DataFolder data)
+    {
+        var position = Transform.Position;
+        var record = new PlayerPositionData { posX = position.X, posY = position.Y, posZ = position.Z };
+        data.Background.Write(FileName, JsonFiles.Write(record));
+        _inFile = position;
+    }
+
+    private void ReportFailedWrite(DataFolder data)
+    {
+        var failure = data.Background.TakeFailure(FileName);
+        if (failure is null)
+        {
+            _writeFailing = false;
+            return;
+        }
+
+        // Saves come every few seconds: tell the first failure of a run, not each one.
+        if (!_writeFailing)
+            Log.Error($"Could not save the player position to '{savePath}' ({failure}); the previous file is kept.");
+        _writeFailing = true;
+        _inFile = null;
     }
 
     /// <summary>The file's text; null when there is none or it cannot be read.</summary>

@@ -70,6 +70,8 @@ public sealed class SaverLifecycleTests : IDisposable
         player.Transform.Position = SavedPosition;
 
         _host.RunSeconds(Engine.Application.DefaultAutosaveSeconds + 0.1f);
+        // The position file is written off the frame; a kill a moment later finds it.
+        _host.App.Data!.Background.Finish();
 
         // Read as the next launch would after a kill now: the running game is never told.
         using var afterKill = KeyValueStore.Open(Path.Combine(_host.DataPath, "store.db"), new Engine.Diagnostics.Log());
@@ -90,6 +92,7 @@ public sealed class SaverLifecycleTests : IDisposable
 
         _host.RunSeconds(25f);
         _host.App.SetPaused(true);
+        _host.App.Data!.Background.Finish();
         Assert.False(File.Exists(PositionFile));
 
         player.Transform.Position = SavedPosition;

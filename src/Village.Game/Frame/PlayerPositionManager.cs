@@ -1,31 +1,40 @@
 using System.Numerics;
+using System.Text.Json.Serialization;
 using Village.Engine.Core;
 using Village.Engine.Storage;
+using Village.Game.Player;
 
 namespace Village.Game.Frame;
 
 /// <summary>
 /// Keeps the player's position in "player_position.json" in the data folder: read at start, written
-/// on every save notice (autosave, pause, focus loss, quit) in which it moved.
+/// on every save notice (autosave, pause, focus loss, quit) in which it moved. The view (the body's
+/// yaw and the camera's pitch) goes into the store beside it, so Continue faces where the player looked.
 /// </summary>
 public sealed class PlayerPositionManager : Component
 {
-    private const string FileName = "player_position.json";
+    public const string FileName = "player_position.json";
     private const string BadSuffix = ".bad";
+
+    public const string ViewYawKey = "PlayerViewYaw";
+    public const string ViewPitchKey = "PlayerViewPitch";
 
     public Vector3 initialPosition = new(908.398f, 10.763f, 617.932f);
     public string savePath = "";
+
+    /// <summary>Where a saved position may put the player; a file outside it is set aside. None: any finite position.</summary>
+    public WorldBounds? bounds;
 
     // What the file holds, so a save notice with the player standing still writes nothing.
     private Vector3? _inFile;
     private bool _writeFailing;
 
-    /// <summary>The record written to the file.</summary>
+    /// <summary>The record written to the file; a file missing a member is not a record.</summary>
     public sealed class PlayerPositionData
     {
-        public float posX;
-        public float posY;
-        public float posZ;
+        [JsonRequired] public float posX;
+        [JsonRequired] public float posY;
+        [JsonRequired] public float posZ;
     }
 
     protected override void Start()
@@ -43,13 +52,21 @@ public sealed class PlayerPositionManager : Component
             Transform.Position = initialPosition;
             return;
         }
-        if (TryParse(text, out var position))
+        if (!TryParse(text, out var position))
+        {
+            SetAside(data!, "is not a valid position record");
+        }
+        else if (bounds is { } area && !area.Contains(position))
+        {
+            SetAside(data!, $"puts the player at {WorldBounds.Format(position)}, outside the world ({area})");
+        }
+        else
         {
             Transform.Position = position;
             _inFile = position;
+            RestoreView();
             return;
         }
-        SetAside(data!);
         Transform.Position = initialPosition;
     }
 
@@ -62,6 +79,8 @@ public sealed class PlayerPositionManager : Component
         Queue(data);
         data.Background.Finish();
         ReportFailedWrite(data);
+        SaveView();
+        Store.Save();
     }
 
     public void DeleteSavedPosition()
@@ -94,6 +113,7 @@ public sealed class PlayerPositionManager : Component
         ReportFailedWrite(data);
         if (_inFile != Transform.Position)
             Queue(data);
+        SaveView();
     }
 
     private void Queue(DataFolder data)
@@ -143,16 +163,38 @@ public sealed class PlayerPositionManager : Component
         return float.IsFinite(position.X) && float.IsFinite(position.Y) && float.IsFinite(position.Z);
     }
 
-    private void SetAside(DataFolder data)
+    private void SetAside(DataFolder data, string why)
     {
         try
         {
             data.MoveAside(FileName, BadSuffix);
-            Log.Warning($"Player position file '{savePath}' is not a valid position record; kept it as '{savePath}{BadSuffix}' and started at the initial position.");
+            Log.Warning($"Player position file '{savePath}' {why}; kept it as '{savePath}{BadSuffix}' and started at the initial position.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"Player position file '{savePath}' is not a valid position record and could not be set aside ({e.Message}); started at the initial position.");
+            Log.Warning($"Player position file '{savePath}' {why} and could not be set aside ({e.Message}); started at the initial position.");
         }
+    }
+
+    /// <summary>Only with a restored position: a new start faces the authored direction.</summary>
+    private void RestoreView()
+    {
+        var view = GetComponent<FirstPersonController>();
+        if (view is null)
+            return;
+        if (StoredNumbers.TryReadFinite(Store, Log, ViewYawKey, out float yaw))
+            view.Yaw = yaw;
+        if (StoredNumbers.TryReadFinite(Store, Log, ViewPitchKey, out float pitch))
+            view.Pitch = pitch;
+    }
+
+    // Unchanged values write nothing; whoever asked for the save saves the store.
+    private void SaveView()
+    {
+        var view = GetComponent<FirstPersonController>();
+        if (view is null)
+            return;
+        Store.SetFloat(ViewYawKey, view.Yaw);
+        Store.SetFloat(ViewPitchKey, view.Pitch);
     }
 }

@@ -3,7 +3,12 @@ namespace Village.Game.World;
 /// <summary>The yard wicket.</summary>
 public sealed class ColitkaHome : DoorToggle
 {
-    private static readonly ToggleTarget[] Table = [new("Colitka", "ColitkaOpen")];
+    /// <summary>The body tag of what it opens, for the scenes that build it.</summary>
+    public const string TargetTag = "Colitka";
+
+    public const string OpenParameter = "ColitkaOpen";
+
+    private static readonly ToggleTarget[] Table = [new(TargetTag, OpenParameter)];
 
     protected override ReadOnlySpan<ToggleTarget> Targets => Table;
 }

@@ -16,6 +16,9 @@ public sealed class DoorHome : Component
 {
     public const float MaxPointDistance = 2.0f;
 
+    /// <summary>The boolean parameter that opens the door on its controller.</summary>
+    public const string OpenParameter = "IsOpen";
+
     public AnimationController doorAnimator = null!;
     public Button openButton = null!;
     public Camera[] cameras = [];
@@ -44,7 +47,7 @@ public sealed class DoorHome : Component
     public void ToggleDoor()
     {
         isDoorOpen = !isDoorOpen;
-        doorAnimator.SetBool("IsOpen", isDoorOpen);
+        doorAnimator.SetBool(OpenParameter, isDoorOpen);
         doorAudioSource.PlayOneShot(isDoorOpen ? openSound : closeSound);
     }
 

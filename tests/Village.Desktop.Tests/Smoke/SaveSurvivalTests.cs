@@ -110,7 +110,7 @@ public sealed class SaveSurvivalTests : IDisposable
         Assert.Contains("already running on the data folder", second.Output);
         Assert.Contains(_data, second.Output);
 
-        first.Terminate();
+        first.Signal(15);
         first.WaitForExit();
         Assert.True(first.ExitCode == 0, first.Describe());
         Assert.Empty(first.ErrorLines);

@@ -123,7 +123,18 @@ public sealed class DesktopHost : IDisposable
             return ExitFailure;
         }
 
-        var app = new Application(new ApplicationOptions { DataFolder = dataRoot, Log = log });
+        Application app;
+        try
+        {
+            app = new Application(new ApplicationOptions { DataFolder = dataRoot, Log = log });
+        }
+        catch (DataFolderInUseException e)
+        {
+            // Refused rather than run read-only: two games on one folder would each think they keep progress.
+            Console.Error.WriteLine(e.Message);
+            window.Dispose();
+            return ExitFailure;
+        }
         app.Log.Info($"Data folder: {dataRoot}");
         try
         {

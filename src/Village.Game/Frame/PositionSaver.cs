@@ -54,25 +54,17 @@ public sealed class PositionSaver : Component
         }
     }
 
-    protected override void OnApplicationPause(bool paused)
-    {
-        if (paused)
-            SaveAll();
-    }
-
-    protected override void OnApplicationQuit() => SaveAll();
+    /// <summary>Autosave, pause, focus loss and quit: every object's keys; the engine saves the store once after.</summary>
+    protected override void OnSave() => WriteAll();
 
     /// <summary>Objects added to the list after start have no keys and are not kept.</summary>
     private int KnownCount => Math.Min(objectsToSave.Count, Math.Min(_keysX.Length, startPositions.Count));
 
-    private void SaveAll()
+    private void WriteAll()
     {
         int count = KnownCount;
         for (int i = 0; i < count; i++)
-        {
             Write(i, objectsToSave[i].Transform.Position);
-            Store.Save();
-        }
     }
 
     /// <summary>All three keys of object i hold finite numbers; each bad one is reported, and the object then stays where it was authored.</summary>

@@ -65,10 +65,7 @@ public sealed class PauseMenu : Component
 
     public void CloseSettings() => settingsPanel.SetActive(false);
 
-    /// <summary>
-    /// Every component that keeps a continuous value (the needs, the player's position, the savers)
-    /// writes it on a pause notice, and a pause saves the store: send one, then leave for the menu.
-    /// </summary>
+    /// <summary>Every component that keeps a continuous value writes it on the save notice: send one, then leave for the menu.</summary>
     public void SaveAndQuitToMenu()
     {
         if (App.Scenes.Registry.IndexOf(menuScene) < 0)
@@ -76,11 +73,7 @@ public sealed class PauseMenu : Component
             Log.Error($"PauseMenu on '{Object.Path}': no scene named '{menuScene}' is registered; staying in the game.");
             return;
         }
-        if (!App.IsPaused)
-        {
-            App.SetPaused(true);
-            App.SetPaused(false);
-        }
+        App.SaveState();
         Log.Info("Игра сохранена, выход в меню.");
         App.Scenes.LoadScene(menuScene);
     }

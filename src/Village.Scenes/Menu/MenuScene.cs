@@ -75,6 +75,7 @@ public static class MenuScene
             "Удалить все сохранения?\nЭто нельзя отменить.", "Delete all saves?\nThis cannot be undone.");
 
         game.lig = BuildContinuePanel(scene, root, texts);
+        SaveProblemNoticeBuilder.Build(root, UiKit.BottomCenter, new Vector2(0f, 40f));
     }
 
     private static GameManager BuildGameManager(Scene scene)

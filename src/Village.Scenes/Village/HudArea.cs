@@ -50,6 +50,7 @@ public static class HudArea
         context.Prompts = UiKit.Group(hud, "Prompts", UiKit.BottomCenter, new Vector2(0f, 140f), new Vector2(900f, 300f)).Object;
         UiKit.Crosshair(hud);
         context.MarkerSafeArea = MarkerSafeArea(hud);
+        SaveProblemNoticeBuilder.Build(hud, UiKit.TopCenter, new Vector2(0f, -208f));
         var hint = UiKit.Text(hud, "Hint", "", UiKit.BottomLeft, new Vector2(30f, 24f), new Vector2(760f, 40f), 26f, TextAlignment.MiddleLeft,
             new Color(1f, 1f, 1f, 0.85f));
         texts.Add(hint, "Esc — пауза · F1 — управление · Tab — курсор", "Esc — pause · F1 — controls · Tab — cursor");

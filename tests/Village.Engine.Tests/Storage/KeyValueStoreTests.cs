@@ -1,5 +1,6 @@
 using Village.Engine.Diagnostics;
 using Village.Engine.Storage;
+using Village.Engine.Tests.Support;
 
 namespace Village.Engine.Tests.Storage;
 

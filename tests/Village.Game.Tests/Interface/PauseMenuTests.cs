@@ -79,7 +79,7 @@ public sealed class PauseMenuTests : IDisposable
     }
 
     [Fact]
-    public void Save_and_quit_sends_a_pause_notice_saves_the_store_and_loads_the_menu_with_time_running()
+    public void Save_and_quit_sends_the_save_notice_saves_the_store_and_loads_the_menu_with_time_running()
     {
         var menu = Menu();
         var saver = _host.Add<PauseRecorder>("Saver");
@@ -89,7 +89,7 @@ public sealed class PauseMenuTests : IDisposable
         menu.saveAndQuitButton.Click();
         _host.Step();
 
-        Assert.Equal(new[] { true, false }, saver.Notices);
+        Assert.Equal(1, saver.Saves);
         Assert.Equal(1, _host.Store.GetInt(PauseRecorder.Key));
         Assert.False(_host.Store.HasUnsavedChanges);
         Assert.Equal(MenuScene, _host.Scene.Name);
@@ -117,13 +117,12 @@ public sealed class PauseMenuTests : IDisposable
     {
         public const string Key = "PauseRecorder";
 
-        public List<bool> Notices { get; } = new();
+        public int Saves { get; private set; }
 
-        protected override void OnApplicationPause(bool paused)
+        protected override void OnSave()
         {
-            Notices.Add(paused);
-            if (paused)
-                Store.SetInt(Key, 1);
+            Saves++;
+            Store.SetInt(Key, Saves);
         }
     }
 }

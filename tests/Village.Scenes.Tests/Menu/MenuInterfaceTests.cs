@@ -82,6 +82,8 @@ public sealed class MenuInterfaceTests : IDisposable
             .Select(o => o.GetComponent<TextField>())
             .OfType<TextField>()
             .Where(t => !translated.Contains(t) && !SameInBoth.Contains(t.Object.Name) && !SameInBoth.Contains(t.Object.Parent?.Name))
+            // The save notice writes its own text in the player's language.
+            .Where(t => t.GetComponentInParent<SaveProblemNotice>(includeInactive: true) is null)
             .Select(t => t.Object.Path);
         Assert.Empty(untranslated);
     }

@@ -5,7 +5,7 @@ namespace Village.Game.Interface;
 /// <summary>Owns the language choice under "Language" and tells every listener when it changes.</summary>
 public sealed class LocalizationManager : Component
 {
-    private const string LanguageKey = "Language";
+    public const string LanguageKey = "Language";
 
     public delegate void LanguageChanged();
 

@@ -3,7 +3,10 @@ namespace Village.Game.World;
 /// <summary>The yard wicket.</summary>
 public sealed class ColitkaHome : DoorToggle
 {
-    private static readonly ToggleTarget[] Table = [new("Colitka", "ColitkaOpen")];
+    public const string WicketTag = "Colitka";
+    public const string OpenParameter = "ColitkaOpen";
 
-    protected override ReadOnlySpan<ToggleTarget> Targets => Table;
+    private static readonly ToggleTarget[] Table = [new(WicketTag, OpenParameter)];
+
+    public override ReadOnlySpan<ToggleTarget> Targets => Table;
 }

@@ -5,10 +5,13 @@ namespace Village.Game.World;
 /// <summary>The exit door.</summary>
 public sealed class DoorAnimExit : DoorToggle
 {
-    private static readonly ToggleTarget[] Table = [new("Door3", "IsOpen")];
+    public const string DoorTag = "Door3";
+    public const string OpenParameter = "IsOpen";
+
+    private static readonly ToggleTarget[] Table = [new(DoorTag, OpenParameter)];
 
     // Authored with the door; the look-at test goes by tag.
     public Collider? col;
 
-    protected override ReadOnlySpan<ToggleTarget> Targets => Table;
+    public override ReadOnlySpan<ToggleTarget> Targets => Table;
 }

@@ -5,12 +5,16 @@ namespace Village.Game.World;
 /// <summary>The cafe's two doors: each has its own controller and flag; they share the prompts and the sounds.</summary>
 public sealed class DoorCafe : DoorToggle
 {
-    private static readonly ToggleTarget[] Table = [new("CafeDoor", "CafeOpen"), new("CafeDoor1", "CafeOpen")];
+    public const string LeftDoorTag = "CafeDoor";
+    public const string RightDoorTag = "CafeDoor1";
+    public const string OpenParameter = "CafeOpen";
+
+    private static readonly ToggleTarget[] Table = [new(LeftDoorTag, OpenParameter), new(RightDoorTag, OpenParameter)];
 
     public AnimationController doorAnimator1 = null!;
     public bool isDoorOpen1;
 
-    protected override ReadOnlySpan<ToggleTarget> Targets => Table;
+    public override ReadOnlySpan<ToggleTarget> Targets => Table;
 
     protected override ref bool FlagOf(int target)
     {
@@ -19,5 +23,5 @@ public sealed class DoorCafe : DoorToggle
         return ref isDoorOpen;
     }
 
-    protected override AnimationController ControllerOf(int target) => target == 1 ? doorAnimator1 : doorAnimator;
+    public override AnimationController ControllerOf(int target) => target == 1 ? doorAnimator1 : doorAnimator;
 }

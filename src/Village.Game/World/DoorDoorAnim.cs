@@ -3,7 +3,10 @@ namespace Village.Game.World;
 /// <summary>The workplace door.</summary>
 public sealed class DoorDoorAnim : DoorToggle
 {
-    private static readonly ToggleTarget[] Table = [new("RaboDoor", "RabotOpen")];
+    public const string DoorTag = "RaboDoor";
+    public const string OpenParameter = "RabotOpen";
 
-    protected override ReadOnlySpan<ToggleTarget> Targets => Table;
+    private static readonly ToggleTarget[] Table = [new(DoorTag, OpenParameter)];
+
+    public override ReadOnlySpan<ToggleTarget> Targets => Table;
 }

@@ -15,6 +15,7 @@ namespace Village.Game.World;
 public sealed class DoorHome : Component
 {
     public const float MaxPointDistance = 2.0f;
+    public const string OpenParameter = "IsOpen";
 
     public AnimationController doorAnimator = null!;
     public Button openButton = null!;
@@ -44,7 +45,7 @@ public sealed class DoorHome : Component
     public void ToggleDoor()
     {
         isDoorOpen = !isDoorOpen;
-        doorAnimator.SetBool("IsOpen", isDoorOpen);
+        doorAnimator.SetBool(OpenParameter, isDoorOpen);
         doorAudioSource.PlayOneShot(isDoorOpen ? openSound : closeSound);
     }
 

@@ -3,7 +3,10 @@ namespace Village.Game.World;
 /// <summary>The garage gate.</summary>
 public sealed class GarajAnim : DoorToggle
 {
-    private static readonly ToggleTarget[] Table = [new("GarajDoor", "IsGaraj")];
+    public const string GateTag = "GarajDoor";
+    public const string OpenParameter = "IsGaraj";
 
-    protected override ReadOnlySpan<ToggleTarget> Targets => Table;
+    private static readonly ToggleTarget[] Table = [new(GateTag, OpenParameter)];
+
+    public override ReadOnlySpan<ToggleTarget> Targets => Table;
 }

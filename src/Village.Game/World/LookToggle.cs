@@ -1,3 +1,4 @@
+using Village.Engine.Animation;
 using Village.Engine.Audio;
 using Village.Engine.Core;
 using Village.Engine.LookAt;
@@ -22,14 +23,22 @@ public abstract class LookToggle : Component
     public AudioClip openSound = null!;
     public float distance = 1f;
 
-    /// <summary>The member's targets, tested in this order.</summary>
-    protected abstract ReadOnlySpan<ToggleTarget> Targets { get; }
+    /// <summary>The member's targets, tested in this order: the tags it answers and the parameters it sets.</summary>
+    public abstract ReadOnlySpan<ToggleTarget> Targets { get; }
+
+    /// <summary>The controllers that target <paramref name="target"/>'s parameter is set on.</summary>
+    public abstract IEnumerable<AnimationController> ControllersOf(int target);
 
     /// <summary>True while target <paramref name="target"/> is open.</summary>
     protected abstract ref bool FlagOf(int target);
 
     /// <summary>Sets the target's boolean parameter on its controller(s).</summary>
-    protected abstract void Animate(int target, bool open);
+    protected virtual void Animate(int target, bool open)
+    {
+        string parameter = Targets[target].Parameter;
+        foreach (var controller in ControllersOf(target))
+            controller.SetBool(parameter, open);
+    }
 
     protected abstract void PlayToggleSound(bool open);
 

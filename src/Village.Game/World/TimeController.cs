@@ -16,10 +16,10 @@ public sealed class TimeController : Component
     public const string DayMusicName = "dayMusic";
     public const string NightMusicName = "nightMusic";
 
-    internal const string SavedTimeKey = "SavedTime";
-    internal const string ReflectionKey = "currentReflectionIntensity";
-    internal const string AmbientKey = "currentAmbientIntensity";
-    internal const string MusicKey = "CurrentMusic";
+    public const string SavedTimeKey = "SavedTime";
+    public const string ReflectionKey = "currentReflectionIntensity";
+    public const string AmbientKey = "currentAmbientIntensity";
+    public const string MusicKey = "CurrentMusic";
 
     // "HH:mm" for every minute of the day, so the clock never builds a string per frame.
     private static readonly string[] ClockFaces = BuildClockFaces();

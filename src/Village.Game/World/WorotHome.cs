@@ -3,7 +3,10 @@ namespace Village.Game.World;
 /// <summary>The yard gate.</summary>
 public sealed class WorotHome : DoorToggle
 {
-    private static readonly ToggleTarget[] Table = [new("Worota", "WorotOpen")];
+    public const string GateTag = "Worota";
+    public const string OpenParameter = "WorotOpen";
 
-    protected override ReadOnlySpan<ToggleTarget> Targets => Table;
+    private static readonly ToggleTarget[] Table = [new(GateTag, OpenParameter)];
+
+    public override ReadOnlySpan<ToggleTarget> Targets => Table;
 }

@@ -37,7 +37,7 @@ internal sealed class BuildingParts
     /// pivot's +Z side), turned by <paramref name="yaw"/>; it opens by turning <paramref name="openDegrees"/> about the hinge.
     /// </summary>
     public MovingPart Door(SceneObject parent, string name, Vector3 hinge, float yaw, float width, float height, string tag, float openDegrees,
-        string parameter = "IsOpen", Material? material = null)
+        string parameter, Material? material = null)
     {
         var part = HingedDoor.Hinged(Scene, parent, name, hinge, yaw, new Vector3(width * 0.5f + 0.01f, height * 0.5f, 0f),
             new Vector3(width, height, 0.05f), material ?? Palette.DarkWood, tag, parameter, new Vector3(0f, openDegrees, 0f));
@@ -66,7 +66,7 @@ internal sealed class BuildingParts
     }
 
     /// <summary>
-    /// The house builder's door, opening inwards on "IsOpen" through <see cref="DoorHome"/>: its button shows
+    /// The house builder's door, opening inwards through <see cref="DoorHome"/>: its button shows
     /// while the walking camera's centre rests on the leaf from 2 m or closer.
     /// </summary>
     public DoorHome HouseDoor(House house, string buttonName)
@@ -75,7 +75,7 @@ internal sealed class BuildingParts
         var leaf = hinge.FindChild("Door leaf")?.GetComponent<BoxCollider>()
             ?? throw new InvalidOperationException($"The house '{house.Root.Name}' has no door leaf.");
         var door = hinge.AddComponent<DoorHome>();
-        door.doorAnimator = HingedDoor.Animate(hinge, "IsOpen", new Vector3(0f, 90f, 0f));
+        door.doorAnimator = HingedDoor.Animate(hinge, DoorHome.OpenParameter, new Vector3(0f, 90f, 0f));
         door.col = leaf;
         door.cameras = [_context.MainCamera];
         door.doorAudioSource = DoorSounds.SourceOn(hinge);

@@ -28,9 +28,6 @@ public static class DayNightArea
     /// <summary>Cool and blue, so light without the sun reads as night; the sun brings the warmth by day.</summary>
     public static readonly Color AmbientColor = new(0.46f, 0.51f, 0.64f);
 
-    // The key the clock keeps its time under.
-    private const string SavedTimeKey = "SavedTime";
-
     // Tilts the sun's path off the north-south plane, so walls get light at noon too: the noon sun comes from the east, onto the homes' fronts.
     private const float SunPathTilt = -25f;
 
@@ -87,7 +84,7 @@ public static class DayNightArea
     private static void AuthorForResumedHour(Scene scene, TimeController clock)
     {
         var store = scene.App.Store;
-        float resumeAt = store.HasKey(SavedTimeKey) ? store.GetFloat(SavedTimeKey) : clock.startingHour * 3600f;
+        float resumeAt = store.HasKey(TimeController.SavedTimeKey) ? store.GetFloat(TimeController.SavedTimeKey) : clock.startingHour * 3600f;
         int hour = float.IsFinite(resumeAt) && resumeAt >= 0f ? (int)(resumeAt / 3600f) % 24 : clock.startingHour;
         bool night = IsNightHour(hour);
         clock.sunLight.Enabled = !night;

@@ -45,12 +45,6 @@ public static class HomesArea
     private const float PorchWallHeight = 2.6f;
     private const float PorchWall = 0.15f;
 
-    // The body tags the door toggles look for.
-    private const string DoorAnimExitTag = "Door3";
-    private const string DoorAnimPriExitTag = "Door2";
-    private const string DoorControllerVazTag = "Door";
-    private const string DoorVannaTag = "Door1";
-
     public static void Build(VillageContext context)
     {
         var scene = context.Scene;
@@ -76,7 +70,7 @@ public static class HomesArea
         Furnish(parts, home3.Root);
     }
 
-    /// <summary>A glazed porch before the house door: the exit door to the street ("Door3") and a side exit to the yard ("Door2").</summary>
+    /// <summary>A glazed porch before the house door: the exit door to the street and a side exit to the yard.</summary>
     private static void BuildPorch(BuildingParts parts, SceneObject home)
     {
         var scene = parts.Scene;
@@ -103,12 +97,12 @@ public static class HomesArea
                 new Vector3(s * 1.45f, PorchFloor + 1.65f, PorchFront + 0.08f), new Vector3(1.4f, 0.8f, 0.02f), palette.Glass, porch, castShadows: false);
         }
 
-        var exit = parts.Door(porch, "Exit door", new Vector3(-0.5f, PorchFloor, PorchFront), 0f, 1f, 2.08f, DoorAnimExitTag, DoorOpenDegrees);
+        var exit = parts.Door(porch, "Exit door", new Vector3(-0.5f, PorchFloor, PorchFront), 0f, 1f, 2.08f, DoorAnimExit.DoorTag, DoorOpenDegrees, DoorAnimExit.OpenParameter);
         var exitDoor = exit.Pivot.AddComponent<DoorAnimExit>();
         parts.Wire(exitDoor, exit, "Exit door button", PromptTexts.OpenDoor, PromptTexts.CloseDoor);
         exitDoor.col = exit.Body;
 
-        var side = parts.Door(porch, "Side exit door", new Vector3(PorchHalfWidth, PorchFloor, back + 1.2f - 0.45f), -90f, 0.9f, 2.08f, DoorAnimPriExitTag, -DoorOpenDegrees);
+        var side = parts.Door(porch, "Side exit door", new Vector3(PorchHalfWidth, PorchFloor, back + 1.2f - 0.45f), -90f, 0.9f, 2.08f, DoorAnimPriExit.DoorTag, -DoorOpenDegrees, DoorAnimPriExit.OpenParameter);
         var sideDoor = side.Pivot.AddComponent<DoorAnimPriExit>();
         parts.Wire(sideDoor, side, "Side exit door button", PromptTexts.OpenDoor, PromptTexts.CloseDoor);
         sideDoor.col = side.Body;
@@ -129,13 +123,13 @@ public static class HomesArea
         parts.CeilingLamp(home, "Hall lamp", new Vector3(0f, Floor + RoomHeight - 0.3f, 0f));
 
         var bedroom = parts.Door(home, "Bedroom door", new Vector3(1.5f, Floor, -InnerDoorWidth * 0.5f), -90f, InnerDoorWidth - 0.02f, InnerDoorHeight - 0.02f,
-            DoorControllerVazTag, DoorOpenDegrees);
+            DoorControllerVaz.DoorTag, DoorOpenDegrees, DoorControllerVaz.OpenParameter);
         var bedroomDoor = bedroom.Pivot.AddComponent<DoorControllerVaz>();
         parts.Wire(bedroomDoor, bedroom, "Bedroom door button", PromptTexts.OpenDoor, PromptTexts.CloseDoor);
         bedroomDoor.col = bedroom.Body;
 
         var bathroom = parts.Door(home, "Bathroom door", new Vector3(-1.5f, Floor, 2f - InnerDoorWidth * 0.5f), -90f, InnerDoorWidth - 0.02f, InnerDoorHeight - 0.02f,
-            DoorVannaTag, -DoorOpenDegrees);
+            DoorVanna.DoorTag, -DoorOpenDegrees, DoorVanna.OpenParameter);
         var bathroomDoor = bathroom.Pivot.AddComponent<DoorVanna>();
         parts.Wire(bathroomDoor, bathroom, "Bathroom door button", PromptTexts.OpenDoor, PromptTexts.CloseDoor);
         bathroomDoor.col = bathroom.Body;
@@ -163,16 +157,18 @@ public static class HomesArea
 
         furniture.doorAnimator = Dresser(parts, room);
         furniture.stul = Chair(parts, room);
-        furniture.doorAnimator2 = Nightstand(parts, room, "Nightstand left", 2.35f, "Tumpochka");
-        furniture.doorAnimator3 = Nightstand(parts, room, "Nightstand right", 4.85f, "Tumpochka1");
-        (furniture.shkav, furniture.shkav1) = Cabinet(parts, room, "Wardrobe", 2.0f, 2.1f, "Shkav", "IsShkav", "Shkav1", "IsShkav1");
-        (furniture.host, furniture.host1) = Cabinet(parts, room, "Cupboard", -2.0f, 1.25f, "Host", "IsShkav", "Host1", "IsShkav1");
+        furniture.doorAnimator2 = Nightstand(parts, room, "Nightstand left", 2.35f, HomeTrilaj.NightstandLeftTag);
+        furniture.doorAnimator3 = Nightstand(parts, room, "Nightstand right", 4.85f, HomeTrilaj.NightstandRightTag);
+        (furniture.shkav, furniture.shkav1) = Cabinet(parts, room, "Wardrobe", 2.0f, 2.1f, HomeTrilaj.WardrobeLeftTag, HomeTrilaj.LeftDoorParameter,
+            HomeTrilaj.WardrobeRightTag, HomeTrilaj.RightDoorParameter);
+        (furniture.host, furniture.host1) = Cabinet(parts, room, "Cupboard", -2.0f, 1.25f, HomeTrilaj.CupboardLeftTag, HomeTrilaj.LeftDoorParameter,
+            HomeTrilaj.CupboardRightTag, HomeTrilaj.RightDoorParameter);
         parts.Wire(furniture, "Bedroom furniture button", PromptTexts.Open, PromptTexts.Close);
 
         Curtains(parts, room);
     }
 
-    /// <summary>The dresser against the front wall: its top drawer slides out ("Trilaj"), a three-leaf mirror above.</summary>
+    /// <summary>The dresser against the front wall: its top drawer slides out, a three-leaf mirror above.</summary>
     private static AnimationController Dresser(BuildingParts parts, SceneObject room)
     {
         var scene = parts.Scene;
@@ -182,7 +178,7 @@ public static class HomesArea
         Shapes.SolidBox(scene, "Body", new Vector3(0f, 0.3f, 0f), new Vector3(1.2f, 0.6f, 0.45f), palette.Wood, dresser);
         Shapes.Visual(scene, "Top", PrimitiveMesh.Box, new Vector3(0f, 0.86f, 0f), new Vector3(1.24f, 0.04f, 0.47f), palette.DarkWood, dresser);
         var drawer = HingedDoor.Sliding(scene, dresser, "Drawer", new Vector3(0f, 0.72f, 0f), 0f, new Vector3(1.16f, 0.22f, 0.43f), palette.DarkWood,
-            "TrilajAnim", "Trilaj", new Vector3(0f, 0f, -0.35f));
+            HomeTrilaj.DresserTag, HomeTrilaj.DresserParameter, new Vector3(0f, 0f, -0.35f));
         HingedDoor.Knob(scene, drawer, new Vector3(0f, 0f, -0.23f), palette.Yellow, 0.06f);
         Shapes.Visual(scene, "Mirror", PrimitiveMesh.Box, new Vector3(0f, 1.35f, 0.18f), new Vector3(0.6f, 0.9f, 0.03f), palette.Glass, dresser, castShadows: false);
         for (int s = -1; s <= 1; s += 2)
@@ -193,15 +189,15 @@ public static class HomesArea
         return drawer.Animator;
     }
 
-    /// <summary>The chair at the dresser slides back from it ("Stul", on its own controller).</summary>
+    /// <summary>The chair at the dresser slides back from it, on its own controller.</summary>
     private static AnimationController Chair(BuildingParts parts, SceneObject room)
     {
         var scene = parts.Scene;
         var palette = parts.Palette;
         var chair = HingedDoor.Sliding(scene, room, "Chair", new Vector3(3.4f, Floor + 0.47f, 3.35f), 0f, new Vector3(0.46f, 0.06f, 0.46f), palette.Wood,
-            "Stul", "Trilaj", new Vector3(0f, 0f, -0.45f));
+            HomeTrilaj.ChairTag, HomeTrilaj.ChairParameter, new Vector3(0f, 0f, -0.45f));
         var back = Shapes.SolidBox(scene, "Back", new Vector3(0f, 0.3f, -0.21f), new Vector3(0.46f, 0.56f, 0.05f), palette.Wood, chair.Pivot);
-        back.Object.Tag = "Stul";
+        back.Object.Tag = HomeTrilaj.ChairTag;
         for (int i = 0; i < 4; i++)
         {
             float x = i % 2 == 0 ? -0.2f : 0.2f, z = i < 2 ? -0.2f : 0.2f;
@@ -210,7 +206,7 @@ public static class HomesArea
         return chair.Animator;
     }
 
-    /// <summary>A bedside cabinet by the bed's head with a door that swings out into the room ("TumOpen").</summary>
+    /// <summary>A bedside cabinet by the bed's head with a door that swings out into the room.</summary>
     private static AnimationController Nightstand(BuildingParts parts, SceneObject room, string name, float x, string tag)
     {
         var scene = parts.Scene;
@@ -220,7 +216,7 @@ public static class HomesArea
         Shapes.SolidBox(scene, "Body", new Vector3(0f, 0.46f, 0f), new Vector3(0.6f, 0.92f, 0.45f), palette.Wood, stand);
         Shapes.Visual(scene, "Lamp", PrimitiveMesh.Cone, new Vector3(0f, 1.1f, 0f), new Vector3(0.26f, 0.3f, 0.26f), palette.Yellow, stand);
         var door = HingedDoor.Hinged(scene, stand, "Door", new Vector3(-0.28f, 0.1f, 0.235f), 0f, new Vector3(0.28f, 0.38f, 0.015f),
-            new Vector3(0.54f, 0.74f, 0.03f), palette.DarkWood, tag, "TumOpen", new Vector3(0f, -100f, 0f), duration: 0.6f);
+            new Vector3(0.54f, 0.74f, 0.03f), palette.DarkWood, tag, HomeTrilaj.NightstandParameter, new Vector3(0f, -100f, 0f), duration: 0.6f);
         HingedDoor.Knob(scene, door, new Vector3(0.48f, 0.5f, 0.05f), palette.Yellow, 0.05f);
         return door.Animator;
     }
@@ -249,7 +245,7 @@ public static class HomesArea
         return (first.Animator, second.Animator);
     }
 
-    /// <summary>Two curtain halves over the bedroom window that draw apart ("OpenCL"), with a green glow while looked at.</summary>
+    /// <summary>Two curtain halves over the bedroom window that draw apart, with a green glow while looked at.</summary>
     private static void Curtains(BuildingParts parts, SceneObject room)
     {
         var scene = parts.Scene;
@@ -262,9 +258,9 @@ public static class HomesArea
 
         var cloth = new Material("Curtain", new Color(0.85f, 0.55f, 0.3f));
         var left = HingedDoor.Sliding(scene, window, "Curtain left", new Vector3(-0.37f, 0.05f, 0.12f), 0f, new Vector3(0.75f, 1.76f, 0.04f), cloth,
-            "Shtory", "OpenCL", new Vector3(-0.55f, 0f, 0f), duration: 1.2f);
+            AnimShtory.CurtainsTag, AnimShtory.OpenParameter, new Vector3(-0.55f, 0f, 0f), duration: 1.2f);
         var right = HingedDoor.Sliding(scene, window, "Curtain right", new Vector3(0.37f, 0.05f, 0.12f), 0f, new Vector3(0.75f, 1.76f, 0.04f), cloth,
-            "Shtory", "OpenCL", new Vector3(0.55f, 0f, 0f), duration: 1.2f);
+            AnimShtory.CurtainsTag, AnimShtory.OpenParameter, new Vector3(0.55f, 0f, 0f), duration: 1.2f);
         var glow = Shapes.Visual(scene, "Green glow", PrimitiveMesh.Box, new Vector3(0f, 0.05f, 0.16f), new Vector3(1.62f, 1.84f, 0.01f),
             new Material("Curtain glow", new Color(0.3f, 1f, 0.35f, 0.35f)) { Emission = new Color(0.05f, 0.3f, 0.08f) }, window, castShadows: false);
         glow.Enabled = false;

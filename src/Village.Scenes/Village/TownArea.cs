@@ -49,7 +49,7 @@ public static class TownArea
         BuildGarage(parts);
     }
 
-    /// <summary>The cafe: two leaves in one wide doorway, each on its own controller ("CafeDoor", "CafeDoor1").</summary>
+    /// <summary>The cafe: two leaves in one wide doorway, each on its own controller.</summary>
     private static void BuildCafe(BuildingParts parts)
     {
         var scene = parts.Scene;
@@ -62,8 +62,8 @@ public static class TownArea
         float front = CafePlan.Depth * 0.5f - 0.125f;
         float leaf = CafePlan.DoorWidth * 0.5f - 0.02f;
         float height = CafePlan.DoorHeight - 0.02f;
-        var left = parts.Door(root, "Cafe door left", new Vector3(-CafePlan.DoorWidth * 0.5f, 0f, front), 0f, leaf, height, "CafeDoor", 95f, "CafeOpen", palette.Blue);
-        var right = parts.Door(root, "Cafe door right", new Vector3(CafePlan.DoorWidth * 0.5f, 0f, front), 180f, leaf, height, "CafeDoor1", -95f, "CafeOpen", palette.Blue);
+        var left = parts.Door(root, "Cafe door left", new Vector3(-CafePlan.DoorWidth * 0.5f, 0f, front), 0f, leaf, height, DoorCafe.LeftDoorTag, 95f, DoorCafe.OpenParameter, palette.Blue);
+        var right = parts.Door(root, "Cafe door right", new Vector3(CafePlan.DoorWidth * 0.5f, 0f, front), 180f, leaf, height, DoorCafe.RightDoorTag, -95f, DoorCafe.OpenParameter, palette.Blue);
         foreach (var door in new[] { left, right })
             Shapes.Visual(scene, "Pane", PrimitiveMesh.Box, new Vector3(leaf * 0.5f, 1.45f, 0f), new Vector3(leaf - 0.3f, 0.9f, 0.06f), palette.Glass, door.Pivot, castShadows: false);
 
@@ -88,7 +88,7 @@ public static class TownArea
         parts.CeilingLamp(root, "Cafe lamp back", new Vector3(0f, CafePlan.CeilingHeight - 0.3f, -2f));
     }
 
-    /// <summary>The workplace: the house builder's door on "RabotOpen", its leaf tagged "RaboDoor".</summary>
+    /// <summary>The workplace: the house builder's door, tagged and driven for its own toggle.</summary>
     private static void BuildWorkplace(BuildingParts parts)
     {
         var scene = parts.Scene;
@@ -97,9 +97,9 @@ public static class TownArea
             WorkplacePlan with { Wall = palette.Walls[4], Roof = palette.Roofs[2] });
         var leaf = work.DoorHinge.FindChild("Door leaf")?.GetComponent<BoxCollider>()
             ?? throw new InvalidOperationException("The workplace has no door leaf.");
-        leaf.Object.Tag = "RaboDoor";
+        leaf.Object.Tag = DoorDoorAnim.DoorTag;
         var door = work.DoorHinge.AddComponent<DoorDoorAnim>();
-        var part = new MovingPart(work.DoorHinge, leaf, HingedDoor.Animate(work.DoorHinge, "RabotOpen", new Vector3(0f, 90f, 0f)));
+        var part = new MovingPart(work.DoorHinge, leaf, HingedDoor.Animate(work.DoorHinge, DoorDoorAnim.OpenParameter, new Vector3(0f, 90f, 0f)));
         parts.Wire(door, part, "Workplace door button", PromptTexts.OpenDoor, PromptTexts.CloseDoor);
         parts.Language.Add(VillageUi.Sign(scene, "Workplace sign", new Vector3(0f, 3.25f, WorkplacePlan.Depth * 0.5f + 0.3f), new Vector2(340f, 96f), work.Root),
             "Работа", "Work");
@@ -138,10 +138,10 @@ public static class TownArea
         parts.CeilingLamp(garage, "Garage lamp", new Vector3(0f, h - 0.35f, 0f));
         parts.Language.Add(VillageUi.Sign(scene, "Garage sign", new Vector3(0f, h + 0.7f, hd + 0.2f), new Vector2(320f, 96f), garage), "Гараж", "Garage");
 
-        // The gate turns up and in on a hinge along the top of the opening ("GarajDoor", "IsGaraj").
+        // The gate turns up and in on a hinge along the top of the opening.
         var gate = HingedDoor.Hinged(scene, garage, "Garage gate", new Vector3(0f, GateHeight, hd + 0.04f), 0f,
             new Vector3(0f, -GateHeight * 0.5f + 0.02f, 0f), new Vector3(GateWidth - 0.04f, GateHeight - 0.04f, 0.06f), palette.Metal,
-            "GarajDoor", "IsGaraj", new Vector3(88f, 0f, 0f), duration: 1.6f);
+            GarajAnim.GateTag, GarajAnim.OpenParameter, new Vector3(88f, 0f, 0f), duration: 1.6f);
         Shapes.Visual(scene, "Handle", PrimitiveMesh.Box, new Vector3(0f, -GateHeight + 0.5f, 0.06f), new Vector3(0.5f, 0.06f, 0.06f), palette.DarkWood, gate.Pivot);
         var garageGate = garage.AddComponent<GarajAnim>();
         parts.Wire(garageGate, gate, "Garage gate button", PromptTexts.OpenGarage, PromptTexts.CloseGarage, parts.Sounds.GateOpen, parts.Sounds.GateClose);
@@ -149,7 +149,7 @@ public static class TownArea
         BuildYard(parts, garage);
     }
 
-    /// <summary>The yard in front of the garage: a fence with the two-leaf yard gate ("Worota") and the wicket ("Colitka").</summary>
+    /// <summary>The yard in front of the garage: a fence with the two-leaf yard gate and the wicket.</summary>
     private static void BuildYard(BuildingParts parts, SceneObject garage)
     {
         var scene = parts.Scene;
@@ -171,14 +171,14 @@ public static class TownArea
         // Both leaves of the yard gate move on one controller.
         var leafSize = new Vector3(gate - 0.06f, 1.2f, 0.05f);
         var leftLeaf = HingedDoor.Hinged(scene, yard, "Yard gate left", new Vector3(-gate, 0.08f, front), 0f, new Vector3(leafSize.X * 0.5f + 0.02f, 0.62f, 0f),
-            leafSize, palette.Wood, "Worota", "WorotOpen", new Vector3(0f, 90f, 0f), duration: 1.3f);
+            leafSize, palette.Wood, WorotHome.GateTag, WorotHome.OpenParameter, new Vector3(0f, 90f, 0f), duration: 1.3f);
         HingedDoor.Hinged(scene, yard, "Yard gate right", new Vector3(gate, 0.08f, front), 180f, new Vector3(leafSize.X * 0.5f + 0.02f, 0.62f, 0f),
-            leafSize, palette.Wood, "Worota", "WorotOpen", new Vector3(0f, -90f, 0f), animator: leftLeaf.Animator, duration: 1.3f);
+            leafSize, palette.Wood, WorotHome.GateTag, WorotHome.OpenParameter, new Vector3(0f, -90f, 0f), animator: leftLeaf.Animator, duration: 1.3f);
         var yardGate = yard.AddComponent<WorotHome>();
         parts.Wire(yardGate, leftLeaf, "Yard gate button", PromptTexts.OpenGate, PromptTexts.CloseGate, parts.Sounds.GateOpen, parts.Sounds.GateClose);
 
         var wicket = HingedDoor.Hinged(scene, yard, "Wicket", new Vector3(WicketFrom, 0.08f, front), 0f, new Vector3(WicketWidth * 0.5f, 0.57f, 0f),
-            new Vector3(WicketWidth - 0.06f, 1.1f, 0.05f), palette.Wood, "Colitka", "ColitkaOpen", new Vector3(0f, 90f, 0f), duration: 0.8f);
+            new Vector3(WicketWidth - 0.06f, 1.1f, 0.05f), palette.Wood, ColitkaHome.WicketTag, ColitkaHome.OpenParameter, new Vector3(0f, 90f, 0f), duration: 0.8f);
         HingedDoor.Knob(scene, wicket, new Vector3(WicketWidth - 0.12f, 0.7f, 0.05f), palette.Metal, 0.06f);
         var wicketGate = wicket.Pivot.AddComponent<ColitkaHome>();
         parts.Wire(wicketGate, wicket, "Wicket button", PromptTexts.OpenWicket, PromptTexts.CloseWicket);

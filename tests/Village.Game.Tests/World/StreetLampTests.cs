@@ -16,7 +16,7 @@ public sealed class StreetLampTests : IDisposable
 
     private TimeController Clock(float savedTime, float timeSpeed = 1f)
     {
-        _host.Store.SetFloat("SavedTime", savedTime);
+        _host.Store.SetFloat(TimeController.SavedTimeKey, savedTime);
         var clock = _host.Add<TimeController>("Clock");
         clock.timeText = _host.Add<TextField>("ClockText");
         clock.sun = _host.Create("Sun").Transform;

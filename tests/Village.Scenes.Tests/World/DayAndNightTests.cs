@@ -13,10 +13,10 @@ public sealed class DayAndNightTests : IDisposable
     private void SavedAt(int hour, string music)
     {
         var store = _village.Host.Store;
-        store.SetFloat("SavedTime", hour * 3600f);
-        store.SetString("CurrentMusic", music);
-        store.SetFloat("currentReflectionIntensity", 0.5f);
-        store.SetFloat("currentAmbientIntensity", 0.5f);
+        store.SetFloat(TimeController.SavedTimeKey, hour * 3600f);
+        store.SetString(TimeController.MusicKey, music);
+        store.SetFloat(TimeController.ReflectionKey, 0.5f);
+        store.SetFloat(TimeController.AmbientKey, 0.5f);
     }
 
     [Theory]
@@ -52,7 +52,7 @@ public sealed class DayAndNightTests : IDisposable
     [Fact]
     public void The_evening_switch_puts_the_night_on_and_lights_the_lamps()
     {
-        _village.Host.Store.SetFloat("SavedTime", 18 * 3600f + 59 * 60f + 50f);
+        _village.Host.Store.SetFloat(TimeController.SavedTimeKey, 18 * 3600f + 59 * 60f + 50f);
         _village.Load();
         var clock = _village.One<TimeController>();
         Assert.True(clock.sunLight.Enabled);

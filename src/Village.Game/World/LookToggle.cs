@@ -71,7 +71,8 @@ public abstract class LookToggle : Component
 
     protected override void Update() => CheckCameraRaycast();
 
-    private int LookedAtTarget()
+    /// <summary>The target the camera's ray meets first within reach, or -1.</summary>
+    public int LookedAtTarget()
     {
         if (LookAtProbe.Cast(mainCamera, LookAtAim.CameraForward, distance) is not { } hit)
             return -1;

@@ -26,5 +26,4 @@ public sealed class VillageContextTests : IDisposable
         var error = Assert.IsType<InvalidOperationException>(thrown.InnerException);
         Assert.Contains($"comes with {area}: build it first", error.Message);
     }
-
 }

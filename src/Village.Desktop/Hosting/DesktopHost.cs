@@ -17,14 +17,14 @@ namespace Village.Desktop.Hosting;
 
 /// <summary>
 /// Runs the game in a window: each frame fills the input, steps the engine with the real frame time
-/// and draws. Every way out (window close, a quit from the game, --frames, SIGTERM, Ctrl+C) ends in
+/// (or a fixed 1/60 s while a script runs or --fixed-step is on) and draws. Every way out (window close, a quit from the game, --frames, SIGTERM, Ctrl+C) ends in
 /// the application's quit on this thread, so the store is saved.
 /// </summary>
 public sealed class DesktopHost : IDisposable
 {
-    public const int ExitOk = 0;
-    public const int ExitFailure = 1;
-    public const int ExitUsage = 2;
+    public const int ExitOk = ExitCodes.Ok;
+    public const int ExitFailure = ExitCodes.Failure;
+    public const int ExitUsage = ExitCodes.Usage;
 
     private readonly DesktopOptions _options;
     private readonly Application _app;
@@ -105,6 +105,9 @@ public sealed class DesktopHost : IDisposable
             return ExitUsage;
         }
 
+        var log = new Log();
+        log.AddSink(new ConsoleLogSink());
+        RaylibLog.RouteTo(log);
         using var signals = new QuitSignals();
         DesktopWindow window;
         try
@@ -117,8 +120,6 @@ public sealed class DesktopHost : IDisposable
             return ExitFailure;
         }
 
-        var log = new Log();
-        log.AddSink(new ConsoleLogSink());
         var app = new Application(new ApplicationOptions { DataFolder = dataRoot, Log = log });
         app.Log.Info($"Data folder: {dataRoot}");
         try
@@ -204,7 +205,8 @@ public sealed class DesktopHost : IDisposable
         _app.Display.Height = height;
         _app.Display.FullScreen = _window.FullScreen;
 
-        _input.Fill(height, _cursorCaptured, Raylib.GetFrameTime());
+        float frameSeconds = _options.FixedFrames ? DesktopOptions.FixedFrameSeconds : Raylib.GetFrameTime();
+        _input.Fill(height, _cursorCaptured, frameSeconds);
         UpdateCursor();
         var input = _app.Input;
         if (input.GetKeyDown(Key.F1))
@@ -213,7 +215,11 @@ public sealed class DesktopHost : IDisposable
             _captures.AddTimestamped(_app, width, height);
         _interfaceInput.BeforeStep(_app, PointerFree);
 
-        _app.Tick();
+        // Fixed frames make a script replay the same whatever the machine's load.
+        if (_options.FixedFrames)
+            _app.Step(DesktopOptions.FixedFrameSeconds);
+        else
+            _app.Tick();
 
         Draw(width, height);
         if (_script is not null)

@@ -38,6 +38,6 @@ public sealed class TextLanguage : Component
             return;
         }
         // Only English has its own texts; every other language shows Russian.
-        localizedText.targetText.Text = currentLanguage == "Eng" ? localizedText.eng : localizedText.ru;
+        localizedText.targetText.Text = currentLanguage == LocalizationManager.English ? localizedText.eng : localizedText.ru;
     }
 }

@@ -198,4 +198,36 @@ public sealed class TimeControllerTests : IDisposable
 
         Assert.Equal(12345f, _host.Store.GetFloat(TimeController.SavedTimeKey));
     }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(5, true)]
+    [InlineData(6, false)]
+    [InlineData(12, false)]
+    [InlineData(18, false)]
+    [InlineData(19, true)]
+    [InlineData(23, true)]
+    public void NightRunsFromTheEveningSwitchToTheMorningOne(int hour, bool night)
+    {
+        Assert.Equal(night, TimeController.IsNightHour(hour));
+    }
+
+    [Theory]
+    [InlineData(null, 8 * 3600f)]
+    [InlineData(20.5f * 3600f, 20.5f * 3600f)]
+    [InlineData(0f, 0f)]
+    [InlineData(-60f, 8 * 3600f)]
+    [InlineData(float.NaN, 8 * 3600f)]
+    [InlineData(float.PositiveInfinity, 8 * 3600f)]
+    public void TheStartingTimeIsTheSavedOneWhenItIsATimeOfDay(float? saved, float expected)
+    {
+        if (saved is { } time)
+            _host.Store.SetFloat(TimeController.SavedTimeKey, time);
+
+        Assert.Equal(expected, TimeController.StartingTime(_host.Store, startingHour: 8));
+        var clock = Clock(startingHour: 8, timeSpeed: 0f);
+        _host.Step();
+        Assert.Equal(expected, clock.currentTime);
+        Assert.Equal(TimeController.HourOf(expected), clock.currentHour);
+    }
 }

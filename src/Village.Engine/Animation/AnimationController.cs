@@ -19,6 +19,8 @@ public sealed class AnimationController : Component
     // Kept beside the poses so template copies point them at the copied transforms.
     private List<Transform> _targets = new();
     private List<float> _progress = new();
+    // The open rotation each pose is heading for now; a pose that swings away picks it as it leaves closed.
+    private List<Quaternion> _openRotations = new();
 
     public IReadOnlyList<BoolPose> Poses => _poses;
 
@@ -48,6 +50,7 @@ public sealed class AnimationController : Component
         _poses.Add(pose);
         _targets.Add(pose.Target);
         _progress.Add(on ? 1f : 0f);
+        _openRotations.Add(pose.OpenRotation);
     }
 
     public bool HasParameter(string name) => _bools.ContainsKey(name) || _floats.ContainsKey(name);
@@ -87,6 +90,9 @@ public sealed class AnimationController : Component
     /// <summary>How far pose <paramref name="index"/> is from closed (0) to open (1).</summary>
     public float GetProgress(int index) => _progress[index];
 
+    /// <summary>The rotation pose <paramref name="index"/> opens to this time.</summary>
+    public Quaternion GetOpenRotation(int index) => _openRotations[index];
+
     protected override void Update()
     {
         float dt = Time.DeltaTime;
@@ -99,16 +105,18 @@ public sealed class AnimationController : Component
             if (now == goal)
                 continue;
             var pose = _poses[i];
+            var target = _targets[i];
+            if (now == 0f && pose.SwingAwayFrom is { } viewer && !target.Object.IsDestroyed)
+                _openRotations[i] = AwayFrom(pose, target, viewer.Position);
             now = pose.Duration > 0f ? VMath.MoveTowards(now, goal, dt / pose.Duration) : goal;
             // Frame times do not sum exactly; land on the end pose rather than a hair short of it.
             if (MathF.Abs(goal - now) < SnapDistance)
                 now = goal;
             _progress[i] = now;
-            var target = _targets[i];
             if (target.Object.IsDestroyed)
                 continue;
             target.LocalPosition = Vector3.Lerp(pose.ClosedPosition, pose.OpenPosition, now);
-            target.LocalRotation = Quaternion.Slerp(pose.ClosedRotation, pose.OpenRotation, now);
+            target.LocalRotation = Quaternion.Slerp(pose.ClosedRotation, _openRotations[i], now);
         }
     }
 
@@ -121,6 +129,23 @@ public sealed class AnimationController : Component
         for (int i = 0; i < _poses.Count; i++)
             _poses[i] = _poses[i] with { Target = _targets[i] };
     }
+
+    /// <summary>Of the two ways to turn open, the one that leaves the swing point farther from the viewer, measured across the ground.</summary>
+    private static Quaternion AwayFrom(BoolPose pose, Transform target, Vector3 viewer)
+    {
+        var mirrored = pose.MirroredOpenRotation;
+        float there = GroundDistance(SwingPointAt(pose, target, pose.OpenRotation), viewer);
+        float other = GroundDistance(SwingPointAt(pose, target, mirrored), viewer);
+        return other > there ? mirrored : pose.OpenRotation;
+    }
+
+    private static Vector3 SwingPointAt(BoolPose pose, Transform target, Quaternion rotation)
+    {
+        var local = pose.OpenPosition + Vector3.Transform(pose.SwingPoint * target.LocalScale, rotation);
+        return target.Parent is { } parent ? parent.TransformPoint(local) : local;
+    }
+
+    private static float GroundDistance(Vector3 a, Vector3 b) => new Vector2(a.X - b.X, a.Z - b.Z).Length();
 
     private float Goal(int index) => _bools.TryGetValue(_poses[index].Parameter, out bool on) && on ? 1f : 0f;
 

@@ -24,6 +24,19 @@ public sealed record BoolPose
     /// <summary>Seconds of game time for a full move; 0 or less snaps.</summary>
     public float Duration { get; init; } = 1f;
 
+    /// <summary>
+    /// When set, a part that opens by turning opens to whichever side takes <see cref="SwingPoint"/> away
+    /// from this transform: a door swings away from whoever opens it instead of into them.
+    /// </summary>
+    public Transform? SwingAwayFrom { get; init; }
+
+    /// <summary>A point of the moving part (the middle of a door leaf), in the target's local space.</summary>
+    public Vector3 SwingPoint { get; init; }
+
+    /// <summary>The open rotation reached by the same turn the other way.</summary>
+    public Quaternion MirroredOpenRotation =>
+        Quaternion.Normalize(ClosedRotation * Quaternion.Inverse(Quaternion.Inverse(ClosedRotation) * OpenRotation));
+
     /// <summary>A door or lid on a hinge: closed is the target's current local pose, open turns it by Euler degrees.</summary>
     public static BoolPose Hinge(string parameter, Transform target, Vector3 openTurnDegrees, float duration) => new()
     {

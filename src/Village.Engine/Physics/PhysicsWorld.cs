@@ -26,6 +26,12 @@ public sealed class PhysicsWorld : IDisposable
     // Cached once: a method group turned into a delegate per call would allocate on every cast.
     private readonly DynamicTree.RayCastFilterPre _rayCandidate;
     private readonly DynamicTree.RayCastFilterPost _rayHit;
+    private readonly DynamicTree.SweepCastFilterPre _sweepCandidate;
+    private readonly DynamicTree.SweepCastFilterPost _sweepHit;
+
+    // What the sweep under way passes by; set just before it, so its filters need no closure.
+    private PhysicsBody? _sweepIgnored;
+    private bool _sweepDynamic;
 
     private bool _dirty;
     private bool _bodiesChanged;
@@ -47,6 +53,8 @@ public sealed class PhysicsWorld : IDisposable
         _triggers = new TriggerTracker(_world, app.Lifecycle);
         _rayCandidate = AcceptsRayCandidate;
         _rayHit = AcceptsRayHit;
+        _sweepCandidate = AcceptsSweepCandidate;
+        _sweepHit = AcceptsSweepHit;
     }
 
     public Application App { get; }
@@ -97,6 +105,40 @@ public sealed class PhysicsWorld : IDisposable
             return false;
         var bodyObject = collider.AttachedBody?.Object ?? collider.Object;
         hit = new RaycastHit(collider, bodyObject, ray.GetPoint(lambda), lambda, normal);
+        return true;
+    }
+
+    /// <summary>
+    /// Moves an upright capsule (its lowest point <paramref name="bottom"/>, <paramref name="height"/> tall) along
+    /// <paramref name="direction"/> and reports the first solid collider it would touch within
+    /// <paramref name="maxDistance"/>: what a walker would run into on its way. Triggers, the colliders of
+    /// <paramref name="ignore"/> and whatever the capsule already overlaps at the start are passed by, and
+    /// dynamic bodies too unless <paramref name="includeDynamic"/>. The hit's point is the capsule's
+    /// position at the touch (its bottom), its normal the obstacle's surface facing the capsule.
+    /// </summary>
+    public bool CapsuleCast(Vector3 bottom, float radius, float height, Vector3 direction, float maxDistance, out RaycastHit hit,
+        PhysicsBody? ignore = null, bool includeDynamic = true)
+    {
+        hit = default;
+        float length = direction.Length();
+        if (!(maxDistance >= 0f) || !(radius > 0f) || !(length > 1e-6f) || !IsFinite(bottom) || !float.IsFinite(length))
+            return false;
+        direction /= length;
+        height = MathF.Max(height, 2f * radius);
+        EnsureSynced();
+        _sweepIgnored = ignore;
+        _sweepDynamic = includeDynamic;
+        JVector centre = bottom + new Vector3(0f, height * 0.5f, 0f);
+        JVector dir = direction;
+        var orientation = JQuaternion.Identity;
+        bool found = _world.DynamicTree.SweepCastCapsule(radius, height * 0.5f - radius, orientation, centre, dir, maxDistance,
+            _sweepCandidate, _sweepHit, out var proxy, out _, out _, out var normal, out float lambda);
+        _sweepIgnored = null;
+        if (!found || ShapeOwner.ColliderOf(proxy) is not { } collider)
+            return false;
+        var bodyObject = collider.AttachedBody?.Object ?? collider.Object;
+        // Jitter's normal points from the moving shape into the obstacle.
+        hit = new RaycastHit(collider, bodyObject, bottom + direction * lambda, lambda, Vector3.Normalize(-(Vector3)normal));
         return true;
     }
 
@@ -246,6 +288,19 @@ public sealed class PhysicsWorld : IDisposable
     // A ray that starts inside a shape reports it with a zero normal; such shapes are passed through,
     // so a camera inside the player's own capsule still sees the world.
     private static bool AcceptsRayHit(DynamicTree.RayCastResult result) => result.Normal != JVector.Zero;
+
+    private bool AcceptsSweepCandidate(IDynamicTreeProxy proxy)
+    {
+        if (ShapeOwner.ColliderOf(proxy) is not { IsTrigger: false } c || !c.IsActiveAndEnabled)
+            return false;
+        var body = c.AttachedBody;
+        if (body is null)
+            return true;
+        return body != _sweepIgnored && (_sweepDynamic || body.IsKinematic);
+    }
+
+    // An overlap at the start has no normal and no distance to stop at: the contacts sort it out.
+    private static bool AcceptsSweepHit(DynamicTree.SweepCastResult result) => result.Normal != JVector.Zero;
 
     private static void RemoveAt<T>(List<T> list, int index, Action<T, int> setIndex)
     {

@@ -11,6 +11,8 @@ namespace Village.Game.Player;
 /// The walking player: mouse look (yaw on this object, pitch on the camera), WASD walking and Shift
 /// running relative to the view, a short ground probe and stepping up low obstacles. Sets the body's
 /// horizontal velocity every physics step and keeps its vertical velocity, so gravity and jumps act.
+/// Before a step it sweeps its capsule along the walk and turns the part of the velocity that would
+/// run into a wall, a post or a door leaf into sliding along it, so pushing never sinks it into one.
 /// </summary>
 public sealed class FirstPersonController : Component
 {
@@ -26,6 +28,12 @@ public sealed class FirstPersonController : Component
 
     public const float DefaultFarClipPlane = 350f;
 
+    /// <summary>
+    /// Well inside the capsule's radius even at the corners of a wide screen's near plane, so a view
+    /// pressed against a wall still shows its face and never the inside.
+    /// </summary>
+    public const float ViewNearClipPlane = 0.1f;
+
     // Ground within this much below the capsule's bottom still counts as standing.
     private const float GroundTolerance = 0.1f;
 
@@ -36,6 +44,12 @@ public sealed class FirstPersonController : Component
 
     // Steeper than this is a wall to step onto, flatter is a slope the contacts handle.
     private const float WallNormalY = 0.7f;
+
+    // The walk sweep starts this far behind the capsule, so resting against a wall is not an overlap.
+    private const float SweepSkin = 0.02f;
+
+    // One slide along a wall and one more for the corner it leads into.
+    private const int SlidePasses = 2;
 
     public float walkSpeed = 3.5f;
     public float runSpeed = 6f;
@@ -100,6 +114,7 @@ public sealed class FirstPersonController : Component
         eyes.Transform.LocalPosition = new Vector3(0f, EyeHeight, 0f);
         var camera = eyes.AddComponent<Camera>();
         camera.FarClipPlane = DefaultFarClipPlane;
+        camera.NearClipPlane = ViewNearClipPlane;
 
         var controller = player.AddComponent<FirstPersonController>();
         controller.viewCamera = camera;
@@ -141,8 +156,10 @@ public sealed class FirstPersonController : Component
 
         var move = WishDirection();
         float speed = Input.GetKey(Key.LeftShift) || Input.GetKey(Key.RightShift) ? runSpeed : walkSpeed;
-        var velocity = body.Velocity;
-        body.Velocity = new Vector3(move.X * speed, velocity.Y, move.Z * speed);
+        var walk = move * speed;
+        if (walk != Vector3.Zero)
+            walk = SlideAlongWalls(feet, walk, Time.DeltaTime);
+        body.Velocity = new Vector3(walk.X, body.Velocity.Y, walk.Z);
 
         if (IsGrounded && move != Vector3.Zero)
             TryStepUp(feet, move);
@@ -163,6 +180,38 @@ public sealed class FirstPersonController : Component
 
     private float Axis(Key positive, Key negative) =>
         (Input.GetKey(positive) ? 1f : 0f) - (Input.GetKey(negative) ? 1f : 0f);
+
+    /// <summary>
+    /// Sweeps the capsule above the step height along <paramref name="walk"/> for one step: the body may
+    /// go as far as the first wall, and the rest of the way only along it. Low obstacles are the step-up's,
+    /// dynamic bodies are pushed by the contacts, floors and ceilings are left to them too.
+    /// </summary>
+    private Vector3 SlideAlongWalls(Vector3 feet, Vector3 walk, float dt)
+    {
+        var capsule = _capsule!;
+        var bottom = feet + Vector3.UnitY * stepHeight;
+        float height = capsule.Height - stepHeight;
+        for (int pass = 0; pass < SlidePasses; pass++)
+        {
+            float speed = walk.Length();
+            if (!(speed > 1e-4f) || !(dt > 0f))
+                break;
+            var direction = walk / speed;
+            float travel = speed * dt;
+            if (!App.Physics.CapsuleCast(bottom - direction * SweepSkin, capsule.Radius, height, direction, travel + SweepSkin, out var hit,
+                    _body, includeDynamic: false))
+                break;
+            if (MathF.Abs(hit.Normal.Y) > WallNormalY)
+                break;
+            var normal = Vector3.Normalize(hit.Normal with { Y = 0f });
+            float into = Vector3.Dot(walk, normal);
+            if (into >= 0f)
+                break;
+            float free = VMath.Clamp((hit.Distance - SweepSkin) / travel, 0f, 1f);
+            walk -= normal * (into * (1f - free));
+        }
+        return walk;
+    }
 
     private bool ProbeGround(Vector3 feet)
     {

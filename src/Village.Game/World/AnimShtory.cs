@@ -9,10 +9,10 @@ namespace Village.Game.World;
 /// </summary>
 public sealed class AnimShtory : LookToggle
 {
-    public const string CurtainsTag = "Shtory";
+    public const string TargetTag = "Shtory";
     public const string OpenParameter = "OpenCL";
 
-    private static readonly ToggleTarget[] Table = [new(CurtainsTag, OpenParameter)];
+    private static readonly ToggleTarget[] Table = [new(TargetTag, OpenParameter)];
 
     public AnimationController ShtoryAnimatorOpen = null!;
     public AnimationController Shtory1AnimatorOpen = null!;

@@ -5,10 +5,12 @@ namespace Village.Game.World;
 /// <summary>The door by the exit.</summary>
 public sealed class DoorAnimPriExit : DoorToggle
 {
-    public const string DoorTag = "Door2";
+    /// <summary>The body tag of what it opens, for the scenes that build it.</summary>
+    public const string TargetTag = "Door2";
+
     public const string OpenParameter = "IsOpen";
 
-    private static readonly ToggleTarget[] Table = [new(DoorTag, OpenParameter)];
+    private static readonly ToggleTarget[] Table = [new(TargetTag, OpenParameter)];
 
     // Authored with the door; the look-at test goes by tag.
     public Collider? col;

@@ -5,11 +5,14 @@ namespace Village.Game.World;
 /// <summary>The cafe's two doors: each has its own controller and flag; they share the prompts and the sounds.</summary>
 public sealed class DoorCafe : DoorToggle
 {
-    public const string LeftDoorTag = "CafeDoor";
-    public const string RightDoorTag = "CafeDoor1";
+    /// <summary>The body tags of the two leaves and the parameter both open on, for the scenes that build them.</summary>
+    public const string FirstLeafTag = "CafeDoor";
+
+    public const string SecondLeafTag = "CafeDoor1";
+
     public const string OpenParameter = "CafeOpen";
 
-    private static readonly ToggleTarget[] Table = [new(LeftDoorTag, OpenParameter), new(RightDoorTag, OpenParameter)];
+    private static readonly ToggleTarget[] Table = [new(FirstLeafTag, OpenParameter), new(SecondLeafTag, OpenParameter)];
 
     public AnimationController doorAnimator1 = null!;
     public bool isDoorOpen1;

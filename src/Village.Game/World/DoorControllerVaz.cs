@@ -5,10 +5,12 @@ namespace Village.Game.World;
 /// <summary>The bedroom door.</summary>
 public sealed class DoorControllerVaz : DoorToggle
 {
-    public const string DoorTag = "Door";
+    /// <summary>The body tag of what it opens, for the scenes that build it.</summary>
+    public const string TargetTag = "Door";
+
     public const string OpenParameter = "IsOpen";
 
-    private static readonly ToggleTarget[] Table = [new(DoorTag, OpenParameter)];
+    private static readonly ToggleTarget[] Table = [new(TargetTag, OpenParameter)];
 
     // Authored with the door; the look-at test goes by tag.
     public Collider? col;

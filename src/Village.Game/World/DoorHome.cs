@@ -15,6 +15,8 @@ namespace Village.Game.World;
 public sealed class DoorHome : Component
 {
     public const float MaxPointDistance = 2.0f;
+
+    /// <summary>The boolean parameter that opens the door on its controller.</summary>
     public const string OpenParameter = "IsOpen";
 
     public AnimationController doorAnimator = null!;

@@ -23,20 +23,27 @@ internal static class DemoHouse
     private const float RoofThickness = 0.2f;
     private const float Overhang = 0.3f;
 
+    private static readonly WallRow[] Walls =
+    [
+        new("Wall front", new(-Width * 0.5f, 0f, 0f), new(Width * 0.5f, 0f, 0f), WallHeight, Wall, new Doorway(Width * 0.5f, DoorWidth, DoorHeight)),
+        new("Wall back", new(-Width * 0.5f, 0f, Depth), new(Width * 0.5f, 0f, Depth), WallHeight, Wall),
+        new("Wall left", new(-Width * 0.5f, 0f, 0f), new(-Width * 0.5f, 0f, Depth), WallHeight, Wall),
+        new("Wall right", new(Width * 0.5f, 0f, 0f), new(Width * 0.5f, 0f, Depth), WallHeight, Wall),
+    ];
+
+    private static readonly MovingPartRow Door = new("Door", new(-DoorWidth * 0.5f, 0f, 0f), 0f,
+        new(DoorWidth * 0.5f, DoorHeight * 0.5f, -(Wall - LeafThickness) * 0.5f), new(DoorWidth - 0.02f, DoorHeight - 0.02f, LeafThickness),
+        DemoDoor.DoorTag, DemoDoor.OpenParameter, new(0f, -100f, 0f), Duration: 0.8f);
+
     /// <summary>Builds the house with its door hinged at <paramref name="hinge"/>; the door's prompts are still to be attached.</summary>
     public static DemoDoor Build(Scene scene, Palette palette, LanguageTexts texts, DoorSounds sounds, Vector3 hinge)
     {
         var house = scene.CreateObject("House");
         house.Transform.Position = new Vector3(hinge.X + DoorWidth * 0.5f, 0f, hinge.Z);
         var wall = palette.Walls[0];
-        float half = Width * 0.5f;
 
         // The house runs along +Z behind its front, away from the player.
-        WallRun.Build(scene, house, "Wall front", new Vector3(-half, 0f, 0f), new Vector3(half, 0f, 0f), WallHeight, Wall, wall,
-            new Doorway(half, DoorWidth, DoorHeight));
-        WallRun.Build(scene, house, "Wall back", new Vector3(-half, 0f, Depth), new Vector3(half, 0f, Depth), WallHeight, Wall, wall);
-        WallRun.Build(scene, house, "Wall left", new Vector3(-half, 0f, 0f), new Vector3(-half, 0f, Depth), WallHeight, Wall, wall);
-        WallRun.Build(scene, house, "Wall right", new Vector3(half, 0f, 0f), new Vector3(half, 0f, Depth), WallHeight, Wall, wall);
+        WallRun.Build(scene, house, Walls, wall);
         Shapes.Visual(scene, "Floor", PrimitiveMesh.Box, new Vector3(0f, 0.02f, Depth * 0.5f), new Vector3(Width - 0.2f, 0.04f, Depth - 0.2f), palette.Wood,
             house, castShadows: false);
         Shapes.Visual(scene, "Ceiling", PrimitiveMesh.Box, new Vector3(0f, WallHeight + 0.02f, Depth * 0.5f), new Vector3(Width + 0.2f, 0.06f, Depth + 0.2f),
@@ -47,9 +54,7 @@ internal static class DemoHouse
         texts.Add(WorldPlate.Build(scene, "House label", new Vector3(0f, 5.1f, -0.6f), new Vector2(360f, 90f), house, 0.006f, 44f), "Дом", "House");
 
         // The leaf hangs from the doorway's left edge, flush with the wall's outer face, and swings into the house.
-        var door = HingedDoor.Hinged(scene, house, "Door", new Vector3(-DoorWidth * 0.5f, 0f, 0f), 0f,
-            new Vector3(DoorWidth * 0.5f, DoorHeight * 0.5f, -(Wall - LeafThickness) * 0.5f), new Vector3(DoorWidth - 0.02f, DoorHeight - 0.02f, LeafThickness),
-            palette.DarkWood, DemoDoor.DoorTag, DemoDoor.OpenParameter, new Vector3(0f, -100f, 0f), duration: 0.8f);
+        var door = HingedDoor.Hinged(scene, house, Door, palette.DarkWood);
         HingedDoor.Knob(scene, door, new Vector3(DoorWidth - 0.12f, 1f, -Wall * 0.5f - 0.03f), palette.Yellow);
         HingedDoor.Knob(scene, door, new Vector3(DoorWidth - 0.12f, 1f, 0.03f), palette.Yellow);
 

@@ -1,4 +1,10 @@
+using Village.Game.Player;
+
 namespace Village.Scenes.Kit;
 
 /// <summary>An opening in a <see cref="WallRun"/>: its middle <see cref="At"/> metres along the wall, its width and height.</summary>
-public readonly record struct Doorway(float At, float Width, float Height);
+public readonly record struct Doorway(float At, float Width, float Height)
+{
+    /// <summary>Room for the player's capsule with a quarter metre either side, so walking through needs no aiming.</summary>
+    public const float MinimumWidth = 2f * (FirstPersonController.CapsuleRadius + 0.25f);
+}

@@ -15,18 +15,19 @@ public static class HingedDoor
     public const float DefaultDuration = 0.9f;
 
     /// <summary>
-    /// A leaf turning on a hinge. The pivot stands at <paramref name="hinge"/> in <paramref name="parent"/>'s
-    /// space, turned by <paramref name="yaw"/>; the leaf's centre is <paramref name="leafCentre"/> from the hinge in the
-    /// pivot's space. Opening turns the pivot by <paramref name="openTurn"/> (Euler degrees). Pass
-    /// <paramref name="animator"/> to move several leaves on one controller.
+    /// The leaf of <paramref name="row"/> turning on its hinge in <paramref name="parent"/>. Pass <paramref name="animator"/>
+    /// to move several leaves on one controller, and <paramref name="swingAwayFrom"/> (the player) for a door that
+    /// always opens away from whoever opens it rather than into them.
     /// </summary>
-    public static MovingPart Hinged(Scene scene, SceneObject parent, string name, Vector3 hinge, float yaw,
-        Vector3 leafCentre, Vector3 leafSize, Material material, string tag, string parameter, Vector3 openTurn,
-        AnimationController? animator = null, float duration = DefaultDuration)
+    public static MovingPart Hinged(Scene scene, SceneObject parent, in MovingPartRow row, Material material,
+        AnimationController? animator = null, Transform? swingAwayFrom = null)
     {
-        var pivot = Pivot(scene, parent, name, hinge, yaw);
-        var leaf = Leaf(scene, pivot, leafCentre, leafSize, material, tag);
-        var controller = Drive(pivot, animator, BoolPose.Hinge(parameter, pivot.Transform, openTurn, duration));
+        var pivot = Pivot(scene, parent, row.Name, row.Hinge, row.Yaw);
+        var leaf = Leaf(scene, pivot, row.LeafCentre, row.LeafSize, material, row.Tag);
+        var pose = BoolPose.Hinge(row.Parameter, pivot.Transform, row.OpenTurn, row.Duration);
+        if (swingAwayFrom is not null)
+            pose = pose with { SwingAwayFrom = swingAwayFrom, SwingPoint = row.LeafCentre };
+        var controller = Drive(pivot, animator, pose);
         return new MovingPart(pivot, leaf, controller);
     }
 
@@ -42,12 +43,19 @@ public static class HingedDoor
         return new MovingPart(pivot, body, controller);
     }
 
-    /// <summary>Makes an existing hinge (a house builder's door) turn by <paramref name="openTurn"/> on <paramref name="parameter"/>.</summary>
-    public static AnimationController Animate(SceneObject hinge, string parameter, Vector3 openTurn, float duration = DefaultDuration)
+    /// <summary>
+    /// Makes an existing hinge (a house builder's door) turn by <paramref name="openTurn"/> on <paramref name="parameter"/>,
+    /// away from <paramref name="swingAwayFrom"/> when it is given (<paramref name="leafCentre"/> is the leaf's middle in the hinge's space).
+    /// </summary>
+    public static AnimationController Animate(SceneObject hinge, string parameter, Vector3 openTurn, Transform? swingAwayFrom = null,
+        Vector3 leafCentre = default, float duration = DefaultDuration)
     {
         var controller = hinge.AddComponent<AnimationController>();
         controller.AddBool(parameter);
-        controller.AddPose(BoolPose.Hinge(parameter, hinge.Transform, openTurn, duration));
+        var pose = BoolPose.Hinge(parameter, hinge.Transform, openTurn, duration);
+        if (swingAwayFrom is not null)
+            pose = pose with { SwingAwayFrom = swingAwayFrom, SwingPoint = leafCentre };
+        controller.AddPose(pose);
         return controller;
     }
 

@@ -44,6 +44,23 @@ public static class Shapes
         return collider;
     }
 
+    /// <summary>A shape from a content row: solid (with a matching static collider) or only drawn.</summary>
+    public static MeshRenderer Prop(Scene scene, in PropRow row, SceneObject? parent = null)
+    {
+        var euler = row.Euler == Vector3.Zero ? (Vector3?)null : row.Euler;
+        if (row.Solid && row.Mesh == PrimitiveMesh.Box)
+            return SolidBox(scene, row.Name, row.Position, row.Size, row.Material, parent, euler, row.CastShadows).Object.GetComponent<MeshRenderer>()!;
+        if (row.Solid)
+            throw new ArgumentException($"Prop '{row.Name}': only boxes can be solid.");
+        return Visual(scene, row.Name, row.Mesh, row.Position, row.Size, row.Material, parent, row.CastShadows, euler);
+    }
+
+    public static void Props(Scene scene, ReadOnlySpan<PropRow> rows, SceneObject? parent = null)
+    {
+        for (int i = 0; i < rows.Length; i++)
+            Prop(scene, rows[i], parent);
+    }
+
     /// <summary>An invisible box volume: a trigger, or an invisible wall.</summary>
     public static BoxCollider Volume(Scene scene, string name, Vector3 position, Vector3 size, bool trigger = true, SceneObject? parent = null)
     {

@@ -9,12 +9,15 @@ namespace Village.Scenes.Kit;
 public static class WallRun
 {
     /// <summary>
-    /// A wall from <paramref name="from"/> to <paramref name="to"/> (points on its foot, in <paramref name="parent"/>'s
-    /// space), <paramref name="height"/> tall; each doorway leaves a gap under a lintel.
+    /// The wall of <paramref name="row"/> in <paramref name="parent"/>'s space; each doorway leaves a gap under a
+    /// lintel and must be at least <see cref="Doorway.MinimumWidth"/> wide.
     /// </summary>
-    public static void Build(Scene scene, SceneObject parent, string name, Vector3 from, Vector3 to, float height, float thickness,
-        Material material, params Doorway[] doorways)
+    public static void Build(Scene scene, SceneObject parent, in WallRow row, Material material)
     {
+        string name = row.Name;
+        Vector3 from = row.From, to = row.To;
+        float height = row.Height, thickness = row.Thickness;
+        var doorways = row.Doorways ?? [];
         var run = to - from;
         float length = run.Length();
         if (!(length > 0.01f))
@@ -31,12 +34,21 @@ public static class WallRun
             float right = door.At + door.Width * 0.5f;
             if (left < start - 0.001f || right > length + 0.001f)
                 throw new ArgumentException($"Doorway at {door.At} of wall '{name}' does not fit.");
+            if (door.Width < Doorway.MinimumWidth)
+                throw new ArgumentException($"Doorway at {door.At} of wall '{name}' is {door.Width} wide; the player needs {Doorway.MinimumWidth}.");
             Segment(scene, parent, $"{name} {piece++}", from, along, start, left, 0f, height, thickness, material, yaw);
             if (door.Height < height)
                 Segment(scene, parent, $"{name} lintel {piece++}", from, along, left, right, door.Height, height, thickness, material, yaw);
             start = right;
         }
         Segment(scene, parent, $"{name} {piece}", from, along, start, length, 0f, height, thickness, material, yaw);
+    }
+
+    /// <summary>Every wall of <paramref name="rows"/> in one material.</summary>
+    public static void Build(Scene scene, SceneObject parent, ReadOnlySpan<WallRow> rows, Material material)
+    {
+        for (int i = 0; i < rows.Length; i++)
+            Build(scene, parent, rows[i], material);
     }
 
     private static void Segment(Scene scene, SceneObject parent, string name, Vector3 from, Vector3 along, float a, float b,

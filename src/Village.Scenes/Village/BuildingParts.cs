@@ -1,4 +1,5 @@
 using System.Numerics;
+using Village.Engine.Animation;
 using Village.Engine.Audio;
 using Village.Engine.Core;
 using Village.Engine.Physics;
@@ -15,6 +16,9 @@ namespace Village.Scenes.Village;
 /// </summary>
 internal sealed class BuildingParts
 {
+    /// <summary>How far a house builder's door turns open.</summary>
+    public const float HouseDoorOpenDegrees = 90f;
+
     private readonly VillageContext _context;
 
     public BuildingParts(VillageContext context, LanguageTexts texts, DoorSounds sounds)
@@ -33,18 +37,21 @@ internal sealed class BuildingParts
     public DoorSounds Sounds { get; }
 
     /// <summary>
-    /// A door leaf <paramref name="width"/> × <paramref name="height"/> hanging from a hinge at its left edge (seen from the
-    /// pivot's +Z side), turned by <paramref name="yaw"/>; it opens by turning <paramref name="openDegrees"/> about the hinge.
+    /// The door of <paramref name="row"/> in <paramref name="parent"/> with a knob on each face; it swings away from the
+    /// player opening it. Pass <paramref name="animator"/> to move it on another leaf's controller.
     /// </summary>
-    public MovingPart Door(SceneObject parent, string name, Vector3 hinge, float yaw, float width, float height, string tag, float openDegrees,
-        string parameter, Material? material = null)
+    public MovingPart Door(SceneObject parent, in MovingPartRow row, Material? material = null, AnimationController? animator = null)
     {
-        var part = HingedDoor.Hinged(Scene, parent, name, hinge, yaw, new Vector3(width * 0.5f + 0.01f, height * 0.5f, 0f),
-            new Vector3(width, height, 0.05f), material ?? Palette.DarkWood, tag, parameter, new Vector3(0f, openDegrees, 0f));
-        HingedDoor.Knob(Scene, part, new Vector3(width - 0.1f, 1f, 0.06f), Palette.Yellow);
-        HingedDoor.Knob(Scene, part, new Vector3(width - 0.1f, 1f, -0.06f), Palette.Yellow);
+        var part = Hinged(parent, row, material ?? Palette.DarkWood, animator);
+        float width = row.LeafSize.X, y = MathF.Min(1f, row.LeafSize.Y * 0.5f), face = row.LeafSize.Z * 0.5f + 0.035f;
+        HingedDoor.Knob(Scene, part, new Vector3(width - 0.1f, y, face), Palette.Yellow);
+        HingedDoor.Knob(Scene, part, new Vector3(width - 0.1f, y, -face), Palette.Yellow);
         return part;
     }
+
+    /// <summary>A door or gate leaf of <paramref name="row"/> that swings away from the player opening it.</summary>
+    public MovingPart Hinged(SceneObject parent, in MovingPartRow row, Material material, AnimationController? animator = null) =>
+        HingedDoor.Hinged(Scene, parent, row, material, animator, _context.Player.Transform);
 
     /// <summary>Gives a door toggle its controller, its source and sounds, and its action button.</summary>
     public void Wire(DoorToggle door, MovingPart part, string buttonName, (string Ru, string Eng) open, (string Ru, string Eng) close,
@@ -66,16 +73,15 @@ internal sealed class BuildingParts
     }
 
     /// <summary>
-    /// The house builder's door, opening inwards through <see cref="DoorHome"/>: its button shows
-    /// while the walking camera's centre rests on the leaf from 2 m or closer.
+    /// The house builder's door, opening away from the player on "IsOpen" through <see cref="DoorHome"/>: its button
+    /// shows while the walking camera's centre rests on the leaf from 2 m or closer.
     /// </summary>
     public DoorHome HouseDoor(House house, string buttonName)
     {
         var hinge = house.DoorHinge;
-        var leaf = hinge.FindChild("Door leaf")?.GetComponent<BoxCollider>()
-            ?? throw new InvalidOperationException($"The house '{house.Root.Name}' has no door leaf.");
+        var leaf = LeafOf(house);
         var door = hinge.AddComponent<DoorHome>();
-        door.doorAnimator = HingedDoor.Animate(hinge, DoorHome.OpenParameter, new Vector3(0f, 90f, 0f));
+        door.doorAnimator = HouseDoorController(house, DoorHome.OpenParameter);
         door.col = leaf;
         door.cameras = [_context.MainCamera];
         door.doorAudioSource = DoorSounds.SourceOn(hinge);
@@ -85,6 +91,15 @@ internal sealed class BuildingParts
         Language.Add(door.openButton, PromptTexts.HouseDoor.Ru, PromptTexts.HouseDoor.Eng);
         return door;
     }
+
+    /// <summary>Makes the house builder's door turn open on <paramref name="parameter"/>, away from the player.</summary>
+    public AnimationController HouseDoorController(House house, string parameter) =>
+        HingedDoor.Animate(house.DoorHinge, parameter, new Vector3(0f, HouseDoorOpenDegrees, 0f), _context.Player.Transform,
+            LeafOf(house).Transform.LocalPosition);
+
+    public static BoxCollider LeafOf(House house) =>
+        house.DoorHinge.FindChild("Door leaf")?.GetComponent<BoxCollider>()
+            ?? throw new InvalidOperationException($"The house '{house.Root.Name}' has no door leaf.");
 
     /// <summary>A lamp under a ceiling that is always on, so rooms are not dark inside.</summary>
     public void CeilingLamp(SceneObject parent, string name, Vector3 position)

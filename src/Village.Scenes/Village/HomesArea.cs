@@ -28,22 +28,12 @@ public static class HomesArea
 
     public const float DoorOpenDegrees = 90f;
 
-    public static readonly HousePlan Home1Plan = new() { Width = 12f, Depth = 9f, WallHeight = 4.6f, RoofRise = 1.8f, DoorWidth = 1.1f };
-    public static readonly HousePlan ForSalePlan = new() { Width = 10f, Depth = 8f, WallHeight = 4.4f, RoofRise = 1.8f, DoorWidth = 1.1f };
+    public static HousePlan Home1Plan => HomesContent.Home1Plan;
+    public static HousePlan ForSalePlan => HomesContent.ForSalePlan;
 
-    // Home 1's inside, in the house's own space (front at +Z): floor top, partition height and thickness, interior doors.
-    private const float Floor = 0.34f;
-    private const float RoomHeight = 2.46f;
-    private const float Partition = 0.12f;
-    private const float InnerDoorWidth = 0.95f;
-    private const float InnerDoorHeight = 2.05f;
-
-    // The porch before the house door.
-    private const float PorchFloor = 0.16f;
-    private const float PorchHalfWidth = 2.4f;
-    private const float PorchFront = 6.9f;
-    private const float PorchWallHeight = 2.6f;
-    private const float PorchWall = 0.15f;
+    // Home 1's inside, in the house's own space (front at +Z).
+    private const float Floor = HomesContent.Floor;
+    private const float RoomHeight = HomesContent.RoomHeight;
 
     public static void Build(VillageContext context)
     {
@@ -74,35 +64,16 @@ public static class HomesArea
     private static void BuildPorch(BuildingParts parts, SceneObject home)
     {
         var scene = parts.Scene;
-        var palette = parts.Palette;
         var porch = scene.CreateObject("Porch", home);
-        float back = Home1Plan.Depth * 0.5f;
-        float depth = PorchFront - back;
-        Shapes.SolidBox(scene, "Porch floor", new Vector3(0f, PorchFloor * 0.5f, back + depth * 0.5f),
-            new Vector3(PorchHalfWidth * 2f, PorchFloor, depth + PorchWall), palette.Wood, porch, castShadows: false);
-        var wall = palette.White;
-        float top = PorchFloor + PorchWallHeight;
-        WallRun.Build(scene, porch, "Porch front", new Vector3(-PorchHalfWidth, PorchFloor, PorchFront), new Vector3(PorchHalfWidth, PorchFloor, PorchFront),
-            PorchWallHeight, PorchWall, wall, new Doorway(PorchHalfWidth, 1f, 2.1f));
-        WallRun.Build(scene, porch, "Porch left", new Vector3(-PorchHalfWidth, PorchFloor, back), new Vector3(-PorchHalfWidth, PorchFloor, PorchFront),
-            PorchWallHeight, PorchWall, wall);
-        WallRun.Build(scene, porch, "Porch right", new Vector3(PorchHalfWidth, PorchFloor, back), new Vector3(PorchHalfWidth, PorchFloor, PorchFront),
-            PorchWallHeight, PorchWall, wall, new Doorway(1.2f, 0.9f, 2.1f));
-        Shapes.Visual(scene, "Porch roof", PrimitiveMesh.Box, new Vector3(0f, top + 0.12f, back + depth * 0.5f + 0.15f),
-            new Vector3(PorchHalfWidth * 2f + 0.5f, 0.14f, depth + 0.7f), palette.Roofs[0], porch, euler: new Vector3(-6f, 0f, 0f));
-        // A glazed band along the front, either side of the exit door.
-        for (int s = -1; s <= 1; s += 2)
-        {
-            Shapes.Visual(scene, s < 0 ? "Porch glass left" : "Porch glass right", PrimitiveMesh.Box,
-                new Vector3(s * 1.45f, PorchFloor + 1.65f, PorchFront + 0.08f), new Vector3(1.4f, 0.8f, 0.02f), palette.Glass, porch, castShadows: false);
-        }
+        Shapes.Props(scene, HomesContent.PorchProps(parts.Palette), porch);
+        WallRun.Build(scene, porch, HomesContent.PorchWalls, parts.Palette.White);
 
-        var exit = parts.Door(porch, "Exit door", new Vector3(-0.5f, PorchFloor, PorchFront), 0f, 1f, 2.08f, DoorAnimExit.DoorTag, DoorOpenDegrees, DoorAnimExit.OpenParameter);
+        var exit = parts.Door(porch, HomesContent.ExitDoor);
         var exitDoor = exit.Pivot.AddComponent<DoorAnimExit>();
         parts.Wire(exitDoor, exit, "Exit door button", PromptTexts.OpenDoor, PromptTexts.CloseDoor);
         exitDoor.col = exit.Body;
 
-        var side = parts.Door(porch, "Side exit door", new Vector3(PorchHalfWidth, PorchFloor, back + 1.2f - 0.45f), -90f, 0.9f, 2.08f, DoorAnimPriExit.DoorTag, -DoorOpenDegrees, DoorAnimPriExit.OpenParameter);
+        var side = parts.Door(porch, HomesContent.SideExitDoor);
         var sideDoor = side.Pivot.AddComponent<DoorAnimPriExit>();
         parts.Wire(sideDoor, side, "Side exit door button", PromptTexts.OpenDoor, PromptTexts.CloseDoor);
         sideDoor.col = side.Body;
@@ -111,25 +82,15 @@ public static class HomesArea
     /// <summary>The hall runs from the house door to the back wall: the bedroom opens off it to one side, the bathroom to the other.</summary>
     private static void BuildHall(BuildingParts parts, SceneObject home)
     {
-        var scene = parts.Scene;
-        var wall = parts.Palette.Walls[4];
-        float inner = Home1Plan.Depth * 0.5f - 0.25f;
-        float innerSide = Home1Plan.Width * 0.5f - 0.25f;
-        WallRun.Build(scene, home, "Bedroom wall", new Vector3(1.5f, Floor, -inner), new Vector3(1.5f, Floor, inner), RoomHeight, Partition, wall,
-            new Doorway(inner, InnerDoorWidth, InnerDoorHeight));
-        WallRun.Build(scene, home, "Bathroom wall", new Vector3(-1.5f, Floor, 0f), new Vector3(-1.5f, Floor, inner), RoomHeight, Partition, wall,
-            new Doorway(2f, InnerDoorWidth, InnerDoorHeight));
-        WallRun.Build(scene, home, "Kitchen wall", new Vector3(-innerSide, Floor, 0f), new Vector3(-1.5f, Floor, 0f), RoomHeight, Partition, wall);
+        WallRun.Build(parts.Scene, home, HomesContent.HallWalls, parts.Palette.Walls[4]);
         parts.CeilingLamp(home, "Hall lamp", new Vector3(0f, Floor + RoomHeight - 0.3f, 0f));
 
-        var bedroom = parts.Door(home, "Bedroom door", new Vector3(1.5f, Floor, -InnerDoorWidth * 0.5f), -90f, InnerDoorWidth - 0.02f, InnerDoorHeight - 0.02f,
-            DoorControllerVaz.DoorTag, DoorOpenDegrees, DoorControllerVaz.OpenParameter);
+        var bedroom = parts.Door(home, HomesContent.BedroomDoor);
         var bedroomDoor = bedroom.Pivot.AddComponent<DoorControllerVaz>();
         parts.Wire(bedroomDoor, bedroom, "Bedroom door button", PromptTexts.OpenDoor, PromptTexts.CloseDoor);
         bedroomDoor.col = bedroom.Body;
 
-        var bathroom = parts.Door(home, "Bathroom door", new Vector3(-1.5f, Floor, 2f - InnerDoorWidth * 0.5f), -90f, InnerDoorWidth - 0.02f, InnerDoorHeight - 0.02f,
-            DoorVanna.DoorTag, -DoorOpenDegrees, DoorVanna.OpenParameter);
+        var bathroom = parts.Door(home, HomesContent.BathroomDoor);
         var bathroomDoor = bathroom.Pivot.AddComponent<DoorVanna>();
         parts.Wire(bathroomDoor, bathroom, "Bathroom door button", PromptTexts.OpenDoor, PromptTexts.CloseDoor);
         bathroomDoor.col = bathroom.Body;
@@ -215,8 +176,8 @@ public static class HomesArea
         stand.Transform.LocalPosition = new Vector3(x, Floor, -4.02f);
         Shapes.SolidBox(scene, "Body", new Vector3(0f, 0.46f, 0f), new Vector3(0.6f, 0.92f, 0.45f), palette.Wood, stand);
         Shapes.Visual(scene, "Lamp", PrimitiveMesh.Cone, new Vector3(0f, 1.1f, 0f), new Vector3(0.26f, 0.3f, 0.26f), palette.Yellow, stand);
-        var door = HingedDoor.Hinged(scene, stand, "Door", new Vector3(-0.28f, 0.1f, 0.235f), 0f, new Vector3(0.28f, 0.38f, 0.015f),
-            new Vector3(0.54f, 0.74f, 0.03f), palette.DarkWood, tag, HomeTrilaj.NightstandParameter, new Vector3(0f, -100f, 0f), duration: 0.6f);
+        var door = HingedDoor.Hinged(scene, stand, new MovingPartRow("Door", new Vector3(-0.28f, 0.1f, 0.235f), 0f, new Vector3(0.28f, 0.38f, 0.015f),
+            new Vector3(0.54f, 0.74f, 0.03f), tag, HomeTrilaj.NightstandParameter, new Vector3(0f, -100f, 0f), Duration: 0.6f), palette.DarkWood);
         HingedDoor.Knob(scene, door, new Vector3(0.48f, 0.5f, 0.05f), palette.Yellow, 0.05f);
         return door.Animator;
     }
@@ -236,10 +197,10 @@ public static class HomesArea
         Shapes.Visual(scene, "Top", PrimitiveMesh.Box, new Vector3(0f, height + 0.02f, 0f), new Vector3(0.62f, 0.04f, 1.44f), palette.DarkWood, cabinet);
         var leafSize = new Vector3(0.68f, height - 0.1f, 0.03f);
         // The front is at local x -0.31; each door hangs from its outer edge.
-        var first = HingedDoor.Hinged(scene, cabinet, "Door " + firstTag, new Vector3(-0.31f, 0.05f, -0.69f), -90f,
-            new Vector3(0.34f, leafSize.Y * 0.5f, -0.015f), leafSize, palette.DarkWood, firstTag, firstParameter, new Vector3(0f, -100f, 0f));
-        var second = HingedDoor.Hinged(scene, cabinet, "Door " + secondTag, new Vector3(-0.31f, 0.05f, 0.69f), 90f,
-            new Vector3(0.34f, leafSize.Y * 0.5f, 0.015f), leafSize, palette.DarkWood, secondTag, secondParameter, new Vector3(0f, 100f, 0f));
+        var first = HingedDoor.Hinged(scene, cabinet, new MovingPartRow("Door " + firstTag, new Vector3(-0.31f, 0.05f, -0.69f), -90f,
+            new Vector3(0.34f, leafSize.Y * 0.5f, -0.015f), leafSize, firstTag, firstParameter, new Vector3(0f, -100f, 0f)), palette.DarkWood);
+        var second = HingedDoor.Hinged(scene, cabinet, new MovingPartRow("Door " + secondTag, new Vector3(-0.31f, 0.05f, 0.69f), 90f,
+            new Vector3(0.34f, leafSize.Y * 0.5f, 0.015f), leafSize, secondTag, secondParameter, new Vector3(0f, 100f, 0f)), palette.DarkWood);
         HingedDoor.Knob(scene, first, new Vector3(0.6f, leafSize.Y * 0.5f, -0.05f), palette.Yellow, 0.05f);
         HingedDoor.Knob(scene, second, new Vector3(0.6f, leafSize.Y * 0.5f, 0.05f), palette.Yellow, 0.05f);
         return (first.Animator, second.Animator);
@@ -258,9 +219,9 @@ public static class HomesArea
 
         var cloth = new Material("Curtain", new Color(0.85f, 0.55f, 0.3f));
         var left = HingedDoor.Sliding(scene, window, "Curtain left", new Vector3(-0.37f, 0.05f, 0.12f), 0f, new Vector3(0.75f, 1.76f, 0.04f), cloth,
-            AnimShtory.CurtainsTag, AnimShtory.OpenParameter, new Vector3(-0.55f, 0f, 0f), duration: 1.2f);
+            AnimShtory.TargetTag, AnimShtory.OpenParameter, new Vector3(-0.55f, 0f, 0f), duration: 1.2f);
         var right = HingedDoor.Sliding(scene, window, "Curtain right", new Vector3(0.37f, 0.05f, 0.12f), 0f, new Vector3(0.75f, 1.76f, 0.04f), cloth,
-            AnimShtory.CurtainsTag, AnimShtory.OpenParameter, new Vector3(0.55f, 0f, 0f), duration: 1.2f);
+            AnimShtory.TargetTag, AnimShtory.OpenParameter, new Vector3(0.55f, 0f, 0f), duration: 1.2f);
         var glow = Shapes.Visual(scene, "Green glow", PrimitiveMesh.Box, new Vector3(0f, 0.05f, 0.16f), new Vector3(1.62f, 1.84f, 0.01f),
             new Material("Curtain glow", new Color(0.3f, 1f, 0.35f, 0.35f)) { Emission = new Color(0.05f, 0.3f, 0.08f) }, window, castShadows: false);
         glow.Enabled = false;

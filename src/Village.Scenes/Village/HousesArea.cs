@@ -8,7 +8,8 @@ namespace Village.Scenes.Village;
 
 /// <summary>
 /// The village's other houses, one on each of <see cref="VillageLayout.HouseLots"/>, each facing the
-/// nearest street and set back from it, with a fenced yard behind that comes up paced.
+/// nearest street and set back from it, with a fenced yard behind that comes up paced. Their doors open
+/// like the homes' doors, onto a lit room.
 /// </summary>
 public static class HousesArea
 {
@@ -21,6 +22,7 @@ public static class HousesArea
         var scene = context.Scene;
         var palette = context.Palette;
         var houses = scene.CreateObject("Houses");
+        var parts = new BuildingParts(context, new LanguageTexts(scene.CreateObject("Houses texts")), new DoorSounds());
         var lots = VillageLayout.HouseLots;
         for (int i = 0; i < lots.Length; i++)
         {
@@ -34,6 +36,8 @@ public static class HousesArea
             };
             var (position, yaw) = Siting(lots[i], plan.Depth);
             var house = HouseBuilder.Build(scene, palette, $"House {i + 1}", position, yaw, plan, houses);
+            parts.HouseDoor(house, $"House {i + 1} door button");
+            parts.CeilingLamp(house.Root, "Lamp", new Vector3(0f, plan.CeilingHeight - 0.3f, 0f));
             var yard = Yard(scene, palette, house.Root, plan, i);
             context.PacedObjects.Add(yard);
         }

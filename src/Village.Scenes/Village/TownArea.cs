@@ -20,24 +20,10 @@ public static class TownArea
     /// <summary>The east side faces west, at the street.</summary>
     public const float FacingYaw = -90f;
 
-    public static readonly HousePlan CafePlan = new() { Width = 12f, Depth = 9f, WallHeight = 4.4f, RoofRise = 1.6f, DoorWidth = 2f };
-    public static readonly HousePlan WorkplacePlan = new() { Width = 10f, Depth = 8f, WallHeight = 4.4f, RoofRise = 1.6f, DoorWidth = 1.2f };
+    public static HousePlan CafePlan => TownContent.CafePlan;
+    public static HousePlan WorkplacePlan => TownContent.WorkplacePlan;
 
     private const float Floor = 0.34f;
-
-    // The garage, in its own space (gate at +Z): half width, half depth, wall height, the gate's opening.
-    private const float GarageHalfWidth = 3f;
-    private const float GarageHalfDepth = 3.5f;
-    private const float GarageWallHeight = 3.2f;
-    private const float GateWidth = 3.4f;
-    private const float GateHeight = 2.7f;
-
-    // The garage yard's front fence, with the yard gate and the wicket in it.
-    private const float YardFront = 11f;
-    private const float YardHalfWidth = 6f;
-    private const float YardGateHalfWidth = 1.8f;
-    private const float WicketFrom = 4f;
-    private const float WicketWidth = 1f;
 
     public static void Build(VillageContext context)
     {
@@ -59,13 +45,13 @@ public static class TownArea
         // The builder hangs one leaf; the cafe's doorway takes two.
         cafe.DoorHinge.SetActive(false);
         var root = cafe.Root;
-        float front = CafePlan.Depth * 0.5f - 0.125f;
-        float leaf = CafePlan.DoorWidth * 0.5f - 0.02f;
-        float height = CafePlan.DoorHeight - 0.02f;
-        var left = parts.Door(root, "Cafe door left", new Vector3(-CafePlan.DoorWidth * 0.5f, 0f, front), 0f, leaf, height, DoorCafe.LeftDoorTag, 95f, DoorCafe.OpenParameter, palette.Blue);
-        var right = parts.Door(root, "Cafe door right", new Vector3(CafePlan.DoorWidth * 0.5f, 0f, front), 180f, leaf, height, DoorCafe.RightDoorTag, -95f, DoorCafe.OpenParameter, palette.Blue);
+        var left = parts.Door(root, TownContent.CafeDoorLeft, palette.Blue);
+        var right = parts.Door(root, TownContent.CafeDoorRight, palette.Blue);
         foreach (var door in new[] { left, right })
-            Shapes.Visual(scene, "Pane", PrimitiveMesh.Box, new Vector3(leaf * 0.5f, 1.45f, 0f), new Vector3(leaf - 0.3f, 0.9f, 0.06f), palette.Glass, door.Pivot, castShadows: false);
+        {
+            float leaf = door.Body.Transform.LocalScale.X;
+            Shapes.Visual(scene, "Pane", PrimitiveMesh.Box, new Vector3(leaf * 0.5f, 1.45f, 0f), new Vector3(leaf - 0.3f, 0.9f, 0.08f), palette.Glass, door.Pivot, castShadows: false);
+        }
 
         var doors = root.AddComponent<DoorCafe>();
         parts.Wire(doors, left, "Cafe door button", PromptTexts.OpenDoor, PromptTexts.CloseDoor);
@@ -88,18 +74,17 @@ public static class TownArea
         parts.CeilingLamp(root, "Cafe lamp back", new Vector3(0f, CafePlan.CeilingHeight - 0.3f, -2f));
     }
 
-    /// <summary>The workplace: the house builder's door, tagged and driven for its own toggle.</summary>
+    /// <summary>The workplace: the house builder's door, opened by <see cref="DoorDoorAnim"/>.</summary>
     private static void BuildWorkplace(BuildingParts parts)
     {
         var scene = parts.Scene;
         var palette = parts.Palette;
         var work = HouseBuilder.Build(scene, palette, WorkplaceName, VillageLayout.Workplace, FacingYaw,
             WorkplacePlan with { Wall = palette.Walls[4], Roof = palette.Roofs[2] });
-        var leaf = work.DoorHinge.FindChild("Door leaf")?.GetComponent<BoxCollider>()
-            ?? throw new InvalidOperationException("The workplace has no door leaf.");
-        leaf.Object.Tag = DoorDoorAnim.DoorTag;
+        var leaf = BuildingParts.LeafOf(work);
+        leaf.Object.Tag = DoorDoorAnim.TargetTag;
         var door = work.DoorHinge.AddComponent<DoorDoorAnim>();
-        var part = new MovingPart(work.DoorHinge, leaf, HingedDoor.Animate(work.DoorHinge, DoorDoorAnim.OpenParameter, new Vector3(0f, 90f, 0f)));
+        var part = new MovingPart(work.DoorHinge, leaf, parts.HouseDoorController(work, DoorDoorAnim.OpenParameter));
         parts.Wire(door, part, "Workplace door button", PromptTexts.OpenDoor, PromptTexts.CloseDoor);
         parts.Language.Add(VillageUi.Sign(scene, "Workplace sign", new Vector3(0f, 3.25f, WorkplacePlan.Depth * 0.5f + 0.3f), new Vector2(340f, 96f), work.Root),
             "Работа", "Work");
@@ -122,27 +107,15 @@ public static class TownArea
         var palette = parts.Palette;
         var garage = Shapes.Group(scene, GarageName, VillageLayout.Garage, FacingYaw);
 
-        var wall = palette.Walls[4];
-        float hw = GarageHalfWidth, hd = GarageHalfDepth, h = GarageWallHeight, t = 0.2f;
-        WallRun.Build(scene, garage, "Garage front", new Vector3(-hw, 0f, hd - t * 0.5f), new Vector3(hw, 0f, hd - t * 0.5f), h, t, wall,
-            new Doorway(hw, GateWidth, GateHeight));
-        WallRun.Build(scene, garage, "Garage back", new Vector3(-hw, 0f, -hd + t * 0.5f), new Vector3(hw, 0f, -hd + t * 0.5f), h, t, wall);
-        WallRun.Build(scene, garage, "Garage left", new Vector3(-hw + t * 0.5f, 0f, -hd + t), new Vector3(-hw + t * 0.5f, 0f, hd - t), h, t, wall);
-        WallRun.Build(scene, garage, "Garage right", new Vector3(hw - t * 0.5f, 0f, -hd + t), new Vector3(hw - t * 0.5f, 0f, hd - t), h, t, wall);
-        Shapes.SolidBox(scene, "Garage roof", new Vector3(0f, h + 0.1f, 0f), new Vector3(hw * 2f + 0.5f, 0.2f, hd * 2f + 0.6f), palette.Roofs[2], garage,
-            euler: new Vector3(-3f, 0f, 0f));
-        Shapes.Visual(scene, "Garage floor", PrimitiveMesh.Box, new Vector3(0f, 0.02f, 0f), new Vector3(hw * 2f - 0.4f, 0.04f, hd * 2f - 0.4f), palette.Road, garage, castShadows: false);
-        Shapes.SolidBox(scene, "Workbench", new Vector3(-hw + 0.6f, 0.45f, -1f), new Vector3(0.8f, 0.9f, 2.2f), palette.Wood, garage);
-        for (int i = 0; i < 3; i++)
-            Shapes.Visual(scene, $"Tyre {i + 1}", PrimitiveMesh.Cylinder, new Vector3(hw - 0.7f, 0.12f + i * 0.24f, -2.6f), new Vector3(0.7f, 0.12f, 0.7f), palette.Road, garage);
+        WallRun.Build(scene, garage, TownContent.GarageWalls, palette.Walls[4]);
+        Shapes.Props(scene, TownContent.GarageProps(palette), garage);
+        float h = TownContent.GarageWallHeight;
         parts.CeilingLamp(garage, "Garage lamp", new Vector3(0f, h - 0.35f, 0f));
-        parts.Language.Add(VillageUi.Sign(scene, "Garage sign", new Vector3(0f, h + 0.7f, hd + 0.2f), new Vector2(320f, 96f), garage), "Гараж", "Garage");
+        parts.Language.Add(VillageUi.Sign(scene, "Garage sign", new Vector3(0f, h + 0.7f, TownContent.GarageHalfDepth + 0.2f), new Vector2(320f, 96f), garage),
+            "Гараж", "Garage");
 
-        // The gate turns up and in on a hinge along the top of the opening.
-        var gate = HingedDoor.Hinged(scene, garage, "Garage gate", new Vector3(0f, GateHeight, hd + 0.04f), 0f,
-            new Vector3(0f, -GateHeight * 0.5f + 0.02f, 0f), new Vector3(GateWidth - 0.04f, GateHeight - 0.04f, 0.06f), palette.Metal,
-            GarajAnim.GateTag, GarajAnim.OpenParameter, new Vector3(88f, 0f, 0f), duration: 1.6f);
-        Shapes.Visual(scene, "Handle", PrimitiveMesh.Box, new Vector3(0f, -GateHeight + 0.5f, 0.06f), new Vector3(0.5f, 0.06f, 0.06f), palette.DarkWood, gate.Pivot);
+        var gate = parts.Hinged(garage, TownContent.GarageGate, palette.Metal);
+        Shapes.Visual(scene, "Handle", PrimitiveMesh.Box, TownContent.GarageGateHandle, new Vector3(0.5f, 0.06f, 0.06f), palette.DarkWood, gate.Pivot);
         var garageGate = garage.AddComponent<GarajAnim>();
         parts.Wire(garageGate, gate, "Garage gate button", PromptTexts.OpenGarage, PromptTexts.CloseGarage, parts.Sounds.GateOpen, parts.Sounds.GateClose);
 
@@ -155,31 +128,24 @@ public static class TownArea
         var scene = parts.Scene;
         var palette = parts.Palette;
         var yard = scene.CreateObject("Garage yard", garage);
-        float front = YardFront, side = YardHalfWidth, back = -GarageHalfDepth;
-        float gate = YardGateHalfWidth;
+        float front = TownContent.YardFront, side = TownContent.YardHalfWidth, back = -TownContent.GarageHalfDepth;
+        float gate = TownContent.YardGateHalfWidth, wicketFrom = TownContent.WicketFrom, wicketTo = wicketFrom + TownContent.WicketWidth;
         FenceBuilder.Run(scene, palette, "Fence front left", new Vector3(-side, 0f, front), new Vector3(-gate - 0.1f, 0f, front), yard);
-        FenceBuilder.Run(scene, palette, "Fence front middle", new Vector3(gate + 0.1f, 0f, front), new Vector3(WicketFrom - 0.1f, 0f, front), yard);
-        FenceBuilder.Run(scene, palette, "Fence front right", new Vector3(WicketFrom + WicketWidth + 0.1f, 0f, front), new Vector3(side, 0f, front), yard);
+        FenceBuilder.Run(scene, palette, "Fence front middle", new Vector3(gate + 0.1f, 0f, front), new Vector3(wicketFrom - 0.1f, 0f, front), yard);
+        FenceBuilder.Run(scene, palette, "Fence front right", new Vector3(wicketTo + 0.1f, 0f, front), new Vector3(side, 0f, front), yard);
         FenceBuilder.Run(scene, palette, "Fence left", new Vector3(-side, 0f, back), new Vector3(-side, 0f, front), yard);
         FenceBuilder.Run(scene, palette, "Fence right", new Vector3(side, 0f, back), new Vector3(side, 0f, front), yard);
-        FenceBuilder.Run(scene, palette, "Fence back left", new Vector3(-side, 0f, back), new Vector3(-GarageHalfWidth, 0f, back), yard);
-        FenceBuilder.Run(scene, palette, "Fence back right", new Vector3(GarageHalfWidth, 0f, back), new Vector3(side, 0f, back), yard);
-        float[] posts = [-gate - 0.08f, gate + 0.08f, WicketFrom - 0.08f, WicketFrom + WicketWidth + 0.08f];
-        for (int i = 0; i < posts.Length; i++)
-            Shapes.SolidBox(scene, $"Gate post {i + 1}", new Vector3(posts[i], 0.75f, front), new Vector3(0.16f, 1.5f, 0.16f), palette.DarkWood, yard);
+        FenceBuilder.Run(scene, palette, "Fence back left", new Vector3(-side, 0f, back), new Vector3(-TownContent.GarageHalfWidth, 0f, back), yard);
+        FenceBuilder.Run(scene, palette, "Fence back right", new Vector3(TownContent.GarageHalfWidth, 0f, back), new Vector3(side, 0f, back), yard);
+        Shapes.Props(scene, TownContent.GatePosts(palette), yard);
 
-        // Both leaves of the yard gate move on one controller.
-        var leafSize = new Vector3(gate - 0.06f, 1.2f, 0.05f);
-        var leftLeaf = HingedDoor.Hinged(scene, yard, "Yard gate left", new Vector3(-gate, 0.08f, front), 0f, new Vector3(leafSize.X * 0.5f + 0.02f, 0.62f, 0f),
-            leafSize, palette.Wood, WorotHome.GateTag, WorotHome.OpenParameter, new Vector3(0f, 90f, 0f), duration: 1.3f);
-        HingedDoor.Hinged(scene, yard, "Yard gate right", new Vector3(gate, 0.08f, front), 180f, new Vector3(leafSize.X * 0.5f + 0.02f, 0.62f, 0f),
-            leafSize, palette.Wood, WorotHome.GateTag, WorotHome.OpenParameter, new Vector3(0f, -90f, 0f), animator: leftLeaf.Animator, duration: 1.3f);
+        var leftLeaf = parts.Hinged(yard, TownContent.YardGateLeft, palette.Wood);
+        parts.Hinged(yard, TownContent.YardGateRight, palette.Wood, leftLeaf.Animator);
         var yardGate = yard.AddComponent<WorotHome>();
         parts.Wire(yardGate, leftLeaf, "Yard gate button", PromptTexts.OpenGate, PromptTexts.CloseGate, parts.Sounds.GateOpen, parts.Sounds.GateClose);
 
-        var wicket = HingedDoor.Hinged(scene, yard, "Wicket", new Vector3(WicketFrom, 0.08f, front), 0f, new Vector3(WicketWidth * 0.5f, 0.57f, 0f),
-            new Vector3(WicketWidth - 0.06f, 1.1f, 0.05f), palette.Wood, ColitkaHome.WicketTag, ColitkaHome.OpenParameter, new Vector3(0f, 90f, 0f), duration: 0.8f);
-        HingedDoor.Knob(scene, wicket, new Vector3(WicketWidth - 0.12f, 0.7f, 0.05f), palette.Metal, 0.06f);
+        var wicket = parts.Hinged(yard, TownContent.Wicket, palette.Wood);
+        HingedDoor.Knob(scene, wicket, new Vector3(TownContent.WicketWidth - 0.12f, 0.7f, 0.05f), palette.Metal, 0.06f);
         var wicketGate = wicket.Pivot.AddComponent<ColitkaHome>();
         parts.Wire(wicketGate, wicket, "Wicket button", PromptTexts.OpenWicket, PromptTexts.CloseWicket);
     }

@@ -101,6 +101,46 @@ public class AnimationControllerTests
         Assert.False(door.GetBool("IsOpen"));
     }
 
+    /// <summary>
+    /// A leaf 1 m wide along the hinge's +X in the plane z = 0; turning +90° about Y takes it to -Z. Opened
+    /// with someone standing on one side, it swings to the other, and keeps that side until it is closed again.
+    /// </summary>
+    [Theory]
+    [InlineData(-2f, 1f)]
+    [InlineData(2f, -1f)]
+    public void A_door_that_swings_away_opens_to_the_side_away_from_the_viewer(float viewerZ, float leafSide)
+    {
+        using var t = new HeadlessApp();
+        var viewer = t.Create("viewer").Transform;
+        viewer.Position = new Vector3(0.5f, 1.6f, viewerZ);
+        var door = t.Create("door").AddComponent<AnimationController>();
+        var hinge = t.Create("hinge", door.Object).Transform;
+        var leaf = t.Create("leaf", hinge.Object).Transform;
+        leaf.LocalPosition = new Vector3(0.5f, 1f, 0f);
+        door.AddPose(BoolPose.Hinge("IsOpen", hinge, new Vector3(0f, 90f, 0f), duration: 0.5f) with
+        {
+            SwingAwayFrom = viewer,
+            SwingPoint = leaf.LocalPosition,
+        });
+        t.Step(1, Frame);
+
+        door.SetBool("IsOpen", true);
+        t.Step(10, Frame);
+        viewer.Position = new Vector3(0.5f, 1.6f, -viewerZ);
+        t.Step(30, Frame);
+
+        Assert.Equal(leafSide * 0.5f, leaf.Position.Z, 3);
+        Assert.Equal(0f, leaf.Position.X, 3);
+        Assert.Equal(90f, VMath.Angle(Quaternion.Identity, hinge.LocalRotation), 1);
+
+        // Closed and opened again from where the viewer stands now, it swings the other way.
+        door.SetBool("IsOpen", false);
+        t.Step(40, Frame);
+        door.SetBool("IsOpen", true);
+        t.Step(40, Frame);
+        Assert.Equal(-leafSide * 0.5f, leaf.Position.Z, 3);
+    }
+
     private static (AnimationController Door, Transform Hinge) Door(HeadlessApp t, out Quaternion closed)
     {
         var door = t.Create("door").AddComponent<AnimationController>();

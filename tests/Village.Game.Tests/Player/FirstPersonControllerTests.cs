@@ -36,6 +36,11 @@ public sealed class FirstPersonControllerTests : IDisposable
         Assert.Equal("Player", _player.Object.Tag);
         Assert.Same(_player.viewCamera, _host.App.MainCamera);
         Assert.Equal(350f, _player.viewCamera.FarClipPlane);
+        // The near plane's corners, on a screen as wide as 21:9, stay well inside the capsule: a wall it touches is never cut open.
+        var camera = _player.viewCamera;
+        float tan = MathF.Tan(camera.FieldOfView * 0.5f * MathF.PI / 180f);
+        float corner = camera.NearClipPlane * MathF.Sqrt(1f + tan * tan * (1f + 21f * 21f / 81f));
+        Assert.True(corner < FirstPersonController.CapsuleRadius * 0.6f, $"The near plane reaches {corner:F3} m from the eye.");
         Assert.Equal(FirstPersonController.EyeHeight, _player.viewCamera.Transform.Position.Y, 1);
 
         _host.RunSeconds(2f);
@@ -143,6 +148,45 @@ public sealed class FirstPersonControllerTests : IDisposable
             Assert.InRange(Feet.Z, 1.4f, 2f - FirstPersonController.CapsuleRadius + 0.05f);
             Assert.Equal(0f, Feet.Y, 1);
         }
+    }
+
+    /// <summary>
+    /// A closed double door: two thin leaves with a seam between them in the middle of a wall's thickness at
+    /// z = 3. The player pushes into the wall at an angle, walking and running: it slides along the wall and
+    /// the leaves and never sinks into a leaf or gets through.
+    /// </summary>
+    [Theory]
+    [InlineData(20f, false)]
+    [InlineData(20f, true)]
+    [InlineData(45f, true)]
+    [InlineData(70f, true)]
+    public void Pushing_into_a_closed_double_door_at_an_angle_slides_along_it_and_never_sinks_in(float angle, bool run)
+    {
+        for (int s = -1; s <= 1; s += 2)
+        {
+            var leaf = _host.Create(s < 0 ? "Leaf left" : "Leaf right", position: new Vector3(s * 0.5f, 1.1f, 3f));
+            leaf.AddComponent<BoxCollider>().Size = new Vector3(0.98f, 2.2f, 0.05f);
+            var wall = _host.Create(s < 0 ? "Wall left" : "Wall right", position: new Vector3(s * 15f, 1.5f, 3f));
+            wall.AddComponent<BoxCollider>().Size = new Vector3(28f, 3f, 0.25f);
+        }
+        _player.Transform.Position = new Vector3(-2.5f, 0f, 1.8f);
+        _player.Yaw = angle;
+        _host.Step();
+
+        Input.SetKey(Key.W, true);
+        Input.SetKey(Key.LeftShift, run);
+        float nearest = float.MaxValue;
+        for (int i = 0; i < 240; i++)
+        {
+            _host.Step();
+            if (MathF.Abs(Feet.X) < 1f)
+                nearest = MathF.Min(nearest, 3f - 0.025f - Feet.Z);
+        }
+        Input.ReleaseAll();
+
+        Assert.True(Feet.Z < 3f, $"The player got through the door to {Feet}.");
+        Assert.True(nearest > FirstPersonController.CapsuleRadius - 0.02f, $"The capsule sank {FirstPersonController.CapsuleRadius - nearest:F3} m into a leaf.");
+        Assert.True(Feet.X > 0.5f, $"The player stuck at {Feet} instead of sliding along the door.");
     }
 
     [Fact]

@@ -56,14 +56,14 @@ public sealed class LookToggleTests : IDisposable
         (toggle.txt.Object.ActiveSelf, toggle.closeText.Object.ActiveSelf);
 
     [Theory]
-    [InlineData(typeof(DoorAnimExit), DoorAnimExit.DoorTag, DoorAnimExit.OpenParameter)]
-    [InlineData(typeof(DoorAnimPriExit), DoorAnimPriExit.DoorTag, DoorAnimPriExit.OpenParameter)]
-    [InlineData(typeof(DoorControllerVaz), DoorControllerVaz.DoorTag, DoorControllerVaz.OpenParameter)]
-    [InlineData(typeof(DoorVanna), DoorVanna.DoorTag, DoorVanna.OpenParameter)]
-    [InlineData(typeof(ColitkaHome), ColitkaHome.WicketTag, ColitkaHome.OpenParameter)]
-    [InlineData(typeof(GarajAnim), GarajAnim.GateTag, GarajAnim.OpenParameter)]
-    [InlineData(typeof(WorotHome), WorotHome.GateTag, WorotHome.OpenParameter)]
-    [InlineData(typeof(DoorDoorAnim), DoorDoorAnim.DoorTag, DoorDoorAnim.OpenParameter)]
+    [InlineData(typeof(DoorAnimExit), DoorAnimExit.TargetTag, DoorAnimExit.OpenParameter)]
+    [InlineData(typeof(DoorAnimPriExit), DoorAnimPriExit.TargetTag, DoorAnimPriExit.OpenParameter)]
+    [InlineData(typeof(DoorControllerVaz), DoorControllerVaz.TargetTag, DoorControllerVaz.OpenParameter)]
+    [InlineData(typeof(DoorVanna), DoorVanna.TargetTag, DoorVanna.OpenParameter)]
+    [InlineData(typeof(ColitkaHome), ColitkaHome.TargetTag, ColitkaHome.OpenParameter)]
+    [InlineData(typeof(GarajAnim), GarajAnim.TargetTag, GarajAnim.OpenParameter)]
+    [InlineData(typeof(WorotHome), WorotHome.TargetTag, WorotHome.OpenParameter)]
+    [InlineData(typeof(DoorDoorAnim), DoorDoorAnim.TargetTag, DoorDoorAnim.OpenParameter)]
     public void EachDoorTogglesOnItsOwnTagWithPromptsAndSounds(Type type, string tag, string parameter)
     {
         var door = (DoorToggle)Toggle(type);
@@ -99,7 +99,7 @@ public sealed class LookToggleTests : IDisposable
     {
         var door = (DoorToggle)Toggle(typeof(DoorAnimExit));
         door.doorAnimator = Controller("Hinge", DoorAnimExit.OpenParameter);
-        WorldScene.Panel(_host, "Leaf", DoorAnimExit.DoorTag, nearFace);
+        WorldScene.Panel(_host, "Leaf", DoorAnimExit.TargetTag, nearFace);
 
         _host.Step();
         Assert.Equal((reached, false), Prompts(door));
@@ -115,7 +115,7 @@ public sealed class LookToggleTests : IDisposable
     {
         var door = (DoorToggle)Toggle(typeof(DoorAnimExit));
         door.doorAnimator = Controller("Hinge", DoorAnimExit.OpenParameter);
-        WorldScene.Panel(_host, "Leaf", DoorAnimExit.DoorTag, nearFace: 0.8f);
+        WorldScene.Panel(_host, "Leaf", DoorAnimExit.TargetTag, nearFace: 0.8f);
         _host.Step();
         Assert.Equal((true, false), Prompts(door));
 
@@ -136,8 +136,8 @@ public sealed class LookToggleTests : IDisposable
         var cafe = (DoorCafe)Toggle(typeof(DoorCafe));
         cafe.doorAnimator = Controller("Left", DoorCafe.OpenParameter);
         cafe.doorAnimator1 = Controller("Right", DoorCafe.OpenParameter);
-        var left = WorldScene.Panel(_host, "LeftLeaf", DoorCafe.LeftDoorTag, nearFace: 0.6f, x: -0.55f);
-        var right = WorldScene.Panel(_host, "RightLeaf", DoorCafe.RightDoorTag, nearFace: 0.6f, x: 0.55f);
+        var left = WorldScene.Panel(_host, "LeftLeaf", DoorCafe.FirstLeafTag, nearFace: 0.6f, x: -0.55f);
+        var right = WorldScene.Panel(_host, "RightLeaf", DoorCafe.SecondLeafTag, nearFace: 0.6f, x: 0.55f);
 
         var told = new List<(int Target, bool Open)>();
         cafe.Toggled += (target, open) => told.Add((target, open));
@@ -171,7 +171,7 @@ public sealed class LookToggleTests : IDisposable
         curtains.Shtory1AnimatorOpen = Controller("CurtainRight", AnimShtory.OpenParameter);
         curtains.filtrGreen = _host.Add<MeshRenderer>("Highlight");
         curtains.filtrGreen.Enabled = false;
-        var cloth = WorldScene.Panel(_host, "Cloth", AnimShtory.CurtainsTag, nearFace: 0.5f);
+        var cloth = WorldScene.Panel(_host, "Cloth", AnimShtory.TargetTag, nearFace: 0.5f);
 
         _host.Step();
         Assert.True(curtains.filtrGreen.Enabled);

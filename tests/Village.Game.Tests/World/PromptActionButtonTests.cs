@@ -52,8 +52,8 @@ public sealed class PromptActionButtonTests : IDisposable
     [Fact]
     public void OnlyTheLookedAtDoorsButtonShowsAndTheActionKeyOpensThatDoor()
     {
-        var bath = Door<DoorVanna>(DoorVanna.DoorTag, x: -0.7f);
-        var exit = Door<DoorAnimExit>(DoorAnimExit.DoorTag, x: 0.7f);
+        var bath = Door<DoorVanna>(DoorVanna.TargetTag, x: -0.7f);
+        var exit = Door<DoorAnimExit>(DoorAnimExit.TargetTag, x: 0.7f);
 
         LookAtX(-0.7f);
         _host.Step();
@@ -78,7 +78,7 @@ public sealed class PromptActionButtonTests : IDisposable
     [Fact]
     public void LookingAtNothingLeavesNoActionButtonForTheKey()
     {
-        Door<DoorVanna>(DoorVanna.DoorTag, x: 0f);
+        Door<DoorVanna>(DoorVanna.TargetTag, x: 0f);
         TestHost.Aim(_camera.Transform, new Vector3(0f, 5f, -1f));
 
         _host.Step();

@@ -29,7 +29,7 @@ public sealed class VillageContractTests : IDisposable
         var kinds = _village.All<LookToggle>().Select(t => t.GetType()).ToHashSet();
         var expected = typeof(LookToggle).Assembly.GetTypes().Where(t => t.IsSubclassOf(typeof(LookToggle)) && !t.IsAbstract);
         Assert.All(expected, kind => Assert.Contains(kind, kinds));
-        Assert.Equal(3, _village.All<DoorHome>().Count);
+        Assert.NotEmpty(_village.All<DoorHome>());
         Assert.NotEmpty(_village.Host.Store.KeysRead!);
     }
 
@@ -38,16 +38,16 @@ public sealed class VillageContractTests : IDisposable
     /// <summary>Each way to break one shared fact, and what the contract must say about it.</summary>
     private static readonly Dictionary<string, (Action<LivingVillage> Break, string[] Said)> Breaks = new()
     {
-        ["the wicket's tag renamed"] = (v => Tagged(v, ColitkaHome.WicketTag).Single().Object.Tag = "Colitka2",
-            [nameof(ColitkaHome), $"'{ColitkaHome.WicketTag}' is on no live collider"]),
-        ["the bathroom door's tag renamed"] = (v => Tagged(v, DoorVanna.DoorTag).Single().Object.Tag = "Door9",
-            [nameof(DoorVanna), $"'{DoorVanna.DoorTag}' is on no live collider"]),
+        ["the wicket's tag renamed"] = (v => Tagged(v, ColitkaHome.TargetTag).Single().Object.Tag = "Colitka2",
+            [nameof(ColitkaHome), $"'{ColitkaHome.TargetTag}' is on no live collider"]),
+        ["the bathroom door's tag renamed"] = (v => Tagged(v, DoorVanna.TargetTag).Single().Object.Tag = "Door9",
+            [nameof(DoorVanna), $"'{DoorVanna.TargetTag}' is on no live collider"]),
         ["the garage gate driven on another parameter"] = (v => Rewire(v.One<GarajAnim>(), "IsGaraj2"),
             [nameof(GarajAnim), $"has no parameter '{GarajAnim.OpenParameter}'"]),
         ["the curtains' close prompt out of the canvas"] = (v => v.One<AnimShtory>().closeText.Object.Transform.SetParent(null),
             [nameof(AnimShtory), "close prompt", "is not in a live canvas"]),
-        ["the wicket walled in"] = (v => WallIn(v, Tagged(v, ColitkaHome.WicketTag).Single()),
-            [nameof(ColitkaHome), $"'{ColitkaHome.WicketTag}' cannot be opened from any spot where a player can stand"]),
+        ["the wicket walled in"] = (v => WallIn(v, Tagged(v, ColitkaHome.TargetTag).Single()),
+            [nameof(ColitkaHome), $"'{ColitkaHome.TargetTag}' cannot be opened from any spot where a player can stand"]),
         ["a key read that nobody owns"] = (v => v.Host.Create("Stray reader").AddComponent<StrayReader>(),
             [$"The key '{StrayReader.Key}' is read, but no component owns it"]),
     };

@@ -70,7 +70,7 @@ public sealed class BedroomTests : IDisposable
     {
         var curtains = _village.One<AnimShtory>();
         var ui = _village.Host.App.Ui;
-        var left = Tagged(AnimShtory.CurtainsTag);
+        var left = Tagged(AnimShtory.TargetTag);
         var before = left.Transform.Position;
 
         Look(left);

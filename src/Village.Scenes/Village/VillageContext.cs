@@ -19,6 +19,7 @@ public sealed class VillageContext
     private readonly BuiltBy<CoinsMoney> _wallet = new("The wallet", "the HUD area");
     private readonly BuiltBy<SceneObject> _hud = new("The HUD canvas", "the HUD area");
     private readonly BuiltBy<SceneObject> _prompts = new("The prompt area", "the HUD area");
+    private readonly BuiltBy<RectLayout> _markerSafeArea = new("The markers' safe area", "the HUD area");
 
     public VillageContext(Scene scene)
     {
@@ -45,7 +46,7 @@ public sealed class VillageContext
     public SceneObject Hud { get => _hud.Value; set => _hud.Value = value; }
 
     /// <summary>The part of the HUD that markers may cover: clear of its panels, buttons and prompts.</summary>
-    public RectLayout MarkerSafeArea { get; set; } = null!;
+    public RectLayout MarkerSafeArea { get => _markerSafeArea.Value; set => _markerSafeArea.Value = value; }
 
     /// <summary>Where prompts and per-target action buttons go: bottom centre of the HUD.</summary>
     public SceneObject Prompts { get => _prompts.Value; set => _prompts.Value = value; }

@@ -16,6 +16,7 @@ public sealed class VillageContextTests : IDisposable
     [InlineData(nameof(VillageContext.Wallet), "the HUD area")]
     [InlineData(nameof(VillageContext.Hud), "the HUD area")]
     [InlineData(nameof(VillageContext.Prompts), "the HUD area")]
+    [InlineData(nameof(VillageContext.MarkerSafeArea), "the HUD area")]
     public void A_member_read_before_its_area_is_built_names_that_area(string member, string area)
     {
         var context = new VillageContext(_host.Scene);

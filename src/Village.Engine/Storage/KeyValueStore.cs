@@ -111,18 +111,28 @@ public sealed class KeyValueStore : IDisposable
         return new KeyValueStore(null, null, new Dictionary<string, StoredValue>(StringComparer.Ordinal), log);
     }
 
-    public bool HasKey(string key) => _values.ContainsKey(key);
+    /// <summary>
+    /// While set, every key asked for (<see cref="HasKey"/>, <see cref="TryGetValue"/>, the getters) is added to it,
+    /// present or not: tooling that checks which keys a scene reads. Null, the default, records nothing.
+    /// </summary>
+    public ISet<string>? KeysRead { get; set; }
 
-    public bool TryGetValue(string key, out StoredValue value) => _values.TryGetValue(key, out value);
+    public bool HasKey(string key) => TryGetValue(key, out _);
+
+    public bool TryGetValue(string key, out StoredValue value)
+    {
+        KeysRead?.Add(key);
+        return _values.TryGetValue(key, out value);
+    }
 
     public int GetInt(string key, int def = 0) =>
-        _values.TryGetValue(key, out var value) && value.Kind == StoredValueKind.Int ? value.IntValue : def;
+        TryGetValue(key, out var value) && value.Kind == StoredValueKind.Int ? value.IntValue : def;
 
     public float GetFloat(string key, float def = 0f) =>
-        _values.TryGetValue(key, out var value) && value.Kind == StoredValueKind.Float ? value.FloatValue : def;
+        TryGetValue(key, out var value) && value.Kind == StoredValueKind.Float ? value.FloatValue : def;
 
     public string GetString(string key, string def = "") =>
-        _values.TryGetValue(key, out var value) && value.Kind == StoredValueKind.String ? value.StringValue : def;
+        TryGetValue(key, out var value) && value.Kind == StoredValueKind.String ? value.StringValue : def;
 
     public void SetInt(string key, int value) => Set(key, StoredValue.FromInt(value));
 

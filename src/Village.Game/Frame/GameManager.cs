@@ -7,7 +7,7 @@ namespace Village.Game.Frame;
 /// <summary>The main menu: knows whether a game was ever started, continues it, wipes every saved value.</summary>
 public sealed class GameManager : Component
 {
-    private const string GameStartedKey = "GameStarted";
+    public const string GameStartedKey = "GameStarted";
 
     public Button newGameButton = null!;
     public Button continueButton = null!;

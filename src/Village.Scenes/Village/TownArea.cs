@@ -35,7 +35,7 @@ public static class TownArea
         BuildGarage(parts);
     }
 
-    /// <summary>The cafe: two leaves in one wide doorway, each on its own controller ("CafeDoor", "CafeDoor1").</summary>
+    /// <summary>The cafe: two leaves in one wide doorway, each on its own controller.</summary>
     private static void BuildCafe(BuildingParts parts)
     {
         var scene = parts.Scene;
@@ -122,7 +122,7 @@ public static class TownArea
         BuildYard(parts, garage);
     }
 
-    /// <summary>The yard in front of the garage: a fence with the two-leaf yard gate ("Worota") and the wicket ("Colitka").</summary>
+    /// <summary>The yard in front of the garage: a fence with the two-leaf yard gate and the wicket.</summary>
     private static void BuildYard(BuildingParts parts, SceneObject garage)
     {
         var scene = parts.Scene;

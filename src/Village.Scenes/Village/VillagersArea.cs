@@ -8,6 +8,8 @@ using Village.Game.Player;
 using Village.Game.World;
 using Village.Scenes.Kit;
 
+using Labels = Village.Game.World.EnableTextOnCameraRaycastDistance;
+
 namespace Village.Scenes.Village;
 
 /// <summary>
@@ -34,18 +36,18 @@ public static class VillagersArea
 
     private static readonly Walker[] Walkers =
     [
-        new("Andrey", "Андрей", "Andrey", [new(0.2f, 24f), new(0.2f, 55f)]),
-        new("Lena", "Лена", "Lena", [new(9.6f, 24f), new(9.6f, 54f)]),
-        new("Ruslan", "Руслан", "Ruslan", [new(-15f, 54.8f), new(-75f, 54.8f)]),
-        new("Ivan", "Иван", "Ivan", [new(22f, 64.9f), new(78f, 64.9f)]),
-        new("Oleg", "Олег", "Oleg", [new(15f, 54.8f), new(40f, 54.8f)]),
-        new("Vasya", "Вася", "Vasya", [new(-0.2f, 66f), new(-0.2f, 135f)]),
-        new("Vlas", "Влас", "Vlas", [new(9.6f, 68f), new(9.6f, 138f)]),
+        new(Labels.AndreyTag, "Андрей", "Andrey", [new(0.2f, 24f), new(0.2f, 55f)]),
+        new(Labels.LenaTag, "Лена", "Lena", [new(9.6f, 24f), new(9.6f, 54f)]),
+        new(Labels.RuslanTag, "Руслан", "Ruslan", [new(-15f, 54.8f), new(-75f, 54.8f)]),
+        new(Labels.IvanTag, "Иван", "Ivan", [new(22f, 64.9f), new(78f, 64.9f)]),
+        new(Labels.OlegTag, "Олег", "Oleg", [new(15f, 54.8f), new(40f, 54.8f)]),
+        new(Labels.VasyaTag, "Вася", "Vasya", [new(-0.2f, 66f), new(-0.2f, 135f)]),
+        new(Labels.VlasTag, "Влас", "Vlas", [new(9.6f, 68f), new(9.6f, 138f)]),
         // The seller walks over to the kiosk and stays there.
-        new("Prodavec", "Продавец", "Seller", [new(-14f, 16.4f), new(-6f, 16.6f)], Stay: 1),
-        new("Stepa", "Стёпа", "Styopa", [new(-27f, 18f), new(-27f, 118f)]),
-        new("Bogdan", "Богдан", "Bogdan", [new(-6.5f, 38f), new(-6.5f, 50f), new(-11.5f, 50f), new(-11.5f, 38f)]),
-        new("Maria", "Мария", "Maria", [new(14.5f, 42f), new(14.5f, 80f), new(19.5f, 80f), new(19.5f, 42f)]),
+        new(Labels.SellerTag, "Продавец", "Seller", [new(-14f, 16.4f), new(-6f, 16.6f)], Stay: 1),
+        new(Labels.StepaTag, "Стёпа", "Styopa", [new(-27f, 18f), new(-27f, 118f)]),
+        new(Labels.BogdanTag, "Богдан", "Bogdan", [new(-6.5f, 38f), new(-6.5f, 50f), new(-11.5f, 50f), new(-11.5f, 38f)]),
+        new(Labels.MariaTag, "Мария", "Maria", [new(14.5f, 42f), new(14.5f, 80f), new(19.5f, 80f), new(19.5f, 42f)]),
     ];
 
     public static void Build(VillageContext context)
@@ -62,7 +64,7 @@ public static class VillagersArea
             var walker = BuildWalker(scene, root, Walkers[i], looks[i % looks.Length]);
             var label = Label(scene, walker.Root, Walkers[i].Tag + " label");
             texts.Add(label, Walkers[i].Ru, Walkers[i].Eng);
-            LabelFor(labels, Walkers[i].Tag) = label;
+            labels.LabelFor(Walkers[i].Tag) = label;
         }
 
         BuildJogger(scene, root, looks[^1]);
@@ -116,25 +118,6 @@ public static class VillagersArea
         var text = WorldPlate.Build(scene, name, new Vector3(0f, LabelHeight, 0f), new Vector2(300f, 72f), villager, 0.0045f, 44f);
         text.Object.SetActive(false);
         return text;
-    }
-
-    private static ref TextField LabelFor(EnableTextOnCameraRaycastDistance labels, string tag)
-    {
-        switch (tag)
-        {
-            case "Andrey": return ref labels.text;
-            case "Lena": return ref labels.textLena;
-            case "Ruslan": return ref labels.textRuslan;
-            case "Ivan": return ref labels.textIvan;
-            case "Oleg": return ref labels.textOleg;
-            case "Vasya": return ref labels.textVasya;
-            case "Vlas": return ref labels.textVlas;
-            case "Prodavec": return ref labels.textProdavec;
-            case "Stepa": return ref labels.textStepa;
-            case "Bogdan": return ref labels.textBogdan;
-            case "Maria": return ref labels.textMaria;
-            default: throw new ArgumentException($"No label for the villager tag '{tag}'.", nameof(tag));
-        }
     }
 
     /// <summary>A jogger on Andrey's round who stops and waves once Andrey walks into the space around him.</summary>

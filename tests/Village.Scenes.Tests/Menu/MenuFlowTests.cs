@@ -2,6 +2,7 @@ using System.Globalization;
 using Village.Engine.UI;
 using Village.Scenes.Menu;
 using Village.Scenes.Village;
+using Village.Game.Frame;
 
 namespace Village.Scenes.Tests.Menu;
 
@@ -54,7 +55,7 @@ public sealed class MenuFlowTests : IDisposable
 
         Assert.Equal([BootScene.Name, MenuScene.Name, LoadingScene.Name, VillageScene.Name], _game.Opened.Select(o => o.Name));
         Assert.True(_game.OpenedAt(VillageScene.Name) - _game.OpenedAt(LoadingScene.Name) >= 1.1 - 1e-4);
-        Assert.Equal(1, _game.Host.Store.GetInt("GameStarted"));
+        Assert.Equal(1, _game.Host.Store.GetInt(GameManager.GameStartedKey));
         // The percentage follows the smoothed bar up to full, never back.
         Assert.True(percents.Count > 10);
         Assert.Equal(percents.Order(), percents);
@@ -82,8 +83,8 @@ public sealed class MenuFlowTests : IDisposable
         _game.Host.Press(MenuScene.NewGameButtonName);
         _game.Host.Press("Yes");
 
-        Assert.Equal(["GameStarted"], store.Keys);
-        Assert.Equal(1, store.GetInt("GameStarted"));
+        Assert.Equal([GameManager.GameStartedKey], store.Keys);
+        Assert.Equal(1, store.GetInt(GameManager.GameStartedKey));
         Assert.False(store.HasUnsavedChanges);
         Assert.False(File.Exists(_game.PositionFile));
         _game.StepUntil(VillageScene.Name);
@@ -100,7 +101,7 @@ public sealed class MenuFlowTests : IDisposable
 
         _game.Host.Press(MenuScene.ClearButtonName);
         _game.Host.Press("No");
-        Assert.Contains("GameStarted", store.Keys);
+        Assert.Contains(GameManager.GameStartedKey, store.Keys);
 
         _game.Host.Press(MenuScene.ClearButtonName);
         _game.Host.Press("Yes");

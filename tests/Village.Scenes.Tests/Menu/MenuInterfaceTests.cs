@@ -21,14 +21,14 @@ public sealed class MenuInterfaceTests : IDisposable
 
         _game.Host.Press(MenuScene.EngButtonName);
 
-        Assert.Equal("Eng", _game.Host.Store.GetString("Language"));
+        Assert.Equal("Eng", _game.Host.Store.GetString(LocalizationManager.LanguageKey));
         Assert.Equal("Village", _game.Text("Title").Text);
         Assert.Equal("New game", _game.Label(MenuScene.NewGameButtonName));
         Assert.Equal("Clear saves", _game.Label(MenuScene.ClearButtonName));
 
         _game.Host.Press(MenuScene.RuButtonName);
 
-        Assert.Equal("Ru", _game.Host.Store.GetString("Language"));
+        Assert.Equal("Ru", _game.Host.Store.GetString(LocalizationManager.LanguageKey));
         Assert.Equal("Новая игра", _game.Label(MenuScene.NewGameButtonName));
     }
 
@@ -42,7 +42,7 @@ public sealed class MenuInterfaceTests : IDisposable
         _game.Host.Press("Quality 1 button");
 
         Assert.Equal(1, _game.Host.App.Quality.Level);
-        Assert.Equal(1, _game.Host.Store.GetInt("IQP"));
+        Assert.Equal(1, _game.Host.Store.GetInt(SettingsQualityUI.QualityKey));
         Assert.Equal(UiKit.ActionColor, ColorOf("Quality 1 button"));
         Assert.Equal(UiKit.ButtonColor, ColorOf("Quality 5 button"));
 

@@ -1,11 +1,15 @@
 using Village.Engine.Core;
+using Village.Engine.Storage;
 
 namespace Village.Game.Interface;
 
 /// <summary>Owns the language choice under "Language" and tells every listener when it changes.</summary>
 public sealed class LocalizationManager : Component
 {
-    private const string LanguageKey = "Language";
+    /// <summary>The store key of the choice; every reader of the language uses this one.</summary>
+    public const string LanguageKey = "Language";
+    public const string Russian = "Ru";
+    public const string English = "Eng";
 
     public delegate void LanguageChanged();
 
@@ -20,9 +24,12 @@ public sealed class LocalizationManager : Component
         OnLanguageChanged?.Invoke();
     }
 
-    public void Ru() => SetLanguage("Ru");
+    public void Ru() => SetLanguage(Russian);
 
-    public void Eng() => SetLanguage("Eng");
+    public void Eng() => SetLanguage(English);
+
+    /// <summary>English has texts of its own; every other stored value (or none) shows Russian.</summary>
+    public static bool IsEnglish(KeyValueStore store) => store.GetString(LanguageKey, "") == English;
 
     internal static void ResetForTests() => OnLanguageChanged = null;
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using Village.Engine.Core;
 using Village.Engine.Rendering;
 using Village.Engine.UI;
+using Village.Game.Frame;
 
 namespace Village.Game.Player;
 
@@ -20,7 +21,7 @@ public sealed class CameraRangeController : Component
 
     protected override void Start()
     {
-        distanceSlider.Value = Store.HasKey(SAVE_KEY) ? Store.GetFloat(SAVE_KEY) : mainCamera.FarClipPlane;
+        distanceSlider.Value = StoredNumbers.ReadFinite(Store, Log, SAVE_KEY, mainCamera.FarClipPlane);
         UpdateDistanceText();
     }
 

@@ -62,6 +62,9 @@ internal static class GroundContent
         return list.ToArray();
     }
 
+    /// <summary>The flower bed south of the start, where butterflies come out.</summary>
+    public static readonly Vector3 StartFlowerBed = At(-4f, -7f);
+
     private const float PavementWest = VillageLayout.StreetX - VillageLayout.StreetWidth * 0.5f - 1.4f;
     private const float PavementEast = VillageLayout.StreetX + VillageLayout.StreetWidth * 0.5f + 1.4f;
 
@@ -79,7 +82,7 @@ internal static class GroundContent
             new("Bench cross", bench, At(-20f, VillageLayout.CrossStreetZ + 5.5f), 180f),
             new("Bin start", bin, At(-3.5f, 0.2f)),
             new("Bin east", bin, At(PavementEast + 0.2f, 14.5f)),
-            new("Flowers start", flowers, At(-4f, -7f)),
+            new("Flowers start", flowers, StartFlowerBed),
             new("Flowers kiosk", flowers, At(-9.5f, 18f)),
             new("Flowers crossing", flowers, At(PavementEast + 2.5f, VillageLayout.CrossStreetZ - 6f)),
         };

@@ -201,7 +201,11 @@ public sealed class Application : IDisposable
     /// <summary>Frees what no scene uses any more; done by the end of the next frame.</summary>
     public IAsyncOperation UnloadUnusedResources() => new FrameDoneOperation(Time);
 
-    public void CollectGarbage() => GC.Collect();
+    /// <summary>
+    /// Asks for a collection of every generation, done in the background where the runtime can (a
+    /// blocking full collection stalls a frame for tens of milliseconds).
+    /// </summary>
+    public void CollectGarbage() => GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false, compacting: false);
 
     public void Dispose()
     {

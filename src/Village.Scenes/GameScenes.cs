@@ -1,5 +1,6 @@
 using Village.Engine.Scenes;
 using Village.Scenes.Demo;
+using Village.Scenes.Empty;
 using Village.Scenes.Menu;
 using Village.Scenes.Village;
 
@@ -20,5 +21,6 @@ public static class GameScenes
         registry.Register(LoadingPercentScene.Name, LoadingPercentScene.Build);
         registry.Register(VillageScene.Name, VillageScene.Build);
         registry.Register(DemoScene.Name, DemoScene.Build);
+        registry.Register(EmptyScene.Name, EmptyScene.Build);
     }
 }

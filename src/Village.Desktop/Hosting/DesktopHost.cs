@@ -4,6 +4,7 @@ using Village.Desktop.Audio;
 using Village.Desktop.Input;
 using Village.Desktop.Interface;
 using Village.Desktop.Options;
+using Village.Desktop.Profiling;
 using Village.Desktop.Rendering;
 using Village.Desktop.Scripting;
 using Village.Engine;
@@ -17,14 +18,14 @@ namespace Village.Desktop.Hosting;
 
 /// <summary>
 /// Runs the game in a window: each frame fills the input, steps the engine with the real frame time
-/// and draws. Every way out (window close, a quit from the game, --frames, SIGTERM, Ctrl+C) ends in
+/// (or a fixed 1/60 s while a script runs or --fixed-step is on) and draws. Every way out (window close, a quit from the game, --frames, SIGTERM, Ctrl+C) ends in
 /// the application's quit on this thread, so the store is saved.
 /// </summary>
 public sealed class DesktopHost : IDisposable
 {
-    public const int ExitOk = 0;
-    public const int ExitFailure = 1;
-    public const int ExitUsage = 2;
+    public const int ExitOk = ExitCodes.Ok;
+    public const int ExitFailure = ExitCodes.Failure;
+    public const int ExitUsage = ExitCodes.Usage;
 
     private readonly DesktopOptions _options;
     private readonly Application _app;
@@ -42,6 +43,7 @@ public sealed class DesktopHost : IDisposable
     private readonly FrameCaptures _captures;
     private readonly AudioDevice _audio;
     private readonly FrameTimes? _frameTimes;
+    private readonly FrameProfile _profile;
     private readonly AllocationTally _allocations = new();
     private long _drawCalls;
     private long _shapesDrawn;
@@ -57,7 +59,8 @@ public sealed class DesktopHost : IDisposable
         _script = script;
         _input = new DeviceInput(app.Input, script);
         _notices = new WindowNotices(app);
-        _scene = new SceneRenderer(app.Log);
+        _profile = options.Benchmark ? new FrameProfile(options.TotalFrames!.Value, GpuFinish.Wait) : FrameProfile.Off;
+        _scene = new SceneRenderer(app.Log, _profile);
         _fonts = new FontLibrary(Path.Combine(AppContext.BaseDirectory, "assets"), app.Log);
         _text = new TextCache(_fonts);
         _help = new HelpOverlay(_text);
@@ -105,6 +108,9 @@ public sealed class DesktopHost : IDisposable
             return ExitUsage;
         }
 
+        var log = new Log();
+        log.AddSink(new ConsoleLogSink());
+        RaylibLog.RouteTo(log);
         using var signals = new QuitSignals();
         DesktopWindow window;
         try
@@ -117,8 +123,6 @@ public sealed class DesktopHost : IDisposable
             return ExitFailure;
         }
 
-        var log = new Log();
-        log.AddSink(new ConsoleLogSink());
         var app = new Application(new ApplicationOptions { DataFolder = dataRoot, Log = log });
         app.Log.Info($"Data folder: {dataRoot}");
         try
@@ -164,7 +168,9 @@ public sealed class DesktopHost : IDisposable
             RunFrame(frame, last);
             long now = clock.ElapsedTicks;
             long allocatedNow = GC.GetAllocatedBytesForCurrentThread();
-            if (_frameTimes is not null && frame > DesktopOptions.BenchmarkWarmUpFrames)
+            bool measured = frame > DesktopOptions.BenchmarkWarmUpFrames;
+            _profile.EndFrame();
+            if (_frameTimes is not null && measured)
             {
                 _frameTimes.Add((now - previous) * 1000.0 / Stopwatch.Frequency);
                 _allocations.Add(allocatedNow - allocated);
@@ -194,6 +200,7 @@ public sealed class DesktopHost : IDisposable
 
     private void RunFrame(int frame, bool last)
     {
+        _profile.BeginFrame(keep: frame > DesktopOptions.BenchmarkWarmUpFrames);
         _script?.Advance(frame);
         _notices.Update(_window.Minimized, _window.Focused);
         if (_app.Display.TakeResolutionRequest() is { } request)
@@ -204,7 +211,8 @@ public sealed class DesktopHost : IDisposable
         _app.Display.Height = height;
         _app.Display.FullScreen = _window.FullScreen;
 
-        _input.Fill(height, _cursorCaptured, Raylib.GetFrameTime());
+        float frameSeconds = _options.FixedFrames ? DesktopOptions.FixedFrameSeconds : Raylib.GetFrameTime();
+        _input.Fill(height, _cursorCaptured, frameSeconds);
         UpdateCursor();
         var input = _app.Input;
         if (input.GetKeyDown(Key.F1))
@@ -213,7 +221,12 @@ public sealed class DesktopHost : IDisposable
             _captures.AddTimestamped(_app, width, height);
         _interfaceInput.BeforeStep(_app, PointerFree);
 
-        _app.Tick();
+        // Fixed frames make a script replay the same whatever the machine's load.
+        if (_options.FixedFrames)
+            _app.Step(DesktopOptions.FixedFrameSeconds);
+        else
+            _app.Tick();
+        _profile.Lap(FramePhase.EngineStep);
 
         Draw(width, height);
         if (_script is not null)
@@ -230,6 +243,7 @@ public sealed class DesktopHost : IDisposable
         _captures.Write();
         Raylib.EndDrawing();
         _audio.Update(_app);
+        _profile.Lap(FramePhase.Present);
     }
 
     /// <summary>One more frame without stepping the engine, for the screenshot of a quit that came early.</summary>
@@ -254,6 +268,7 @@ public sealed class DesktopHost : IDisposable
         var input = _app.Input;
         _interface.PaintScreen(_app, height, PointerFree ? input.MousePosition : null, input.GetMouseButton(Village.Engine.Input.MouseButton.Left));
         _help.Draw(width, height);
+        _profile.Lap(FramePhase.Interface);
     }
 
     /// <summary>Clicks point at the interface while the cursor is free, or where a script puts the pointer.</summary>
@@ -282,7 +297,9 @@ public sealed class DesktopHost : IDisposable
             return;
         long frames = Math.Max(1, _frameTimes.Count);
         var summary = $"Frame times at {_window.Width}x{_window.Height}, uncapped, after {DesktopOptions.BenchmarkWarmUpFrames} warm-up frames: {_frameTimes.Summary()}; "
-            + $"{_shapesDrawn / frames} shapes in {_drawCalls / frames} draw calls a frame; {_allocations.Summary()}";
+            + $"{_shapesDrawn / frames} shapes in {_drawCalls / frames} draw calls a frame; {_allocations.Summary()}; "
+            + $"shadow map drawn whole {_scene.ShadowRedraws.Whole} times and in parts {_scene.ShadowRedraws.Parts} times in {_frameTimes.Count + DesktopOptions.BenchmarkWarmUpFrames} frames";
         _app.Log.Info(summary);
+        _app.Log.Info($"Where the frame goes (median / 99th percentile{(GpuFinish.Available ? ", drawing finished at each phase's end" : ", drawing not waited for")}): {_profile.Summary()}");
     }
 }

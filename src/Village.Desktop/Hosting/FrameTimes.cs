@@ -23,6 +23,8 @@ public sealed class FrameTimes
 
     public double P99 => Percentile(0.99);
 
+    public double Max => Count == 0 ? 0 : _milliseconds.AsSpan(0, Count).ToArray().Max();
+
     public double Mean => Count == 0 ? 0 : _milliseconds.AsSpan(0, Count).ToArray().Average();
 
     /// <summary>The nearest-rank percentile (0 &lt; p ≤ 1) of the recorded times, 0 when none were recorded.</summary>
@@ -39,5 +41,5 @@ public sealed class FrameTimes
     }
 
     public string Summary() =>
-        FormattableString.Invariant($"frames: {Count}, median: {Median:0.00} ms, p99: {P99:0.00} ms, mean: {Mean:0.00} ms");
+        FormattableString.Invariant($"frames: {Count}, median: {Median:0.00} ms, p99: {P99:0.00} ms, mean: {Mean:0.00} ms, longest: {Max:0.00} ms");
 }

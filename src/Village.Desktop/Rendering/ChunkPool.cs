@@ -12,6 +12,9 @@ public sealed class ChunkPool : IDisposable
     private readonly MeshGeometry[] _shapes;
     private readonly int[] _largest;
     private readonly Dictionary<(int Slot, int Capacity), Tier> _tiers = new();
+    // One pair for every chunk: a chunk's vertices go through them straight to the GPU.
+    private readonly float[] _positionScratch = new float[MergedChunk.MaxFloats];
+    private readonly float[] _normalScratch = new float[MergedChunk.MaxFloats];
 
     public ChunkPool(MeshGeometry[] shapes)
     {
@@ -22,6 +25,14 @@ public sealed class ChunkPool : IDisposable
     }
 
     public MeshGeometry Shape(int slot) => _shapes[slot];
+
+    /// <summary>Rents a chunk for the first copies of <paramref name="worlds"/> and fills it; returns it to draw.</summary>
+    public MergedChunk RentFilled(int slot, ReadOnlySpan<System.Numerics.Matrix4x4> worlds)
+    {
+        var chunk = Rent(slot, worlds.Length);
+        chunk.Fill(worlds, _positionScratch, _normalScratch);
+        return chunk;
+    }
 
     public void BeginFrame()
     {

@@ -7,13 +7,14 @@ namespace Village.Desktop.Rendering;
 /// A GPU mesh that holds many copies of one shape, each already moved to its place in the world, so
 /// they go to the GPU in one draw call. Software OpenGL pays a fixed price per draw and per instance
 /// that long vertex runs avoid. The indices are written once for the full capacity; a frame writes the
-/// positions and normals of the copies it holds.
+/// positions and normals of the copies it holds, placed in scratch arrays that every chunk shares.
 /// </summary>
 public sealed unsafe class MergedChunk : IDisposable
 {
+    /// <summary>Floats of positions (or normals) a chunk holds at most: 65536 vertices of three.</summary>
+    public const int MaxFloats = (ushort.MaxValue + 1) * 3;
+
     private readonly MeshGeometry _shape;
-    private readonly float[] _positions;
-    private readonly float[] _normals;
     private Mesh _mesh;
     private int _count;
 
@@ -25,8 +26,6 @@ public sealed unsafe class MergedChunk : IDisposable
         _shape = shape;
         Capacity = capacity;
         int vertices = capacity * shape.VertexCount;
-        _positions = new float[vertices * 3];
-        _normals = new float[vertices * 3];
         _mesh = new Mesh
         {
             VertexCount = vertices,
@@ -53,8 +52,11 @@ public sealed unsafe class MergedChunk : IDisposable
 
     public int Count => _count;
 
-    /// <summary>Places one copy per matrix (row vectors, in the drawn frame) and sends them to the GPU.</summary>
-    public void Fill(ReadOnlySpan<Matrix4x4> worlds)
+    /// <summary>
+    /// Places one copy per matrix (row vectors, in the drawn frame) and sends them to the GPU, by way
+    /// of <paramref name="positionScratch"/> and <paramref name="normalScratch"/> (<see cref="MaxFloats"/> each).
+    /// </summary>
+    public void Fill(ReadOnlySpan<Matrix4x4> worlds, float[] positionScratch, float[] normalScratch)
     {
         _count = Math.Min(worlds.Length, Capacity);
         var positions = _shape.Positions;
@@ -70,20 +72,20 @@ public sealed unsafe class MergedChunk : IDisposable
             {
                 var p = Vector3.Transform(new Vector3(positions[v * 3], positions[v * 3 + 1], positions[v * 3 + 2]), world);
                 var n = Vector3.TransformNormal(new Vector3(normals[v * 3], normals[v * 3 + 1], normals[v * 3 + 2]), normalMatrix);
-                _positions[at] = p.X;
-                _positions[at + 1] = p.Y;
-                _positions[at + 2] = p.Z;
-                _normals[at] = n.X;
-                _normals[at + 1] = n.Y;
-                _normals[at + 2] = n.Z;
+                positionScratch[at] = p.X;
+                positionScratch[at + 1] = p.Y;
+                positionScratch[at + 2] = p.Z;
+                normalScratch[at] = n.X;
+                normalScratch[at + 1] = n.Y;
+                normalScratch[at + 2] = n.Z;
             }
         }
         int bytes = at * sizeof(float);
         if (bytes == 0)
             return;
-        fixed (float* p = _positions)
+        fixed (float* p = positionScratch)
             Raylib.UpdateMeshBuffer(_mesh, 0, p, bytes, 0);
-        fixed (float* n = _normals)
+        fixed (float* n = normalScratch)
             Raylib.UpdateMeshBuffer(_mesh, 2, n, bytes, 0);
     }
 

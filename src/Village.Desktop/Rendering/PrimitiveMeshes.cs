@@ -15,19 +15,18 @@ public static unsafe class PrimitiveMeshes
 
     public static int Slot(PrimitiveMesh mesh, bool coarse) => (int)mesh * 2 + (coarse ? 1 : 0);
 
-    /// <summary>The geometry of every slot; boxes, planes and cones have no coarser form.</summary>
+    /// <summary>The geometry of every slot; boxes, planes and cones have no coarser form. Spheres, boxes and planes are raylib's own.</summary>
     public static MeshGeometry[] Create()
     {
         var shapes = new MeshGeometry[SlotCount];
-        var box = FromRaylib(Raylib.GenMeshCube(1f, 1f, 1f), 0f);
-        var plane = FromRaylib(Raylib.GenMeshPlane(1f, 1f, 1, 1), 0f);
-        // Raylib builds cylinders and cones upwards from their base; they are moved onto the pivot.
-        var cone = FromRaylib(Raylib.GenMeshCone(0.5f, 1f, 12), -0.5f);
+        var box = FromRaylib(Raylib.GenMeshCube(1f, 1f, 1f));
+        var plane = FromRaylib(Raylib.GenMeshPlane(1f, 1f, 1, 1));
+        var cone = LatheGeometry.Cone(slices: 12);
         Set(shapes, PrimitiveMesh.Box, box, box);
         Set(shapes, PrimitiveMesh.Plane, plane, plane);
         Set(shapes, PrimitiveMesh.Cone, cone, cone);
-        Set(shapes, PrimitiveMesh.Sphere, FromRaylib(Raylib.GenMeshSphere(0.5f, 8, 12), 0f), FromRaylib(Raylib.GenMeshSphere(0.5f, 5, 8), 0f));
-        Set(shapes, PrimitiveMesh.Cylinder, FromRaylib(Raylib.GenMeshCylinder(0.5f, 2f, 12), -1f), FromRaylib(Raylib.GenMeshCylinder(0.5f, 2f, 7), -1f));
+        Set(shapes, PrimitiveMesh.Sphere, FromRaylib(Raylib.GenMeshSphere(0.5f, 8, 12)), FromRaylib(Raylib.GenMeshSphere(0.5f, 5, 8)));
+        Set(shapes, PrimitiveMesh.Cylinder, LatheGeometry.Cylinder(slices: 12), LatheGeometry.Cylinder(slices: 7));
         Set(shapes, PrimitiveMesh.Capsule, CapsuleGeometry.Create(rings: 8, slices: 12), CapsuleGeometry.Create(rings: 4, slices: 8));
         return shapes;
     }
@@ -39,14 +38,14 @@ public static unsafe class PrimitiveMeshes
     }
 
     /// <summary>Copies a generated mesh into managed, indexed form and frees the mesh.</summary>
-    private static MeshGeometry FromRaylib(Mesh mesh, float lift)
+    private static MeshGeometry FromRaylib(Mesh mesh)
     {
         try
         {
             var positions = new ReadOnlySpan<float>(mesh.Vertices, mesh.VertexCount * 3);
             var normals = new ReadOnlySpan<float>(mesh.Normals, mesh.VertexCount * 3);
             var indices = mesh.Indices == null ? ReadOnlySpan<ushort>.Empty : new ReadOnlySpan<ushort>(mesh.Indices, mesh.TriangleCount * 3);
-            return MeshGeometry.Weld(positions, normals, indices, lift);
+            return MeshGeometry.Weld(positions, normals, indices);
         }
         finally
         {

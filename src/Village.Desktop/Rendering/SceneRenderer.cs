@@ -1,5 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
+using Village.Desktop.Profiling;
+using Village.Desktop.Rendering.Shadows;
 using Village.Engine;
 using Village.Engine.Core;
 using Village.Engine.Rendering;
@@ -21,9 +23,8 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly ChunkPool _chunks = new(PrimitiveMeshes.Create());
     private readonly LitShader _lit = new();
     private readonly Engine.Diagnostics.Log _log;
-    // Medium quality draws a coarser map than High and above; each is made when first needed.
-    private readonly ShadowMap?[] _shadowMaps = new ShadowMap?[2];
-    private bool _shadowsFailed;
+    private readonly FrameProfile _profile;
+    private readonly ShadowPass _shadows;
     private readonly Light?[] _points = new Light?[LitShader.MaxPointLights];
     private readonly Vector3[] _pointPositions = new Vector3[LitShader.MaxPointLights];
     private readonly Vector3[] _pointColors = new Vector3[LitShader.MaxPointLights];
@@ -33,15 +34,20 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly DrawBatches _casters = new();
     private RlMaterial _material;
 
-    public SceneRenderer(Engine.Diagnostics.Log log)
+    public SceneRenderer(Engine.Diagnostics.Log log, FrameProfile? profile = null)
     {
         _log = log;
+        _profile = profile ?? FrameProfile.Off;
+        _shadows = new ShadowPass(log);
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _lit.Shader;
     }
 
     /// <summary>Texels of the sun's depth map at a quality level: none below Medium.</summary>
-    public static int ShadowMapSize(QualitySettings quality) => !quality.Shadows ? 0 : quality.Level >= 3 ? 2048 : 1024;
+    public static int ShadowMapSize(QualitySettings quality) => ShadowPass.MapSize(quality);
+
+    /// <summary>How often the shadow map was drawn whole and in parts since the start.</summary>
+    public (int Whole, int Parts) ShadowRedraws => (_shadows.WholeRedraws, _shadows.PartRedraws);
 
     /// <summary>Draw calls of the last frame, shadow pass included.</summary>
     public int DrawCalls { get; private set; }
@@ -63,13 +69,15 @@ public sealed unsafe class SceneRenderer : IDisposable
         var camera = app.Rendering.DrawingCamera;
         var render = app.ActiveScene.Render;
         var sky = SkyPalette.Of(render, camera);
-        Raylib.ClearBackground(ColorConvert.ToRaylib(sky.Horizon));
-        Raylib.DrawRectangleGradientV(0, 0, width, height, ColorConvert.ToRaylib(sky.Zenith), ColorConvert.ToRaylib(sky.Horizon));
         HasView = camera is not null;
         DrawCalls = 0;
         ShapesDrawn = 0;
         if (camera is null)
+        {
+            DrawSky(width, height, sky);
+            _profile.Lap(FramePhase.MainPass);
             return;
+        }
 
         var t = camera.Transform;
         var eye = CoordinateMirror.Point(t.Position);
@@ -81,25 +89,38 @@ public sealed unsafe class SceneRenderer : IDisposable
         var sun = SceneLights.Sun(lights);
         var sunDirection = sun is null ? new Vector3(0f, -1f, 0f) : Vector3.Normalize(CoordinateMirror.Direction(sun.Transform.Forward));
         var sunColor = SceneLights.SunColor(sun);
+        // The map reaches ahead of the camera, where most of what is seen stands.
+        var ahead = t.Position + t.Forward * (ShadowMap.DefaultHalfExtent * 0.5f);
         // A sun that has set casts no shadows worth a pass.
-        var shadowMap = sun is { CastShadows: true } && sunColor != Vector3.Zero ? ShadowMapFor(app.Quality) : null;
+        var shadowMap = _shadows.BeginFrame(app.Quality, sun is { CastShadows: true } && sunColor != Vector3.Zero, CoordinateMirror.Point(ahead), sunDirection);
 
         float aspect = width / (float)Math.Max(1, height);
         float near = Math.Max(0.01f, camera.NearClipPlane);
         float far = Math.Max(near + 0.01f, camera.FarClipPlane);
         float fov = Math.Clamp(camera.FieldOfView, 1f, 179f);
-        var focus = t.Position + t.Forward * ((shadowMap?.HalfExtent ?? 0f) * 0.5f);
         _chunks.BeginFrame();
-        Collect(app.Rendering.Renderers, ViewFrustum.Of(t.Position, t.Forward, t.Up, fov, aspect, near, far), t.Position, ViewFrustum.PixelAngle(fov, height), shadowMap, focus);
+        Collect(app.Rendering.Renderers, ViewFrustum.Of(t.Position, t.Forward, t.Up, fov, aspect, near, far), t.Position, ViewFrustum.PixelAngle(fov, height));
+        _shadows.EndCollecting();
+        _profile.Lap(FramePhase.Collecting);
 
-        if (shadowMap is not null)
+        if (shadowMap is not null && _shadows.Redraws)
         {
-            shadowMap.Begin(CoordinateMirror.Point(focus), sunDirection);
+            _casters.Clear();
+            var casters = _shadows.Casters;
+            for (int i = 0; i < casters.Count; i++)
+            {
+                var caster = casters[i];
+                if (_shadows.Draws(caster))
+                    _casters.Add(caster.Slot, null, caster.Drawn);
+            }
+            shadowMap.Begin(_shadows.Whole ? null : _shadows.Stale);
             DrawBatches(_casters, shadowMap.DepthMaterial, lit: false);
             shadowMap.End();
             Rlgl.Viewport(0, 0, width, height);
         }
+        _profile.Lap(FramePhase.ShadowPass);
 
+        DrawSky(width, height, sky);
         // The camera's own field of view and clipping distances, not raylib's fixed ones.
         _projection = Raymath.MatrixPerspective(fov * VMath.Deg2Rad, aspect, near, far);
         BeginView();
@@ -109,16 +130,24 @@ public sealed unsafe class SceneRenderer : IDisposable
         DrawBatches(_opaque, _material, lit: true);
         DrawBatches(_seeThrough, _material, lit: true);
         Raylib.EndMode3D();
+        _profile.Lap(FramePhase.MainPass);
+    }
+
+    private static void DrawSky(int width, int height, in SkyColors sky)
+    {
+        Raylib.ClearBackground(ColorConvert.ToRaylib(sky.Horizon));
+        Raylib.DrawRectangleGradientV(0, 0, width, height, ColorConvert.ToRaylib(sky.Zenith), ColorConvert.ToRaylib(sky.Horizon));
     }
 
     /// <summary>Sorts this frame's renderers into draw batches: those in view, and the shadow casters near the view.</summary>
-    private void Collect(IReadOnlyList<MeshRenderer> renderers, in ViewFrustum frustum, Vector3 eye, float pixelAngle, ShadowMap? shadowMap, Vector3 focus)
+    private void Collect(IReadOnlyList<MeshRenderer> renderers, in ViewFrustum frustum, Vector3 eye, float pixelAngle)
     {
         _opaque.Clear();
         _seeThrough.Clear();
-        _casters.Clear();
-        // The map covers a square around the focus; beyond it a caster casts nothing that is drawn.
-        float shadowReach = shadowMap is null ? 0f : shadowMap.HalfExtent * 1.42f;
+        var shadowMap = _shadows.Map;
+        // The map covers a square around its centre; beyond it a caster casts nothing that is drawn.
+        float shadowReach = _shadows.Reach;
+        var focus = shadowMap is null ? Vector3.Zero : CoordinateMirror.Point(shadowMap.Centre);
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
@@ -137,7 +166,7 @@ public sealed unsafe class SceneRenderer : IDisposable
                 (opaque ? _opaque : _seeThrough).Add(PrimitiveMeshes.Slot(r.Mesh, ViewFrustum.IsSmall(radius, distance, pixelAngle)), r.Material, drawn);
             // The shadow map is coarse anyway: casters always go in their coarse form.
             if (casts)
-                _casters.Add(PrimitiveMeshes.Slot(r.Mesh, coarse: true), null, drawn);
+                _shadows.Offer(r, PrimitiveMeshes.Slot(r.Mesh, coarse: true), drawn, CoordinateMirror.Point(centre), radius);
         }
     }
 
@@ -156,8 +185,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             var transforms = batch.Transforms.AsSpan(0, batch.Count);
             while (!transforms.IsEmpty)
             {
-                var chunk = _chunks.Rent(batch.Shape, transforms.Length);
-                chunk.Fill(transforms);
+                var chunk = _chunks.RentFilled(batch.Shape, transforms);
                 chunk.Draw(material);
                 transforms = transforms[chunk.Count..];
                 DrawCalls++;
@@ -176,35 +204,13 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     public void Dispose()
     {
-        for (int i = 0; i < _shadowMaps.Length; i++)
-            _shadowMaps[i]?.Dispose();
+        _shadows.Dispose();
         // The material's shader belongs to the lit shader, which unloads it.
         _material.Shader = default;
         Raylib.MemFree(_material.Maps);
         _material = default;
         _lit.Dispose();
         _chunks.Dispose();
-    }
-
-    private ShadowMap? ShadowMapFor(QualitySettings quality)
-    {
-        int size = ShadowMapSize(quality);
-        if (size == 0 || _shadowsFailed)
-            return null;
-        int slot = size >= 2048 ? 1 : 0;
-        if (_shadowMaps[slot] is { } made)
-            return made;
-        try
-        {
-            return _shadowMaps[slot] = new ShadowMap(size);
-        }
-        catch (InvalidOperationException e)
-        {
-            // Shadows are a nicety: without a depth texture the game still draws, unshadowed.
-            _shadowsFailed = true;
-            _log.Warning($"Shadows are off: {e.Message}");
-            return null;
-        }
     }
 
     private static bool IsOpaque(MeshRenderer r) => (r.Material?.Color.A ?? 1f) >= 0.999f;

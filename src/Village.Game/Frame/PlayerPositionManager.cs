@@ -13,7 +13,7 @@ namespace Village.Game.Frame;
 /// </summary>
 public sealed class PlayerPositionManager : Component
 {
-    private const string FileName = "player_position.json";
+    public const string FileName = "player_position.json";
     private const string BadSuffix = ".bad";
 
     public const string ViewYawKey = "PlayerViewYaw";

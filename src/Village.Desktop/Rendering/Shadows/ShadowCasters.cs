@@ -1,0 +1,75 @@
+using System.Numerics;
+using Village.Engine.Rendering;
+
+namespace Village.Desktop.Rendering.Shadows;
+
+/// <summary>
+/// What the shadow map holds, caster by caster: where each was drawn and at which transform version,
+/// so a frame can tell which parts of the map have gone stale (a caster moved, came or went) without
+/// drawing it again. Records are kept per renderer and dropped once it is no longer a caster.
+/// </summary>
+public sealed class ShadowCasters
+{
+    private readonly Dictionary<MeshRenderer, Record> _records = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Caster> _frame = new();
+    private int _stamp;
+
+    /// <summary>This frame's casters, in the order they were offered.</summary>
+    public IReadOnlyList<Caster> Frame => _frame;
+
+    public int Tracked => _records.Count;
+
+    public void BeginFrame()
+    {
+        _stamp++;
+        _frame.Clear();
+    }
+
+    /// <summary>
+    /// A caster of this frame at <paramref name="footprint"/> on the map; when the map is kept, the parts it
+    /// left and the part it now covers go to <paramref name="stale"/> if it moved, came or changed shape.
+    /// </summary>
+    public void Offer(MeshRenderer renderer, int slot, in Matrix4x4 drawn, in TexelRect footprint, StaleRegion stale)
+    {
+        int version = renderer.Transform.Version;
+        if (!_records.TryGetValue(renderer, out var record))
+        {
+            record = new Record();
+            _records.Add(renderer, record);
+            stale.Add(footprint);
+        }
+        else if (record.Version != version || record.Slot != slot || record.Footprint != footprint)
+        {
+            stale.Add(record.Footprint);
+            stale.Add(footprint);
+        }
+        record.Version = version;
+        record.Slot = slot;
+        record.Footprint = footprint;
+        record.Stamp = _stamp;
+        _frame.Add(new Caster(slot, drawn, footprint));
+    }
+
+    /// <summary>Ends the frame's offers: casters not offered this frame have gone, and where they were is stale.</summary>
+    public void Sweep(StaleRegion stale)
+    {
+        foreach (var (renderer, record) in _records)
+        {
+            if (record.Stamp == _stamp)
+                continue;
+            stale.Add(record.Footprint);
+            _records.Remove(renderer);
+        }
+    }
+
+    /// <summary>A caster as drawn this frame: its shape's slot, its matrix in the drawn frame, its place on the map.</summary>
+    public readonly record struct Caster(int Slot, Matrix4x4 Drawn, TexelRect Footprint);
+
+    private sealed class Record
+    {
+        public int Version;
+        public int Slot;
+        public TexelRect Footprint;
+        public int Stamp;
+    }
+}

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Village.Engine.Core;
-using Village.Engine.Rendering;
 using Village.Engine.Scenes;
 using Village.Game.Player;
 using Village.Scenes.Kit;

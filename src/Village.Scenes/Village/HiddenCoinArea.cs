@@ -1,6 +1,3 @@
-using System.Numerics;
-using Village.Engine.Core;
-using Village.Engine.Rendering;
 using Village.Game.Economy;
 using Village.Scenes.Kit;
 

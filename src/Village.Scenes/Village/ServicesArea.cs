@@ -1,4 +1,3 @@
-using Village.Engine.Core;
 using Village.Engine.Rendering;
 using Village.Game.Frame;
 using Village.Scenes.Kit;

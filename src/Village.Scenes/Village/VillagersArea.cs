@@ -1,7 +1,6 @@
 using System.Numerics;
 using Village.Engine.Core;
 using Village.Engine.Physics;
-using Village.Engine.Rendering;
 using Village.Engine.Scenes;
 using Village.Engine.UI;
 using Village.Game.Player;

@@ -79,8 +79,6 @@ public sealed class CoinsMoney : Component
     public Button home2 = null!;
     public Button home3 = null!;
 
-    internal static void ResetForTests() => coins = 0;
-
     protected override void Start()
     {
         if (Store.HasKey(CoinsKey))

@@ -24,7 +24,8 @@ public sealed class LocalizationManager : Component
 
     public void Eng() => SetLanguage("Eng");
 
-    internal static void ResetForTests() => OnLanguageChanged = null;
+    /// <summary>Drops every listener; only a new game process does (see <see cref="Frame.ProcessValues"/>).</summary>
+    internal static void ForgetListeners() => OnLanguageChanged = null;
 
     private void SetLanguage(string language)
     {

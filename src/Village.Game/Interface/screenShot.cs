@@ -93,8 +93,6 @@ public sealed class screenShot : Component
         App.Display.SetResolution(width, height, false);
     }
 
-    internal static void ResetForTests() => instance = null;
-
     private void BeginSequence()
     {
         // With nothing to capture the sequence would keep the game paused for good.

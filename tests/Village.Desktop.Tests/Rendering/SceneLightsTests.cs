@@ -5,6 +5,7 @@ using Village.Testing;
 
 namespace Village.Desktop.Tests.Rendering;
 
+[Collection(GameProcessCollection.Name)]
 public sealed class SceneLightsTests : IDisposable
 {
     private readonly TestHost _host = new();

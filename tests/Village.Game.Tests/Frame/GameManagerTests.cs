@@ -2,6 +2,7 @@ using Village.Engine.Audio;
 using Village.Engine.Core;
 using Village.Engine.Diagnostics;
 using Village.Engine.UI;
+using Village.Game.Economy;
 using Village.Game.Frame;
 using Village.Testing;
 
@@ -88,12 +89,14 @@ public sealed class GameManagerTests : IDisposable
     public void Clear_on_a_store_without_the_flag_keeps_everything()
     {
         _host.Store.SetInt("Coins", 500);
+        CoinsMoney.coins = 500;
         var menu = Menu();
 
         menu.ClearAllZapisi();
 
         Assert.True(_host.Log.Contains(LogLevel.Info, "Zapisi пуст, очистка не нужна"));
         Assert.Equal(500, _host.Store.GetInt("Coins"));
+        Assert.Equal(500, CoinsMoney.coins);
     }
 
     [Fact]
@@ -104,11 +107,14 @@ public sealed class GameManagerTests : IDisposable
         _host.Store.SetFloat("PositionX_0", 3f);
         _host.Store.SetString("Language", "Eng");
         _host.Store.Save();
+        CoinsMoney.coins = 500;
         var menu = Menu();
 
         menu.ClearAllZapisi();
 
         Assert.Empty(_host.Store.Keys);
+        // The balance in memory mirrors "Coins" and goes with it.
+        Assert.Equal(0, CoinsMoney.coins);
         Assert.True(_host.Log.Contains(LogLevel.Info, "All Zapisi cleared."));
         Assert.True(menu.gameStarted);
         _host.Restart();

@@ -15,14 +15,12 @@ public sealed class ScreenShotTests : IDisposable
 
     public ScreenShotTests()
     {
-        screenShot.ResetForTests();
         _host = new TestHost();
     }
 
     public void Dispose()
     {
         _host.Dispose();
-        screenShot.ResetForTests();
     }
 
     private screenShot Tool(bool on, params string[] resolutions)

@@ -19,12 +19,6 @@ public sealed class VillageSceneTests : IDisposable
 {
     private readonly TestHost _host = new(registerScenes: Register);
 
-    public VillageSceneTests()
-    {
-        CoinsMoney.ResetForTests();
-        LocalizationManager.ResetForTests();
-    }
-
     public void Dispose() => _host.Dispose();
 
     private Scene Village
@@ -152,8 +146,6 @@ public sealed class VillageSceneTests : IDisposable
         Assert.True(Vector3.Distance(left, spot) < 0.2f, $"The player did not settle at {spot} but at {left}.");
 
         _host.Restart();
-        CoinsMoney.ResetForTests();
-        LocalizationManager.ResetForTests();
         Load(frames: 1);
 
         Assert.Equal(1234, CoinsMoney.coins);

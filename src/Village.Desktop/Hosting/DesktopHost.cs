@@ -26,6 +26,9 @@ public sealed class DesktopHost : IDisposable
     public const int ExitFailure = 1;
     public const int ExitUsage = 2;
 
+    // A start that loads the next scene at once (the boot screen) chains scenes; a few are settled in one frame.
+    private const int MaxSettleSteps = 4;
+
     private readonly DesktopOptions _options;
     private readonly Application _app;
     private readonly DesktopWindow _window;
@@ -213,7 +216,9 @@ public sealed class DesktopHost : IDisposable
             _captures.AddTimestamped(_app, width, height);
         _interfaceInput.BeforeStep(_app, PointerFree);
 
+        var before = _app.Scenes.Active;
         _app.Tick();
+        SettleNewScene(before);
 
         Draw(width, height);
         if (_script is not null)
@@ -230,6 +235,21 @@ public sealed class DesktopHost : IDisposable
         _captures.Write();
         Raylib.EndDrawing();
         _audio.Update(_app);
+    }
+
+    /// <summary>
+    /// A scene that became active at the end of the frame has not started yet: it gets its starts and
+    /// one frame of no time (with this frame's presses already spent) before it is first drawn, so its
+    /// first frame on screen is laid out as the second.
+    /// </summary>
+    private void SettleNewScene(Scene before)
+    {
+        for (int i = 0; i < MaxSettleSteps && _app.Scenes.Active != before; i++)
+        {
+            before = _app.Scenes.Active;
+            _app.Input.BeginFrame();
+            _app.Step(0f);
+        }
     }
 
     /// <summary>One more frame without stepping the engine, for the screenshot of a quit that came early.</summary>

@@ -206,6 +206,8 @@ public sealed class DesktopHost : IDisposable
         _app.Display.Width = width;
         _app.Display.Height = height;
         _app.Display.FullScreen = _window.FullScreen;
+        // The player's frame cap, unless the command line lifted it.
+        _window.ApplyFrameCap(_options.FrameCapLifted ? 0 : _app.Display.FrameCap);
 
         _input.Fill(height, _cursorCaptured, Raylib.GetFrameTime());
         UpdateCursor();

@@ -5,7 +5,9 @@ namespace Village.Game.Interface;
 /// <summary>Owns the language choice under "Language" and tells every listener when it changes.</summary>
 public sealed class LocalizationManager : Component
 {
-    private const string LanguageKey = "Language";
+    public const string LanguageKey = "Language";
+    public const string Russian = "Ru";
+    public const string English = "Eng";
 
     public delegate void LanguageChanged();
 
@@ -20,9 +22,9 @@ public sealed class LocalizationManager : Component
         OnLanguageChanged?.Invoke();
     }
 
-    public void Ru() => SetLanguage("Ru");
+    public void Ru() => SetLanguage(Russian);
 
-    public void Eng() => SetLanguage("Eng");
+    public void Eng() => SetLanguage(English);
 
     /// <summary>Drops every listener; only a new game process does (see <see cref="Frame.ProcessValues"/>).</summary>
     internal static void ForgetListeners() => OnLanguageChanged = null;

@@ -5,8 +5,6 @@ namespace Village.Game.Interface;
 /// <summary>Fills its text fields in the chosen language at start and on every change of language.</summary>
 public sealed class TextLanguage : Component
 {
-    private const string LanguageKey = "Language";
-
     public List<LocalizedTextEntry> localizedTexts = new();
     public string currentLanguage = "";
 
@@ -27,7 +25,7 @@ public sealed class TextLanguage : Component
 
     private void UpdateAllTexts()
     {
-        currentLanguage = Store.GetString(LanguageKey, "");
+        currentLanguage = Store.GetString(LocalizationManager.LanguageKey, "");
         foreach (var entry in localizedTexts)
             UpdateText(entry);
     }
@@ -40,6 +38,6 @@ public sealed class TextLanguage : Component
             return;
         }
         // Only English has its own texts; every other language shows Russian.
-        localizedText.targetText.Text = currentLanguage == "Eng" ? localizedText.eng : localizedText.ru;
+        localizedText.targetText.Text = currentLanguage == LocalizationManager.English ? localizedText.eng : localizedText.ru;
     }
 }

@@ -20,7 +20,8 @@ public sealed class CameraRangeController : Component
 
     protected override void Start()
     {
-        distanceSlider.Value = Store.HasKey(SAVE_KEY) ? Store.GetFloat(SAVE_KEY) : mainCamera.FarClipPlane;
+        // Showing the distance is no choice of the player's: nothing is written until the slider moves.
+        distanceSlider.SetValueWithoutNotify(Store.HasKey(SAVE_KEY) ? Store.GetFloat(SAVE_KEY) : mainCamera.FarClipPlane);
         UpdateDistanceText();
     }
 

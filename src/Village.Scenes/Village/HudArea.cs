@@ -52,7 +52,7 @@ public static class HudArea
             new Color(1f, 1f, 1f, 0.85f));
         texts.Add(hint, "Esc — пауза · F1 — управление · Tab — курсор", "Esc — pause · F1 — controls · Tab — cursor");
 
-        var settings = SettingsPanel.Build(context);
+        var settings = SettingsPanelBuilder.Build(scene, context.MainCamera, context.CarCamera);
         var pause = PauseMenuBuilder.Build(context.Scene, settings.Panel, settings.Close);
         var settingsButton = texts.Add(UiKit.Button(hud, SettingsButtonName, "", UiKit.TopRight, new Vector2(-30f, -236f), new Vector2(340f, 76f), fontSize: 32f),
             "Настройки", "Settings");

@@ -49,8 +49,8 @@ public sealed class MenuInterfaceTests : IDisposable
         Assert.True(_game.IsShown("Controls page"));
         Assert.False(_game.IsShown("Graphics page"));
 
-        _game.Host.Press(MenuSettingsPanel.CloseButtonName);
-        Assert.False(_game.IsShown(MenuSettingsPanel.PanelName));
+        _game.Host.Press(SettingsPanelBuilder.CloseButtonName);
+        Assert.False(_game.IsShown(SettingsPanelBuilder.PanelName));
     }
 
     /// <summary>Texts that read the same in both languages: the languages' own names and the percentage.</summary>
@@ -80,7 +80,8 @@ public sealed class MenuInterfaceTests : IDisposable
         var untranslated = objects
             .Select(o => o.GetComponent<TextField>())
             .OfType<TextField>()
-            .Where(t => !translated.Contains(t) && !SameInBoth.Contains(t.Object.Name) && !SameInBoth.Contains(t.Object.Parent?.Name))
+            // A text with no letters (a number, a value still to be written) has nothing to translate.
+            .Where(t => t.Text.Any(char.IsLetter) && !translated.Contains(t) && !SameInBoth.Contains(t.Object.Name) && !SameInBoth.Contains(t.Object.Parent?.Name))
             .Select(t => t.Object.Path);
         Assert.Empty(untranslated);
     }

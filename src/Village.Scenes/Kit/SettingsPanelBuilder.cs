@@ -247,16 +247,16 @@ public static class SettingsPanelBuilder
 
     private static void BuildKeys(SceneObject page, LanguageTexts texts, float top)
     {
-        const float rowHeight = 38f;
+        const float rowHeight = 32f;
         var rows = ControlsTable.Rows;
         for (int i = 0; i < rows.Length; i++)
         {
             var row = rows[i];
             float y = -(top + i * rowHeight);
             // Key and action meet at the label line, as label and value do above.
-            texts.Text(page, $"Control {i} key", row.KeyRu, row.KeyEng, UiKit.TopLeft, new Vector2(0f, y), new Vector2(LabelEnd - 24f, rowHeight), 28f,
+            texts.Text(page, $"Control {i} key", row.KeyRu, row.KeyEng, UiKit.TopLeft, new Vector2(0f, y), new Vector2(LabelEnd - 24f, rowHeight), 26f,
                 TextAlignment.MiddleRight, KeyColor).Bold = true;
-            texts.Text(page, $"Control {i} action", row.ActionRu, row.ActionEng, UiKit.TopLeft, new Vector2(LabelEnd, y), new Vector2(PageSize.X - LabelEnd, rowHeight), 28f,
+            texts.Text(page, $"Control {i} action", row.ActionRu, row.ActionEng, UiKit.TopLeft, new Vector2(LabelEnd, y), new Vector2(PageSize.X - LabelEnd, rowHeight), 26f,
                 TextAlignment.MiddleLeft);
         }
     }

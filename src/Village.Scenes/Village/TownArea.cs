@@ -70,7 +70,7 @@ public static class TownArea
         var doors = root.AddComponent<DoorCafe>();
         parts.Wire(doors, left, "Cafe door button", PromptTexts.OpenDoor, PromptTexts.CloseDoor);
         doors.doorAnimator1 = right.Animator;
-        parts.Language.Add(VillageUi.Sign(scene, "Cafe sign", new Vector3(0f, 3.25f, CafePlan.Depth * 0.5f + 0.3f), new Vector2(320f, 96f), root), "Кафе", "Cafe");
+        parts.Language.Add(VillageUi.FacadeSign(scene, "Cafe sign", new Vector3(0f, 3.25f, CafePlan.Depth * 0.5f), new Vector2(320f, 96f), root), "Кафе", "Cafe");
 
         // Inside: a counter along the back wall, round tables with stools, two lamps.
         Shapes.SolidBox(scene, "Counter", new Vector3(0f, Floor + 0.5f, -3.3f), new Vector3(5f, 1f, 0.7f), palette.Wood, root);
@@ -101,7 +101,7 @@ public static class TownArea
         var door = work.DoorHinge.AddComponent<DoorDoorAnim>();
         var part = new MovingPart(work.DoorHinge, leaf, HingedDoor.Animate(work.DoorHinge, "RabotOpen", new Vector3(0f, 90f, 0f)));
         parts.Wire(door, part, "Workplace door button", PromptTexts.OpenDoor, PromptTexts.CloseDoor);
-        parts.Language.Add(VillageUi.Sign(scene, "Workplace sign", new Vector3(0f, 3.25f, WorkplacePlan.Depth * 0.5f + 0.3f), new Vector2(340f, 96f), work.Root),
+        parts.Language.Add(VillageUi.FacadeSign(scene, "Workplace sign", new Vector3(0f, 3.25f, WorkplacePlan.Depth * 0.5f), new Vector2(340f, 96f), work.Root),
             "Работа", "Work");
 
         var root = work.Root;
@@ -136,7 +136,7 @@ public static class TownArea
         for (int i = 0; i < 3; i++)
             Shapes.Visual(scene, $"Tyre {i + 1}", PrimitiveMesh.Cylinder, new Vector3(hw - 0.7f, 0.12f + i * 0.24f, -2.6f), new Vector3(0.7f, 0.12f, 0.7f), palette.Road, garage);
         parts.CeilingLamp(garage, "Garage lamp", new Vector3(0f, h - 0.35f, 0f));
-        parts.Language.Add(VillageUi.Sign(scene, "Garage sign", new Vector3(0f, h + 0.7f, hd + 0.2f), new Vector2(320f, 96f), garage), "Гараж", "Garage");
+        parts.Language.Add(VillageUi.FacadeSign(scene, "Garage sign", new Vector3(0f, h + 0.7f, hd), new Vector2(320f, 96f), garage), "Гараж", "Garage");
 
         // The gate turns up and in on a hinge along the top of the opening ("GarajDoor", "IsGaraj").
         var gate = HingedDoor.Hinged(scene, garage, "Garage gate", new Vector3(0f, GateHeight, hd + 0.04f), 0f,

@@ -50,6 +50,16 @@ internal static class VillageUi
     }
 
     /// <summary>
+    /// A name board flat on a building's front (<paramref name="front"/> is a point on the wall's outer face,
+    /// facing the parent's +Z): one that turned to the viewer this close to the wall would swing into it and
+    /// lose its ends.
+    /// </summary>
+    public static TextField FacadeSign(Scene scene, string name, Vector3 front, Vector2 size, SceneObject parent) =>
+        Sign(scene, name, front + new Vector3(0f, 0f, FacadeGap), size, parent, billboard: false);
+
+    private const float FacadeGap = 0.04f;
+
+    /// <summary>
     /// A sign in the world (a <see cref="WorldPlate"/>): by default it turns to face the player; a fixed
     /// one faces along its parent's +Z (put it on the front of a board).
     /// </summary>

@@ -172,6 +172,34 @@ public sealed class VillageSceneTests : IDisposable
         _host.Step(frames);
     }
 
+    [Fact]
+    public void A_sign_that_turns_to_the_viewer_keeps_clear_of_the_walls_so_none_of_it_is_cut_off()
+    {
+        Load(frames: 1);
+        var solids = All<BoxCollider>().Where(b => !b.IsTrigger).Select(b => b.Bounds).ToList();
+
+        var cut = new List<string>();
+        foreach (var canvas in All<Canvas>().Where(c => c.RenderMode == RenderMode.WorldSpace && c.FaceCamera && c.GetComponent<TextField>() is not null))
+        {
+            // Turning about the upright, the plate sweeps a circle of its half width at its own height.
+            var centre = canvas.Transform.Position;
+            var half = canvas.ReferenceResolution * canvas.WorldScale * 0.5f;
+            foreach (var box in solids)
+            {
+                if (box.Max.Y <= centre.Y - half.Y || box.Min.Y >= centre.Y + half.Y)
+                    continue;
+                float dx = MathF.Max(0f, MathF.Max(box.Min.X - centre.X, centre.X - box.Max.X));
+                float dz = MathF.Max(0f, MathF.Max(box.Min.Z - centre.Z, centre.Z - box.Max.Z));
+                if (MathF.Sqrt(dx * dx + dz * dz) < half.X)
+                {
+                    cut.Add($"{canvas.Object.Path} ({canvas.GetComponent<TextField>()!.Text})");
+                    break;
+                }
+            }
+        }
+        Assert.True(cut.Count == 0, "Signs that turn into a wall:\n" + string.Join("\n", cut));
+    }
+
     private SceneObject Player() => Village.FindWithTag(FirstPersonController.PlayerTag)!;
 
     /// <summary>Puts the player's feet at <paramref name="feet"/>, at rest.</summary>

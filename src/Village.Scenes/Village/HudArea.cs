@@ -109,11 +109,9 @@ public static class HudArea
             [Note.Midi(76, 0.25f), Note.Midi(72, 0.25f), Note.Midi(69, 0.5f), Note.Rest(0.5f)], Waveform.Triangle, volume: 0.3f);
     }
 
-    /// <summary>The wallet's general messages; the kiosk's own ones are on its panel.</summary>
+    /// <summary>The wallet's general messages; the shortfalls of the kiosk and the estate board are on their panels.</summary>
     private static void BuildMessages(SceneObject hud, LanguageTexts texts, CoinsMoney wallet)
     {
-        wallet.NoCoins = texts.Add(VillageUi.Notice(hud, "NoCoins", UiKit.TopCenter, new Vector2(0f, -40f), new Vector2(820f, 70f)),
-            "Не хватает монет", "Not enough coins");
         wallet.txt = texts.Add(VillageUi.Notice(hud, "Auto purchase", UiKit.TopCenter, new Vector2(0f, -124f), new Vector2(820f, 70f), VillageUi.GoodNoticeColor),
             "Куплены еда и вода: −500", "Bought food and water: −500");
     }

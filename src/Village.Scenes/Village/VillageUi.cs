@@ -29,6 +29,16 @@ internal static class VillageUi
         return text;
     }
 
+    /// <summary>
+    /// The not-enough-money line of a shop panel, under what it was for: one look and size for the kiosk
+    /// and the estate board. <paramref name="top"/> is its top edge from the panel's top centre.
+    /// </summary>
+    public static TextField ShortfallNotice(SceneObject panel, string name, float top) =>
+        Notice(panel, name, UiKit.TopCenter, new Vector2(0f, top), ShortfallSize, fontSize: ShortfallFontSize);
+
+    public static readonly Vector2 ShortfallSize = new(480f, 46f);
+    private const float ShortfallFontSize = 28f;
+
     /// <summary>A panel with a title line at its top; the title's text comes from the caller.</summary>
     public static Image Window(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, out TextField title,
         Color? color = null)

@@ -173,6 +173,24 @@ public sealed class VillageSceneTests : IDisposable
     }
 
     [Fact]
+    public void The_not_enough_money_lines_of_the_kiosk_and_the_estate_board_look_and_sit_alike()
+    {
+        Load(frames: 1);
+        var wallet = All<CoinsMoney>().Single();
+        TextField[] lines = [wallet.water, wallet.eda, wallet.priceFastFood, wallet.NoCoins];
+
+        var look = lines.Select(t => (t.FontSize, t.Bold, t.Color, t.GetComponent<Image>()!.Color, t.GetComponent<RectLayout>()!.SizeDelta)).Distinct().ToList();
+        Assert.Single(look);
+        Assert.Equal(KioskArea.PanelName, wallet.water.Object.Parent!.Name);
+        Assert.Equal(EstateArea.PanelName, wallet.NoCoins.Object.Parent!.Name);
+        // Each under the button it answers: the estate's under its lower buy button, as the kiosk's under theirs.
+        float Gap(TextField line, Button above) =>
+            above.GetComponent<RectLayout>()!.AnchoredPosition.Y - above.GetComponent<RectLayout>()!.SizeDelta.Y - line.GetComponent<RectLayout>()!.AnchoredPosition.Y;
+        Assert.InRange(Gap(wallet.NoCoins, wallet.home3Buy), 0f, 12f);
+        Assert.InRange(Gap(wallet.water, Named(KioskArea.WaterButtonName).GetComponent<Button>()!), 0f, 12f);
+    }
+
+    [Fact]
     public void A_sign_that_turns_to_the_viewer_keeps_clear_of_the_walls_so_none_of_it_is_cut_off()
     {
         Load(frames: 1);

@@ -10,6 +10,7 @@ using Village.Engine;
 using Village.Engine.Diagnostics;
 using Village.Engine.Scenes;
 using Village.Engine.Storage;
+using Village.Game.Interface;
 using Village.Scenes;
 using Key = Village.Engine.Input.Key;
 
@@ -213,7 +214,7 @@ public sealed class DesktopHost : IDisposable
         UpdateCursor();
         var input = _app.Input;
         if (input.GetKeyDown(Key.F1))
-            _help.Toggle();
+            _help.Toggle(english: _app.Store.GetString(LocalizationManager.LanguageKey) == LocalizationManager.English);
         if (input.GetKeyDown(Key.F12))
             _captures.AddTimestamped(_app, width, height);
         _interfaceInput.BeforeStep(_app, PointerFree);

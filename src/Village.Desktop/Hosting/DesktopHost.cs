@@ -215,7 +215,8 @@ public sealed class DesktopHost : IDisposable
         var input = _app.Input;
         if (input.GetKeyDown(Key.F1))
             _help.Toggle(english: _app.Store.GetString(LocalizationManager.LanguageKey) == LocalizationManager.English);
-        if (input.GetKeyDown(Key.F12))
+        // Where the game has its screenshot tool, F12 is the tool's; elsewhere (the demo) the host takes it.
+        if (input.GetKeyDown(Key.F12) && screenShot.instance is not { IsDestroyed: false })
             _captures.AddTimestamped(_app, width, height);
         _interfaceInput.BeforeStep(_app, PointerFree);
 

@@ -25,6 +25,7 @@ public static class SettingsPanelBuilder
     public const string CloseButtonName = "Settings close button";
     public const string DistanceSliderName = "View distance slider";
     public const string RussianButtonName = "Russian button";
+    public const string ScreenshotToolName = "Screenshot tool";
     public const string EnglishButtonName = "English button";
 
     /// <summary>Above the pause menu, which it opens from.</summary>
@@ -100,6 +101,8 @@ public static class SettingsPanelBuilder
         var quality = owner.AddComponent<SettingsQualityUI>();
         var language = owner.AddComponent<LocalizationManager>();
         var settings = owner.AddComponent<GameSettings>();
+        // The player's F12 photos: one tool for the whole run, carried from scene to scene.
+        scene.CreateObject(ScreenshotToolName).AddComponent<screenShot>();
 
         var shade = UiKit.Fill(owner, PanelName);
         shade.NeedsPointer = true;

@@ -191,6 +191,20 @@ public sealed class VillageSceneTests : IDisposable
     }
 
     [Fact]
+    public void The_village_has_the_one_screenshot_tool_that_F12_goes_through()
+    {
+        Load(frames: 1);
+
+        // It lives on across scene loads, so it is kept with the surviving objects.
+        var tools = new List<screenShot>();
+        _host.App.FindAll(tools, includeInactive: true);
+        var tool = Assert.Single(tools);
+        Assert.Same(tool, screenShot.instance);
+        Assert.False(tool.takeScreenshots);
+        Assert.StartsWith(_host.DataPath, tool.screenshotLocation);
+    }
+
+    [Fact]
     public void A_sign_that_turns_to_the_viewer_keeps_clear_of_the_walls_so_none_of_it_is_cut_off()
     {
         Load(frames: 1);

@@ -9,12 +9,12 @@ public class FrameBenchmarks
 {
     public const int Casters = 500;
 
-    private VillageScene _scene = null!;
+    private ColliderField _scene = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        _scene = new VillageScene(withBodies: true);
+        _scene = new ColliderField(withBodies: true);
         var aims = Enum.GetValues<LookAtAim>();
         for (int i = 0; i < Casters; i++)
         {

@@ -9,7 +9,7 @@ namespace Village.Bench;
 [MemoryDiagnoser]
 public class LookAtCastBenchmarks
 {
-    private VillageScene _scene = null!;
+    private ColliderField _scene = null!;
     private DynamicTree _tree = null!;
     private JVector _origin;
     private JVector _direction;
@@ -17,7 +17,7 @@ public class LookAtCastBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        _scene = new VillageScene();
+        _scene = new ColliderField();
         _tree = _scene.App.Physics.Simulation.DynamicTree;
         _origin = _scene.Camera.Transform.Position;
         _direction = _scene.Camera.Transform.Forward;

@@ -9,6 +9,6 @@ public static class Program
     public static int Main(string[] args)
     {
         var commandLine = new DesktopCommandLine(DesktopHost.Run);
-        return commandLine.Parse(args).Invoke();
+        return commandLine.Invoke(args);
     }
 }

@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Village.Desktop.Hosting;
 using Village.Engine;
 using Village.Engine.Diagnostics;
 
@@ -12,6 +13,7 @@ public sealed unsafe class AudioDevice : IDisposable
 {
     public const int SampleRate = 44100;
     public const int BufferFrames = 2048;
+    public const string SilentMessage = "No audio device: the game runs silent.";
 
     private readonly VoiceMixer _mixer = new(SampleRate);
     private readonly SourceVoices _voices;
@@ -21,11 +23,13 @@ public sealed unsafe class AudioDevice : IDisposable
     public AudioDevice(Log log)
     {
         _voices = new SourceVoices(_mixer);
-        Raylib.InitAudioDevice();
+        // Without a sound card the sound libraries print pages of their own; the one line below says it.
+        using (new StandardErrorMute())
+            Raylib.InitAudioDevice();
         Ready = Raylib.IsAudioDeviceReady();
         if (!Ready)
         {
-            log.Info("No audio device: the game runs silent.");
+            log.Info(SilentMessage);
             return;
         }
         Raylib.SetAudioStreamBufferSizeDefault(BufferFrames);

@@ -18,14 +18,14 @@ namespace Village.Desktop.Hosting;
 
 /// <summary>
 /// Runs the game in a window: each frame fills the input, steps the engine with the real frame time
-/// and draws. Every way out (window close, a quit from the game, --frames, SIGTERM, Ctrl+C) ends in
+/// (or a fixed 1/60 s while a script runs or --fixed-step is on) and draws. Every way out (window close, a quit from the game, --frames, SIGTERM, Ctrl+C) ends in
 /// the application's quit on this thread, so the store is saved.
 /// </summary>
 public sealed class DesktopHost : IDisposable
 {
-    public const int ExitOk = 0;
-    public const int ExitFailure = 1;
-    public const int ExitUsage = 2;
+    public const int ExitOk = ExitCodes.Ok;
+    public const int ExitFailure = ExitCodes.Failure;
+    public const int ExitUsage = ExitCodes.Usage;
 
     // A start that loads the next scene at once (the boot screen) chains scenes; a few are settled in one frame.
     private const int MaxSettleSteps = 4;
@@ -109,6 +109,9 @@ public sealed class DesktopHost : IDisposable
             return ExitUsage;
         }
 
+        var log = new Log();
+        log.AddSink(new ConsoleLogSink());
+        RaylibLog.RouteTo(log);
         using var signals = new QuitSignals();
         DesktopWindow window;
         try
@@ -121,8 +124,6 @@ public sealed class DesktopHost : IDisposable
             return ExitFailure;
         }
 
-        var log = new Log();
-        log.AddSink(new ConsoleLogSink());
         var app = new Application(new ApplicationOptions { DataFolder = dataRoot, Log = log });
         app.Log.Info($"Data folder: {dataRoot}");
         try
@@ -210,7 +211,8 @@ public sealed class DesktopHost : IDisposable
         // The player's frame cap, unless the command line lifted it.
         _window.ApplyFrameCap(_options.FrameCapLifted ? 0 : _app.Display.FrameCap);
 
-        _input.Fill(height, _cursorCaptured, Raylib.GetFrameTime());
+        float frameSeconds = _options.FixedFrames ? DesktopOptions.FixedFrameSeconds : Raylib.GetFrameTime();
+        _input.Fill(height, _cursorCaptured, frameSeconds);
         UpdateCursor();
         var input = _app.Input;
         if (input.GetKeyDown(Key.F1))
@@ -221,7 +223,11 @@ public sealed class DesktopHost : IDisposable
         _interfaceInput.BeforeStep(_app, PointerFree);
 
         var before = _app.Scenes.Active;
-        _app.Tick();
+        // Fixed frames make a script replay the same whatever the machine's load.
+        if (_options.FixedFrames)
+            _app.Step(DesktopOptions.FixedFrameSeconds);
+        else
+            _app.Tick();
         SettleNewScene(before);
 
         Draw(width, height);

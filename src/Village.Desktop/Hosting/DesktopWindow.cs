@@ -20,7 +20,6 @@ public sealed class DesktopWindow : IDisposable
         // Without an X display raylib's window set-up crashes the process instead of failing.
         if (!HasDisplay())
             throw new InvalidOperationException(NoDisplayMessage);
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         OpenWithStrayFolder(options.Width, options.Height);
         if (!Raylib.IsWindowReady())

@@ -3,8 +3,8 @@ using System.Runtime.InteropServices;
 namespace Village.Desktop.Hosting;
 
 /// <summary>
-/// Turns SIGTERM and Ctrl+C into a quit request that the main loop carries out the normal way,
-/// so the store is saved instead of the process dying mid-frame.
+/// Turns SIGTERM, Ctrl+C (SIGINT), a closed terminal (SIGHUP) and SIGQUIT into a quit request that the
+/// main loop carries out the normal way, so the store is saved instead of the process dying mid-frame.
 /// </summary>
 public sealed class QuitSignals : IDisposable
 {
@@ -12,10 +12,13 @@ public sealed class QuitSignals : IDisposable
     private volatile bool _received;
     private volatile string? _signalName;
 
+    /// <summary>The signals that quit the game the normal way.</summary>
+    public static readonly IReadOnlyList<PosixSignal> Handled = [PosixSignal.SIGTERM, PosixSignal.SIGINT, PosixSignal.SIGHUP, PosixSignal.SIGQUIT];
+
     public QuitSignals()
     {
-        Register(PosixSignal.SIGTERM);
-        Register(PosixSignal.SIGINT);
+        foreach (var signal in Handled)
+            Register(signal);
     }
 
     public bool Received => _received;

@@ -9,7 +9,7 @@ namespace Village.Desktop.Input;
 
 /// <summary>
 /// Fills the engine's input state each frame from the keyboard and mouse, merged with a replayed
-/// script: a key or button counts as held when either holds it.
+/// script: a key or button counts as held when either holds it. While a script plays, only it looks around.
 /// </summary>
 public sealed class DeviceInput
 {
@@ -49,11 +49,22 @@ public sealed class DeviceInput
         WindowPointer = _script?.PointerPosition ?? Raylib.GetMousePosition();
         _input.MousePosition = ScreenPoints.ToEngine(WindowPointer, screenHeight);
 
-        var look = cursorCaptured ? ScreenPoints.DeltaToEngine(Raylib.GetMouseDelta()) : Vector2.Zero;
-        if (cursorCaptured && pad is { } stick)
-            look += GamepadMapping.Look(stick, frameSeconds);
-        _input.MouseDelta = look + (_script?.MouseDelta ?? Vector2.Zero);
+        _input.MouseDelta = _script is null ? DeviceLook(cursorCaptured, pad, frameSeconds) : _script.MouseDelta;
         _input.ScrollDelta = Raylib.GetMouseWheelMove();
+    }
+
+    /// <summary>
+    /// Mouse and stick look. Only without a script: the warp of a captured cursor and a stray hand on
+    /// the mouse would turn a replayed walk differently each time, so a script owns the look.
+    /// </summary>
+    private static Vector2 DeviceLook(bool cursorCaptured, GamepadState? pad, float frameSeconds)
+    {
+        if (!cursorCaptured)
+            return Vector2.Zero;
+        var look = ScreenPoints.DeltaToEngine(Raylib.GetMouseDelta());
+        if (pad is { } stick)
+            look += GamepadMapping.Look(stick, frameSeconds);
+        return look;
     }
 
     /// <summary>The first gamepad, if one is plugged in.</summary>

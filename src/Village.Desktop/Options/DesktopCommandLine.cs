@@ -1,5 +1,4 @@
 using System.CommandLine;
-
 using System.CommandLine.Parsing;
 using System.Globalization;
 
@@ -11,6 +10,9 @@ public sealed class DesktopCommandLine
     public const int MinSize = 320;
     public const int MaxSize = 16384;
 
+    /// <summary>About four and a half hours at the frame cap; also bounds the benchmark's buffer of frame times.</summary>
+    public const int MaxFrames = 1_000_000;
+
     private readonly Option<string?> DataDir = new("--data-dir")
     {
         Description = "Folder for saves and the log (default: $VILLAGE_DATA_DIR, else the user's data folder).",
@@ -19,14 +21,14 @@ public sealed class DesktopCommandLine
 
     private readonly Option<int> Width = new("--width")
     {
-        Description = "Window width in pixels.",
+        Description = $"Window width in pixels, {MinSize} to {MaxSize}.",
         HelpName = "N",
         DefaultValueFactory = _ => DesktopOptions.DefaultWidth,
     };
 
     private readonly Option<int> Height = new("--height")
     {
-        Description = "Window height in pixels.",
+        Description = $"Window height in pixels, {MinSize} to {MaxSize}.",
         HelpName = "N",
         DefaultValueFactory = _ => DesktopOptions.DefaultHeight,
     };
@@ -44,20 +46,25 @@ public sealed class DesktopCommandLine
 
     private readonly Option<int?> Frames = new("--frames")
     {
-        Description = "Run N frames, then quit the normal way (exit code 0).",
+        Description = $"Run N frames (1 to {MaxFrames}), then quit the normal way (exit code 0).",
         HelpName = "N",
     };
 
     private readonly Option<string?> Screenshot = new("--screenshot")
     {
-        Description = "Save the last frame drawn before quitting as a PNG file.",
+        Description = "Save the last frame drawn before quitting as a PNG file (the folder must exist).",
         HelpName = "FILE",
     };
 
     private readonly Option<string?> Script = new("--script")
     {
-        Description = "Replay timed input from a script file (see README: key presses, mouse moves, clicks, screenshots).",
+        Description = "Replay timed input from a script file (see README: key presses, mouse moves, clicks, screenshots); implies --fixed-step.",
         HelpName = "FILE",
+    };
+
+    private readonly Option<bool> FixedStep = new("--fixed-step")
+    {
+        Description = "Advance game time by exactly 1/60 s each frame, whatever the real frame time, so a run plays the same on any machine.",
     };
 
     private readonly Option<bool> Uncapped = new("--uncapped")
@@ -67,17 +74,28 @@ public sealed class DesktopCommandLine
 
     private readonly Option<bool> Benchmark = new("--benchmark")
     {
-        Description = "Measure frame times: uncapped, 30 warm-up frames, then 600 measured frames (or --frames N); prints median and 99th percentile.",
+        Description = $"Measure frame times: uncapped, {DesktopOptions.BenchmarkWarmUpFrames} warm-up frames, then {DesktopOptions.BenchmarkFrames} measured frames (or --frames N); prints median and 99th percentile.",
     };
 
     public DesktopCommandLine(Func<DesktopOptions, int> run)
     {
         Width.CustomParser = r => WholeNumber(r, "--width", MinSize, MaxSize) ?? DesktopOptions.DefaultWidth;
         Height.CustomParser = r => WholeNumber(r, "--height", MinSize, MaxSize) ?? DesktopOptions.DefaultHeight;
-        Frames.CustomParser = r => WholeNumber(r, "--frames", 1, int.MaxValue);
+        Frames.CustomParser = r => WholeNumber(r, "--frames", 1, MaxFrames);
+        DataDir.Validators.Add(r =>
+        {
+            // An empty folder name would quietly fall back to the user's real saves.
+            if (string.IsNullOrWhiteSpace(r.GetValueOrDefault<string?>()))
+                r.AddError("--data-dir must name a folder, not an empty or blank string.");
+        });
+        Screenshot.Validators.Add(r =>
+        {
+            if (ScreenshotTarget.Problem(r.GetValueOrDefault<string?>() ?? "") is { } problem)
+                r.AddError(problem);
+        });
         Root = new RootCommand("Village Life: a first-person village-life game.")
         {
-            DataDir, Width, Height, FullScreen, Scene, Frames, Screenshot, Script, Uncapped, Benchmark,
+            DataDir, Width, Height, FullScreen, Scene, Frames, Screenshot, Script, FixedStep, Uncapped, Benchmark,
         };
         Root.SetAction(result => run(Read(result)));
     }
@@ -86,6 +104,24 @@ public sealed class DesktopCommandLine
     public RootCommand Root { get; }
 
     public ParseResult Parse(IReadOnlyList<string> args) => Root.Parse(args);
+
+    /// <summary>
+    /// Parses and runs. A command line that cannot be read gets one line saying why, then the usage,
+    /// on the error output, and <see cref="ExitCodes.Usage"/> without starting anything.
+    /// </summary>
+    public int Invoke(IReadOnlyList<string> args, InvocationConfiguration? configuration = null)
+    {
+        configuration ??= new InvocationConfiguration();
+        var result = Parse(args);
+        if (result.Errors.Count == 0)
+            return result.Invoke(configuration);
+
+        var error = configuration.Error;
+        error.WriteLine(OneLine(result.Errors));
+        error.WriteLine();
+        Parse(["--help"]).Invoke(new InvocationConfiguration { Output = error, Error = error });
+        return ExitCodes.Usage;
+    }
 
     public DesktopOptions Read(ParseResult result) => new()
     {
@@ -97,18 +133,23 @@ public sealed class DesktopCommandLine
         Frames = result.GetValue(Frames),
         Screenshot = result.GetValue(Screenshot),
         Script = result.GetValue(Script),
+        FixedStep = result.GetValue(FixedStep),
         Uncapped = result.GetValue(Uncapped),
         Benchmark = result.GetValue(Benchmark),
     };
+
+    private static string OneLine(IReadOnlyList<ParseError> errors)
+    {
+        var first = errors[0].Message.ReplaceLineEndings(" ");
+        return errors.Count == 1 ? $"Error: {first}" : $"Error: {first} (and {errors.Count - 1} more)";
+    }
 
     private static int? WholeNumber(ArgumentResult r, string name, int min, int max)
     {
         var text = r.Tokens.Count == 1 ? r.Tokens[0].Value : "";
         if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n) && n >= min && n <= max)
             return n;
-        r.AddError(max == int.MaxValue
-            ? $"{name} must be a whole number of at least {min}, not '{text}'."
-            : $"{name} must be a whole number between {min} and {max}, not '{text}'.");
+        r.AddError($"{name} must be a whole number from {min} to {max}, not '{text}'.");
         return null;
     }
 }

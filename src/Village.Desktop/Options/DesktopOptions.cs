@@ -8,6 +8,9 @@ public sealed record DesktopOptions
     public const int BenchmarkFrames = 600;
     public const int BenchmarkWarmUpFrames = 30;
 
+    /// <summary>The length of a frame in game time when frames are fixed: one frame at the 60 per second cap.</summary>
+    public const float FixedFrameSeconds = 1f / 60f;
+
     /// <summary>The data folder; null lets the engine pick (environment, then the user's data folder).</summary>
     public string? DataDir { get; init; }
 
@@ -29,6 +32,9 @@ public sealed record DesktopOptions
     /// <summary>A timed input script to replay.</summary>
     public string? Script { get; init; }
 
+    /// <summary>Game time advances by <see cref="FixedFrameSeconds"/> a frame instead of the real frame time.</summary>
+    public bool FixedStep { get; init; }
+
     /// <summary>No frame cap (for measuring).</summary>
     public bool Uncapped { get; init; }
 
@@ -39,4 +45,7 @@ public sealed record DesktopOptions
     public int? TotalFrames => Benchmark ? BenchmarkWarmUpFrames + (Frames ?? BenchmarkFrames) : Frames;
 
     public bool FrameCapLifted => Uncapped || Benchmark;
+
+    /// <summary>A script replays the same way on any machine only if its frames are all alike in length.</summary>
+    public bool FixedFrames => FixedStep || Script is not null;
 }

@@ -4,9 +4,11 @@ using Raylib_cs;
 namespace Village.Desktop.Rendering;
 
 /// <summary>
-/// The surface shader: a directional sun with an optional shadow map, the scene's ambient light,
+/// The surface shader: a directional sun with an optional shadow map, the scene's ambient light
+/// (one colour from above, another from below, blended by the surface's facing),
 /// the nearest few point lights and a fade into the sky towards the far clipping distance.
-/// Plain GLSL 330 so it also runs on software OpenGL.
+/// Lights and emission arrive as linear light (see <see cref="ColorConvert.ToLight"/>); the shader
+/// turns surface colours linear, lights them and turns the sum back into display values. Plain GLSL 330 so it also runs on software OpenGL.
 /// </summary>
 public sealed unsafe class LitShader : IDisposable
 {
@@ -41,7 +43,8 @@ public sealed unsafe class LitShader : IDisposable
         in vec4 fragShadowPos;
         uniform vec4 colDiffuse;
         uniform vec3 emission;
-        uniform vec3 ambient;
+        uniform vec3 ambientAbove;
+        uniform vec3 ambientBelow;
         uniform vec3 sunDirection;
         uniform vec3 sunColor;
         uniform int pointCount;
@@ -79,12 +82,14 @@ public sealed unsafe class LitShader : IDisposable
 
         void main()
         {
+            // Light adds up in linear values; surface colours and the fog are display values.
+            vec3 albedo = pow(max(colDiffuse.rgb, vec3(0.0)), vec3(2.2));
             vec3 n = normalize(fragNormal);
             vec3 toSun = -sunDirection;
             float sun = max(dot(n, toSun), 0.0);
             if (sun > 0.0)
                 sun *= sunVisibility(n, toSun);
-            vec3 light = ambient + sunColor * sun;
+            vec3 light = mix(ambientBelow, ambientAbove, n.y * 0.5 + 0.5) + sunColor * sun;
             for (int i = 0; i < 4; i++)
             {
                 if (i >= pointCount)
@@ -94,14 +99,15 @@ public sealed unsafe class LitShader : IDisposable
                 float fall = clamp(1.0 - dist / pointRange[i], 0.0, 1.0);
                 light += pointColor[i] * (fall * fall) * max(dot(n, d / max(dist, 0.0001)), 0.0);
             }
-            vec3 color = colDiffuse.rgb * light + emission;
+            vec3 color = pow(albedo * light + emission, vec3(1.0 / 2.2));
             float fog = clamp((distance(fragPosition, viewPosition) - fogStart) / max(fogEnd - fogStart, 0.001), 0.0, 1.0);
             finalColor = vec4(mix(color, fogColor, fog), colDiffuse.a);
         }
         """;
 
     private readonly int _emission;
-    private readonly int _ambient;
+    private readonly int _ambientAbove;
+    private readonly int _ambientBelow;
     private readonly int _sunDirection;
     private readonly int _sunColor;
     private readonly int _pointCount;
@@ -123,7 +129,8 @@ public sealed unsafe class LitShader : IDisposable
         if (!Raylib.IsShaderValid(Shader))
             throw new InvalidOperationException("The lit surface shader did not compile.");
         _emission = Raylib.GetShaderLocation(Shader, "emission");
-        _ambient = Raylib.GetShaderLocation(Shader, "ambient");
+        _ambientAbove = Raylib.GetShaderLocation(Shader, "ambientAbove");
+        _ambientBelow = Raylib.GetShaderLocation(Shader, "ambientBelow");
         _sunDirection = Raylib.GetShaderLocation(Shader, "sunDirection");
         _sunColor = Raylib.GetShaderLocation(Shader, "sunColor");
         _pointCount = Raylib.GetShaderLocation(Shader, "pointCount");
@@ -142,9 +149,11 @@ public sealed unsafe class LitShader : IDisposable
 
     public Shader Shader { get; }
 
-    public void SetEnvironment(Vector3 ambient, Vector3 sunDirection, Vector3 sunColor, Vector3 viewPosition, Vector3 fogColor, float fogStart, float fogEnd)
+    public void SetEnvironment(Vector3 ambientAbove, Vector3 ambientBelow, Vector3 sunDirection, Vector3 sunColor, Vector3 viewPosition,
+        Vector3 fogColor, float fogStart, float fogEnd)
     {
-        SetVec3(_ambient, ambient);
+        SetVec3(_ambientAbove, ambientAbove);
+        SetVec3(_ambientBelow, ambientBelow);
         SetVec3(_sunDirection, sunDirection);
         SetVec3(_sunColor, sunColor);
         SetVec3(_viewPosition, viewPosition);

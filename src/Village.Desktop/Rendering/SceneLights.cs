@@ -20,6 +20,19 @@ public static class SceneLights
     }
 
     /// <summary>
+    /// The light <paramref name="sun"/> brings to the ground, as linear light for the shader: its colour and intensity
+    /// through the air at its height (warm when low, none once set); zero without a sun.
+    /// </summary>
+    public static Vector3 SunColor(Light? sun)
+    {
+        if (sun is null)
+            return Vector3.Zero;
+        var through = SkyPalette.SunTransmission(SkyPalette.SunHeight(sun));
+        var colour = new Color(sun.Color.R * through.R, sun.Color.G * through.G, sun.Color.B * through.B);
+        return ColorConvert.ToLight(colour, Math.Max(0f, sun.Intensity));
+    }
+
+    /// <summary>
     /// Fills <paramref name="chosen"/> with the point lights whose reach comes closest to
     /// <paramref name="viewPoint"/>, nearest first; returns how many. Lights that cannot light anything are left out.
     /// </summary>

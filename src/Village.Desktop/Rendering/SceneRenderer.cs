@@ -62,10 +62,9 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         var camera = app.Rendering.DrawingCamera;
         var render = app.ActiveScene.Render;
-        var zenith = SkyPalette.Zenith(render, camera);
-        var horizon = SkyPalette.Horizon(zenith);
-        Raylib.ClearBackground(ColorConvert.ToRaylib(horizon));
-        Raylib.DrawRectangleGradientV(0, 0, width, height, ColorConvert.ToRaylib(zenith), ColorConvert.ToRaylib(horizon));
+        var sky = SkyPalette.Of(render, camera);
+        Raylib.ClearBackground(ColorConvert.ToRaylib(sky.Horizon));
+        Raylib.DrawRectangleGradientV(0, 0, width, height, ColorConvert.ToRaylib(sky.Zenith), ColorConvert.ToRaylib(sky.Horizon));
         HasView = camera is not null;
         DrawCalls = 0;
         ShapesDrawn = 0;
@@ -81,7 +80,9 @@ public sealed unsafe class SceneRenderer : IDisposable
         var lights = app.Rendering.Lights;
         var sun = SceneLights.Sun(lights);
         var sunDirection = sun is null ? new Vector3(0f, -1f, 0f) : Vector3.Normalize(CoordinateMirror.Direction(sun.Transform.Forward));
-        var shadowMap = sun is { CastShadows: true } ? ShadowMapFor(app.Quality) : null;
+        var sunColor = SceneLights.SunColor(sun);
+        // A sun that has set casts no shadows worth a pass.
+        var shadowMap = sun is { CastShadows: true } && sunColor != Vector3.Zero ? ShadowMapFor(app.Quality) : null;
 
         float aspect = width / (float)Math.Max(1, height);
         float near = Math.Max(0.01f, camera.NearClipPlane);
@@ -102,7 +103,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         // The camera's own field of view and clipping distances, not raylib's fixed ones.
         _projection = Raymath.MatrixPerspective(fov * VMath.Deg2Rad, aspect, near, far);
         BeginView();
-        SetLights(render, lights, sun, sunDirection, t.Position, horizon, far);
+        SetLights(sky, lights, sunColor, sunDirection, t.Position, far);
         _lit.SetShadows(shadowMap is not null, shadowMap?.LightViewProjection ?? Matrix4x4.Identity, shadowMap?.DepthTexture ?? 0, shadowMap?.Size ?? 1);
         // Opaque first, then the see-through surfaces over them.
         DrawBatches(_opaque, _material, lit: true);
@@ -150,7 +151,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             {
                 var m = batch.Material;
                 material.Maps[(int)MaterialMapIndex.Albedo].Color = ColorConvert.ToRaylib(m?.Color ?? DefaultSurface);
-                _lit.SetEmission(ColorConvert.ToVector3(m?.Emission ?? EngineColor.Black));
+                _lit.SetEmission(ColorConvert.ToLight(m?.Emission ?? EngineColor.Black));
             }
             var transforms = batch.Transforms.AsSpan(0, batch.Count);
             while (!transforms.IsEmpty)
@@ -208,18 +209,17 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     private static bool IsOpaque(MeshRenderer r) => (r.Material?.Color.A ?? 1f) >= 0.999f;
 
-    private void SetLights(RenderSettings render, IReadOnlyList<Light> lights, Light? sun, Vector3 sunDirection, Vector3 viewPoint, EngineColor fog, float far)
+    private void SetLights(in SkyColors sky, IReadOnlyList<Light> lights, Vector3 sunColor, Vector3 sunDirection, Vector3 viewPoint, float far)
     {
-        var ambient = ColorConvert.ToVector3(render.AmbientColor, Math.Max(0f, render.AmbientIntensity));
-        var sunColor = sun is null ? Vector3.Zero : ColorConvert.ToVector3(sun.Color, Math.Max(0f, sun.Intensity));
-        _lit.SetEnvironment(ambient, sunDirection, sunColor, CoordinateMirror.Point(viewPoint), ColorConvert.ToVector3(fog), far * 0.6f, far);
+        _lit.SetEnvironment(sky.AmbientAbove, sky.AmbientBelow, sunDirection, sunColor,
+            CoordinateMirror.Point(viewPoint), ColorConvert.ToVector3(sky.Horizon), far * 0.6f, far);
 
         int count = SceneLights.NearestPoints(lights, viewPoint, _points);
         for (int i = 0; i < count; i++)
         {
             var l = _points[i]!;
             _pointPositions[i] = CoordinateMirror.Point(l.Transform.Position);
-            _pointColors[i] = ColorConvert.ToVector3(l.Color, l.Intensity);
+            _pointColors[i] = ColorConvert.ToLight(l.Color, Math.Max(0f, l.Intensity));
             _pointRanges[i] = l.Range;
             _points[i] = null;
         }

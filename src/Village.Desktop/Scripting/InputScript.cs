@@ -33,19 +33,26 @@ public sealed class InputScript
     /// <summary>The last frame any command names.</summary>
     public int LastFrame => Commands.Count == 0 ? 0 : Commands[^1].Frame;
 
-    public static InputScript Load(string path) => Parse(File.ReadAllText(path), Path.GetFileName(path));
+    /// <summary>Reads a script file; throws <see cref="ScriptFormatException"/> naming the first bad line.</summary>
+    public static InputScript Load(string path)
+    {
+        using var reader = new StreamReader(path);
+        return Read(reader, Path.GetFileName(path));
+    }
 
     /// <summary>Reads a script; throws <see cref="ScriptFormatException"/> naming the first bad line.</summary>
-    public static InputScript Parse(string text, string source = "script")
+    public static InputScript Parse(string text, string source = "script") => Read(new StringReader(text), source);
+
+    private static InputScript Read(TextReader reader, string source)
     {
         var commands = new List<ScriptCommand>();
-        var lines = text.Split('\n');
-        for (int i = 0; i < lines.Length; i++)
+        var lines = new ScriptLines(reader, source);
+        while (lines.TryRead(out var raw))
         {
-            var line = lines[i].Trim();
+            var line = raw.Trim();
             if (line.Length == 0 || line[0] == '#')
                 continue;
-            commands.Add(ParseLine(line, source, i + 1));
+            commands.Add(ParseLine(line, source, lines.Number));
         }
         // Stable: commands of one frame run in the order they were written.
         var ordered = commands.Select((c, index) => (c, index)).OrderBy(p => p.c.Frame).ThenBy(p => p.index).Select(p => p.c).ToList();

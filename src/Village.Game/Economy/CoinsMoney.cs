@@ -27,33 +27,33 @@ public sealed class CoinsMoney : Component
     private const float PurchaseLabelDisplayTime = 2f;
     private const float BonusDisplayTime = 3f;
 
-    private static readonly PurchaseRow Voda = new(250, MissingFundsNotice.Water, CoinSound: true,
+    private static readonly PurchaseRow Voda = new(Purchase.Water, 250, MissingFundsNotice.Water, CoinSound: true,
         w => w.Refill(nameof(PlayerStats.IncreaseThirstByAd), s => s.IncreaseThirstByAd()), EffectAfterSound: true);
 
-    private static readonly PurchaseRow Eda = new(300, MissingFundsNotice.Eda, CoinSound: true,
+    private static readonly PurchaseRow Eda = new(Purchase.Food, 300, MissingFundsNotice.Eda, CoinSound: true,
         w => w.Refill(nameof(PlayerStats.IncreaseHungerByAd), s => s.IncreaseHungerByAd()), EffectAfterSound: true);
 
-    private static readonly PurchaseRow FastFud = new(500, MissingFundsNotice.FastFood, CoinSound: true,
+    private static readonly PurchaseRow FastFud = new(Purchase.FastFood, 500, MissingFundsNotice.FastFood, CoinSound: true,
         w => w.Refill(nameof(PlayerStats.IncreaseThirstByAdFastFud), s => s.IncreaseThirstByAdFastFud()), EffectAfterSound: true);
 
-    private static readonly PurchaseRow Toplivo = new(500, MissingFundsNotice.None, CoinSound: false);
+    private static readonly PurchaseRow Toplivo = new(Purchase.Fuel, 500, MissingFundsNotice.None, CoinSound: false);
 
-    private static readonly PurchaseRow JajdaVoda = new(500, MissingFundsNotice.Interstitial, CoinSound: false,
+    private static readonly PurchaseRow JajdaVoda = new(Purchase.AutoRefill, 500, MissingFundsNotice.Interstitial, CoinSound: false,
         w => w.ShowFor(PurchaseLabelDisplayTime, w.txt, w.NoCoins));
 
-    private static readonly PurchaseRow Gazel = new(10000, MissingFundsNotice.NoCoins, CoinSound: true,
+    private static readonly PurchaseRow Gazel = new(Purchase.Gazel, 10000, MissingFundsNotice.NoCoins, CoinSound: true,
         w => w.BuyCar("CarTrueGazel", "InteracableGazel"));
 
-    private static readonly PurchaseRow Ford = new(20000, MissingFundsNotice.NoCoins, CoinSound: false,
+    private static readonly PurchaseRow Ford = new(Purchase.Ford, 20000, MissingFundsNotice.NoCoins, CoinSound: false,
         w => w.BuyCar("CarTrueFord", "InteracableSwev"));
 
-    private static readonly PurchaseRow Bmw = new(60000, MissingFundsNotice.NoCoins, CoinSound: true,
+    private static readonly PurchaseRow Bmw = new(Purchase.Bmw, 60000, MissingFundsNotice.NoCoins, CoinSound: true,
         w => w.BuyCar("CarTrue", "InteracableBMW"));
 
-    private static readonly PurchaseRow Home2 = new(40000, MissingFundsNotice.NoCoins, CoinSound: true,
+    private static readonly PurchaseRow Home2 = new(Purchase.Home2, 40000, MissingFundsNotice.NoCoins, CoinSound: true,
         w => w.BuyHome(w.home2, w.home2Buy, Home2InteractableKey, Home2VisibleKey));
 
-    private static readonly PurchaseRow Home3 = new(60000, MissingFundsNotice.NoCoins, CoinSound: true,
+    private static readonly PurchaseRow Home3 = new(Purchase.Home3, 60000, MissingFundsNotice.NoCoins, CoinSound: true,
         w => w.BuyHome(w.home3, w.home3Buy, Home3InteractableKey, Home3VisibleKey));
 
     /// <summary>The balance, shared by every component for the life of the process.</summary>
@@ -78,6 +78,9 @@ public sealed class CoinsMoney : Component
     public Button home3Buy = null!;
     public Button home2 = null!;
     public Button home3 = null!;
+
+    /// <summary>After every purchase that went through (the coins are already taken); not on a shortfall.</summary>
+    public event Action<Purchase>? Purchased;
 
     protected override void Start()
     {
@@ -205,6 +208,7 @@ public sealed class CoinsMoney : Component
         if (row.EffectAfterSound)
             row.Effect?.Invoke(this);
         WriteCoins();
+        Purchased?.Invoke(row.Kind);
     }
 
     private void ShowShortfall(MissingFundsNotice notice)

@@ -1,11 +1,12 @@
 namespace Village.Game.Economy;
 
 /// <summary>
-/// One fixed-price purchase of the wallet: its price, what a shortfall shows, what the purchase does
+/// One fixed-price purchase of the wallet: what it buys, its price, what a shortfall shows, what the purchase does
 /// and whether the coin sound plays. <see cref="EffectAfterSound"/> puts the effect after the sound
 /// (the needs refills); otherwise it comes before it (cars, homes, labels).
 /// </summary>
 internal sealed record PurchaseRow(
+    Purchase Kind,
     int Price,
     MissingFundsNotice Notice,
     bool CoinSound,

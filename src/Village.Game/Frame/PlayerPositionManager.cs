@@ -1,24 +1,36 @@
 using System.Numerics;
+using System.Text.Json.Serialization;
 using Village.Engine.Core;
 using Village.Engine.Storage;
+using Village.Game.Player;
 
 namespace Village.Game.Frame;
 
-/// <summary>Keeps the player's position in "player_position.json" in the data folder: read at start, written on pause and quit.</summary>
+/// <summary>
+/// Keeps the player's position in "player_position.json" in the data folder: read at start, written on
+/// pause and quit. The view (the body's yaw and the camera's pitch) goes into the store beside it, so
+/// Continue faces where the player looked.
+/// </summary>
 public sealed class PlayerPositionManager : Component
 {
-    private const string FileName = "player_position.json";
+    public const string FileName = "player_position.json";
     private const string BadSuffix = ".bad";
+
+    public const string ViewYawKey = "PlayerViewYaw";
+    public const string ViewPitchKey = "PlayerViewPitch";
 
     public Vector3 initialPosition = new(908.398f, 10.763f, 617.932f);
     public string savePath = "";
 
-    /// <summary>The record written to the file.</summary>
+    /// <summary>Where a saved position may put the player; a file outside it is set aside. None: any finite position.</summary>
+    public WorldBounds? bounds;
+
+    /// <summary>The record written to the file; a file missing a member is not a record.</summary>
     public sealed class PlayerPositionData
     {
-        public float posX;
-        public float posY;
-        public float posZ;
+        [JsonRequired] public float posX;
+        [JsonRequired] public float posY;
+        [JsonRequired] public float posZ;
     }
 
     protected override void Start()
@@ -36,12 +48,20 @@ public sealed class PlayerPositionManager : Component
             Transform.Position = initialPosition;
             return;
         }
-        if (TryParse(text, out var position))
+        if (!TryParse(text, out var position))
+        {
+            SetAside(data!, "is not a valid position record");
+        }
+        else if (bounds is { } area && !area.Contains(position))
+        {
+            SetAside(data!, $"puts the player at {WorldBounds.Format(position)}, outside the world ({area})");
+        }
+        else
         {
             Transform.Position = position;
+            RestoreView();
             return;
         }
-        SetAside(data!);
         Transform.Position = initialPosition;
     }
 
@@ -60,6 +80,7 @@ public sealed class PlayerPositionManager : Component
         {
             Log.Error($"Could not save the player position to '{savePath}' ({e.Message}); the previous file is kept.");
         }
+        SaveView();
     }
 
     public void DeleteSavedPosition()
@@ -110,16 +131,38 @@ public sealed class PlayerPositionManager : Component
         return float.IsFinite(position.X) && float.IsFinite(position.Y) && float.IsFinite(position.Z);
     }
 
-    private void SetAside(DataFolder data)
+    private void SetAside(DataFolder data, string why)
     {
         try
         {
             data.MoveAside(FileName, BadSuffix);
-            Log.Warning($"Player position file '{savePath}' is not a valid position record; kept it as '{savePath}{BadSuffix}' and started at the initial position.");
+            Log.Warning($"Player position file '{savePath}' {why}; kept it as '{savePath}{BadSuffix}' and started at the initial position.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"Player position file '{savePath}' is not a valid position record and could not be set aside ({e.Message}); started at the initial position.");
+            Log.Warning($"Player position file '{savePath}' {why} and could not be set aside ({e.Message}); started at the initial position.");
         }
+    }
+
+    /// <summary>Only with a restored position: a new start faces the authored direction.</summary>
+    private void RestoreView()
+    {
+        var view = GetComponent<FirstPersonController>();
+        if (view is null)
+            return;
+        if (StoredNumbers.TryReadFinite(Store, Log, ViewYawKey, out float yaw))
+            view.Yaw = yaw;
+        if (StoredNumbers.TryReadFinite(Store, Log, ViewPitchKey, out float pitch))
+            view.Pitch = pitch;
+    }
+
+    private void SaveView()
+    {
+        var view = GetComponent<FirstPersonController>();
+        if (view is null)
+            return;
+        Store.SetFloat(ViewYawKey, view.Yaw);
+        Store.SetFloat(ViewPitchKey, view.Pitch);
+        Store.Save();
     }
 }

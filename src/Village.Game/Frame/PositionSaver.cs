@@ -35,8 +35,8 @@ public sealed class PositionSaver : Component
         // startPositions keeps the authored positions, so every object moved here is written again on the first frame.
         for (int i = 0; i < count; i++)
         {
-            if (Store.HasKey(_keysX[i]) && Store.HasKey(_keysY[i]) && Store.HasKey(_keysZ[i]))
-                objectsToSave[i].Transform.Position = new Vector3(Store.GetFloat(_keysX[i]), Store.GetFloat(_keysY[i]), Store.GetFloat(_keysZ[i]));
+            if (TryReadSaved(i, out var saved))
+                objectsToSave[i].Transform.Position = saved;
         }
     }
 
@@ -73,6 +73,17 @@ public sealed class PositionSaver : Component
             Write(i, objectsToSave[i].Transform.Position);
             Store.Save();
         }
+    }
+
+    /// <summary>All three keys of object i hold finite numbers; each bad one is reported, and the object then stays where it was authored.</summary>
+    private bool TryReadSaved(int i, out Vector3 saved)
+    {
+        // Not short-circuited: every bad key gets its own warning.
+        bool found = StoredNumbers.TryReadFinite(Store, Log, _keysX[i], out float x)
+                     & StoredNumbers.TryReadFinite(Store, Log, _keysY[i], out float y)
+                     & StoredNumbers.TryReadFinite(Store, Log, _keysZ[i], out float z);
+        saved = new Vector3(x, y, z);
+        return found;
     }
 
     private void Write(int i, Vector3 position)

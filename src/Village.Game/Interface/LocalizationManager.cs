@@ -1,10 +1,12 @@
 using Village.Engine.Core;
+using Village.Engine.Storage;
 
 namespace Village.Game.Interface;
 
 /// <summary>Owns the language choice under "Language" and tells every listener when it changes.</summary>
 public sealed class LocalizationManager : Component
 {
+    /// <summary>The store key of the choice; every reader of the language uses this one.</summary>
     public const string LanguageKey = "Language";
     public const string Russian = "Ru";
     public const string English = "Eng";
@@ -25,6 +27,9 @@ public sealed class LocalizationManager : Component
     public void Ru() => SetLanguage(Russian);
 
     public void Eng() => SetLanguage(English);
+
+    /// <summary>English has texts of its own; every other stored value (or none) shows Russian.</summary>
+    public static bool IsEnglish(KeyValueStore store) => store.GetString(LanguageKey, "") == English;
 
     /// <summary>Drops every listener; only a new game process does (see <see cref="Frame.ProcessValues"/>).</summary>
     internal static void ForgetListeners() => OnLanguageChanged = null;

@@ -2,6 +2,7 @@ using System.Globalization;
 using Village.Engine.Core;
 using Village.Engine.Rendering;
 using Village.Engine.UI;
+using Village.Game.Frame;
 
 namespace Village.Game.Player;
 
@@ -21,7 +22,7 @@ public sealed class CameraRangeController : Component
     protected override void Start()
     {
         // Showing the distance is no choice of the player's: nothing is written until the slider moves.
-        distanceSlider.SetValueWithoutNotify(Store.HasKey(SAVE_KEY) ? Store.GetFloat(SAVE_KEY) : mainCamera.FarClipPlane);
+        distanceSlider.SetValueWithoutNotify(StoredNumbers.ReadFinite(Store, Log, SAVE_KEY, mainCamera.FarClipPlane));
         UpdateDistanceText();
     }
 

@@ -2,6 +2,7 @@ using Village.Engine.Audio;
 using Village.Engine.Core;
 using Village.Engine.UI;
 using Village.Game.Economy;
+using Village.Game.Frame;
 
 namespace Village.Game.Player;
 
@@ -36,8 +37,8 @@ public sealed class PlayerStats : Component
 
     protected override void Start()
     {
-        hungerSlider.Value = Store.GetFloat(HungerKey, 1f);
-        thirstSlider.Value = Store.GetFloat(ThirstKey, 1f);
+        hungerSlider.Value = StoredNumbers.ReadFinite(Store, Log, HungerKey, 1f);
+        thirstSlider.Value = StoredNumbers.ReadFinite(Store, Log, ThirstKey, 1f);
         coinsMoney = FindFirst<CoinsMoney>();
     }
 

@@ -22,6 +22,9 @@ public abstract class LookToggle : Component
     public AudioClip openSound = null!;
     public float distance = 1f;
 
+    /// <summary>After a target was opened or closed: its index in the member's table and whether it is open now.</summary>
+    public event Action<int, bool>? Toggled;
+
     /// <summary>The member's targets, tested in this order.</summary>
     protected abstract ReadOnlySpan<ToggleTarget> Targets { get; }
 
@@ -56,6 +59,7 @@ public abstract class LookToggle : Component
         flag = !flag;
         Animate(target, flag);
         PlayToggleSound(flag);
+        Toggled?.Invoke(target, flag);
     }
 
     protected override void Start() => openButton.OnClick.AddListener(ToggleDoor);

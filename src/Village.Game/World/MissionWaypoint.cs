@@ -6,8 +6,9 @@ using Village.Engine.UI;
 namespace Village.Game.World;
 
 /// <summary>
-/// An on-screen marker over <see cref="target"/>, kept inside the screen and pinned to a side while
-/// the target is behind, with the distance in whole metres. Needs a layout rectangle on <see cref="img"/>.
+/// An on-screen marker over <see cref="target"/>, kept inside the screen (or inside <see cref="safeArea"/>,
+/// clear of the heads-up display) and pinned to a side while the target is behind, with the distance in
+/// whole metres followed by <see cref="unit"/>. Needs a layout rectangle on <see cref="img"/>.
 /// </summary>
 public sealed class MissionWaypoint : Component
 {
@@ -16,6 +17,12 @@ public sealed class MissionWaypoint : Component
     public TextField meter = null!;
     public Vector3 offset;
     public Camera cam = null!;
+
+    /// <summary>Written after the whole metres; the guide sets it for the chosen language.</summary>
+    public string unit = "m";
+
+    /// <summary>Where the marker may sit; the whole screen when not set.</summary>
+    public RectLayout? safeArea;
 
     private bool _warnedNoLayout;
 
@@ -33,10 +40,11 @@ public sealed class MissionWaypoint : Component
         var half = ScreenPlacement.PixelSize(layout) * 0.5f;
         int screenWidth = App.Display.Width;
         int screenHeight = App.Display.Height;
-        float minX = half.X;
-        float maxX = screenWidth - half.X;
-        float minY = half.Y;
-        float maxY = screenHeight - half.Y;
+        var area = safeArea is null ? new UiRect(0f, 0f, screenWidth, screenHeight) : safeArea.GetScreenRect();
+        float minX = area.Min.X + half.X;
+        float maxX = MathF.Max(minX, area.Max.X - half.X);
+        float minY = area.Min.Y + half.Y;
+        float maxY = MathF.Max(minY, area.Max.Y - half.Y);
 
         var projected = cam.WorldToScreenPoint(target.Position + offset);
         float x = projected.X;
@@ -58,10 +66,11 @@ public sealed class MissionWaypoint : Component
             img.Enabled = false;
         }
 
-        Span<char> buffer = stackalloc char[16];
+        Span<char> buffer = stackalloc char[32];
         int metres = (int)Vector3.Distance(target.Position, Transform.Position);
         metres.TryFormat(buffer, out int written, provider: System.Globalization.CultureInfo.InvariantCulture);
-        buffer[written++] = 'm';
-        TextWriting.SetIfChanged(meter, buffer[..written]);
+        var suffix = unit.AsSpan(0, Math.Min(unit.Length, buffer.Length - written));
+        suffix.CopyTo(buffer[written..]);
+        TextWriting.SetIfChanged(meter, buffer[..(written + suffix.Length)]);
     }
 }

@@ -18,8 +18,8 @@ public sealed class StreetLamp : Component
 
     public Material? litMaterial;
     public Material? unlitMaterial;
-    public int lightOnHour = 19;
-    public int lightOffHour = 6;
+    public int lightOnHour = TimeController.NightStartHour;
+    public int lightOffHour = TimeController.DayStartHour;
     public bool isLit;
 
     private bool _applied;

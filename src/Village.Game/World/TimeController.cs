@@ -1,7 +1,9 @@
 using Village.Engine.Audio;
 using Village.Engine.Core;
 using Village.Engine.Rendering;
+using Village.Engine.Storage;
 using Village.Engine.UI;
+using Village.Game.Frame;
 
 namespace Village.Game.World;
 
@@ -15,10 +17,16 @@ public sealed class TimeController : Component
     public const string DayMusicName = "dayMusic";
     public const string NightMusicName = "nightMusic";
 
-    internal const string SavedTimeKey = "SavedTime";
-    internal const string ReflectionKey = "currentReflectionIntensity";
-    internal const string AmbientKey = "currentAmbientIntensity";
-    internal const string MusicKey = "CurrentMusic";
+    public const string SavedTimeKey = "SavedTime";
+    public const string ReflectionKey = "currentReflectionIntensity";
+    public const string AmbientKey = "currentAmbientIntensity";
+    public const string MusicKey = "CurrentMusic";
+
+    /// <summary>The hour in which the clock puts the night on: sun light off, night sky, night music.</summary>
+    public const int NightStartHour = 19;
+
+    /// <summary>The hour in which the clock puts the day back on.</summary>
+    public const int DayStartHour = 6;
 
     // "HH:mm" for every minute of the day, so the clock never builds a string per frame.
     private static readonly string[] ClockFaces = BuildClockFaces();
@@ -47,6 +55,24 @@ public sealed class TimeController : Component
     public float currentAmbientIntensity;
 
     private bool _started;
+
+    /// <summary>True for the hours the clock keeps as night: from its switch at 19 until its switch at 6.</summary>
+    public static bool IsNightHour(int hour) => hour >= NightStartHour || hour < DayStartHour;
+
+    /// <summary>The hour of a time of day in game seconds.</summary>
+    public static int HourOf(float time) => (int)MathF.Floor(time / 3600f) % 24;
+
+    /// <summary>
+    /// The time a clock starting on <paramref name="store"/> begins at: the saved time, or
+    /// <paramref name="startingHour"/> for a new game and for a saved value that is no time of day.
+    /// </summary>
+    public static float StartingTime(KeyValueStore store, int startingHour)
+    {
+        if (!store.HasKey(SavedTimeKey))
+            return startingHour * 3600f;
+        float saved = store.GetFloat(SavedTimeKey);
+        return IsTimeOfDay(saved) ? saved : startingHour * 3600f;
+    }
 
     /// <summary>Reflection intensity the scene eases towards at <paramref name="hour"/>:<paramref name="minute"/>.</summary>
     public static float ReflectionTarget(int hour, int minute)
@@ -89,8 +115,9 @@ public sealed class TimeController : Component
     protected override void Start()
     {
         _started = true;
-        currentTime = Store.HasKey(SavedTimeKey) ? Store.GetFloat(SavedTimeKey) : startingHour * 3600f;
-        if (!float.IsFinite(currentTime) || currentTime < 0f)
+        // A non-finite saved time is dropped from the store with a warning; a negative one is no time of day either.
+        currentTime = StoredNumbers.ReadFinite(Store, Log, SavedTimeKey, startingHour * 3600f);
+        if (!IsTimeOfDay(currentTime))
         {
             Log.Warning($"TimeController: saved time {currentTime} is not a time of day; the day starts at hour {startingHour}.");
             currentTime = startingHour * 3600f;
@@ -107,8 +134,8 @@ public sealed class TimeController : Component
 
         if (Store.HasKey(ReflectionKey))
         {
-            currentReflectionIntensity = Store.GetFloat(ReflectionKey);
-            currentAmbientIntensity = Store.GetFloat(AmbientKey);
+            currentReflectionIntensity = StoredNumbers.ReadFinite(Store, Log, ReflectionKey, 0f);
+            currentAmbientIntensity = StoredNumbers.ReadFinite(Store, Log, AmbientKey, 0f);
         }
         else
         {
@@ -122,20 +149,20 @@ public sealed class TimeController : Component
         currentTime += Time.DeltaTime * timeSpeed;
 
         // Read before the midnight wrap, so the frame that passes midnight shows 00:00.
-        currentHour = (int)MathF.Floor(currentTime / 3600f) % 24;
+        currentHour = HourOf(currentTime);
         currentMinute = (int)MathF.Floor(currentTime % 3600f / 60f);
         timeText.Text = ClockFace(currentHour, currentMinute);
 
         float dayShare = VMath.Clamp01(currentTime / SecondsPerDay);
         sun.Rotation = VMath.Euler(dayShare * 360f - 90f, 0f, 0f);
 
-        if (currentHour == 19)
+        if (currentHour == NightStartHour)
         {
             sunLight.Enabled = false;
             PlayNightMusic();
             skyMaterial.SetFloat(RenderSettings.ExposureProperty, nightExposure);
         }
-        else if (currentHour == 6)
+        else if (currentHour == DayStartHour)
         {
             sunLight.Enabled = true;
             PlayDayMusic();
@@ -161,6 +188,8 @@ public sealed class TimeController : Component
         if (_started)
             SaveClock();
     }
+
+    private static bool IsTimeOfDay(float time) => float.IsFinite(time) && time >= 0f;
 
     private static string ClockFace(int hour, int minute)
     {

@@ -100,7 +100,7 @@ public static class HouseBuilder
         window.Transform.LocalPosition = onWall;
         window.Transform.LocalRotation = VMath.Euler(0f, yaw, 0f);
         Shapes.Visual(scene, "Frame", PrimitiveMesh.Box, new Vector3(0f, 0f, 0.03f), new Vector3(WindowWidth + 0.16f, WindowHeight + 0.16f, 0.06f), palette.White, window, castShadows: false);
-        Shapes.Visual(scene, "Glass", PrimitiveMesh.Box, new Vector3(0f, 0f, 0.065f), new Vector3(WindowWidth, WindowHeight, 0.02f), palette.Glass, window, castShadows: false);
+        Shapes.Visual(scene, "Glass", PrimitiveMesh.Box, new Vector3(0f, 0f, 0.065f), new Vector3(WindowWidth, WindowHeight, 0.02f), palette.WindowGlass, window, castShadows: false);
         Shapes.Visual(scene, "Mullion", PrimitiveMesh.Box, new Vector3(0f, 0f, 0.08f), new Vector3(0.06f, WindowHeight, 0.02f), palette.White, window, castShadows: false);
         Shapes.Visual(scene, "Sill", PrimitiveMesh.Box, new Vector3(0f, -WindowHeight * 0.5f - 0.1f, 0.1f), new Vector3(WindowWidth + 0.3f, 0.06f, 0.2f), palette.White, window, castShadows: false);
     }

@@ -14,6 +14,9 @@ public sealed class Palette
     public Material Leaves { get; } = new("Leaves", new Color(0.2f, 0.52f, 0.24f));
     public Material Metal { get; } = new("Metal", new Color(0.55f, 0.58f, 0.62f));
     public Material Glass { get; } = new("Glass", new Color(0.6f, 0.8f, 0.95f, 0.6f));
+
+    /// <summary>The houses' window panes: glass of their own, so they can glow at night without the mirrors and water.</summary>
+    public Material WindowGlass { get; } = new("Window glass", new Color(0.6f, 0.8f, 0.95f, 0.6f));
     public Material White { get; } = new("White", new Color(0.92f, 0.92f, 0.9f));
     public Material Red { get; } = new("Red", new Color(0.82f, 0.22f, 0.18f));
     public Material Blue { get; } = new("Blue", new Color(0.22f, 0.42f, 0.82f));

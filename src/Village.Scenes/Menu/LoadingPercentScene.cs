@@ -1,7 +1,5 @@
-using System.Numerics;
 using Village.Engine.Scenes;
 using Village.Game.Frame;
-using Village.Scenes.Kit;
 using Village.Scenes.Village;
 
 namespace Village.Scenes.Menu;
@@ -10,16 +8,14 @@ namespace Village.Scenes.Menu;
 public static class LoadingPercentScene
 {
     public const string Name = "LoadingPercent";
-    public const string PercentName = "Loading percent";
+    public const string PercentName = LoadingScreen.PercentName;
 
     public static void Build(Scene scene)
     {
-        var bar = LoadingScreen.Build(scene, out var canvas, out _);
-        var percent = UiKit.Text(canvas, PercentName, "0%", UiKit.Center, new Vector2(0f, -130f), new Vector2(300f, 70f), 44f);
-        percent.Bold = true;
+        var screen = LoadingScreen.Build(scene);
         var loader = scene.CreateObject("Village loader").AddComponent<ZagruzkaLoading>();
         loader.sceneID = BuildIndex.Of(scene, VillageScene.Name);
-        loader.loadingImg = bar;
-        loader.progressText = percent;
+        loader.loadingImg = screen.Bar;
+        loader.progressText = screen.Percent;
     }
 }

@@ -6,7 +6,7 @@ namespace Village.Scenes.Menu;
 
 /// <summary>
 /// The new game's loading screen: the smoothed bar, which rises at most 0.9 of its length a second;
-/// the village activates once the bar is full.
+/// the village activates once the bar is full. The percentage follows the bar, as on Continue's screen.
 /// </summary>
 public static class LoadingScene
 {
@@ -14,7 +14,10 @@ public static class LoadingScene
 
     public static void Build(Scene scene)
     {
-        LoadingScreen.Build(scene, out _, out _);
+        var screen = LoadingScreen.Build(scene);
+        var percent = screen.Root.AddComponent<FillPercentText>();
+        percent.bar = screen.Bar;
+        percent.text = screen.Percent;
         // The loader's object is carried into the village; alone at the root, it takes nothing else with it.
         var loader = scene.CreateObject("Village loader").AddComponent<StartDreamLoading>();
         loader.sceneID = VillageScene.Name;

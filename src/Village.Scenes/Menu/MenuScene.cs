@@ -107,8 +107,8 @@ public static class MenuScene
     }
 
     /// <summary>
-    /// What Continue shows: a full loading panel over the menu. Its loader starts the moment it is shown
-    /// and moves on to the loading screen with the percentage, which loads the village.
+    /// What Continue shows: a full loading panel over the menu, in the loading screens' look. Its loader
+    /// starts the moment it is shown and moves on to the loading screen with the percentage, which loads the village.
     /// </summary>
     private static SceneObject BuildContinuePanel(Scene scene, SceneObject root, LanguageTexts texts)
     {
@@ -116,7 +116,8 @@ public static class MenuScene
         panel.NeedsPointer = true;
         panel.BlocksPointer = true;
         panel.Object.AddComponent<Image>().Color = MenuLook.Sky;
-        texts.Text(panel.Object, "Loading text", "Загрузка...", "Loading...", UiKit.Center, Vector2.Zero, new Vector2(1000f, 100f), 60f);
+        // The same screen as the loading scenes, so the step from the menu to the bar does not flicker.
+        LoadingScreen.BuildOn(panel.Object, texts);
         var loader = panel.Object.CreateChild("Loader").AddComponent<LoadingStart>();
         loader.sceneid = BuildIndex.Of(scene, LoadingPercentScene.Name);
         panel.Object.SetActive(false);

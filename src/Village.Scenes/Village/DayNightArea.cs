@@ -11,7 +11,7 @@ namespace Village.Scenes.Village;
 
 /// <summary>
 /// The village clock and what follows it: the sun and its light, the sky, the day and night music,
-/// the clock on the HUD and the street lamps that burn at night.
+/// the clock on the HUD, the street lamps that burn at night and the houses' windows that glow then.
 /// </summary>
 public static class DayNightArea
 {
@@ -24,12 +24,6 @@ public static class DayNightArea
 
     /// <summary>Sixty game seconds a second: a village day lasts 24 minutes.</summary>
     public const float TimeSpeed = 60f;
-
-    /// <summary>Cool and blue, so light without the sun reads as night; the sun brings the warmth by day.</summary>
-    public static readonly Color AmbientColor = new(0.46f, 0.51f, 0.64f);
-
-    // The key the clock keeps its time under.
-    private const string SavedTimeKey = "SavedTime";
 
     // Tilts the sun's path off the north-south plane, so walls get light at noon too: the noon sun comes from the east, onto the homes' fronts.
     private const float SunPathTilt = -25f;
@@ -46,7 +40,8 @@ public static class DayNightArea
         var scene = context.Scene;
         var render = scene.Render;
         render.Skybox ??= context.Palette.Sky;
-        render.AmbientColor = AmbientColor;
+        // The clock's ambient intensities are meant for light that comes from the sky: 1.1 under a night sky is still night.
+        render.AmbientSource = AmbientSource.Sky;
         var root = scene.CreateObject("Day and night");
 
         var sun = scene.CreateObject(SunObjectName, root);
@@ -57,6 +52,8 @@ public static class DayNightArea
         sunLight.Color = new Color(1f, 0.95f, 0.84f);
         sunLight.Intensity = 1f;
         sunLight.CastShadows = true;
+        // The sky follows this sun's height, also while the clock has its light switched off.
+        render.Sun = sunLight;
 
         var clockObject = scene.CreateObject(ClockObjectName, root);
         var music = clockObject.AddComponent<AudioSource>();
@@ -76,10 +73,11 @@ public static class DayNightArea
         AuthorForResumedHour(scene, clock);
 
         BuildStreetLamps(context, clock, root);
-    }
 
-    /// <summary>True for the hours the clock keeps as night: from its switch at 19 until its switch at 6.</summary>
-    public static bool IsNightHour(int hour) => hour >= 19 || hour < 6;
+        var windows = root.CreateChild("Window lights").AddComponent<WindowLights>();
+        windows.clock = clock;
+        windows.panes = context.Palette.WindowGlass;
+    }
 
     /// <summary>
     /// The clock switches the sun light and the sky only during hours 19 and 6 and leaves them as authored
@@ -87,10 +85,8 @@ public static class DayNightArea
     /// </summary>
     private static void AuthorForResumedHour(Scene scene, TimeController clock)
     {
-        var store = scene.App.Store;
-        float resumeAt = store.HasKey(SavedTimeKey) ? store.GetFloat(SavedTimeKey) : clock.startingHour * 3600f;
-        int hour = float.IsFinite(resumeAt) && resumeAt >= 0f ? (int)(resumeAt / 3600f) % 24 : clock.startingHour;
-        bool night = IsNightHour(hour);
+        int hour = TimeController.HourOf(TimeController.StartingTime(scene.App.Store, clock.startingHour));
+        bool night = TimeController.IsNightHour(hour);
         clock.sunLight.Enabled = !night;
         clock.skyMaterial.SetFloat(RenderSettings.ExposureProperty, night ? clock.nightExposure : clock.dayExposure);
     }

@@ -2,6 +2,8 @@ using System.Numerics;
 using Village.Engine.Core;
 using Village.Engine.Rendering;
 using Village.Engine.UI;
+using Village.Game.Economy;
+using Village.Game.Interface;
 using Village.Game.World;
 using Village.Scenes.Kit;
 
@@ -9,86 +11,186 @@ namespace Village.Scenes.Village;
 
 /// <summary>
 /// Guidance for a newcomer: the mission marker leads from the start to the kiosk, then to home 1,
-/// the cafe and the workplace, with the screen pointer showing the stop after; by the start a 3D
-/// arrow points the way home with the distance.
+/// the cafe and the workplace, naming each stop and what to do there, with the screen pointer showing
+/// the stop after. A small arrow carried low in the player's view turns towards home with the distance.
 /// </summary>
 public static class GuidanceArea
 {
+    public const string LayerName = "Guidance display";
     public const string MarkerName = "Mission marker";
+    public const string CaptionName = "Caption";
+    public const string MeterName = "Meter";
     public const string PointerName = "Next stop pointer";
     public const string GuideName = "Guide";
     public const string ArrowName = "Home arrow";
+    public const string ArrowPlateName = "Home arrow plate";
+    public const string ArrowDistanceName = "Home arrow distance";
 
-    /// <summary>How close the player comes to a stop before the marker moves on.</summary>
+    /// <summary>How close the player comes to a stop that asks for nothing before the marker moves on.</summary>
     public const float StopReach = 4f;
 
+    /// <summary>In front of home 1's porch, where its exit door opens to the street; the home arrow points here too.</summary>
+    public static readonly Vector3 HomeDoor = VillageLayout.Home1 + new Vector3(7.6f, 0f, 0f);
+
     /// <summary>The stops in order: in front of the kiosk's counter, home 1's porch, the cafe's and the workplace's doors.</summary>
-    public static readonly (string Name, Vector3 At)[] Stops =
+    public static readonly StopRow[] Stops =
     [
-        ("Stop kiosk", VillageLayout.Kiosk + new Vector3(2.6f, 0f, 0f)),
-        ("Stop home 1", VillageLayout.Home1 + new Vector3(7.6f, 0f, 0f)),
-        ("Stop cafe", VillageLayout.Cafe + new Vector3(-6f, 0f, 0f)),
-        ("Stop workplace", VillageLayout.Workplace + new Vector3(-5.5f, 0f, 0f)),
+        new("Stop kiosk", VillageLayout.Kiosk + new Vector3(2.6f, 0f, 0f), "Киоск: купите воду или еду", "Kiosk: buy water or food", StopAction.BuyAtKiosk),
+        new("Stop home 1", HomeDoor, "Ваш дом: откройте дверь", "Your home: open the door", StopAction.OpenHomeDoor),
+        new("Stop cafe", VillageLayout.Cafe + new Vector3(-6f, 0f, 0f), "Кафе: откройте дверь", "Cafe: open the door", StopAction.OpenCafeDoor),
+        new("Stop workplace", VillageLayout.Workplace + new Vector3(-5.5f, 0f, 0f), "Работа: откройте дверь", "Work: open the door", StopAction.OpenWorkplaceDoor),
     ];
+
+    /// <summary>Where the carried arrow hangs in the camera's space: low in the middle of the view, below the prompts.</summary>
+    public static readonly Vector3 ArrowInView = new(0f, -0.29f, 0.7f);
+
+    private static readonly Color MarkerPlate = new(0.07f, 0.09f, 0.13f, 0.92f);
+    private static readonly Color MarkerYellow = new(1f, 0.82f, 0.2f);
+    private static readonly Vector2 MarkerSize = new(500f, 104f);
 
     public static void Build(VillageContext context)
     {
         var scene = context.Scene;
         var root = scene.CreateObject("Guidance");
         var texts = new LanguageTexts(root);
-        var stops = new Transform[Stops.Length];
+        var stops = new GuideStop[Stops.Length];
         for (int i = 0; i < Stops.Length; i++)
         {
-            var stop = scene.CreateObject(Stops[i].Name, root);
-            stop.Transform.Position = Stops[i].At;
-            stops[i] = stop.Transform;
+            var point = scene.CreateObject(Stops[i].Name, root);
+            point.Transform.Position = Stops[i].At;
+            stops[i] = new GuideStop { point = point.Transform, ru = Stops[i].Ru, eng = Stops[i].Eng };
+            WatchAction(context, Stops[i].Action, stops[i]);
         }
 
-        var marker = UiKit.Image(context.Hud, MarkerName, UiKit.Center, Vector2.Zero, new Vector2(56f, 56f), new Color(1f, 0.82f, 0.2f, 0.95f));
-        marker.Shape = ImageShape.Circle;
-        var meter = UiKit.Text(marker.Object, "Meter", "", UiKit.BottomCenter, new Vector2(0f, -40f), new Vector2(180f, 44f), 30f);
-        meter.Bold = true;
-        var waypoint = context.MainCamera.Object.AddComponent<MissionWaypoint>();
-        waypoint.img = marker;
-        waypoint.meter = meter;
-        waypoint.cam = context.MainCamera;
-        waypoint.offset = new Vector3(0f, 3.2f, 0f);
-        waypoint.target = stops[0];
-
-        var pointerImage = UiKit.Image(context.Hud, PointerName, UiKit.Center, Vector2.Zero, new Vector2(30f, 30f), new Color(0.55f, 0.85f, 1f, 0.9f));
-        pointerImage.Shape = ImageShape.Circle;
-        texts.Text(pointerImage.Object, "Next", "дальше", "next", UiKit.BottomCenter, new Vector2(0f, -26f), new Vector2(140f, 32f), 24f);
-        var pointer = root.AddComponent<PointerController>();
-        pointer.pointerImage = pointerImage;
-        pointer.camCam = context.MainCamera;
-        pointer.target = stops[1];
+        // Under the HUD: where a marker meets a panel (the kiosk's, a dialog) the panel stays readable.
+        var layer = UiKit.ScreenCanvas(scene, LayerName, sortOrder: -1);
+        layer.Object.AddComponent<CanvasScaler>();
+        var waypoint = BuildMarker(context, layer.Object, out var caption);
+        waypoint.target = stops[0].point;
+        var pointer = BuildPointer(context, layer.Object, root, texts);
+        pointer.target = stops[1].point;
 
         var guide = root.CreateChild(GuideName).AddComponent<GuideRoute>();
         guide.waypoint = waypoint;
+        guide.caption = caption;
         guide.pointer = pointer;
         guide.player = context.Player.Transform;
         guide.stops = stops;
         guide.reachDistance = StopReach;
 
-        BuildArrow(context, root, texts, stops[1]);
+        var home = scene.CreateObject("Home arrow target", root);
+        home.Transform.Position = HomeDoor;
+        BuildArrow(context, layer.Object, texts, home.Transform);
     }
 
-    /// <summary>An arrow floating over the pavement ahead of the start that turns towards home 1 and shows how far it is.</summary>
-    private static void BuildArrow(VillageContext context, SceneObject parent, LanguageTexts texts, Transform home)
+    /// <summary>Ticks the stop off when the player does what it asks; the sources only announce what happened.</summary>
+    private static void WatchAction(VillageContext context, StopAction action, GuideStop stop)
+    {
+        if (action == StopAction.Arrive)
+            return;
+        stop.waitsForAction = true;
+        switch (action)
+        {
+            case StopAction.BuyAtKiosk:
+                context.Wallet.Purchased += bought =>
+                {
+                    if (bought is Purchase.Water or Purchase.Food or Purchase.FastFood)
+                        stop.CompleteAction();
+                };
+                break;
+            case StopAction.OpenHomeDoor:
+                WhenOpened(Toggle<DoorAnimExit>(context), stop);
+                break;
+            case StopAction.OpenCafeDoor:
+                WhenOpened(Toggle<DoorCafe>(context), stop);
+                break;
+            case StopAction.OpenWorkplaceDoor:
+                WhenOpened(Toggle<DoorDoorAnim>(context), stop);
+                break;
+        }
+    }
+
+    private static T Toggle<T>(VillageContext context) where T : LookToggle =>
+        context.Scene.FindFirst<T>()
+        ?? throw new InvalidOperationException($"The guide waits for a {typeof(T).Name}, which the village does not have: build it before the guidance.");
+
+    private static void WhenOpened(LookToggle toggle, GuideStop stop) =>
+        toggle.Toggled += (_, open) =>
+        {
+            if (open)
+                stop.CompleteAction();
+        };
+
+    /// <summary>A dark plate with a yellow dot, the stop's caption and the distance: readable over sky, walls and signs alike.</summary>
+    private static MissionWaypoint BuildMarker(VillageContext context, SceneObject layer, out TextField caption)
+    {
+        var marker = UiKit.Image(layer, MarkerName, UiKit.Center, Vector2.Zero, MarkerSize, MarkerPlate);
+        var dot = UiKit.Image(marker.Object, "Dot", UiKit.MiddleLeft, new Vector2(20f, 0f), new Vector2(52f, 52f), MarkerYellow);
+        dot.Shape = ImageShape.Circle;
+        caption = UiKit.Text(marker.Object, CaptionName, "", UiKit.TopLeft, new Vector2(88f, -8f), new Vector2(396f, 46f), 28f,
+            TextAlignment.MiddleLeft);
+        caption.Bold = true;
+        var meter = UiKit.Text(marker.Object, MeterName, "", UiKit.BottomLeft, new Vector2(88f, 8f), new Vector2(396f, 42f), 28f,
+            TextAlignment.MiddleLeft, MarkerYellow);
+        meter.Bold = true;
+
+        var waypoint = context.MainCamera.Object.AddComponent<MissionWaypoint>();
+        waypoint.img = marker;
+        waypoint.meter = meter;
+        waypoint.cam = context.MainCamera;
+        waypoint.offset = new Vector3(0f, 3.2f, 0f);
+        waypoint.safeArea = context.MarkerSafeArea;
+        return waypoint;
+    }
+
+    /// <summary>A small blue dot for the stop after, its word on a plate of its own.</summary>
+    private static PointerController BuildPointer(VillageContext context, SceneObject layer, SceneObject root, LanguageTexts texts)
+    {
+        var pointerImage = UiKit.Image(layer, PointerName, UiKit.Center, Vector2.Zero, new Vector2(30f, 30f), new Color(0.55f, 0.85f, 1f, 0.95f));
+        pointerImage.Shape = ImageShape.Circle;
+        var plate = UiKit.Image(pointerImage.Object, "Next plate", UiKit.BottomCenter, new Vector2(0f, -26f), new Vector2(130f, 34f), MarkerPlate);
+        texts.Text(plate.Object, "Next", "дальше", "next", UiKit.Center, Vector2.Zero, new Vector2(130f, 34f), 24f);
+        var pointer = root.AddComponent<PointerController>();
+        pointer.pointerImage = pointerImage;
+        pointer.camCam = context.MainCamera;
+        return pointer;
+    }
+
+    /// <summary>
+    /// A small arrow carried by the walking camera, low in the middle of the view, that turns towards home;
+    /// under it a plate says "Your home" and how far it is from the player.
+    /// </summary>
+    private static void BuildArrow(VillageContext context, SceneObject layer, LanguageTexts texts, Transform home)
     {
         var scene = context.Scene;
-        var at = VillageLayout.At(-1.2f, 15f) + new Vector3(0f, 3.2f, 0f);
-        var arrow = scene.CreateObject(ArrowName, parent);
-        arrow.Transform.Position = at;
-        var paint = new Material("Arrow", new Color(0.2f, 0.85f, 0.4f)) { Emission = new Color(0.05f, 0.2f, 0.08f) };
-        Shapes.Visual(scene, "Shaft", PrimitiveMesh.Box, new Vector3(0f, 0f, -0.12f), new Vector3(0.1f, 0.1f, 0.7f), paint, arrow);
-        Shapes.Visual(scene, "Head", PrimitiveMesh.Cone, new Vector3(0f, 0f, 0.38f), new Vector3(0.34f, 0.4f, 0.34f), paint, arrow, euler: new Vector3(90f, 0f, 0f));
+        var arrow = scene.CreateObject(ArrowName, context.MainCamera.Object);
+        arrow.Transform.LocalPosition = ArrowInView;
+        var paint = new Material("Arrow", new Color(0.2f, 0.85f, 0.4f)) { Emission = new Color(0.08f, 0.3f, 0.12f) };
+        // Flat, like a compass needle: seen from above it reads as an arrow whichever way it turns.
+        Shapes.Visual(scene, "Shaft", PrimitiveMesh.Box, new Vector3(0f, 0f, -0.014f), new Vector3(0.018f, 0.006f, 0.06f), paint, arrow, castShadows: false);
+        Shapes.Visual(scene, "Head", PrimitiveMesh.Cone, new Vector3(0f, 0f, 0.032f), new Vector3(0.056f, 0.045f, 0.012f), paint, arrow,
+            castShadows: false, euler: new Vector3(90f, 0f, 0f));
         var script = arrow.AddComponent<PointerScript>();
         script.target = home;
+        script.origin = context.Player.Transform;
 
-        var title = WorldPlate.Build(scene, "Home arrow title", at + new Vector3(0f, 0.6f, 0f), new Vector2(420f, 70f), parent, 0.004f);
-        texts.Add(title, "Ваш дом", "Your home");
-        script.distanceText = WorldPlate.Build(scene, "Home arrow distance", at - new Vector3(0f, 0.45f, 0f), new Vector2(420f, 70f), parent,
-            0.004f, 34f);
+        var plate = UiKit.Image(layer, ArrowPlateName, UiKit.BottomCenter, new Vector2(0f, 18f), new Vector2(440f, 84f), MarkerPlate);
+        var title = texts.Text(plate.Object, "Home arrow title", "Ваш дом", "Your home", UiKit.TopCenter, new Vector2(0f, -4f), new Vector2(420f, 40f), 28f,
+            color: MarkerYellow);
+        title.Bold = true;
+        script.distanceText = UiKit.Text(plate.Object, ArrowDistanceName, "", UiKit.BottomCenter, new Vector2(0f, 4f), new Vector2(420f, 38f), 26f);
     }
+
+    /// <summary>What a stop asks of the player before the marker moves on.</summary>
+    public enum StopAction
+    {
+        Arrive,
+        BuyAtKiosk,
+        OpenHomeDoor,
+        OpenCafeDoor,
+        OpenWorkplaceDoor,
+    }
+
+    /// <summary>One stop of the route: its object's name, where it is, its caption in both languages and what it asks.</summary>
+    public readonly record struct StopRow(string Name, Vector3 At, string Ru, string Eng, StopAction Action);
 }

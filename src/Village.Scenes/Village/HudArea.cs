@@ -23,6 +23,7 @@ public static class HudArea
     public const string BonusButtonName = "Bonus button";
     public const string JumpButtonName = "Jump button";
     public const string SettingsButtonName = "Settings button";
+    public const string MarkerSafeAreaName = "Marker safe area";
 
     /// <summary>The possible amounts of the random bonus.</summary>
     public static readonly int[] BonusAmounts = [25, 50, 100, 150, 250];
@@ -48,6 +49,7 @@ public static class HudArea
         BuildJump(context, hud, texts);
         context.Prompts = UiKit.Group(hud, "Prompts", UiKit.BottomCenter, new Vector2(0f, 140f), new Vector2(900f, 300f)).Object;
         UiKit.Crosshair(hud);
+        context.MarkerSafeArea = MarkerSafeArea(hud);
         var hint = UiKit.Text(hud, "Hint", "", UiKit.BottomLeft, new Vector2(30f, 24f), new Vector2(760f, 40f), 26f, TextAlignment.MiddleLeft,
             new Color(1f, 1f, 1f, 0.85f));
         texts.Add(hint, "Esc — пауза · F1 — управление · Tab — курсор", "Esc — pause · F1 — controls · Tab — cursor");
@@ -57,6 +59,17 @@ public static class HudArea
         var settingsButton = texts.Add(UiKit.Button(hud, SettingsButtonName, "", UiKit.TopRight, new Vector2(-30f, -236f), new Vector2(340f, 76f), fontSize: 32f),
             "Настройки", "Settings");
         settingsButton.OnClick.AddListener(pause.OpenSettings);
+    }
+
+    /// <summary>
+    /// Where world markers may sit: clear of the needs and the clock (top left), the coins and their
+    /// buttons (top right), the action prompts, the jump button and the hint (bottom).
+    /// </summary>
+    private static RectLayout MarkerSafeArea(SceneObject hud)
+    {
+        var area = UiKit.Fill(hud, MarkerSafeAreaName);
+        area.Stretch(left: 30f, bottom: 360f, right: 30f, top: 330f);
+        return area;
     }
 
     private static void BuildCoins(SceneObject hud, LanguageTexts texts, CoinsMoney wallet)

@@ -6,8 +6,9 @@ using Village.Game.Player;
 namespace Village.Scenes.Village;
 
 /// <summary>
-/// The walking player at the start facing north, the position it keeps between launches, and the
-/// driving camera, which stays off until there are cars to drive.
+/// The walking player at the start facing north, the position and view it keeps between launches,
+/// the guard that brings it back when it falls out of the village, and the driving camera, which
+/// stays off until there are cars to drive.
 /// </summary>
 public static class PlayerArea
 {
@@ -21,6 +22,11 @@ public static class PlayerArea
 
         var position = player.AddComponent<PlayerPositionManager>();
         position.initialPosition = VillageLayout.PlayerStart;
+        position.bounds = VillageLayout.Bounds;
+
+        var guard = player.AddComponent<FallOutGuard>();
+        guard.bounds = VillageLayout.Bounds;
+        guard.safePosition = VillageLayout.PlayerStart;
 
         var carCameraObject = scene.CreateObject(CarCameraName);
         carCameraObject.Transform.Position = VillageLayout.PlayerStart + new Vector3(0f, 3f, -6f);

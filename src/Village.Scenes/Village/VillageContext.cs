@@ -1,6 +1,7 @@
 using Village.Engine.Core;
 using Village.Engine.Rendering;
 using Village.Engine.Scenes;
+using Village.Engine.UI;
 using Village.Game.Economy;
 using Village.Scenes.Kit;
 
@@ -38,6 +39,9 @@ public sealed class VillageContext
 
     /// <summary>The screen canvas of the heads-up display.</summary>
     public SceneObject Hud { get; set; } = null!;
+
+    /// <summary>The part of the HUD that markers may cover: clear of its panels, buttons and prompts.</summary>
+    public RectLayout MarkerSafeArea { get; set; } = null!;
 
     /// <summary>Where prompts and per-target action buttons go: bottom centre of the HUD.</summary>
     public SceneObject Prompts { get; set; } = null!;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Village.Game.Frame;
 
 namespace Village.Scenes.Village;
 
@@ -18,6 +19,20 @@ public static class VillageLayout
 
     /// <summary>Half the size of the ground square around the origin.</summary>
     public const float GroundHalfSize = 160f;
+
+    /// <summary>The village's edge, a hedge line with an invisible wall, stands this far from the origin on every side; the lawn goes on a little beyond it.</summary>
+    public const float EdgeHalfSize = 152f;
+
+    /// <summary>Deeper than this under the ground is fallen out of the world.</summary>
+    public const float FallOutDepth = 6f;
+
+    /// <summary>Higher than this over the ground is no place a player can reach.</summary>
+    public const float SkyLimit = 120f;
+
+    /// <summary>Where a player may be: inside the edge, above the fall-out depth, below the sky limit.</summary>
+    public static readonly WorldBounds Bounds = new(
+        Origin + new Vector3(-EdgeHalfSize, -FallOutDepth, -EdgeHalfSize),
+        Origin + new Vector3(EdgeHalfSize, SkyLimit, EdgeHalfSize));
 
     /// <summary>The main street: centre line x offset from the origin, its width, and its extent along z.</summary>
     public const float StreetX = 5f;

@@ -17,6 +17,7 @@ public static class VillageScene
         PlayerArea.Build,
         HudArea.Build,
         GroundArea.Build,
+        EdgeArea.Build,
         HousesArea.Build,
         KioskArea.Build,
         EstateArea.Build,

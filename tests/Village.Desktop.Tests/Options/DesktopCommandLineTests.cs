@@ -4,7 +4,7 @@ namespace Village.Desktop.Tests.Options;
 
 public class DesktopCommandLineTests
 {
-    private static (int Code, DesktopOptions? Options, string Output, string Error) Run(params string[] args)
+    internal static (int Code, DesktopOptions? Options, string Output, string Error) Run(params string[] args)
     {
         DesktopOptions? seen = null;
         var line = new DesktopCommandLine(o =>
@@ -14,7 +14,7 @@ public class DesktopCommandLineTests
         });
         var output = new StringWriter();
         var error = new StringWriter();
-        int code = line.Parse(args).Invoke(new System.CommandLine.InvocationConfiguration { Output = output, Error = error });
+        int code = line.Invoke(args, new System.CommandLine.InvocationConfiguration { Output = output, Error = error });
         return (code, seen, output.ToString(), error.ToString());
     }
 
@@ -32,12 +32,12 @@ public class DesktopCommandLineTests
     public void Reads_every_option()
     {
         var (code, o, _, _) = Run("--data-dir", "/tmp/v", "--width", "1920", "--height", "1080", "--fullscreen", "--scene", "Demo",
-            "--frames", "120", "--screenshot", "out.png", "--script", "s.txt", "--uncapped");
+            "--frames", "120", "--screenshot", "out.png", "--script", "s.txt", "--fixed-step", "--uncapped");
         Assert.Equal(0, code);
         Assert.Equal(new DesktopOptions
         {
             DataDir = "/tmp/v", Width = 1920, Height = 1080, FullScreen = true, Scene = "Demo",
-            Frames = 120, Screenshot = "out.png", Script = "s.txt", Uncapped = true,
+            Frames = 120, Screenshot = "out.png", Script = "s.txt", FixedStep = true, Uncapped = true,
         }, o);
         Assert.True(o!.FrameCapLifted);
         Assert.Equal(120, o.TotalFrames);
@@ -55,18 +55,47 @@ public class DesktopCommandLineTests
     }
 
     [Theory]
-    [InlineData("--frames", "0", "--frames must be a whole number of at least 1, not '0'")]
-    [InlineData("--frames", "many", "--frames must be a whole number of at least 1, not 'many'")]
-    [InlineData("--width", "10", "--width must be a whole number between 320 and 16384, not '10'")]
-    [InlineData("--height", "99999", "--height must be a whole number between 320 and 16384")]
-    [InlineData("--height", "7.5", "not '7.5'")]
-    [InlineData("--colour", "blue", "--colour")]
-    public void Refuses_bad_values_without_starting(string option, string value, string message)
+    [InlineData(new[] { "--frames", "0" }, "--frames must be a whole number from 1 to 1000000, not '0'")]
+    [InlineData(new[] { "--frames", "many" }, "--frames must be a whole number from 1 to 1000000, not 'many'")]
+    [InlineData(new[] { "--benchmark", "--frames", "2147483647" }, "--frames must be a whole number from 1 to 1000000, not '2147483647'")]
+    [InlineData(new[] { "--frames", "1000001" }, "not '1000001'")]
+    [InlineData(new[] { "--width", "10" }, "--width must be a whole number from 320 to 16384, not '10'")]
+    [InlineData(new[] { "--width", "-5" }, "--width must be a whole number from 320 to 16384, not '-5'")]
+    [InlineData(new[] { "--width", "abc" }, "not 'abc'")]
+    [InlineData(new[] { "--height", "99999" }, "--height must be a whole number from 320 to 16384")]
+    [InlineData(new[] { "--height", "7.5" }, "not '7.5'")]
+    [InlineData(new[] { "--colour", "blue" }, "--colour")]
+    [InlineData(new[] { "stray" }, "stray")]
+    [InlineData(new[] { "--data-dir", "" }, "--data-dir must name a folder")]
+    [InlineData(new[] { "--data-dir", "   " }, "--data-dir must name a folder")]
+    public void Refuses_bad_input_with_one_line_and_the_usage_and_exit_code_2(string[] args, string message)
     {
-        var (code, o, _, error) = Run(option, value);
-        Assert.NotEqual(0, code);
+        var (code, o, _, error) = Run(args);
+        Assert.Equal(ExitCodes.Usage, code);
         Assert.Null(o);
-        Assert.Contains(message, error);
+        var first = error.Split('\n')[0];
+        Assert.StartsWith("Error: ", first);
+        Assert.Contains(message, first);
+        Assert.Contains("Usage:", error);
+    }
+
+    [Fact]
+    public void The_largest_benchmark_allowed_counts_its_frames_without_overflow()
+    {
+        var (code, o, _, _) = Run("--benchmark", "--frames", DesktopCommandLine.MaxFrames.ToString());
+        Assert.Equal(0, code);
+        Assert.Equal(DesktopCommandLine.MaxFrames + DesktopOptions.BenchmarkWarmUpFrames, o!.TotalFrames);
+    }
+
+    [Theory]
+    [InlineData(new string[0], false)]
+    [InlineData(new[] { "--fixed-step" }, true)]
+    [InlineData(new[] { "--script", "walk.txt" }, true)]
+    [InlineData(new[] { "--uncapped", "--benchmark" }, false)]
+    public void Frames_are_fixed_with_fixed_step_or_a_script(string[] args, bool fixedFrames)
+    {
+        var (_, o, _, _) = Run(args);
+        Assert.Equal(fixedFrames, o!.FixedFrames);
     }
 
     [Fact]
@@ -75,7 +104,10 @@ public class DesktopCommandLineTests
         var (code, o, output, _) = Run("--help");
         Assert.Equal(0, code);
         Assert.Null(o);
-        foreach (var name in new[] { "--data-dir", "--width", "--height", "--fullscreen", "--scene", "--frames", "--screenshot", "--script", "--uncapped", "--benchmark" })
+        foreach (var name in new[] { "--data-dir", "--width", "--height", "--fullscreen", "--scene", "--frames", "--screenshot", "--script", "--fixed-step", "--uncapped", "--benchmark" })
             Assert.Contains(name, output);
+        // The bounds the numbers are checked against are the ones shown.
+        Assert.Contains($"{DesktopCommandLine.MinSize} to {DesktopCommandLine.MaxSize}", output);
+        Assert.Contains($"1 to {DesktopCommandLine.MaxFrames}", output);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Village.Desktop.Rendering;
+using Village.Engine.Core;
 using Village.Engine.Rendering;
 using Village.Testing;
 
@@ -63,8 +64,35 @@ public sealed class SceneLightsTests : IDisposable
     {
         var camera = _host.Add<Camera>("Camera");
         camera.BackgroundColor = new Color(0.1f, 0.2f, 0.3f);
-        Assert.Equal(camera.BackgroundColor, SkyPalette.Zenith(new RenderSettings(), camera));
-        Assert.Equal(new RenderSettings().SkyColor, SkyPalette.Zenith(new RenderSettings(), null));
+        Assert.Equal(camera.BackgroundColor, SkyPalette.Of(new RenderSettings(), camera).Zenith);
+        Assert.Equal(new RenderSettings().SkyColor, SkyPalette.Of(new RenderSettings(), null).Zenith);
+    }
+
+    [Theory]
+    [InlineData(60f, true)]
+    [InlineData(8f, true)]
+    [InlineData(-10f, false)]
+    [InlineData(-60f, false)]
+    public void The_sun_lights_the_world_only_from_above_the_horizon(float height, bool lights)
+    {
+        var sun = Sun("sun", 1f);
+        sun.Color = new Color(1f, 0.95f, 0.84f);
+        sun.Transform.Rotation = VMath.Euler(height, 20f, 0f);
+
+        var light = SceneLights.SunColor(sun);
+
+        Assert.Equal(lights, light.X > 0f);
+        Assert.True(light.X >= light.Z, "Sunlight is never bluer than it was made.");
+        Assert.Equal(Vector3.Zero, SceneLights.SunColor(null));
+    }
+
+    [Fact]
+    public void A_high_sun_brings_its_own_colour_and_intensity()
+    {
+        var sun = Sun("sun", 1.5f);
+        sun.Color = new Color(1f, 0.5f, 0.25f);
+        sun.Transform.Rotation = VMath.Euler(70f, 0f, 0f);
+        Assert.Equal(ColorConvert.ToLight(sun.Color, 1.5f), SceneLights.SunColor(sun));
     }
 
     private Light Point(string name, Vector3 at, float range, float intensity = 1f)

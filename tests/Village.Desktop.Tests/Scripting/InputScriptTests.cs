@@ -1,5 +1,6 @@
 using System.Numerics;
 using Village.Desktop.Scripting;
+using Village.Desktop.Tests.Smoke;
 using Village.Engine.Input;
 
 namespace Village.Desktop.Tests.Scripting;
@@ -81,5 +82,37 @@ public class InputScriptTests
         Assert.Equal(line, e.Line);
         Assert.StartsWith($"demo.txt:{line}: ", e.Message);
         Assert.Contains(problem, e.Message);
+    }
+
+    public static TheoryData<string, int, string> Oversized => new()
+    {
+        { "1 down W\n2 up W\n3 screenshot " + new string('a', ScriptLines.MaxLineLength) + ".png\n4 quit", 3, $"the line is longer than {ScriptLines.MaxLineLength} characters" },
+        { string.Concat(Enumerable.Repeat("# a comment line of some length\n", ScriptLines.MaxCharacters / 32 + 1)), ScriptLines.MaxCharacters / 32 + 1, "the script is larger than 10 MB" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Oversized))]
+    public void Refuses_an_oversized_script_or_line_naming_the_line(string text, int line, string problem)
+    {
+        var e = Assert.Throws<ScriptFormatException>(() => InputScript.Parse(text, "big.txt"));
+        Assert.Equal(line, e.Line);
+        Assert.Equal($"big.txt:{line}: {problem}", e.Message);
+    }
+
+    [Fact]
+    public void Takes_a_line_of_the_longest_length()
+    {
+        var path = "shots/" + new string('a', ScriptLines.MaxLineLength - "9 screenshot shots/".Length - ".png".Length) + ".png";
+        var line = "9 screenshot " + path;
+        Assert.Equal(ScriptLines.MaxLineLength, line.Length);
+        Assert.Equal(path, Assert.Single(InputScript.Parse(line + "\r\n").Commands).Path);
+    }
+
+    [LinuxFact]
+    public void An_endless_file_is_refused_at_its_first_line()
+    {
+        var e = Assert.Throws<ScriptFormatException>(() => InputScript.Load("/dev/zero"));
+        Assert.Equal(1, e.Line);
+        Assert.Contains("longer than", e.Message);
     }
 }

@@ -1,8 +1,16 @@
+using System.Numerics;
+using Village.Desktop.Audio;
+using Village.Engine.Storage;
+using Village.Game.Frame;
+using Village.Scenes.Village;
+
 namespace Village.Desktop.Tests.Smoke;
 
 /// <summary>The built game in a real window: start, draw, replay input and quit the normal ways.</summary>
 public class DesktopSmokeTests
 {
+    private const string PositionFile = PlayerPositionManager.FileName;
+
     [DisplayFact]
     public void Runs_120_frames_from_the_start_scene_and_quits_cleanly_leaving_a_drawn_screenshot()
     {
@@ -24,20 +32,87 @@ public class DesktopSmokeTests
         Assert.True(centre.R > 200 && centre.G > 200 && centre.B > 200, $"centre pixel {centre}");
     }
 
-    [DisplayFact]
-    public void Sigterm_quits_the_normal_way_and_saves()
+    [DisplayTheory]
+    [InlineData(15, "SIGTERM")]
+    [InlineData(2, "SIGINT")]
+    [InlineData(1, "SIGHUP")]
+    [InlineData(3, "SIGQUIT")]
+    public void A_quit_signal_quits_the_normal_way_and_saves(int number, string name)
     {
-        using var game = GameProcess.Start("--scene", "Demo");
-        Assert.True(game.WaitForLog("Scene 'Demo' loaded.", GameProcess.Timeout), game.Describe());
+        using var game = GameProcess.Start("--scene", VillageScene.Name);
+        Assert.True(game.WaitForLog($"Scene '{VillageScene.Name}' loaded.", GameProcess.Timeout), game.Describe());
 
-        game.Terminate();
+        game.Signal(number);
         game.WaitForExit();
 
         Assert.True(game.ExitCode == 0, game.Describe());
-        Assert.Contains("(signal SIGTERM)", game.Log);
+        Assert.Contains($"(signal {name})", game.Log);
         Assert.Contains("Application quit.", game.Log);
+        // The player's position is written by the quit itself, so it is there only if the quit ran.
+        Assert.True(File.Exists(Path.Combine(game.DataDir, PositionFile)), game.Describe());
         Assert.True(File.Exists(Path.Combine(game.DataDir, "store.db")), game.Describe());
         Assert.Empty(game.ErrorLines);
+    }
+
+    [DisplayFact]
+    public void A_script_walks_and_turns_to_the_same_centimetre_under_any_load()
+    {
+        var script = Path.Combine(Path.GetTempPath(), $"village-walk-{Guid.NewGuid():N}.txt");
+        File.WriteAllText(script, """
+            # walk north, turn right while walking, stop, quit
+            1 down W
+            40 mouse 120 0
+            41 mouse 180 -20
+            90 down D
+            120 up D
+            160 up W
+            170 quit
+            """);
+        try
+        {
+            // Capped at 60 frames a second and as fast as the machine goes: real frame times differ a lot.
+            var capped = WalkedTo(script);
+            var uncapped = WalkedTo(script, "--uncapped");
+
+            var start = VillageLayout.PlayerStart;
+            Assert.True(Vector2.Distance(new Vector2(capped.X, capped.Z), new Vector2(start.X, start.Z)) > 3f, $"walked only to {capped} from {start}");
+            Assert.True(MathF.Abs(capped.X - start.X) > 0.5f, $"the turn did not take: {capped} from {start}");
+            Assert.True(Vector3.Distance(capped, uncapped) < 0.01f, $"capped {capped}, uncapped {uncapped}");
+        }
+        finally
+        {
+            File.Delete(script);
+        }
+    }
+
+    [DisplayFact]
+    public void Without_a_sound_card_one_line_says_the_game_runs_silent()
+    {
+        // Point every sound system the audio library tries at nothing.
+        var noSound = new Dictionary<string, string?>
+        {
+            ["ALSA_CONFIG_PATH"] = "/nonexistent/village/alsa.conf",
+            ["PULSE_SERVER"] = "unix:/nonexistent/village/pulse",
+            ["JACK_NO_START_SERVER"] = "1",
+        };
+        using var game = GameProcess.Run(noSound, "--frames", "5");
+
+        Assert.True(game.ExitCode == 0, game.Describe());
+        var soundLines = game.Output.Split('\n')
+            .Where(l => new[] { "alsa", "audio", "snd_", "pulse", "jack", "pcm" }.Any(w => l.Contains(w, StringComparison.OrdinalIgnoreCase)))
+            .Select(l => l.TrimEnd('\r'))
+            .ToList();
+        Assert.Equal(["[info] " + AudioDevice.SilentMessage], soundLines);
+    }
+
+    /// <summary>Plays the script in the village and returns the position the quit saved.</summary>
+    private static Vector3 WalkedTo(string script, params string[] more)
+    {
+        using var game = GameProcess.Run(["--scene", VillageScene.Name, "--script", script, .. more]);
+        Assert.True(game.ExitCode == 0, game.Describe());
+        var text = File.ReadAllText(Path.Combine(game.DataDir, PositionFile));
+        Assert.True(JsonFiles.TryRead<PlayerPositionManager.PlayerPositionData>(text, out var p), text);
+        return new Vector3(p.posX, p.posY, p.posZ);
     }
 
     [DisplayFact]

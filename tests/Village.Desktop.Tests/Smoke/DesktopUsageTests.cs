@@ -20,6 +20,22 @@ public class DesktopUsageTests
         }
     }
 
+    [Theory]
+    [InlineData("--width", "abc")]
+    [InlineData("--frames", "-1")]
+    [InlineData("--unknown-option")]
+    [InlineData("stray")]
+    [InlineData("--screenshot", "/nonexistent/village/shot.png")]
+    public void A_bad_command_line_prints_one_line_and_the_usage_and_exits_2(params string[] args)
+    {
+        using var game = GameProcess.Run(args);
+        Assert.True(game.ExitCode == 2, game.Describe());
+        Assert.StartsWith("Error: ", game.Output);
+        Assert.Contains("Usage:", game.Output);
+        // Refused before the game starts: no data folder, no log.
+        Assert.False(Directory.Exists(game.DataDir), game.Describe());
+    }
+
     [Fact]
     public void A_missing_script_is_refused()
     {

@@ -12,6 +12,8 @@ public sealed partial class GameProcess : IDisposable
 {
     public static readonly TimeSpan Timeout = TimeSpan.FromMinutes(2);
 
+    private static readonly IReadOnlyDictionary<string, string?> NoChanges = new Dictionary<string, string?>();
+
     private readonly Process _process;
     private readonly StringBuilder _output = new();
     private readonly object _gate = new();
@@ -50,7 +52,11 @@ public sealed partial class GameProcess : IDisposable
     public static GameProcess Start(params string[] args) => Start(withoutDisplay: false, args);
 
     /// <summary>Starts the game; <paramref name="withoutDisplay"/> takes DISPLAY out of its environment.</summary>
-    public static GameProcess Start(bool withoutDisplay, params string[] args)
+    public static GameProcess Start(bool withoutDisplay, params string[] args) =>
+        Start(withoutDisplay ? new Dictionary<string, string?> { ["DISPLAY"] = null } : NoChanges, args);
+
+    /// <summary>Starts the game with these environment variables set (a null value takes one out).</summary>
+    public static GameProcess Start(IReadOnlyDictionary<string, string?> environment, params string[] args)
     {
         var root = Path.Combine(Path.GetTempPath(), "village-desktop-" + Guid.NewGuid().ToString("N"));
         var data = Path.Combine(root, "data");
@@ -69,8 +75,13 @@ public sealed partial class GameProcess : IDisposable
             info.ArgumentList.Add(a);
         info.ArgumentList.Add("--data-dir");
         info.ArgumentList.Add(data);
-        if (withoutDisplay)
-            info.Environment.Remove("DISPLAY");
+        foreach (var (name, value) in environment)
+        {
+            if (value is null)
+                info.Environment.Remove(name);
+            else
+                info.Environment[name] = value;
+        }
 
         var process = new Process { StartInfo = info };
         var game = new GameProcess(process, data, work);
@@ -85,9 +96,12 @@ public sealed partial class GameProcess : IDisposable
     /// <summary>Runs the game to its end and returns it.</summary>
     public static GameProcess Run(params string[] args) => Run(withoutDisplay: false, args);
 
-    public static GameProcess Run(bool withoutDisplay, params string[] args)
+    public static GameProcess Run(bool withoutDisplay, params string[] args) => Finish(Start(withoutDisplay, args));
+
+    public static GameProcess Run(IReadOnlyDictionary<string, string?> environment, params string[] args) => Finish(Start(environment, args));
+
+    private static GameProcess Finish(GameProcess game)
     {
-        var game = Start(withoutDisplay, args);
         game.WaitForExit();
         return game;
     }
@@ -138,10 +152,10 @@ public sealed partial class GameProcess : IDisposable
         return false;
     }
 
-    /// <summary>Sends SIGTERM, as a service manager or `kill` would.</summary>
-    public void Terminate()
+    /// <summary>Sends a signal by its number, as `kill -N` would (15 is SIGTERM, 1 SIGHUP from a closed terminal).</summary>
+    public void Signal(int number)
     {
-        if (kill(_process.Id, 15) != 0)
+        if (kill(_process.Id, number) != 0)
             throw new InvalidOperationException($"kill failed: {Marshal.GetLastPInvokeError()}");
     }
 

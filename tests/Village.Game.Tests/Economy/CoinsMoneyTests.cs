@@ -10,37 +10,42 @@ public sealed class CoinsMoneyTests : IDisposable
 
     public void Dispose() => _host.Dispose();
 
-    public static TheoryData<string, int> Purchases => new()
+    public static TheoryData<string, int, Purchase> Purchases => new()
     {
-        { nameof(CoinsMoney.AddCoinsOnClickVoda), 250 },
-        { nameof(CoinsMoney.AddCoinsOnClickEDA), 300 },
-        { nameof(CoinsMoney.AddCoinsOnClickFastFud), 500 },
-        { nameof(CoinsMoney.AddCoinsOnClickToplivo), 500 },
-        { nameof(CoinsMoney.AddCoinsOnClickJajdaVoda), 500 },
-        { nameof(CoinsMoney.AddCoinsOnClickGazel), 10000 },
-        { nameof(CoinsMoney.AddCoinsOnClickFord), 20000 },
-        { nameof(CoinsMoney.AddCoinsOnClickBMW), 60000 },
-        { nameof(CoinsMoney.HomeBuy2), 40000 },
-        { nameof(CoinsMoney.HomeBuy3), 60000 },
+        { nameof(CoinsMoney.AddCoinsOnClickVoda), 250, Purchase.Water },
+        { nameof(CoinsMoney.AddCoinsOnClickEDA), 300, Purchase.Food },
+        { nameof(CoinsMoney.AddCoinsOnClickFastFud), 500, Purchase.FastFood },
+        { nameof(CoinsMoney.AddCoinsOnClickToplivo), 500, Purchase.Fuel },
+        { nameof(CoinsMoney.AddCoinsOnClickJajdaVoda), 500, Purchase.AutoRefill },
+        { nameof(CoinsMoney.AddCoinsOnClickGazel), 10000, Purchase.Gazel },
+        { nameof(CoinsMoney.AddCoinsOnClickFord), 20000, Purchase.Ford },
+        { nameof(CoinsMoney.AddCoinsOnClickBMW), 60000, Purchase.Bmw },
+        { nameof(CoinsMoney.HomeBuy2), 40000, Purchase.Home2 },
+        { nameof(CoinsMoney.HomeBuy3), 60000, Purchase.Home3 },
     };
 
     [Theory]
     [MemberData(nameof(Purchases))]
-    public void A_purchase_with_exactly_the_price_leaves_nothing_and_one_coin_less_buys_nothing(string operation, int price)
+    public void A_purchase_with_exactly_the_price_leaves_nothing_and_one_coin_less_buys_nothing(string operation, int price, Purchase kind)
     {
         var s = WalletScene.Start(_host);
+        var told = new List<(Purchase Kind, int CoinsThen)>();
+        s.Wallet.Purchased += bought => told.Add((bought, CoinsMoney.coins));
 
         CoinsMoney.coins = price - 1;
         Invoke(s.Wallet, operation);
         Assert.Equal(price - 1, CoinsMoney.coins);
         Assert.True(_host.Log.Contains(LogLevel.Info, CoinsMoney.NotEnoughMoney));
         Assert.False(_host.Store.HasKey(CoinsMoney.CoinsKey));
+        Assert.Empty(told);
 
         CoinsMoney.coins = price;
         Invoke(s.Wallet, operation);
         Assert.Equal(0, CoinsMoney.coins);
         Assert.Equal("0", s.Wallet.TextCoins.Text);
         Assert.Equal(0, _host.Store.GetInt(CoinsMoney.CoinsKey, -1));
+        // Listeners hear of it once, after the coins are taken.
+        Assert.Equal([(kind, 0)], told);
     }
 
     [Theory]

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Village.Engine.Core;
+using Village.Engine.Diagnostics;
+using Village.Engine.Physics;
 using Village.Game.Frame;
 using Village.Testing;
 
@@ -109,6 +111,33 @@ public sealed class PositionSaverTests : IDisposable
         var (_, a, _) = Crates();
 
         Assert.Equal(AuthoredA, a.Transform.Position);
+    }
+
+    [Theory]
+    [InlineData("X", float.NaN)]
+    [InlineData("Y", float.PositiveInfinity)]
+    [InlineData("Z", float.NegativeInfinity)]
+    public void A_crate_saved_with_a_coordinate_that_is_not_finite_stays_authored_and_keeps_falling_normally(string bad, float value)
+    {
+        var floor = _host.Create("Floor", position: new Vector3(0f, -0.5f, 0f));
+        floor.AddComponent<BoxCollider>().Size = new Vector3(20f, 1f, 20f);
+        var crate = _host.Create("Crate", position: new Vector3(1f, 2f, 3f));
+        crate.AddComponent<BoxCollider>().Size = Vector3.One;
+        crate.AddComponent<PhysicsBody>().Mass = 8f;
+        _host.Add<PositionSaver>("Saver").objectsToSave = [crate];
+        Save(0, new Vector3(5f, 5f, 5f));
+        _host.Store.SetFloat($"Position{bad}_0", value);
+
+        _host.RunSeconds(2f);
+
+        Assert.Empty(_host.Errors);
+        Assert.Contains(_host.Log.Lines, l => l.Level == LogLevel.Warning && l.Text.Contains($"'Position{bad}_0'"));
+        var at = crate.Transform.Position;
+        Assert.Equal(1f, at.X, 2);
+        Assert.Equal(0.5f, at.Y, 1);
+        Assert.Equal(3f, at.Z, 2);
+        // Written again once the crate settled, so the next start has three good keys.
+        Assert.Equal(at.X, Saved(0)!.Value.X, 2);
     }
 
     [Fact]

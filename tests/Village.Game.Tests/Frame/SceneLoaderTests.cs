@@ -133,6 +133,27 @@ public sealed class SceneLoaderTests : IDisposable
         Assert.Equal("FourSteps", _host.Scene.Name);
     }
 
+    [Theory]
+    [InlineData(0f, "0%")]
+    [InlineData(0.126f, "13%")]
+    [InlineData(0.994f, "99%")]
+    [InlineData(0.996f, "100%")]
+    [InlineData(1f, "100%")]
+    public void The_percentage_of_a_smoothed_bar_is_its_fill_to_the_nearest_whole_number(float fill, string expected)
+    {
+        var percent = _host.Add<FillPercentText>("Percent");
+        percent.bar = Bar(fill: fill);
+        percent.text = _host.Add<TextField>("Percent text");
+
+        _host.Step();
+        string first = percent.text.Text;
+        _host.Step();
+
+        Assert.Equal(expected, first);
+        // A bar that stands still writes no new text.
+        Assert.Same(first, percent.text.Text);
+    }
+
     private ZagruzkaLoading PercentLoader(int sceneIndex)
     {
         var bar = Bar();

@@ -1,3 +1,4 @@
+using Village.Engine.Diagnostics;
 using Village.Engine.Rendering;
 using Village.Engine.UI;
 using Village.Game.Player;
@@ -42,6 +43,25 @@ public sealed class CameraRangeControllerTests : IDisposable
         Assert.Equal(distance, c.mainCamera.FarClipPlane);
         Assert.Equal(distance, c.carCamera.FarClipPlane);
         Assert.Equal(text, c.distanceText.Text);
+    }
+
+    [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    [InlineData(float.NegativeInfinity)]
+    public void A_saved_distance_that_is_not_finite_counts_as_none_and_is_replaced_in_the_store(float saved)
+    {
+        _host.Store.SetFloat(CameraRangeController.SAVE_KEY, saved);
+        var c = Build();
+        c.distanceSlider.SetValueWithoutNotify(120f);
+
+        _host.Step();
+
+        Assert.Equal(350f, c.distanceSlider.Value);
+        Assert.Equal(350f, c.carCamera.FarClipPlane);
+        Assert.Equal(": 350", c.distanceText.Text);
+        Assert.Contains(_host.Log.Lines, l => l.Level == LogLevel.Warning && l.Text.Contains("'CameraFarClipPlane'"));
+        Assert.Equal(350f, _host.Store.GetFloat(CameraRangeController.SAVE_KEY));
     }
 
     [Fact]

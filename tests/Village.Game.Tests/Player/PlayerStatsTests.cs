@@ -23,6 +23,22 @@ public sealed class PlayerStatsTests : IDisposable
         Assert.False(s.Stats.isMusicPlaying);
     }
 
+    [Theory]
+    [InlineData("Golod", float.NaN)]
+    [InlineData("Jajda", float.PositiveInfinity)]
+    public void A_saved_level_that_is_not_finite_starts_that_bar_full(string key, float saved)
+    {
+        _host.Store.SetFloat("Golod", 0.5f);
+        _host.Store.SetFloat("Jajda", 0.5f);
+        _host.Store.SetFloat(key, saved);
+
+        var s = NeedsScene.Start(_host, hungerRate: 0f, thirstRate: 0f);
+
+        Assert.Equal(key == "Golod" ? 1f : 0.5f, s.Hunger);
+        Assert.Equal(key == "Jajda" ? 1f : 0.5f, s.Thirst);
+        Assert.Contains(_host.Log.Lines, l => l.Level == LogLevel.Warning && l.Text.Contains($"'{key}'"));
+    }
+
     [Fact]
     public void The_bars_drain_at_their_rates_and_time_scale_0_stops_them()
     {

@@ -3,6 +3,7 @@ using Village.Engine.Core;
 using Village.Engine.Diagnostics;
 using Village.Engine.Rendering;
 using Village.Engine.UI;
+using Village.Game.Interface;
 using Village.Game.World;
 using Village.Testing;
 
@@ -10,11 +11,20 @@ namespace Village.Game.Tests.World;
 
 public sealed class GuideRouteTests : IDisposable
 {
-    private readonly TestHost _host = new();
-    private readonly SceneObject _player;
-    private readonly GuideRoute _route;
+    private static readonly (string Name, Vector3 At, bool WaitsForAction)[] Route =
+    [
+        ("Kiosk", new Vector3(0f, 0f, 20f), false),
+        ("Board", new Vector3(10f, 0f, 20f), false),
+        ("Home", new Vector3(10f, 0f, 40f), false),
+    ];
 
-    public GuideRouteTests()
+    private readonly TestHost _host = new();
+    private SceneObject _player = null!;
+    private GuideRoute _route = null!;
+
+    public void Dispose() => _host.Dispose();
+
+    private void Build((string Name, Vector3 At, bool WaitsForAction)[] route)
     {
         var hud = _host.Create("Hud");
         hud.AddComponent<Canvas>();
@@ -31,18 +41,18 @@ public sealed class GuideRouteTests : IDisposable
 
         _route = _host.Add<GuideRoute>("Guide");
         _route.waypoint = waypoint;
+        _route.caption = _host.Add<TextField>("Caption", waypoint.img.Object);
         _route.pointer = pointer;
         _route.player = _player.Transform;
         _route.reachDistance = 4f;
-        _route.stops =
-        [
-            _host.Create("Kiosk", position: new Vector3(0f, 0f, 20f)).Transform,
-            _host.Create("Board", position: new Vector3(10f, 0f, 20f)).Transform,
-            _host.Create("Home", position: new Vector3(10f, 0f, 40f)).Transform,
-        ];
+        _route.stops = route.Select(s => new GuideStop
+        {
+            point = _host.Create(s.Name, position: s.At).Transform,
+            ru = s.Name + " ru",
+            eng = s.Name + " eng",
+            waitsForAction = s.WaitsForAction,
+        }).ToArray();
     }
-
-    public void Dispose() => _host.Dispose();
 
     private Image Image(SceneObject parent, string name)
     {
@@ -57,24 +67,29 @@ public sealed class GuideRouteTests : IDisposable
         _host.Step();
     }
 
+    private string Current => _route.waypoint.target.Object.Name;
+
     [Fact]
     public void TheMarkerShowsEachStopInTurnWithTheNextOneOnThePointer()
     {
+        Build(Route);
         _host.Step();
-        Assert.Equal("Kiosk", _route.waypoint.target.Object.Name);
+        Assert.Equal("Kiosk", Current);
         Assert.Equal("Board", _route.pointer!.target.Object.Name);
-        Assert.Equal("20m", _route.waypoint.meter.Text);
+        Assert.Equal("Kiosk ru", _route.caption!.Text);
+        Assert.Equal("20 м", _route.waypoint.meter.Text);
 
         // Just outside the reach, then just inside it (height does not count).
         WalkTo(0f, 15.9f);
-        Assert.Equal("Kiosk", _route.waypoint.target.Object.Name);
+        Assert.Equal("Kiosk", Current);
         _player.Transform.Position = new Vector3(0f, 3f, 16.1f);
         _host.Step();
-        Assert.Equal("Board", _route.waypoint.target.Object.Name);
+        Assert.Equal("Board", Current);
+        Assert.Equal("Board ru", _route.caption.Text);
         Assert.Equal("Home", _route.pointer.target.Object.Name);
 
         WalkTo(10f, 21f);
-        Assert.Equal("Home", _route.waypoint.target.Object.Name);
+        Assert.Equal("Home", Current);
         Assert.False(_route.pointer.pointerImage.Object.ActiveSelf);
         Assert.True(_route.waypoint.img.Object.ActiveSelf);
 
@@ -85,8 +100,96 @@ public sealed class GuideRouteTests : IDisposable
     }
 
     [Fact]
+    public void AStopThatAsksForAnActionIsDoneByTheActionNotByArriving()
+    {
+        Build([("Kiosk", new Vector3(0f, 0f, 20f), true), ("Board", new Vector3(10f, 0f, 20f), false)]);
+        _host.Step();
+
+        WalkTo(0f, 19f);
+        _host.Step(5);
+        Assert.Equal("Kiosk", Current);
+
+        // Done from wherever the player stands once the action is.
+        WalkTo(0f, 0f);
+        _route.stops[0].CompleteAction();
+        _host.Step();
+        Assert.Equal("Board", Current);
+    }
+
+    [Fact]
+    public void AnActionDoneBeforeItsStopComesUpTicksTheStopOffAsSoonAsItIsReached()
+    {
+        Build([("Kiosk", new Vector3(0f, 0f, 20f), false), ("Door", new Vector3(10f, 0f, 20f), true), ("Cafe", new Vector3(30f, 0f, 20f), false)]);
+        _route.stops[1].CompleteAction();
+        _host.Step();
+        Assert.Equal("Kiosk", Current);
+
+        WalkTo(0f, 19f);
+        _host.Step();
+
+        Assert.Equal("Cafe", Current);
+    }
+
+    [Fact]
+    public void TheCaptionAndTheUnitFollowTheLanguage()
+    {
+        Build(Route);
+        var language = _host.Add<LocalizationManager>("Localization");
+        _host.Step();
+        Assert.Equal("Kiosk ru", _route.caption!.Text);
+        Assert.Equal("20 м", _route.waypoint.meter.Text);
+
+        language.Eng();
+        _host.Step();
+
+        Assert.Equal("Kiosk eng", _route.caption.Text);
+        Assert.Equal("20 m", _route.waypoint.meter.Text);
+        WalkTo(0f, 17f);
+        Assert.Equal("Board eng", _route.caption.Text);
+    }
+
+    [Fact]
+    public void TheStopsDoneAreKeptAcrossLaunches()
+    {
+        Build(Route);
+        _host.Step();
+        WalkTo(0f, 18f);
+        WalkTo(10f, 21f);
+        Assert.Equal("Home", Current);
+        Assert.Equal(2, _host.Store.GetInt(GuideRoute.ProgressKey));
+        Assert.False(_host.Store.HasUnsavedChanges);
+
+        _host.Restart();
+        Build(Route);
+        _host.Step();
+
+        Assert.Equal(2, _route.currentStop);
+        Assert.Equal("Home", Current);
+        Assert.Equal("Home ru", _route.caption!.Text);
+        Assert.False(_route.pointer!.pointerImage.Object.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(3, 3)]
+    [InlineData(7, 3)]
+    [InlineData(-2, 0)]
+    public void SavedProgressPutsTheRouteAtItsStopAndOutOfRangeProgressIsClampedWithAWarning(int saved, int expected)
+    {
+        Build(Route);
+        _host.Store.SetInt(GuideRoute.ProgressKey, saved);
+
+        _host.Step();
+
+        Assert.Equal(expected, _route.currentStop);
+        Assert.Equal(expected == Route.Length, !_route.waypoint.img.Object.ActiveSelf);
+        bool warned = _host.Log.Lines.Any(l => l.Level == LogLevel.Warning && l.Text.Contains("saved progress"));
+        Assert.Equal(saved != expected, warned);
+    }
+
+    [Fact]
     public void ARouteWithoutStopsPutsTheMarkerAwayAndSaysSo()
     {
+        Build(Route);
         _route.stops = [];
 
         _host.Step(3);

@@ -69,9 +69,12 @@ public sealed class LookToggleTests : IDisposable
         var door = (DoorToggle)Toggle(type);
         door.doorAnimator = Controller("Hinge", parameter);
         WorldScene.Panel(_host, "Leaf", tag, nearFace: 0.5f);
+        var told = new List<(int Target, bool Open)>();
+        door.Toggled += (target, open) => told.Add((target, open));
 
         _host.Step();
         Assert.Equal((true, false), Prompts(door));
+        Assert.Empty(told);
 
         door.openButton.Click();
         Assert.True(door.isDoorOpen);
@@ -85,6 +88,7 @@ public sealed class LookToggleTests : IDisposable
         Assert.False(door.doorAnimator.GetBool(parameter));
         Assert.Same(door.closeSound, TakeLastOneShot());
         Assert.DoesNotContain(_host.Log.Lines, line => line.Level != LogLevel.Info);
+        Assert.Equal([(0, true), (0, false)], told);
     }
 
     [Theory]
@@ -135,6 +139,9 @@ public sealed class LookToggleTests : IDisposable
         var left = WorldScene.Panel(_host, "LeftLeaf", "CafeDoor", nearFace: 0.6f, x: -0.55f);
         var right = WorldScene.Panel(_host, "RightLeaf", "CafeDoor1", nearFace: 0.6f, x: 0.55f);
 
+        var told = new List<(int Target, bool Open)>();
+        cafe.Toggled += (target, open) => told.Add((target, open));
+
         TestHost.Aim(_camera.Transform, left.Object);
         _host.Step();
         cafe.openButton.Click();
@@ -153,6 +160,7 @@ public sealed class LookToggleTests : IDisposable
         Assert.False(cafe.isDoorOpen1);
         Assert.True(cafe.isDoorOpen);
         Assert.True(cafe.doorAnimator.GetBool("CafeOpen"));
+        Assert.Equal([(0, true), (1, true), (1, false)], told);
     }
 
     [Fact]

@@ -3,6 +3,7 @@ using System.Numerics;
 using Village.Engine.Core;
 using Village.Engine.Rendering;
 using Village.Engine.UI;
+using Village.Game.Interface;
 using Village.Game.World;
 using Village.Testing;
 
@@ -72,6 +73,34 @@ public sealed class ScreenMarkerTests : IDisposable
         Assert.Equal(360f, centre.Y, 0.01f);
     }
 
+    [Theory]
+    [InlineData(-1000f, 0f, 10f)]
+    [InlineData(1000f, 0f, 10f)]
+    [InlineData(0f, 1000f, 10f)]
+    [InlineData(0f, -1000f, 10f)]
+    [InlineData(-1000f, 1000f, 10f)]
+    [InlineData(1000f, 0f, -10f)]
+    public void AMarkerWithASafeAreaNeverLeavesIt(float x, float y, float z)
+    {
+        // The safe area keeps 100 reference pixels clear on the sides, 300 at the top and 240 at the bottom.
+        var safe = _host.Create("Safe area", _canvas).AddComponent<RectLayout>();
+        safe.Stretch(left: 100f, bottom: 240f, right: 100f, top: 300f);
+        var waypoint = Waypoint(new Vector3(x, y, z));
+        waypoint.safeArea = safe;
+
+        _host.Step();
+
+        var area = safe.GetScreenRect();
+        var marker = waypoint.img.GetComponent<RectLayout>()!.GetScreenRect();
+        Assert.True(area.Min.X <= marker.Min.X + 0.01f && marker.Max.X <= area.Max.X + 0.01f, $"{marker} is not inside {area} across.");
+        Assert.True(area.Min.Y <= marker.Min.Y + 0.01f && marker.Max.Y <= area.Max.Y + 0.01f, $"{marker} is not inside {area} up and down.");
+        // Pushed against the edge on the target's side, in front or behind.
+        if (x != 0f)
+            Assert.Equal(x < 0f ? area.Min.X : area.Max.X, x < 0f ? marker.Min.X : marker.Max.X, 0.01f);
+        if (y != 0f)
+            Assert.Equal(y > 0f ? area.Max.Y : area.Min.Y, y > 0f ? marker.Max.Y : marker.Min.Y, 0.01f);
+    }
+
     [Fact]
     public void AnInactiveTargetHidesTheMarker()
     {
@@ -103,13 +132,18 @@ public sealed class ScreenMarkerTests : IDisposable
         Assert.Equal(expectedY, centre.Y, 0.01f);
     }
 
-    [Fact]
-    public void TheArrowFacesItsTargetAndShowsTheDistanceWithTwoDecimals()
+    [Theory]
+    [InlineData(null, "Расстояние: 3.00 м", "Расстояние: 5.00 м")]
+    [InlineData("Eng", "Distance: 3.00 m", "Distance: 5.00 m")]
+    [InlineData("Ukr", "Расстояние: 3.00 м", "Расстояние: 5.00 м")]
+    public void TheArrowFacesItsTargetAndShowsTheDistanceWithTwoDecimalsInTheChosenLanguage(string? language, string atThree, string atFive)
     {
         var culture = CultureInfo.CurrentCulture;
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
         try
         {
+            if (language is not null)
+                _host.Store.SetString(LocalizationManager.LanguageKey, language);
             var arrow = _host.Add<PointerScript>("Arrow");
             arrow.distanceText = _host.Add<TextField>("Distance");
             arrow.target = _host.Create("Well", position: new Vector3(0f, 0f, 3f)).Transform;
@@ -117,13 +151,45 @@ public sealed class ScreenMarkerTests : IDisposable
             arrow.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
 
             _host.Step();
-            Assert.Equal("Расстояние: 3.00 м", arrow.distanceText.Text);
+            Assert.Equal(atThree, arrow.distanceText.Text);
             Assert.Equal(3f, arrow.distance);
             Assert.True(Vector3.Dot(arrow.Transform.Forward, Vector3.UnitZ) > 0.999f);
 
             arrow.target.Position = new Vector3(0f, 4f, 3f);
             _host.Step();
-            Assert.Equal("Расстояние: 5.00 м", arrow.distanceText.Text);
+            Assert.Equal(atFive, arrow.distanceText.Text);
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = culture;
+        }
+    }
+
+    [Fact]
+    public void AnArrowCarriedByThePlayerMeasuresFromThePlayerAndSwitchesLanguageAtOnce()
+    {
+        var culture = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+        try
+        {
+            var language = _host.Add<LocalizationManager>("Localization");
+            var player = _host.Create("Player", position: new Vector3(0f, 0f, -6f));
+            var arrow = _host.Create("Arrow", player).AddComponent<PointerScript>();
+            arrow.Transform.LocalPosition = new Vector3(0f, 1.3f, 0.7f);
+            arrow.origin = player.Transform;
+            arrow.distanceText = _host.Add<TextField>("Distance");
+            arrow.target = _host.Create("Home", position: new Vector3(8f, 0f, 0f)).Transform;
+
+            _host.Step();
+            Assert.Equal("Расстояние: 10.00 м", arrow.distanceText.Text);
+            var toHome = Vector3.Normalize(arrow.target.Position - arrow.Transform.Position);
+            Assert.True(Vector3.Dot(arrow.Transform.Forward, toHome) > 0.999f);
+
+            // Turning on the spot swings the arrow round the player; the distance stays the player's.
+            player.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+            language.Eng();
+            _host.Step();
+            Assert.Equal("Distance: 10.00 m", arrow.distanceText.Text);
         }
         finally
         {

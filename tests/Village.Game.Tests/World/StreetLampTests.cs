@@ -1,6 +1,4 @@
-using Village.Engine.Audio;
 using Village.Engine.Rendering;
-using Village.Engine.UI;
 using Village.Game.World;
 using Village.Testing;
 
@@ -14,20 +12,7 @@ public sealed class StreetLampTests : IDisposable
 
     public void Dispose() => _host.Dispose();
 
-    private TimeController Clock(float savedTime, float timeSpeed = 1f)
-    {
-        _host.Store.SetFloat("SavedTime", savedTime);
-        var clock = _host.Add<TimeController>("Clock");
-        clock.timeText = _host.Add<TextField>("ClockText");
-        clock.sun = _host.Create("Sun").Transform;
-        clock.audioSource = _host.Add<AudioSource>("Music");
-        clock.dayMusic = WorldScene.Clip("day", 600f);
-        clock.nightMusic = WorldScene.Clip("night", 600f);
-        clock.skyMaterial = new Material("Sky", Color.White);
-        clock.sunLight = _host.Add<Light>("SunLight");
-        clock.timeSpeed = timeSpeed;
-        return clock;
-    }
+    private TimeController Clock(float savedTime, float timeSpeed = 1f) => WorldScene.Clock(_host, savedTime, timeSpeed);
 
     private StreetLamp Lamp(TimeController clock, bool litAsBuilt)
     {
@@ -77,5 +62,13 @@ public sealed class StreetLampTests : IDisposable
             _host.Step();
         Assert.False(lamp.lampLight.Enabled);
         Assert.Same(_unlit, lamp.bulb!.Material);
+    }
+
+    [Fact]
+    public void ByDefaultItBurnsThroughTheClocksNight()
+    {
+        var lamp = Lamp(Clock(0f), litAsBuilt: false);
+        for (int hour = 0; hour < 24; hour++)
+            Assert.Equal(TimeController.IsNightHour(hour), lamp.IsLampHour(hour));
     }
 }

@@ -169,6 +169,25 @@ public sealed class TimeControllerTests : IDisposable
         Assert.Equal("dayMusic", _host.Store.GetString("CurrentMusic"));
     }
 
+    [Theory]
+    [InlineData("SavedTime")]
+    [InlineData("currentReflectionIntensity")]
+    [InlineData("currentAmbientIntensity")]
+    public void ASavedNumberThatIsNotFiniteIsDroppedWithAWarningAndTheClockRunsOnNumbers(string key)
+    {
+        Saved(12 * 3600, "dayMusic");
+        _host.Store.SetFloat(key, float.NaN);
+        var clock = Clock(startingHour: 9, timeSpeed: 0f);
+
+        _host.Step(1, 0.25f);
+
+        Assert.Contains(_host.Log.Lines, l => l.Level == Village.Engine.Diagnostics.LogLevel.Warning && l.Text.Contains($"'{key}'"));
+        Assert.Equal(key == "SavedTime" ? "09:00" : "12:00", clock.timeText.Text);
+        Assert.True(float.IsFinite(clock.sun.Rotation.X));
+        Assert.True(float.IsFinite(_host.Scene.Render.ReflectionIntensity));
+        Assert.True(float.IsFinite(_host.Scene.Render.AmbientIntensity));
+    }
+
     [Fact]
     public void AClockDestroyedBeforeItStartedKeepsTheSavedTime()
     {
@@ -178,5 +197,37 @@ public sealed class TimeControllerTests : IDisposable
         _host.App.Destroy(clock.Object);
 
         Assert.Equal(12345f, _host.Store.GetFloat("SavedTime"));
+    }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(5, true)]
+    [InlineData(6, false)]
+    [InlineData(12, false)]
+    [InlineData(18, false)]
+    [InlineData(19, true)]
+    [InlineData(23, true)]
+    public void NightRunsFromTheEveningSwitchToTheMorningOne(int hour, bool night)
+    {
+        Assert.Equal(night, TimeController.IsNightHour(hour));
+    }
+
+    [Theory]
+    [InlineData(null, 8 * 3600f)]
+    [InlineData(20.5f * 3600f, 20.5f * 3600f)]
+    [InlineData(0f, 0f)]
+    [InlineData(-60f, 8 * 3600f)]
+    [InlineData(float.NaN, 8 * 3600f)]
+    [InlineData(float.PositiveInfinity, 8 * 3600f)]
+    public void TheStartingTimeIsTheSavedOneWhenItIsATimeOfDay(float? saved, float expected)
+    {
+        if (saved is { } time)
+            _host.Store.SetFloat("SavedTime", time);
+
+        Assert.Equal(expected, TimeController.StartingTime(_host.Store, startingHour: 8));
+        var clock = Clock(startingHour: 8, timeSpeed: 0f);
+        _host.Step();
+        Assert.Equal(expected, clock.currentTime);
+        Assert.Equal(TimeController.HourOf(expected), clock.currentHour);
     }
 }

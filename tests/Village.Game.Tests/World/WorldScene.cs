@@ -40,6 +40,23 @@ internal static class WorldScene
         return text;
     }
 
+    /// <summary>A village clock with all it needs, resuming at <paramref name="savedTime"/> when given.</summary>
+    public static Game.World.TimeController Clock(TestHost host, float? savedTime = null, float timeSpeed = 1f)
+    {
+        if (savedTime is { } time)
+            host.Store.SetFloat(Game.World.TimeController.SavedTimeKey, time);
+        var clock = host.Add<Game.World.TimeController>("Clock");
+        clock.timeText = host.Add<TextField>("ClockText");
+        clock.sun = host.Create("Sun").Transform;
+        clock.audioSource = host.Add<AudioSource>("Music");
+        clock.dayMusic = Clip("day", 600f);
+        clock.nightMusic = Clip("night", 600f);
+        clock.skyMaterial = new Material("Sky", Color.White);
+        clock.sunLight = host.Add<Light>("SunLight");
+        clock.timeSpeed = timeSpeed;
+        return clock;
+    }
+
     /// <summary>A silent clip of <paramref name="seconds"/>.</summary>
     public static AudioClip Clip(string name, float seconds = 2f) => new(name, 100, new float[(int)(100 * seconds)]);
 }

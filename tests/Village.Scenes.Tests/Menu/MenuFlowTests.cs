@@ -1,3 +1,4 @@
+using System.Globalization;
 using Village.Engine.UI;
 using Village.Game.Economy;
 using Village.Game.Interface;
@@ -46,11 +47,20 @@ public sealed class MenuFlowTests : IDisposable
 
         _game.Host.Press(MenuScene.NewGameButtonName);
         Assert.False(_game.IsShown(MenuScene.NewGameConfirmName + "/Panel"));
-        _game.StepUntil(VillageScene.Name);
+        var percents = new List<int>();
+        _game.StepUntil(VillageScene.Name, () =>
+        {
+            if (_game.Active == LoadingScene.Name)
+                percents.Add(int.Parse(_game.Text(LoadingPercentScene.PercentName).Text.TrimEnd('%'), CultureInfo.InvariantCulture));
+        });
 
         Assert.Equal([BootScene.Name, MenuScene.Name, LoadingScene.Name, VillageScene.Name], _game.Opened.Select(o => o.Name));
         Assert.True(_game.OpenedAt(VillageScene.Name) - _game.OpenedAt(LoadingScene.Name) >= 1.1 - 1e-4);
         Assert.Equal(1, _game.Host.Store.GetInt("GameStarted"));
+        // The percentage follows the smoothed bar up to full, never back.
+        Assert.True(percents.Count > 10);
+        Assert.Equal(percents.Order(), percents);
+        Assert.InRange(percents[^1], 99, 100);
     }
 
     [Fact]

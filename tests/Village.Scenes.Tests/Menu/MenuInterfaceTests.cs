@@ -1,3 +1,4 @@
+using Village.Engine.Core;
 using Village.Engine.Input;
 using Village.Engine.Rendering;
 using Village.Engine.UI;
@@ -159,6 +160,50 @@ public sealed class MenuInterfaceTests : IDisposable
             .Where(t => t.Text.Any(char.IsLetter) && !translated.Contains(t) && !SameInBoth.Contains(t.Object.Name) && !SameInBoth.Contains(t.Object.Parent?.Name))
             .Select(t => t.Object.Path);
         Assert.Empty(untranslated);
+    }
+
+    [Fact]
+    public void New_game_Continue_and_Continues_menu_panel_show_the_same_loading_screen()
+    {
+        _game.SaveAGame();
+        _game.OpenMenu();
+        var panel = _game.Host.Scene.AllObjects().Single(o => o.Name == MenuScene.ContinuePanelName);
+        var continuePanel = LookOf(panel);
+
+        _game.Host.LoadScene(LoadingPercentScene.Name);
+        _game.Host.Step();
+        var continueScreen = LookOf(_game.Host.App.FindObject("Loading canvas")!);
+        _game.Host.LoadScene(LoadingScene.Name);
+        _game.Host.Step();
+        var newGameScreen = LookOf(_game.Host.App.FindObject("Loading canvas")!);
+
+        Assert.Contains(newGameScreen, e => e.StartsWith(LoadingPercentScene.PercentName + "|", StringComparison.Ordinal));
+        Assert.Contains(newGameScreen, e => e.StartsWith("Title|", StringComparison.Ordinal));
+        Assert.Equal(continueScreen, newGameScreen);
+        Assert.Equal(continueScreen, continuePanel);
+    }
+
+    /// <summary>Every interface element under <paramref name="root"/>: its path, place, size, colour and text, the texts and fills as first drawn.</summary>
+    private static List<string> LookOf(SceneObject root)
+    {
+        var look = new List<string>();
+        void Walk(SceneObject obj, string path)
+        {
+            foreach (var child in obj.Transform.Children)
+            {
+                var o = child.Object;
+                string at = path.Length == 0 ? o.Name : path + "/" + o.Name;
+                var layout = o.GetComponent<RectLayout>();
+                var image = o.GetComponent<Image>();
+                var text = o.GetComponent<TextField>();
+                string fill = image is null ? "" : image.FillMethod == ImageFillMethod.None ? "" : "fill";
+                if (layout is not null)
+                    look.Add($"{at}|{layout?.AnchorMin}{layout?.AnchoredPosition}{layout?.SizeDelta}|{image?.Color}{image?.Shape}{fill}|{text?.FontSize}{text?.Color}");
+                Walk(o, at);
+            }
+        }
+        Walk(root, "");
+        return look;
     }
 
     private Color ColorOf(string name) => _game.Host.App.FindObject(name)!.GetComponent<Image>()!.Color;

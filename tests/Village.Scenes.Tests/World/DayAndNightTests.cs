@@ -13,10 +13,10 @@ public sealed class DayAndNightTests : IDisposable
     private void SavedAt(int hour, string music)
     {
         var store = _village.Host.Store;
-        store.SetFloat("SavedTime", hour * 3600f);
-        store.SetString("CurrentMusic", music);
-        store.SetFloat("currentReflectionIntensity", 0.5f);
-        store.SetFloat("currentAmbientIntensity", 0.5f);
+        store.SetFloat(TimeController.SavedTimeKey, hour * 3600f);
+        store.SetString(TimeController.MusicKey, music);
+        store.SetFloat(TimeController.ReflectionKey, 0.5f);
+        store.SetFloat(TimeController.AmbientKey, 0.5f);
     }
 
     [Theory]
@@ -44,6 +44,7 @@ public sealed class DayAndNightTests : IDisposable
         var lamps = _village.All<StreetLamp>();
         Assert.True(lamps.Count >= 10);
         Assert.All(lamps, lamp => Assert.Equal(lampsLit, lamp.lampLight.Enabled));
+        Assert.Equal(lampsLit, WindowPanes().Emission != Color.Black);
         // The sun stands over the village at noon and under it at midnight.
         float down = clock.sun.Forward.Y;
         Assert.True(hour == 12 ? down < -0.99f : down > 0.99f, $"Sun forward {clock.sun.Forward} at {hour}:00.");
@@ -52,7 +53,7 @@ public sealed class DayAndNightTests : IDisposable
     [Fact]
     public void The_evening_switch_puts_the_night_on_and_lights_the_lamps()
     {
-        _village.Host.Store.SetFloat("SavedTime", 18 * 3600f + 59 * 60f + 50f);
+        _village.Host.Store.SetFloat(TimeController.SavedTimeKey, 18 * 3600f + 59 * 60f + 50f);
         _village.Load();
         var clock = _village.One<TimeController>();
         Assert.True(clock.sunLight.Enabled);
@@ -66,5 +67,34 @@ public sealed class DayAndNightTests : IDisposable
         Assert.Equal(clock.nightExposure, clock.skyMaterial.GetFloat(RenderSettings.ExposureProperty));
         Assert.Equal("nightMusic", clock.currentMusicName);
         Assert.All(_village.All<StreetLamp>(), lamp => Assert.True(lamp.lampLight.Enabled));
+        Assert.NotEqual(Color.Black, WindowPanes().Emission);
     }
+
+    [Fact]
+    public void The_sky_and_its_light_follow_the_clocks_sun()
+    {
+        _village.Load();
+        var clock = _village.One<TimeController>();
+        var render = _village.Scene.Render;
+
+        // The sky reads the sun's height from the light the clock turns and switches.
+        Assert.Same(clock.sunLight, render.Sun);
+        Assert.Same(clock.sun, clock.sunLight.Transform.Parent);
+        Assert.Equal(AmbientSource.Sky, render.AmbientSource);
+    }
+
+    [Fact]
+    public void Every_house_window_shares_the_one_pane_material_the_night_lights()
+    {
+        _village.Load();
+        var panes = WindowPanes();
+        var windowGlass = _village.All<MeshRenderer>().Where(r => r.Object.Name == "Glass" && r.Transform.Parent!.Object.Name.StartsWith("Window", StringComparison.Ordinal)).ToList();
+
+        Assert.True(windowGlass.Count >= 20, $"Only {windowGlass.Count} house windows.");
+        Assert.All(windowGlass, r => Assert.Same(panes, r.Material));
+        // The glow is the panes' own: other glass does not light up at night.
+        Assert.DoesNotContain(_village.All<MeshRenderer>(), r => r.Material == panes && !windowGlass.Contains(r));
+    }
+
+    private Material WindowPanes() => _village.One<WindowLights>().panes;
 }

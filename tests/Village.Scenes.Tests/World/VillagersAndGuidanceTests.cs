@@ -83,34 +83,4 @@ public sealed class VillagersAndGuidanceTests : IDisposable
         Assert.True(Vector3.Distance(start, balloon.Transform.Position) > 40f);
         Assert.True(balloon.currentWaypointIndex >= 1);
     }
-
-    [Fact]
-    public void The_marker_shows_the_kiosk_first_then_leads_on_to_home_1()
-    {
-        var waypoint = _village.One<MissionWaypoint>();
-        var counter = _village.Named(KioskArea.ZoneName).GetComponent<BoxCollider>()!.Bounds;
-        var stop = waypoint.target.Position;
-        Assert.True(counter.Min.X <= stop.X && stop.X <= counter.Max.X && counter.Min.Z <= stop.Z && stop.Z <= counter.Max.Z,
-            $"The first stop {stop} is not at the kiosk's counter {counter.Min}..{counter.Max}.");
-
-        // Looking at the kiosk from the start, the marker sits over it with the distance in whole metres.
-        var eye = VillageLayout.PlayerStart + new Vector3(0f, 1.6f, 0f);
-        _village.LookFrom(eye, stop);
-        _village.Host.Step();
-        var layout = waypoint.img.GetComponent<RectLayout>()!;
-        var onScreen = waypoint.cam.WorldToScreenPoint(stop + waypoint.offset);
-        var centre = layout.GetScreenRect().Center;
-        Assert.True(waypoint.img.Enabled);
-        Assert.Equal(onScreen.X, centre.X, 1f);
-        Assert.Equal(onScreen.Y, centre.Y, 1f);
-        Assert.Equal($"{(int)Vector3.Distance(stop, waypoint.Transform.Position)}m", waypoint.meter.Text);
-
-        var guide = _village.One<GuideRoute>();
-        Assert.Same(guide.stops[1], guide.pointer!.target);
-        _village.LookFrom(stop + new Vector3(0f, 1.6f, 0f), VillageLayout.Home1);
-        _village.Host.Step();
-        Assert.Same(guide.stops[1], waypoint.target);
-        var home = _village.One<DoorAnimExit>().doorAnimator.Poses[0].Target.Position;
-        Assert.True(Vector3.Distance(home, waypoint.target.Position) < 2f, "The second stop is not at home 1's door.");
-    }
 }

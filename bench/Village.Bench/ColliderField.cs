@@ -12,11 +12,11 @@ namespace Village.Bench;
 /// capsules, a tenth of them triggers, some on the ignored layer) on a 50 × 40 grid, a camera at
 /// eye height, and a crate stack with a walker inside a trigger so steps have bodies to move.
 /// </summary>
-internal sealed class VillageScene : IDisposable
+internal sealed class ColliderField : IDisposable
 {
     public const int ColliderCount = 2000;
 
-    public VillageScene(bool withBodies = false)
+    public ColliderField(bool withBodies = false)
     {
         App = new Application(new ApplicationOptions { Clock = new ManualClock(), RandomSeed = 1, LogToFile = false });
         var scene = App.ActiveScene;

@@ -61,6 +61,8 @@ public sealed class GameManager : Component
         }
         Store.DeleteAll();
         Store.Save();
+        // What the process keeps in memory of the wiped keys goes with them.
+        ProcessValues.ForgetSavedGame();
         Log.Info("All Zapisi cleared.");
     }
 }

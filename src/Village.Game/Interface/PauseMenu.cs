@@ -5,7 +5,7 @@ using Village.Engine.UI;
 namespace Village.Game.Interface;
 
 /// <summary>
-/// The pause menu on Esc: game time stops while it is open. Resume closes it, settings opens the
+/// The pause menu on Esc (an open settings window is closed first): game time stops while it is open. Resume closes it, settings opens the
 /// settings panel over it, and "save and quit to menu" saves everything a pause would save and goes
 /// back to the main menu. While the menu is closed the game wants mouse look.
 /// </summary>
@@ -39,7 +39,10 @@ public sealed class PauseMenu : Component
     {
         if (!Input.GetKeyDown(Key.Escape))
             return;
-        if (IsOpen)
+        // An open settings window goes first, whether it was opened from the menu or the display.
+        if (settingsPanel.ActiveSelf)
+            CloseSettings();
+        else if (IsOpen)
             Resume();
         else
             Pause();

@@ -2,9 +2,9 @@ using Village.Engine.Audio;
 using Village.Engine.Core;
 using Village.Engine.Diagnostics;
 using Village.Engine.UI;
+using Village.Game.Economy;
 using Village.Game.Frame;
 using Village.Testing;
-using Village.Game.Economy;
 using Village.Game.Interface;
 
 namespace Village.Game.Tests.Frame;
@@ -90,12 +90,14 @@ public sealed class GameManagerTests : IDisposable
     public void Clear_on_a_store_without_the_flag_keeps_everything()
     {
         _host.Store.SetInt(CoinsMoney.CoinsKey, 500);
+        CoinsMoney.coins = 500;
         var menu = Menu();
 
         menu.ClearAllZapisi();
 
         Assert.True(_host.Log.Contains(LogLevel.Info, "Zapisi пуст, очистка не нужна"));
         Assert.Equal(500, _host.Store.GetInt(CoinsMoney.CoinsKey));
+        Assert.Equal(500, CoinsMoney.coins);
     }
 
     [Fact]
@@ -106,11 +108,14 @@ public sealed class GameManagerTests : IDisposable
         _host.Store.SetFloat(PositionSaver.XKeyPrefix + "0", 3f);
         _host.Store.SetString(LocalizationManager.LanguageKey, "Eng");
         _host.Store.Save();
+        CoinsMoney.coins = 500;
         var menu = Menu();
 
         menu.ClearAllZapisi();
 
         Assert.Empty(_host.Store.Keys);
+        // The balance in memory mirrors "Coins" and goes with it.
+        Assert.Equal(0, CoinsMoney.coins);
         Assert.True(_host.Log.Contains(LogLevel.Info, "All Zapisi cleared."));
         Assert.True(menu.gameStarted);
         _host.Restart();

@@ -19,8 +19,6 @@ public sealed class SaverLifecycleTests : IDisposable
 
     private readonly TestHost _host = new();
 
-    public SaverLifecycleTests() => CoinsMoney.ResetForTests();
-
     public void Dispose() => _host.Dispose();
 
     private string PositionFile => Path.Combine(_host.DataPath, "player_position.json");

@@ -14,16 +14,11 @@ public sealed class LocalizationTests : IDisposable
 
     public LocalizationTests()
     {
-        LocalizationManager.ResetForTests();
         _host = new TestHost();
         LocalizationManager.OnLanguageChanged += CountRaise;
     }
 
-    public void Dispose()
-    {
-        _host.Dispose();
-        LocalizationManager.ResetForTests();
-    }
+    public void Dispose() => _host.Dispose();
 
     private void CountRaise() => _raised++;
 

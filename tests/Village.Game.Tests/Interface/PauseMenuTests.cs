@@ -44,6 +44,27 @@ public sealed class PauseMenuTests : IDisposable
         Assert.True(_host.App.Input.CursorCaptured);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Esc_closes_an_open_settings_window_first_and_leaves_the_pause_as_it_was(bool fromPause)
+    {
+        var menu = Menu();
+        if (fromPause)
+            menu.Pause();
+        menu.OpenSettings();
+
+        _host.Tap(Key.Escape);
+        _host.Step();
+
+        Assert.False(menu.settingsPanel.ActiveSelf);
+        Assert.Equal(fromPause, menu.IsOpen);
+        Assert.Equal(fromPause ? 0f : 1f, _host.App.Time.TimeScale);
+
+        _host.Tap(Key.Escape);
+        Assert.Equal(!fromPause, menu.IsOpen);
+    }
+
     [Fact]
     public void Esc_opens_it_and_stops_game_time_a_second_Esc_resumes()
     {

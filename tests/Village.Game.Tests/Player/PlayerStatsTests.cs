@@ -10,8 +10,6 @@ public sealed class PlayerStatsTests : IDisposable
 {
     private readonly TestHost _host = new();
 
-    public PlayerStatsTests() => CoinsMoney.ResetForTests();
-
     public void Dispose() => _host.Dispose();
 
     [Fact]
@@ -197,7 +195,6 @@ public sealed class PlayerStatsTests : IDisposable
 
         s.Hunger = 0.25f;
         _host.Restart();
-        CoinsMoney.ResetForTests();
         var again = NeedsScene.Start(_host, hungerRate: 0f, thirstRate: 0f);
 
         Assert.Equal(0.25f, again.Hunger);

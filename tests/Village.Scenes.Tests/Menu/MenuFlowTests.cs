@@ -1,5 +1,7 @@
 using System.Globalization;
 using Village.Engine.UI;
+using Village.Game.Economy;
+using Village.Game.Interface;
 using Village.Scenes.Menu;
 using Village.Scenes.Village;
 using Village.Game.Frame;
@@ -135,6 +137,44 @@ public sealed class MenuFlowTests : IDisposable
         // The screen is gone; its last drawn text is what the player saw before the village.
         Assert.Equal("100%", percent?.Text);
         Assert.DoesNotContain(_game.Host.Errors, e => e.Text.Contains("AudioSource"));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_new_game_in_the_same_run_starts_with_no_coins_in_memory_either(bool clearSavesFirst)
+    {
+        _game.SaveAGame();
+        _game.OpenMenu();
+        _game.Host.Press(MenuScene.ContinueButtonName);
+        _game.StepUntil(VillageScene.Name);
+        _game.Host.App.FindFirst<CoinsMoney>()!.AddCoins(5000);
+        _game.Host.App.FindFirst<PauseMenu>()!.SaveAndQuitToMenu();
+        _game.Host.Step(2);
+        Assert.Equal(MenuScene.Name, _game.Active);
+
+        if (clearSavesFirst)
+        {
+            _game.Host.Press(MenuScene.ClearButtonName);
+            _game.Host.Press("Yes");
+            _game.Host.Step(2);
+            _game.Host.Press(MenuScene.NewGameButtonName);
+        }
+        else
+        {
+            _game.Host.Press(MenuScene.NewGameButtonName);
+            _game.Host.Press("Yes");
+        }
+        _game.StepUntil(VillageScene.Name);
+        _game.Host.Step();
+        var wallet = _game.Host.App.FindFirst<CoinsMoney>()!;
+
+        Assert.Equal(0, CoinsMoney.coins);
+        Assert.Equal("0", wallet.TextCoins.Text);
+        wallet.AddCoinsOnClickVoda();
+        Assert.Equal(0, CoinsMoney.coins);
+        Assert.Equal(0, _game.Host.Store.GetInt(CoinsMoney.CoinsKey));
+        Assert.True(wallet.water.Object.ActiveSelf);
     }
 
     [Fact]

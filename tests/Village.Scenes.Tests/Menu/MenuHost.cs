@@ -19,10 +19,6 @@ internal sealed class MenuHost : IDisposable
 
     public MenuHost()
     {
-        LocalizationManager.ResetForTests();
-        StartDreamLoading.ResetForTests();
-        ZAGRUZKDREAM.ResetForTests();
-        CoinsMoney.ResetForTests();
         Host = new TestHost(registerScenes: GameScenes.RegisterAll);
         Host.App.Scenes.SceneActivated += scene => Opened.Add((scene.Name, Host.App.Time.RealTime));
     }

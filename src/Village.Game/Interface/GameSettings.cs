@@ -14,16 +14,21 @@ public sealed class GameSettings : Component
     public const string FullScreenKey = "SettingsFullScreen";
     public const string FrameCapKey = "SettingsFrameCap";
     public const int DefaultFrameCap = 60;
+    public const string MasterVolumeKey = "SettingsMasterVolume";
+    public const string MusicVolumeKey = "SettingsMusicVolume";
+    public const string EffectsVolumeKey = "SettingsEffectsVolume";
+    public const string MouseSensitivityKey = "SettingsMouseSensitivity";
+    public const string FieldOfViewKey = "SettingsFieldOfView";
 
-    public static readonly SettingRow MasterVolume = new("SettingsMasterVolume", 0f, 1f, 1f);
-    public static readonly SettingRow MusicVolume = new("SettingsMusicVolume", 0f, 1f, 0.8f);
-    public static readonly SettingRow EffectsVolume = new("SettingsEffectsVolume", 0f, 1f, 1f);
+    public static readonly SettingRow MasterVolume = new(MasterVolumeKey, 0f, 1f, 1f);
+    public static readonly SettingRow MusicVolume = new(MusicVolumeKey, 0f, 1f, 0.8f);
+    public static readonly SettingRow EffectsVolume = new(EffectsVolumeKey, 0f, 1f, 1f);
 
     /// <summary>A factor on the walking player's authored look speed.</summary>
-    public static readonly SettingRow MouseSensitivity = new("SettingsMouseSensitivity", 0.25f, 3f, 1f);
+    public static readonly SettingRow MouseSensitivity = new(MouseSensitivityKey, 0.25f, 3f, 1f);
 
     /// <summary>The walking camera's vertical field of view in degrees.</summary>
-    public static readonly SettingRow FieldOfView = new("SettingsFieldOfView", 50f, 100f, 60f);
+    public static readonly SettingRow FieldOfView = new(FieldOfViewKey, 50f, 100f, 60f);
 
     /// <summary>The frame caps to choose from; 0 is no cap.</summary>
     public static readonly int[] FrameCaps = [30, 60, 120, 144, 0];

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Village.Engine.Core;
 using Village.Engine.Storage;
 using Village.Engine.UI;
@@ -10,17 +11,14 @@ namespace Village.Game.Interface;
 /// </summary>
 public sealed class SaveProblemNotice : Component
 {
-    private const string LanguageKey = "Language";
-    private const string EnglishLanguage = "Eng";
-
-    /// <summary>The player's reason for each problem: English and Russian, one row each.</summary>
-    private static readonly Dictionary<StoreProblem, (string Eng, string Ru)> Reasons = new()
+    /// <summary>The player's reason for each problem.</summary>
+    private static readonly Dictionary<StoreProblem, GameText> Reasons = new()
     {
-        [StoreProblem.DiskFull] = ("the disk is full", "диск заполнен"),
-        [StoreProblem.ReadOnly] = ("the data folder cannot be written", "папка с данными закрыта для записи"),
-        [StoreProblem.InUse] = ("the save file is in use by another program", "файл сохранения занят другой программой"),
-        [StoreProblem.NotAFile] = ("a folder stands where the save file belongs", "на месте файла сохранения лежит папка"),
-        [StoreProblem.Failed] = ("the save file cannot be used", "файл сохранения недоступен"),
+        [StoreProblem.DiskFull] = GameTexts.SaveProblem.DiskFull,
+        [StoreProblem.ReadOnly] = GameTexts.SaveProblem.ReadOnly,
+        [StoreProblem.InUse] = GameTexts.SaveProblem.InUse,
+        [StoreProblem.NotAFile] = GameTexts.SaveProblem.NotAFile,
+        [StoreProblem.Failed] = GameTexts.SaveProblem.Failed,
     };
 
     /// <summary>The notice's panel, shown only while there is a problem.</summary>
@@ -35,9 +33,7 @@ public sealed class SaveProblemNotice : Component
     public static string TextFor(StoreProblem problem, string language)
     {
         var reason = Reasons.TryGetValue(problem, out var r) ? r : Reasons[StoreProblem.Failed];
-        return language == EnglishLanguage
-            ? $"Progress will not be saved: {reason.Eng}"
-            : $"Прогресс не сохранится: {reason.Ru}";
+        return string.Format(CultureInfo.InvariantCulture, GameTexts.SaveProblem.Notice.In(language), reason.In(language));
     }
 
     protected override void Start()
@@ -52,7 +48,7 @@ public sealed class SaveProblemNotice : Component
     private void Refresh()
     {
         var problem = Store.Problem;
-        var language = Store.GetString(LanguageKey, "");
+        var language = Store.GetString(LocalizationManager.LanguageKey, "");
         if (problem == _shown && ReferenceEquals(language, _shownLanguage))
             return;
         _shown = problem;

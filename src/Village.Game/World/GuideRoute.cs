@@ -16,9 +16,6 @@ public sealed class GuideRoute : LanguageFollower
     /// <summary>The number of stops done so far (integer).</summary>
     public const string ProgressKey = "GuideStopsDone";
 
-    public const string UnitRu = " м";
-    public const string UnitEng = " m";
-
     public MissionWaypoint waypoint = null!;
     public PointerController? pointer;
     public Transform player = null!;
@@ -43,7 +40,7 @@ public sealed class GuideRoute : LanguageFollower
 
     protected override void OnLanguageChanged()
     {
-        waypoint.unit = English ? UnitEng : UnitRu;
+        waypoint.unit = GameTexts.Guide.Metres.In(English);
         WriteCaption();
     }
 
@@ -104,7 +101,7 @@ public sealed class GuideRoute : LanguageFollower
         if (caption is null || IsFinished)
             return;
         var stop = stops[currentStop];
-        caption.Text = English ? stop.eng : stop.ru;
+        caption.Text = stop.caption.In(English);
     }
 
     private void HidePointer()

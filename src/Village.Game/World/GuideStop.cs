@@ -1,4 +1,5 @@
 using Village.Engine.Core;
+using Village.Game.Interface;
 
 namespace Village.Game.World;
 
@@ -10,8 +11,8 @@ namespace Village.Game.World;
 public sealed class GuideStop
 {
     public Transform point = null!;
-    public string ru = "";
-    public string eng = "";
+    /// <summary>The marker's caption while this is the current stop.</summary>
+    public GameText caption = null!;
 
     /// <summary>Done when its action is done, wherever the player stands; otherwise done on arrival.</summary>
     public bool waitsForAction;

@@ -12,11 +12,6 @@ namespace Village.Game.World;
 /// </summary>
 public sealed class PointerScript : LanguageFollower
 {
-    public const string PrefixRu = "Расстояние: ";
-    public const string SuffixRu = " м";
-    public const string PrefixEng = "Distance: ";
-    public const string SuffixEng = " m";
-
     public TextField distanceText = null!;
     public Transform target = null!;
 
@@ -28,8 +23,8 @@ public sealed class PointerScript : LanguageFollower
     protected override void Update()
     {
         distance = System.Numerics.Vector3.Distance((origin ?? Transform).Position, target.Position);
-        string prefix = English ? PrefixEng : PrefixRu;
-        string suffix = English ? SuffixEng : SuffixRu;
+        string prefix = GameTexts.Guide.Distance.In(English);
+        string suffix = GameTexts.Guide.Metres.In(English);
 
         Span<char> buffer = stackalloc char[64];
         prefix.CopyTo(buffer);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Village.Game.Interface;
 using Village.Scenes.Kit;
 
 namespace Village.Desktop.Interface;
@@ -7,9 +8,6 @@ namespace Village.Desktop.Interface;
 /// <summary>The controls, shown while F1 has it open, in the language chosen when it was opened.</summary>
 public sealed class HelpOverlay
 {
-    private const string TitleRu = "Управление (F1)";
-    private const string TitleEng = "Controls (F1)";
-
     private static readonly Raylib_cs.Color Panel = new(20, 24, 32, 255);
     private static readonly Raylib_cs.Color TitleColor = new(255, 214, 102, 255);
     private static readonly Raylib_cs.Color KeyColor = new(255, 255, 255, 255);
@@ -33,11 +31,11 @@ public sealed class HelpOverlay
         English = english;
     }
 
-    public static string Title(bool english) => english ? TitleEng : TitleRu;
+    public static string Title(bool english) => GameTexts.Controls.HelpTitle.In(english);
 
     /// <summary>One line of the help in one language: the key and what it does.</summary>
     public static (string Key, string Action) Line(ControlRow row, bool english) =>
-        english ? (row.KeyEng, row.ActionEng) : (row.KeyRu, row.ActionRu);
+        (row.Key.In(english), row.Action.In(english));
 
     public void Draw(int width, int height)
     {

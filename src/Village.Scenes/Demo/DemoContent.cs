@@ -1,5 +1,6 @@
 using System.Numerics;
 using Village.Engine.Rendering;
+using Village.Game.Interface;
 using Village.Scenes.Kit;
 
 namespace Village.Scenes.Demo;
@@ -56,13 +57,13 @@ internal static class DemoContent
     public static readonly LightRow LampGlow = new("Glow", LightType.Point, new(0f, 2.9f, 0f), new Color(1f, 0.8f, 0.45f), 1.6f, Range: 7f);
 
     /// <summary>The name plates over the lamp and the house: where, how big, how scaled, in what font size.</summary>
-    public readonly record struct PlateRow(string Name, Vector3 Position, string Ru, string Eng);
+    public readonly record struct PlateRow(string Name, Vector3 Position, GameText Text);
 
     public static readonly Vector2 PlateSize = new(360f, 90f);
     public const float PlateScale = 0.006f;
     public const float PlateFontSize = 44f;
 
-    public static readonly PlateRow LampLabel = new("Lamp label", new(0f, 3.8f, 0f), "Фонарь", "Lamp");
+    public static readonly PlateRow LampLabel = new("Lamp label", new(0f, 3.8f, 0f), GameTexts.Demo.Lamp);
 
     // Crates dropped onto a square by the path, stacked high at the start so they land one after another.
     public static readonly Vector3 CrateDropSpot = new(-5.5f, 0f, 1.5f);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Village.Engine.Rendering;
+using Village.Game.Interface;
 using Village.Scenes.Kit;
 
 namespace Village.Scenes.Demo;
@@ -51,5 +52,5 @@ internal static class DemoHouseContent
         new("Chimney", PrimitiveMesh.Box, new(1.6f, 4.6f, 3.5f), new(0.5f, 1.2f, 0.5f), palette.Metal, Solid: false);
 
     /// <summary>In front of the ridge's end, which would hide the plate's middle.</summary>
-    public static readonly DemoContent.PlateRow Label = new("House label", new(0f, 5.1f, -0.6f), "Дом", "House");
+    public static readonly DemoContent.PlateRow Label = new("House label", new(0f, 5.1f, -0.6f), GameTexts.Demo.House);
 }

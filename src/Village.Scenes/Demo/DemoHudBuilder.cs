@@ -18,9 +18,6 @@ internal static class DemoHudBuilder
 {
     public const string HudName = "HUD";
 
-    private static readonly Color Gold = new(1f, 0.84f, 0.4f);
-    private static readonly Color Soft = new(0.8f, 0.85f, 0.92f);
-
     public static void Build(Scene scene, FirstPersonController player, DemoDoor door, DemoCrateDropper dropper, DemoDaylight daylight)
     {
         var canvas = UiKit.ScreenCanvas(scene, HudName);
@@ -31,38 +28,26 @@ internal static class DemoHudBuilder
         BuildControls(scene, hud, texts, dropper, daylight);
         BuildDoorPrompt(hud, texts, door, player);
         BuildJump(hud, texts, player);
-        var hints = UiKit.Panel(hud, "Hints", UiKit.BottomLeft, new Vector2(30f, 30f), new Vector2(800f, 96f)).Object;
-        texts.Text(hints, "Text", "Tab — свободный курсор    Esc — пауза\nF1 — управление    F12 — снимок экрана",
-            "Tab — free cursor    Esc — pause\nF1 — controls    F12 — screenshot",
-            UiKit.MiddleLeft, new Vector2(20f, 0f), new Vector2(760f, 84f), 26f, TextAlignment.MiddleLeft);
+        var hints = UiKit.Panel(hud, DemoHudContent.Hints).Object;
+        texts.Text(hints, DemoHudContent.HintsText);
         UiKit.Crosshair(hud);
     }
 
     private static void BuildControls(Scene scene, SceneObject hud, LanguageTexts texts, DemoCrateDropper dropper, DemoDaylight daylight)
     {
-        var panel = UiKit.Panel(hud, "Controls panel", UiKit.TopLeft, new Vector2(30f, -30f), new Vector2(640f, 560f)).Object;
-        texts.Text(panel, "Title", "Деревня: демонстрация", "Village: a demo", UiKit.TopLeft, new Vector2(28f, -20f), new Vector2(590f, 64f), 46f,
-            TextAlignment.MiddleLeft, Gold).Bold = true;
-        // The same in both languages: both alphabets side by side show the font at a glance.
-        UiKit.Text(panel, "Font sample", "Деревня · Village — Ёё Жж Щщ Ыы · Qq Ww Zz", UiKit.TopLeft, new Vector2(28f, -88f), new Vector2(590f, 40f), 27f,
-            TextAlignment.MiddleLeft, Soft);
-        texts.Text(panel, "Subtitle", "Ящики падают, дверь открывается клавишей E.", "Crates keep falling; E opens the door.", UiKit.TopLeft,
-            new Vector2(28f, -130f), new Vector2(590f, 40f), 27f, TextAlignment.MiddleLeft);
+        var panel = UiKit.Panel(hud, DemoHudContent.Controls).Object;
+        texts.Text(panel, DemoHudContent.Title);
+        texts.Text(panel, DemoHudContent.FontSample);
+        texts.Text(panel, DemoHudContent.Subtitle);
+        texts.Button(panel, DemoHudContent.DropCrate, dropper.DropNow);
 
-        texts.Button(panel, "Drop button", "Уронить ящик", "Drop a crate", UiKit.TopLeft, new Vector2(28f, -190f), new Vector2(584f, 84f),
-            dropper.DropNow, fontSize: 34f);
-
-        texts.Text(panel, "Daylight label", "Время суток", "Daylight", UiKit.TopLeft, new Vector2(28f, -296f), new Vector2(584f, 40f), 28f,
-            TextAlignment.MiddleLeft, Soft);
-        var slider = UiKit.Slider(panel, "Daylight slider", UiKit.TopLeft, new Vector2(40f, -350f), new Vector2(560f, 26f),
-            value: daylight.Daylight, fill: UiKit.ActionColor, handle: true);
+        texts.Text(panel, DemoHudContent.DaylightLabel);
+        var slider = UiKit.Slider(panel, DemoHudContent.Daylight with { Value = daylight.Daylight });
         slider.OnValueChanged.AddListener(daylight.SetDaylight);
 
-        texts.Text(panel, "Quality label", "Качество графики (тени — со среднего)", "Graphics quality (shadows from medium)", UiKit.TopLeft,
-            new Vector2(28f, -406f), new Vector2(584f, 40f), 28f, TextAlignment.MiddleLeft, Soft);
+        texts.Text(panel, DemoHudContent.QualityLabel);
         var quality = scene.App.Quality;
-        var dropdown = UiKit.Dropdown(panel, "Quality dropdown", UiKit.TopLeft, new Vector2(28f, -458f), new Vector2(584f, 70f), quality.Names, quality.Level);
-        dropdown.FontSize = 28f;
+        var dropdown = UiKit.Dropdown(panel, DemoHudContent.Quality, quality.Names, quality.Level);
         dropdown.OnValueChanged.AddListener(level =>
         {
             quality.SetLevel(level);
@@ -73,17 +58,16 @@ internal static class DemoHudBuilder
     /// <summary>The door's action button, shown while the door is looked at from close by, with the key above it.</summary>
     private static void BuildDoorPrompt(SceneObject hud, LanguageTexts texts, DemoDoor door, FirstPersonController player)
     {
-        var prompts = UiKit.Group(hud, "Prompts", UiKit.BottomCenter, new Vector2(0f, 140f), new Vector2(900f, 300f)).Object;
+        var prompts = UiKit.Group(hud, DemoHudContent.Prompts).Object;
         var button = TogglePrompt.Attach(door, prompts, player.viewCamera, "Door button");
-        texts.Add(door.txt, "Открыть дверь", "Open the door");
-        texts.Add(door.closeText, "Закрыть дверь", "Close the door");
-        UiKit.Text(button.Object, "Key hint", "E", UiKit.TopCenter, new Vector2(0f, 48f), new Vector2(120f, 40f), 30f).Bold = true;
+        texts.Add(door.txt, GameTexts.Prompts.OpenDoor);
+        texts.Add(door.closeText, GameTexts.Prompts.CloseDoor);
+        texts.Text(button.Object, DemoHudContent.KeyHint);
     }
 
     private static void BuildJump(SceneObject hud, LanguageTexts texts, FirstPersonController player)
     {
-        var jump = texts.Button(hud, "Jump button", "Прыжок", "Jump", UiKit.BottomRight, new Vector2(-40f, 40f), new Vector2(260f, 100f),
-            role: ButtonRole.Jump);
+        var jump = texts.Button(hud, DemoHudContent.Jump);
         player.Object.AddComponent<JumpController>().jumpButton = jump;
     }
 }

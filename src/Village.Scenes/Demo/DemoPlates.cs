@@ -1,5 +1,6 @@
 using Village.Engine.Core;
 using Village.Engine.Scenes;
+using Village.Game.Interface;
 using Village.Scenes.Kit;
 
 namespace Village.Scenes.Demo;
@@ -9,5 +10,5 @@ internal static class DemoPlates
 {
     public static void Add(Scene scene, LanguageTexts labels, in DemoContent.PlateRow row, SceneObject parent) =>
         labels.Add(WorldPlate.Build(scene, row.Name, row.Position, DemoContent.PlateSize, parent, DemoContent.PlateScale, DemoContent.PlateFontSize),
-            row.Ru, row.Eng);
+            row.Text);
 }

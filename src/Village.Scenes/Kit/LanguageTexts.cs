@@ -1,14 +1,12 @@
-using System.Numerics;
 using Village.Engine.Core;
-using Village.Engine.Rendering;
 using Village.Engine.UI;
 using Village.Game.Interface;
 
 namespace Village.Scenes.Kit;
 
 /// <summary>
-/// The Russian and English texts of one interface tree, gathered on a single <see cref="TextLanguage"/>.
-/// Every text added shows its Russian text until the language component first draws it.
+/// The texts of one interface tree, gathered on a single <see cref="TextLanguage"/>, each from its row of
+/// <see cref="GameTexts"/>. Every text added shows its Russian text until the language component first draws it.
 /// </summary>
 public sealed class LanguageTexts
 {
@@ -21,29 +19,30 @@ public sealed class LanguageTexts
 
     public TextLanguage Component { get; }
 
-    /// <summary>Gives an existing text field its two texts.</summary>
-    public TextField Add(TextField field, string ru, string eng)
+    /// <summary>Gives an existing text field the two forms of <paramref name="text"/>.</summary>
+    public TextField Add(TextField field, GameText text)
     {
         ArgumentNullException.ThrowIfNull(field);
-        field.Text = ru;
-        Component.localizedTexts.Add(new LocalizedTextEntry { ru = ru, eng = eng, targetText = field });
+        ArgumentNullException.ThrowIfNull(text);
+        field.Text = text.Ru;
+        Component.localizedTexts.Add(new LocalizedTextEntry { ru = text.Ru, eng = text.Eng, targetText = field });
         return field;
     }
 
-    /// <summary>Gives a kit button's label its two texts.</summary>
-    public Button Add(Button button, string ru, string eng)
+    /// <summary>Gives a kit button's label the two forms of <paramref name="text"/>.</summary>
+    public Button Add(Button button, GameText text)
     {
-        Add(UiKit.LabelOf(button), ru, eng);
+        Add(UiKit.LabelOf(button), text);
         return button;
     }
 
-    /// <summary><see cref="UiKit.Text"/> in both languages.</summary>
-    public TextField Text(SceneObject parent, string name, string ru, string eng, Vector2 anchor, Vector2 position, Vector2 size,
-        float fontSize = 36f, TextAlignment alignment = TextAlignment.MiddleCenter, Color? color = null) =>
-        Add(UiKit.Text(parent, name, ru, anchor, position, size, fontSize, alignment, color), ru, eng);
+    /// <summary><see cref="UiKit.Text"/> in both languages; the row must name its text.</summary>
+    public TextField Text(SceneObject parent, in TextRow row) => Add(UiKit.Text(parent, row), TextOf(row.Name, row.Text));
 
-    /// <summary><see cref="UiKit.Button"/> with its label in both languages.</summary>
-    public Button Button(SceneObject parent, string name, string ru, string eng, Vector2 anchor, Vector2 position, Vector2 size,
-        Action? onClick = null, Color? color = null, float fontSize = 36f, ButtonRole role = ButtonRole.None) =>
-        Add(UiKit.Button(parent, name, ru, anchor, position, size, onClick, color, fontSize, role), ru, eng);
+    /// <summary><see cref="UiKit.Button"/> with its label in both languages; the row must name its text.</summary>
+    public Button Button(SceneObject parent, in ButtonRow row, Action? onClick = null) =>
+        Add(UiKit.Button(parent, row, onClick), TextOf(row.Name, row.Text));
+
+    private static GameText TextOf(string name, GameText? text) =>
+        text ?? throw new ArgumentException($"'{name}' has no text to give both languages.", nameof(text));
 }

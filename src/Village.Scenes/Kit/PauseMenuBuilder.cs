@@ -27,6 +27,14 @@ public static class PauseMenuBuilder
     private static readonly Vector2 WindowSize = new(680f, 520f);
     private static readonly Vector2 ButtonSize = new(560f, 90f);
 
+    private static readonly PanelRow Window = new("Window", UiKit.Center, Vector2.Zero, WindowSize, WindowColor);
+    private static readonly TextRow Title = new("Title", GameTexts.Settings.Paused, UiKit.TopCenter, new Vector2(0f, -14f), new Vector2(WindowSize.X - 40f, 60f),
+        52f, Color: TitleColor, Bold: true);
+    private static readonly ButtonRow Resume = new("Resume button", GameTexts.Settings.Resume, UiKit.Center, new Vector2(0f, 70f), ButtonSize);
+    private static readonly ButtonRow Settings = new("Settings button", GameTexts.Common.Settings, UiKit.Center, new Vector2(0f, -40f), ButtonSize);
+    private static readonly ButtonRow SaveAndQuit = new("Save and quit button", GameTexts.Settings.SaveAndQuit, UiKit.Center, new Vector2(0f, -150f), ButtonSize,
+        UiKit.DangerColor, 32f);
+
     /// <param name="settingsPanel">The settings panel that the settings button opens (built hidden, on a canvas drawn above this one).</param>
     /// <param name="settingsClose">That panel's close button; it closes the settings through the menu.</param>
     public static PauseMenu Build(Scene scene, SceneObject settingsPanel, Button settingsClose)
@@ -42,17 +50,14 @@ public static class PauseMenuBuilder
         shade.NeedsPointer = true;
         shade.BlocksPointer = true;
         shade.Object.AddComponent<Image>().Color = Shade;
-        var window = UiKit.Panel(shade.Object, "Window", UiKit.Center, Vector2.Zero, WindowSize, WindowColor).Object;
-        var title = texts.Text(window, "Title", "Пауза", "Paused", UiKit.TopCenter, new Vector2(0f, -14f), new Vector2(WindowSize.X - 40f, 60f),
-            52f, color: TitleColor);
-        title.Bold = true;
+        var window = UiKit.Panel(shade.Object, Window).Object;
+        texts.Text(window, Title);
 
         var menu = canvas.Object.AddComponent<PauseMenu>();
         menu.panel = shade.Object;
-        menu.resumeButton = texts.Button(window, "Resume button", "Продолжить", "Resume", UiKit.Center, new Vector2(0f, 70f), ButtonSize);
-        menu.settingsButton = texts.Button(window, "Settings button", "Настройки", "Settings", UiKit.Center, new Vector2(0f, -40f), ButtonSize);
-        menu.saveAndQuitButton = texts.Button(window, "Save and quit button", "Сохранить и выйти в меню", "Save and quit to menu",
-            UiKit.Center, new Vector2(0f, -150f), ButtonSize, color: UiKit.DangerColor, fontSize: 32f);
+        menu.resumeButton = texts.Button(window, Resume);
+        menu.settingsButton = texts.Button(window, Settings);
+        menu.saveAndQuitButton = texts.Button(window, SaveAndQuit);
         menu.settingsPanel = settingsPanel;
         settingsClose.OnClick.AddListener(menu.CloseSettings);
         shade.Object.SetActive(false);

@@ -13,12 +13,15 @@ public static class SaveProblemNoticeBuilder
 
     private static readonly Color BandColor = new(0.6f, 0.1f, 0.08f, 0.9f);
     private static readonly Vector2 Size = new(1100f, 56f);
+    private static readonly PanelRow Band = new("Band", UiKit.Center, Vector2.Zero, Size, BandColor);
+    // Written by the notice in the player's language.
+    private static readonly TextRow Line = new("Text", null, UiKit.Center, Vector2.Zero, Size - new Vector2(24f, 0f), 28f);
 
     public static SaveProblemNotice Build(SceneObject canvas, Vector2 anchor, Vector2 position)
     {
-        var holder = UiKit.Group(canvas, Name, anchor, position, Size).Object;
-        var band = UiKit.Panel(holder, "Band", UiKit.Center, Vector2.Zero, Size, BandColor);
-        var text = UiKit.Text(band.Object, "Text", "", UiKit.Center, Vector2.Zero, Size - new Vector2(24f, 0f), 28f);
+        var holder = UiKit.Group(canvas, new GroupRow(Name, anchor, position, Size)).Object;
+        var band = UiKit.Panel(holder, Band);
+        var text = UiKit.Text(band.Object, Line);
         var notice = holder.AddComponent<SaveProblemNotice>();
         notice.panel = band.Object;
         notice.text = text;

@@ -13,6 +13,8 @@ namespace Village.Scenes.Kit;
 public static class TogglePrompt
 {
     public static readonly Vector2 ButtonSize = new(640f, 100f);
+    private const float FontSize = 40f;
+    private static readonly TextRow CloseLabel = new("Close text", null, UiKit.Center, Vector2.Zero, ButtonSize, FontSize);
 
     /// <summary>
     /// Gives <paramref name="toggle"/> its action button, whose two labels are the open prompt (<c>txt</c>)
@@ -23,7 +25,7 @@ public static class TogglePrompt
     {
         var button = ActionButton(promptArea, name);
         var open = UiKit.LabelOf(button);
-        var close = UiKit.Text(button.Object, "Close text", "", UiKit.Center, Vector2.Zero, ButtonSize, fontSize: 40f);
+        var close = UiKit.Text(button.Object, CloseLabel);
         close.Object.GetComponent<RectLayout>()!.Stretch();
         open.Object.SetActive(false);
         close.Object.SetActive(false);
@@ -41,8 +43,7 @@ public static class TogglePrompt
     /// <summary>A hidden action button (E presses it) in the middle of the prompt area; its label is the child "Text".</summary>
     public static Button ActionButton(SceneObject promptArea, string name)
     {
-        var button = UiKit.Button(promptArea, name, "", UiKit.Center, Vector2.Zero, ButtonSize,
-            color: UiKit.ActionColor, fontSize: 40f, role: ButtonRole.Action);
+        var button = UiKit.Button(promptArea, new ButtonRow(name, null, UiKit.Center, Vector2.Zero, ButtonSize, UiKit.ActionColor, FontSize, ButtonRole.Action));
         button.Object.SetActive(false);
         return button;
     }

@@ -53,12 +53,14 @@ public static class UiKit
         return canvas;
     }
 
+    public const float DefaultFontSize = 36f;
+
     /// <summary>An empty layout rectangle that groups elements.</summary>
-    public static RectLayout Group(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
+    public static RectLayout Group(SceneObject parent, in GroupRow row)
     {
-        var obj = parent.CreateChild(name);
-        var layout = obj.AddComponent<RectLayout>();
-        layout.Place(anchor, anchor, position, size);
+        var layout = Place(parent, row.Name, row.Anchor, row.Position, row.Size);
+        if (row.Pivot is { } pivot)
+            layout.Pivot = pivot;
         return layout;
     }
 
@@ -72,10 +74,10 @@ public static class UiKit
     }
 
     /// <summary>A coloured backing panel; a modal one needs the pointer and blocks clicks below it.</summary>
-    public static Image Panel(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color? color = null, bool modal = false)
+    public static Image Panel(SceneObject parent, in PanelRow row)
     {
-        var image = Image(parent, name, anchor, position, size, color ?? PanelColor);
-        if (modal)
+        var image = Image(parent, new ImageRow(row.Name, row.Anchor, row.Position, row.Size, row.Color ?? PanelColor));
+        if (row.Modal)
         {
             var layout = image.Object.GetComponent<RectLayout>()!;
             layout.NeedsPointer = true;
@@ -84,74 +86,80 @@ public static class UiKit
         return image;
     }
 
-    public static Image Image(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color color)
+    public static Image Image(SceneObject parent, in ImageRow row)
     {
-        var obj = parent.CreateChild(name);
-        obj.AddComponent<RectLayout>().Place(anchor, anchor, position, size);
-        var image = obj.AddComponent<Image>();
-        image.Color = color;
+        var image = Place(parent, row.Name, row.Anchor, row.Position, row.Size).Object.AddComponent<Image>();
+        image.Color = row.Color;
+        image.Shape = row.Shape;
         return image;
     }
 
-    public static TextField Text(SceneObject parent, string name, string text, Vector2 anchor, Vector2 position, Vector2 size,
-        float fontSize = 36f, TextAlignment alignment = TextAlignment.MiddleCenter, Color? color = null)
+    /// <summary>A text field showing its row's Russian text (empty without a row); <see cref="LanguageTexts"/> gives it both languages.</summary>
+    public static TextField Text(SceneObject parent, in TextRow row)
     {
-        var obj = parent.CreateChild(name);
-        obj.AddComponent<RectLayout>().Place(anchor, anchor, position, size);
-        var field = obj.AddComponent<TextField>();
-        field.Text = text;
-        field.FontSize = fontSize;
-        field.Alignment = alignment;
-        field.Color = color ?? TextColor;
+        var layout = Place(parent, row.Name, row.Anchor, row.Position, row.Size);
+        if (row.Pivot is { } pivot)
+            layout.Pivot = pivot;
+        var field = layout.Object.AddComponent<TextField>();
+        field.Text = row.Text?.Ru ?? "";
+        field.FontSize = row.FontSize;
+        field.Alignment = row.Alignment;
+        field.Color = row.Color ?? TextColor;
+        field.Bold = row.Bold;
         return field;
     }
 
     /// <summary>A button with its label as a child named "Text".</summary>
-    public static Button Button(SceneObject parent, string name, string label, Vector2 anchor, Vector2 position, Vector2 size,
-        Action? onClick = null, Color? color = null, float fontSize = 36f, ButtonRole role = ButtonRole.None)
+    public static Button Button(SceneObject parent, in ButtonRow row, Action? onClick = null)
     {
-        var image = Image(parent, name, anchor, position, size, color ?? ButtonColor);
+        var image = Image(parent, new ImageRow(row.Name, row.Anchor, row.Position, row.Size, row.Color ?? ButtonColor));
+        if (row.Pivot is { } pivot)
+            image.Object.GetComponent<RectLayout>()!.Pivot = pivot;
         var button = image.Object.AddComponent<Button>();
-        button.Role = role;
+        button.Role = row.Role;
         if (onClick is not null)
             button.OnClick.AddListener(onClick);
-        var text = Text(image.Object, "Text", label, Center, Vector2.Zero, size, fontSize);
+        var text = Text(image.Object, new TextRow(LabelName, row.Text, Center, Vector2.Zero, row.Size, row.FontSize));
         text.Object.GetComponent<RectLayout>()!.Stretch();
         return button;
     }
 
-    public static TextField LabelOf(Button button) => button.Object.FindChild("Text")!.GetComponent<TextField>()!;
+    /// <summary>The name of a kit button's label child.</summary>
+    public const string LabelName = "Text";
 
-    public static Slider Slider(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size,
-        float min = 0f, float max = 1f, float value = 1f, Color? fill = null, bool handle = false)
+    public static TextField LabelOf(Button button) => button.Object.FindChild(LabelName)!.GetComponent<TextField>()!;
+
+    public static Slider Slider(SceneObject parent, in SliderRow row)
     {
-        var obj = parent.CreateChild(name);
-        obj.AddComponent<RectLayout>().Place(anchor, anchor, position, size);
-        var slider = obj.AddComponent<Slider>();
-        slider.MinValue = min;
-        slider.MaxValue = max;
-        slider.SetValueWithoutNotify(value);
-        if (fill is { } f)
+        var slider = Place(parent, row.Name, row.Anchor, row.Position, row.Size).Object.AddComponent<Slider>();
+        slider.MinValue = row.Min;
+        slider.MaxValue = row.Max;
+        slider.SetValueWithoutNotify(row.Value);
+        if (row.Fill is { } f)
             slider.FillColor = f;
-        slider.ShowHandle = handle;
+        slider.ShowHandle = row.Handle;
         return slider;
     }
 
-    public static Dropdown Dropdown(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, IEnumerable<string> options, int value = 0)
+    public static Dropdown Dropdown(SceneObject parent, in DropdownRow row, IEnumerable<string> options, int value = 0)
     {
-        var obj = parent.CreateChild(name);
-        obj.AddComponent<RectLayout>().Place(anchor, anchor, position, size);
-        var dropdown = obj.AddComponent<Dropdown>();
+        var dropdown = Place(parent, row.Name, row.Anchor, row.Position, row.Size).Object.AddComponent<Dropdown>();
         dropdown.Options.AddRange(options);
         dropdown.SetValueWithoutNotify(value);
+        if (row.FontSize is { } size)
+            dropdown.FontSize = size;
         return dropdown;
     }
 
-    /// <summary>The crosshair at the screen centre: the aim point of every look-at test.</summary>
-    public static Image Crosshair(SceneObject canvas)
+    private static RectLayout Place(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
     {
-        var dot = Image(canvas, "Crosshair", Center, Vector2.Zero, new Vector2(12f, 12f), new Color(1f, 1f, 1f, 0.9f));
-        dot.Shape = ImageShape.Circle;
-        return dot;
+        var layout = parent.CreateChild(name).AddComponent<RectLayout>();
+        layout.Place(anchor, anchor, position, size);
+        return layout;
     }
+
+    private static readonly ImageRow CrosshairRow = new("Crosshair", Center, Vector2.Zero, new Vector2(12f, 12f), new Color(1f, 1f, 1f, 0.9f), ImageShape.Circle);
+
+    /// <summary>The crosshair at the screen centre: the aim point of every look-at test.</summary>
+    public static Image Crosshair(SceneObject canvas) => Image(canvas, CrosshairRow);
 }

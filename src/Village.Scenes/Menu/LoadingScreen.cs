@@ -3,13 +3,14 @@ using Village.Engine.Core;
 using Village.Engine.Rendering;
 using Village.Engine.Scenes;
 using Village.Engine.UI;
+using Village.Game.Interface;
 using Village.Scenes.Kit;
 
 namespace Village.Scenes.Menu;
 
 /// <summary>
 /// The one look of every loading screen (new game, Continue, and Continue's panel in the menu): the title,
-/// "Загрузка..." over a bar, the percentage under it, a tip at the bottom.
+/// the loading line over a bar, the percentage under it, a tip at the bottom.
 /// </summary>
 internal static class LoadingScreen
 {
@@ -20,8 +21,16 @@ internal static class LoadingScreen
     public const string PercentName = "Loading percent";
 
     public static readonly Vector2 BarSize = new(1100f, 44f);
-    private static readonly Color Track = new(0.08f, 0.12f, 0.18f, 0.7f);
-    private static readonly Color TipColor = new(0.96f, 0.97f, 1f);
+    private static readonly TextRow Loading = new("Loading text", GameTexts.Menu.Loading, UiKit.Center, new Vector2(0f, 40f), new Vector2(1000f, 90f), 60f);
+    private static readonly ImageRow Track = new("Loading track", UiKit.Center, new Vector2(0f, -60f), BarSize + new Vector2(16f, 16f), new Color(0.08f, 0.12f, 0.18f, 0.7f));
+    private static readonly ImageRow Bar = new(BarName, UiKit.Center, Vector2.Zero, BarSize, UiKit.ActionColor);
+
+    /// <summary>Written by the loader as it goes.</summary>
+    private static readonly TextRow Percent = new(PercentName, null, UiKit.Center, new Vector2(0f, -130f), new Vector2(300f, 70f), 44f, Bold: true);
+    private const string NothingLoaded = "0%";
+
+    private static readonly TextRow Tip = new("Tip", GameTexts.Menu.Tip, UiKit.BottomCenter, new Vector2(0f, 60f), new Vector2(1500f, 60f), 34f,
+        Color: new Color(0.96f, 0.97f, 1f));
 
     /// <summary>A loading screen of its own: camera, canvas and the look.</summary>
     public static Parts Build(Scene scene)
@@ -37,18 +46,16 @@ internal static class LoadingScreen
         MenuLook.Backdrop(parent);
         MenuLook.Title(parent, texts, new Vector2(0f, -140f), 120f);
 
-        texts.Text(parent, "Loading text", "Загрузка...", "Loading...", UiKit.Center, new Vector2(0f, 40f), new Vector2(1000f, 90f), 60f);
-        var track = UiKit.Image(parent, "Loading track", UiKit.Center, new Vector2(0f, -60f), BarSize + new Vector2(16f, 16f), Track).Object;
-        var bar = UiKit.Image(track, BarName, UiKit.Center, Vector2.Zero, BarSize, UiKit.ActionColor);
+        texts.Text(parent, Loading);
+        var track = UiKit.Image(parent, Track).Object;
+        var bar = UiKit.Image(track, Bar);
         bar.FillMethod = ImageFillMethod.Horizontal;
         bar.FillOrigin = ImageFillOrigin.Left;
         bar.FillAmount = 0f;
-        var percent = UiKit.Text(parent, PercentName, "0%", UiKit.Center, new Vector2(0f, -130f), new Vector2(300f, 70f), 44f);
-        percent.Bold = true;
+        var percent = UiKit.Text(parent, Percent);
+        percent.Text = NothingLoaded;
 
-        texts.Text(parent, "Tip", "Совет: голод и жажда убывают со временем — еда и вода продаются в киоске.",
-            "Tip: hunger and thirst run down over time — the kiosk sells food and water.",
-            UiKit.BottomCenter, new Vector2(0f, 60f), new Vector2(1500f, 60f), 34f, color: TipColor);
+        texts.Text(parent, Tip);
         return new Parts(parent, bar, percent);
     }
 

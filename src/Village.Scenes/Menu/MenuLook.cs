@@ -36,25 +36,29 @@ internal static class MenuLook
         return new LanguageTexts(canvas.Object);
     }
 
+    /// <summary>The sun and the hills, back to front.</summary>
+    private static readonly ImageRow[] Scenery =
+    [
+        new("Sun", UiKit.TopRight, new Vector2(-330f, -250f), new Vector2(230f, 230f), SunColor, ImageShape.Circle),
+        new("Far hill left", UiKit.BottomLeft, new Vector2(300f, -60f), new Vector2(1500f, 560f), FarHills, ImageShape.Circle),
+        new("Far hill right", UiKit.BottomRight, new Vector2(-250f, -90f), new Vector2(1700f, 600f), FarHills, ImageShape.Circle),
+        new("Near hill", UiKit.BottomCenter, new Vector2(0f, -260f), new Vector2(2600f, 620f), NearHills, ImageShape.Circle),
+    ];
+
+    private static readonly Vector2 ShadowOffset = new(5f, -6f);
+
     public static void Backdrop(SceneObject canvas)
     {
         var backdrop = UiKit.Fill(canvas, "Backdrop").Object;
-        Ellipse(backdrop, "Sun", UiKit.TopRight, new Vector2(-330f, -250f), new Vector2(230f, 230f), SunColor);
-        Ellipse(backdrop, "Far hill left", UiKit.BottomLeft, new Vector2(300f, -60f), new Vector2(1500f, 560f), FarHills);
-        Ellipse(backdrop, "Far hill right", UiKit.BottomRight, new Vector2(-250f, -90f), new Vector2(1700f, 600f), FarHills);
-        Ellipse(backdrop, "Near hill", UiKit.BottomCenter, new Vector2(0f, -260f), new Vector2(2600f, 620f), NearHills);
+        foreach (var row in Scenery)
+            UiKit.Image(backdrop, row);
     }
 
     /// <summary>The game's name with a soft shadow; <paramref name="position"/> places its top edge from the top centre.</summary>
     public static void Title(SceneObject parent, LanguageTexts texts, Vector2 position, float fontSize)
     {
-        var size = new Vector2(1400f, fontSize * 1.5f);
-        var shadow = texts.Text(parent, "Title shadow", "Деревня", "Village", UiKit.TopCenter, position + new Vector2(5f, -6f), size, fontSize, color: Shadow);
-        shadow.Bold = true;
-        var title = texts.Text(parent, "Title", "Деревня", "Village", UiKit.TopCenter, position, size, fontSize, color: TitleColor);
-        title.Bold = true;
+        var title = new TextRow("Title", GameTexts.Menu.Title, UiKit.TopCenter, position, new Vector2(1400f, fontSize * 1.5f), fontSize, Color: TitleColor, Bold: true);
+        texts.Text(parent, title with { Name = "Title shadow", Position = position + ShadowOffset, Color = Shadow });
+        texts.Text(parent, title);
     }
-
-    private static void Ellipse(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color color) =>
-        UiKit.Image(parent, name, anchor, position, size, color).Shape = ImageShape.Circle;
 }

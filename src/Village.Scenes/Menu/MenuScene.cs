@@ -31,11 +31,6 @@ public static class MenuScene
     public const string ClearConfirmName = "Clear saves confirm";
     public const string ContinuePanelName = "Continue loading";
 
-    private static readonly Vector2 ColumnSize = new(700f, 680f);
-    private static readonly Vector2 BigButton = new(580f, 100f);
-    private const float RowGap = 24f;
-    private const float ButtonFont = 46f;
-
     public static void Build(Scene scene)
     {
         var camera = MenuLook.Camera(scene);
@@ -52,16 +47,16 @@ public static class MenuScene
         flow.loadingScene = LoadingScene.Name;
         flow.menuScene = Name;
 
-        var column = UiKit.Panel(root, "Menu column", UiKit.Center, new Vector2(0f, -70f), ColumnSize).Object;
+        var column = UiKit.Panel(root, MenuContent.Column).Object;
         // Continue comes and goes: the stack closes its gap.
         var stack = column.AddComponent<VerticalStack>();
-        stack.spacing = RowGap;
-        stack.padding = 40f;
-        game.continueButton = Row(column, texts, 0, ContinueButtonName, "Продолжить", "Continue", game.ContinueGame, UiKit.ActionColor);
-        game.newGameButton = Row(column, texts, 1, NewGameButtonName, "Новая игра", "New game", flow.NewGame);
-        var settingsButton = Row(column, texts, 2, SettingsButtonName, "Настройки", "Settings", null);
-        game.clearButton = Row(column, texts, 3, ClearButtonName, "Удалить сохранения", "Clear saves", flow.ClearSaves, UiKit.DangerColor);
-        Row(column, texts, 4, QuitButtonName, "Выход", "Quit", scene.App.RequestQuit, MenuLook.QuitColor);
+        stack.spacing = MenuContent.RowGap;
+        stack.padding = MenuContent.ColumnPadding;
+        game.continueButton = texts.Button(column, MenuContent.Continue, game.ContinueGame);
+        game.newGameButton = texts.Button(column, MenuContent.NewGame, flow.NewGame);
+        var settingsButton = texts.Button(column, MenuContent.Settings);
+        game.clearButton = texts.Button(column, MenuContent.ClearSaves, flow.ClearSaves);
+        texts.Button(column, MenuContent.Quit, scene.App.RequestQuit);
         // Nothing to continue until a game has been started; the manager shows it when there is.
         game.continueButton.Object.SetActive(false);
 
@@ -70,10 +65,8 @@ public static class MenuScene
         settingsButton.OnClick.AddListener(() => settings.Panel.SetActive(true));
         BuildLanguageButtons(root, texts, settings.Language);
 
-        flow.newGameDialog = ConfirmDialogBuilder.Build(root, texts, NewGameConfirmName,
-            "Начать новую игру?\nСохранённая игра будет удалена.", "Start a new game?\nThe saved game will be deleted.");
-        flow.clearDialog = ConfirmDialogBuilder.Build(root, texts, ClearConfirmName,
-            "Удалить все сохранения?\nЭто нельзя отменить.", "Delete all saves?\nThis cannot be undone.");
+        flow.newGameDialog = ConfirmDialogBuilder.Build(root, texts, NewGameConfirmName, GameTexts.Menu.NewGameQuestion);
+        flow.clearDialog = ConfirmDialogBuilder.Build(root, texts, ClearConfirmName, GameTexts.Menu.ClearQuestion);
 
         game.lig = BuildContinuePanel(scene, root, texts);
         SaveProblemNoticeBuilder.Build(root, UiKit.BottomCenter, new Vector2(0f, 40f));
@@ -92,19 +85,11 @@ public static class MenuScene
         return game;
     }
 
-    /// <summary>A big button in the column, placed <paramref name="row"/> rows from the top (the stack keeps it there).</summary>
-    private static Button Row(SceneObject column, LanguageTexts texts, int row, string name, string ru, string eng, Action? onClick, Color? color = null) =>
-        texts.Button(column, name, ru, eng, UiKit.TopCenter, new Vector2(0f, -40f - row * (BigButton.Y + RowGap)), BigButton, onClick, color, ButtonFont);
-
     private static void BuildLanguageButtons(SceneObject root, LanguageTexts texts, LocalizationManager language)
     {
-        var group = UiKit.Group(root, "Language", UiKit.BottomRight, new Vector2(-40f, 40f), new Vector2(500f, 150f));
-        group.Pivot = UiKit.BottomRight;
-        texts.Text(group.Object, "Language label", "Язык", "Language", UiKit.TopCenter, Vector2.Zero, new Vector2(500f, 50f), 32f);
-        // Each language is named in itself, so these two labels read the same in both.
-        var russian = UiKit.Button(group.Object, RuButtonName, "Русский", UiKit.BottomLeft, Vector2.Zero, new Vector2(240f, 80f), fontSize: 34f);
-        var english = UiKit.Button(group.Object, EngButtonName, "English", UiKit.BottomRight, Vector2.Zero, new Vector2(240f, 80f), fontSize: 34f);
-        SettingsPanelBuilder.MarkLanguage(group.Object, language, russian, english);
+        var group = UiKit.Group(root, MenuContent.Language).Object;
+        texts.Text(group, MenuContent.LanguageLabel);
+        SettingsPanelBuilder.MarkLanguage(group, language, texts.Button(group, MenuContent.Russian), texts.Button(group, MenuContent.English));
     }
 
     /// <summary>

@@ -6,6 +6,7 @@ using Village.Engine.Physics;
 using Village.Engine.Rendering;
 using Village.Engine.Scenes;
 using Village.Game.World;
+using Village.Game.Interface;
 using Village.Scenes.Kit;
 
 namespace Village.Scenes.Village;
@@ -54,7 +55,7 @@ internal sealed class BuildingParts
         HingedDoor.Hinged(Scene, parent, row, material, animator, _context.Player.Transform);
 
     /// <summary>Gives a door toggle its controller, its source and sounds, and its action button.</summary>
-    public void Wire(DoorToggle door, MovingPart part, string buttonName, (string Ru, string Eng) open, (string Ru, string Eng) close,
+    public void Wire(DoorToggle door, MovingPart part, string buttonName, GameText open, GameText close,
         AudioClip? openSound = null, AudioClip? closeSound = null)
     {
         door.doorAnimator = part.Animator;
@@ -65,11 +66,11 @@ internal sealed class BuildingParts
     }
 
     /// <summary>Gives a toggle its action button with the open and close prompts, looking through the walking camera.</summary>
-    public void Wire(LookToggle toggle, string buttonName, (string Ru, string Eng) open, (string Ru, string Eng) close)
+    public void Wire(LookToggle toggle, string buttonName, GameText open, GameText close)
     {
         TogglePrompt.Attach(toggle, _context.Prompts, _context.MainCamera, buttonName);
-        Language.Add(toggle.txt, open.Ru, open.Eng);
-        Language.Add(toggle.closeText, close.Ru, close.Eng);
+        Language.Add(toggle.txt, open);
+        Language.Add(toggle.closeText, close);
     }
 
     /// <summary>
@@ -88,7 +89,7 @@ internal sealed class BuildingParts
         door.openSound = Sounds.DoorOpen;
         door.closeSound = Sounds.DoorClose;
         door.openButton = TogglePrompt.ActionButton(_context.Prompts, buttonName);
-        Language.Add(door.openButton, PromptTexts.HouseDoor.Ru, PromptTexts.HouseDoor.Eng);
+        Language.Add(door.openButton, GameTexts.Prompts.HouseDoor);
         return door;
     }
 

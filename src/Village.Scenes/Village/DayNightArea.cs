@@ -29,6 +29,11 @@ public static class DayNightArea
     private const float SunPathTilt = -25f;
 
     /// <summary>Street lamps (x, z from the village origin): both sides of the main street, then the cross street.</summary>
+    private static readonly PanelRow ClockPanel = new("Clock panel", UiKit.TopLeft, new Vector2(30f, -230f), new Vector2(210f, 76f));
+
+    /// <summary>The clock's time, written by the clock; it shows the starting hour until then.</summary>
+    private static readonly TextRow ClockFace = new(ClockTextName, null, UiKit.Center, Vector2.Zero, ClockPanel.Size, 48f, Bold: true);
+
     private static readonly Vector2[] LampSpots =
     [
         new(0.8f, -30f), new(9f, -5f), new(0.8f, 22f), new(9f, 45f), new(0.8f, 72f), new(9f, 97f), new(0.8f, 122f), new(9f, 142f),
@@ -94,9 +99,9 @@ public static class DayNightArea
     private static TextField ClockText(VillageContext context)
     {
         // Under the needs, top left; the middle of the top is where the messages show.
-        var panel = UiKit.Panel(context.Hud, "Clock panel", UiKit.TopLeft, new Vector2(30f, -230f), new Vector2(210f, 76f));
-        var text = UiKit.Text(panel.Object, ClockTextName, "09:00", UiKit.Center, Vector2.Zero, new Vector2(210f, 76f), fontSize: 48f);
-        text.Bold = true;
+        var panel = UiKit.Panel(context.Hud, ClockPanel);
+        var text = UiKit.Text(panel.Object, ClockFace);
+        text.Text = $"{StartingHour:00}:00";
         return text;
     }
 

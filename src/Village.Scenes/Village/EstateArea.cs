@@ -4,6 +4,7 @@ using Village.Engine.Rendering;
 using Village.Engine.Scenes;
 using Village.Engine.UI;
 using Village.Game.Economy;
+using Village.Game.Interface;
 using Village.Scenes.Kit;
 
 namespace Village.Scenes.Village;
@@ -17,6 +18,10 @@ public static class EstateArea
     public const string BoardName = "Estate board";
     public const string PanelName = "Estate panel";
     public const string ZoneName = "Estate board front";
+    public const string BuyHome2Name = "HomeBuy2 button";
+    public const string BuyHome3Name = "HomeBuy3 button";
+    public const string Home2Name = "Home2 button";
+    public const string Home3Name = "Home3 button";
 
     public static void Build(VillageContext context)
     {
@@ -29,7 +34,7 @@ public static class EstateArea
         var texts = new LanguageTexts(board);
         BuildBoard(scene, palette, board);
         texts.Add(VillageUi.Sign(scene, "Estate sign", new Vector3(0f, 2.1f, 0.05f), new Vector2(440f, 64f), board, fontSize: 44f, billboard: false,
-            worldScale: 0.005f), "Недвижимость", "Real estate");
+            worldScale: 0.005f), GameTexts.Village.EstateSign);
 
         var panel = BuildPanel(context.Hud, texts, wallet);
         VillageUi.Zone(scene, ZoneName, new Vector3(0f, 1f, 2.4f), new Vector3(3.4f, 2f, 3f), panel, board);
@@ -52,28 +57,13 @@ public static class EstateArea
 
     private static SceneObject BuildPanel(SceneObject hud, LanguageTexts texts, CoinsMoney wallet)
     {
-        var window = VillageUi.Window(hud, PanelName, UiKit.MiddleRight, new Vector2(-30f, -60f), new Vector2(640f, 440f), out var title);
-        window.Object.GetComponent<RectLayout>()!.NeedsPointer = true;
-        texts.Add(title, "Агентство недвижимости", "Estate agency");
-        var panel = window.Object;
-
-        wallet.home2Buy = Buy(panel, texts, "HomeBuy2 button", -96f, "Купить дом 2 — 40000", "Buy home 2 — 40000");
-        wallet.home3Buy = Buy(panel, texts, "HomeBuy3 button", -196f, "Купить дом 3 — 60000", "Buy home 3 — 60000");
-        wallet.home2Buy.OnClick.AddListener(wallet.HomeBuy2);
-        wallet.home3Buy.OnClick.AddListener(wallet.HomeBuy3);
-        // Using a bought home is for the homes themselves; these only become clickable here.
-        wallet.home2 = Use(panel, texts, "Home2 button", -96f, "Дом 2", "Home 2");
-        wallet.home3 = Use(panel, texts, "Home3 button", -196f, "Дом 3", "Home 3");
-        // The shortfall shows on the board, under the buttons, as the kiosk's does under its own.
-        wallet.NoCoins = texts.Add(VillageUi.ShortfallNotice(panel, "NoCoins", -288f), "Не хватает денег на дом", "Not enough money for the home");
-        var note = UiKit.Text(panel, "Note", "", UiKit.TopCenter, new Vector2(0f, -346f), new Vector2(580f, 70f), 26f, color: new Color(0.85f, 0.88f, 0.95f));
-        texts.Add(note, "Купленный дом остаётся вашим навсегда", "A home you buy stays yours for good");
+        var panel = VillageUi.Window(hud, EstateContent.Window, texts, GameTexts.Village.EstateTitle).Object;
+        wallet.home2Buy = texts.Button(panel, EstateContent.BuyHome2, wallet.HomeBuy2);
+        wallet.home3Buy = texts.Button(panel, EstateContent.BuyHome3, wallet.HomeBuy3);
+        wallet.home2 = texts.Button(panel, EstateContent.Home2);
+        wallet.home3 = texts.Button(panel, EstateContent.Home3);
+        wallet.NoCoins = VillageUi.ShortfallNotice(panel, texts, EstateContent.ShortfallName, GameTexts.Village.NoMoneyForHome, EstateContent.ShortfallTop);
+        texts.Text(panel, EstateContent.Note);
         return panel;
     }
-
-    private static Button Buy(SceneObject panel, LanguageTexts texts, string name, float y, string ru, string eng) =>
-        texts.Add(UiKit.Button(panel, name, "", UiKit.TopLeft, new Vector2(30f, y), new Vector2(380f, 84f), color: new Color(0.2f, 0.62f, 0.32f), fontSize: 30f), ru, eng);
-
-    private static Button Use(SceneObject panel, LanguageTexts texts, string name, float y, string ru, string eng) =>
-        texts.Add(UiKit.Button(panel, name, "", UiKit.TopRight, new Vector2(-30f, y), new Vector2(180f, 84f), fontSize: 30f), ru, eng);
 }

@@ -4,6 +4,7 @@ using Village.Engine.Rendering;
 using Village.Engine.Scenes;
 using Village.Engine.UI;
 using Village.Game.Frame;
+using Village.Game.Interface;
 using Village.Scenes.Kit;
 
 namespace Village.Scenes.Village;
@@ -31,15 +32,9 @@ public static class GarlandArea
         saver.targetObject = lights;
         saver.objectKey = StateKey;
 
-        var window = VillageUi.Window(context.Hud, PanelName, UiKit.MiddleRight, new Vector2(-30f, -60f), new Vector2(520f, 300f), out var title);
-        window.Object.GetComponent<RectLayout>()!.NeedsPointer = true;
-        texts.Add(title, "Гирлянда", "String lights");
-        var on = texts.Add(UiKit.Button(window.Object, "Garland on button", "", UiKit.TopCenter, new Vector2(0f, -96f), new Vector2(440f, 76f),
-            color: new Color(0.2f, 0.62f, 0.32f)), "Включить", "Switch on");
-        var off = texts.Add(UiKit.Button(window.Object, "Garland off button", "", UiKit.TopCenter, new Vector2(0f, -190f), new Vector2(440f, 76f),
-            color: UiKit.DangerColor), "Выключить", "Switch off");
-        on.OnClick.AddListener(saver.EnableObject);
-        off.OnClick.AddListener(saver.DisableObject);
+        var window = VillageUi.Window(context.Hud, GarlandContent.Window, texts, GameTexts.Village.GarlandTitle);
+        texts.Button(window.Object, GarlandContent.SwitchOn, saver.EnableObject);
+        texts.Button(window.Object, GarlandContent.SwitchOff, saver.DisableObject);
         var zone = GarlandContent.SwitchZone;
         VillageUi.Zone(scene, zone.Name, zone.Position, zone.Size, window.Object, garland);
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Village.Engine.Rendering;
+using Village.Game.Interface;
 using Village.Scenes.Kit;
 
 namespace Village.Scenes.Village;
@@ -63,4 +64,9 @@ internal static class GarlandContent
 
     private static LightRow Glow(int i) => new($"Glow {i}", LightType.Point,
         Vector3.Lerp(SouthPole, NorthPole, 0.3f + 0.4f * i) + new Vector3(0f, Height - 0.6f, 0f), new Color(1f, 0.8f, 0.5f), 0.8f, Range: 6f);
+
+    public static readonly PanelRow Window = new(GarlandArea.PanelName, UiKit.MiddleRight, new Vector2(-30f, -60f), new Vector2(520f, 300f));
+    public static readonly ButtonRow SwitchOn = new("Garland on button", GameTexts.Village.SwitchOn, UiKit.TopCenter, new Vector2(0f, -96f), new Vector2(440f, 76f),
+        new Color(0.2f, 0.62f, 0.32f));
+    public static readonly ButtonRow SwitchOff = SwitchOn with { Name = "Garland off button", Text = GameTexts.Village.SwitchOff, Position = new Vector2(0f, -190f), Color = UiKit.DangerColor };
 }

@@ -38,10 +38,6 @@ public static class GuidanceArea
     /// <summary>Where the carried arrow hangs in the camera's space: low in the middle of the view, below the prompts.</summary>
     public static readonly Vector3 ArrowInView = new(0f, -0.29f, 0.7f);
 
-    private static readonly Color MarkerPlate = new(0.07f, 0.09f, 0.13f, 0.92f);
-    private static readonly Color MarkerYellow = new(1f, 0.82f, 0.2f);
-    private static readonly Vector2 MarkerSize = new(500f, 104f);
-
     public static void Build(VillageContext context)
     {
         var scene = context.Scene;
@@ -52,7 +48,7 @@ public static class GuidanceArea
         {
             var point = scene.CreateObject(Stops[i].Name, root);
             point.Transform.Position = Stops[i].At;
-            stops[i] = new GuideStop { point = point.Transform, ru = Stops[i].Ru, eng = Stops[i].Eng };
+            stops[i] = new GuideStop { point = point.Transform, caption = Stops[i].Caption };
             WatchAction(context, Stops[i].Action, stops[i]);
         }
 
@@ -118,15 +114,10 @@ public static class GuidanceArea
     /// <summary>A dark plate with a yellow dot, the stop's caption and the distance: readable over sky, walls and signs alike.</summary>
     private static MissionWaypoint BuildMarker(VillageContext context, SceneObject layer, out TextField caption)
     {
-        var marker = UiKit.Image(layer, MarkerName, UiKit.Center, Vector2.Zero, MarkerSize, MarkerPlate);
-        var dot = UiKit.Image(marker.Object, "Dot", UiKit.MiddleLeft, new Vector2(20f, 0f), new Vector2(52f, 52f), MarkerYellow);
-        dot.Shape = ImageShape.Circle;
-        caption = UiKit.Text(marker.Object, CaptionName, "", UiKit.TopLeft, new Vector2(88f, -8f), new Vector2(396f, 46f), 28f,
-            TextAlignment.MiddleLeft);
-        caption.Bold = true;
-        var meter = UiKit.Text(marker.Object, MeterName, "", UiKit.BottomLeft, new Vector2(88f, 8f), new Vector2(396f, 42f), 28f,
-            TextAlignment.MiddleLeft, MarkerYellow);
-        meter.Bold = true;
+        var marker = UiKit.Image(layer, GuidanceContent.Marker);
+        UiKit.Image(marker.Object, GuidanceContent.MarkerDot);
+        caption = UiKit.Text(marker.Object, GuidanceContent.Caption);
+        var meter = UiKit.Text(marker.Object, GuidanceContent.Meter);
 
         var waypoint = context.MainCamera.Object.AddComponent<MissionWaypoint>();
         waypoint.img = marker;
@@ -140,10 +131,9 @@ public static class GuidanceArea
     /// <summary>A small blue dot for the stop after, its word on a plate of its own.</summary>
     private static PointerController BuildPointer(VillageContext context, SceneObject layer, SceneObject root, LanguageTexts texts)
     {
-        var pointerImage = UiKit.Image(layer, PointerName, UiKit.Center, Vector2.Zero, new Vector2(30f, 30f), new Color(0.55f, 0.85f, 1f, 0.95f));
-        pointerImage.Shape = ImageShape.Circle;
-        var plate = UiKit.Image(pointerImage.Object, "Next plate", UiKit.BottomCenter, new Vector2(0f, -26f), new Vector2(130f, 34f), MarkerPlate);
-        texts.Text(plate.Object, "Next", "дальше", "next", UiKit.Center, Vector2.Zero, new Vector2(130f, 34f), 24f);
+        var pointerImage = UiKit.Image(layer, GuidanceContent.Pointer);
+        var plate = UiKit.Image(pointerImage.Object, GuidanceContent.NextPlate);
+        texts.Text(plate.Object, GuidanceContent.Next);
         var pointer = root.AddComponent<PointerController>();
         pointer.pointerImage = pointerImage;
         pointer.camCam = context.MainCamera;
@@ -162,11 +152,9 @@ public static class GuidanceArea
         script.target = home;
         script.origin = context.Player.Transform;
 
-        var plate = UiKit.Image(layer, ArrowPlateName, UiKit.BottomCenter, new Vector2(0f, 18f), new Vector2(440f, 84f), MarkerPlate);
-        var title = texts.Text(plate.Object, "Home arrow title", "Ваш дом", "Your home", UiKit.TopCenter, new Vector2(0f, -4f), new Vector2(420f, 40f), 28f,
-            color: MarkerYellow);
-        title.Bold = true;
-        script.distanceText = UiKit.Text(plate.Object, ArrowDistanceName, "", UiKit.BottomCenter, new Vector2(0f, 4f), new Vector2(420f, 38f), 26f);
+        var plate = UiKit.Image(layer, GuidanceContent.ArrowPlate);
+        texts.Text(plate.Object, GuidanceContent.ArrowTitle);
+        script.distanceText = UiKit.Text(plate.Object, GuidanceContent.ArrowDistance);
     }
 
     /// <summary>What a stop asks of the player before the marker moves on.</summary>
@@ -179,6 +167,6 @@ public static class GuidanceArea
         OpenWorkplaceDoor,
     }
 
-    /// <summary>One stop of the route: its object's name, where it is, its caption in both languages and what it asks.</summary>
-    public readonly record struct StopRow(string Name, Vector3 At, string Ru, string Eng, StopAction Action);
+    /// <summary>One stop of the route: its object's name, where it is, its caption and what it asks.</summary>
+    public readonly record struct StopRow(string Name, Vector3 At, GameText Caption, StopAction Action);
 }

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Village.Engine.Rendering;
+using Village.Engine.UI;
+using Village.Game.Interface;
 using Village.Scenes.Kit;
 using static Village.Scenes.Village.GuidanceArea;
 
@@ -14,14 +16,34 @@ internal static class GuidanceContent
     /// <summary>The stops in order: in front of the kiosk's counter, home 1's porch, the cafe's and the workplace's doors.</summary>
     public static readonly StopRow[] Stops =
     [
-        new("Stop kiosk", VillageLayout.Kiosk + new Vector3(2.6f, 0f, 0f), "Киоск: купите воду или еду", "Kiosk: buy water or food", StopAction.BuyAtKiosk),
-        new("Stop home 1", HomeDoor, "Ваш дом: откройте дверь", "Your home: open the door", StopAction.OpenHomeDoor),
-        new("Stop cafe", VillageLayout.Cafe + new Vector3(-6f, 0f, 0f), "Кафе: откройте дверь", "Cafe: open the door", StopAction.OpenCafeDoor),
-        new("Stop workplace", VillageLayout.Workplace + new Vector3(-5.5f, 0f, 0f), "Работа: откройте дверь", "Work: open the door", StopAction.OpenWorkplaceDoor),
+        new("Stop kiosk", VillageLayout.Kiosk + new Vector3(2.6f, 0f, 0f), GameTexts.Guide.KioskStop, StopAction.BuyAtKiosk),
+        new("Stop home 1", HomeDoor, GameTexts.Guide.HomeStop, StopAction.OpenHomeDoor),
+        new("Stop cafe", VillageLayout.Cafe + new Vector3(-6f, 0f, 0f), GameTexts.Guide.CafeStop, StopAction.OpenCafeDoor),
+        new("Stop workplace", VillageLayout.Workplace + new Vector3(-5.5f, 0f, 0f), GameTexts.Guide.WorkplaceStop, StopAction.OpenWorkplaceDoor),
     ];
 
     /// <summary>The marker hangs this far over the stop's spot.</summary>
     public static readonly Vector3 MarkerAbove = new(0f, 3.2f, 0f);
+
+    private static readonly Color Plate = new(0.07f, 0.09f, 0.13f, 0.92f);
+    private static readonly Color Yellow = new(1f, 0.82f, 0.2f);
+
+    /// <summary>The mission marker: a dark plate with a yellow dot, the stop's caption and the distance, readable over sky, walls and signs alike.</summary>
+    public static readonly ImageRow Marker = new(MarkerName, UiKit.Center, Vector2.Zero, new Vector2(500f, 104f), Plate);
+    public static readonly ImageRow MarkerDot = new("Dot", UiKit.MiddleLeft, new Vector2(20f, 0f), new Vector2(52f, 52f), Yellow, ImageShape.Circle);
+    public static readonly TextRow Caption = new(CaptionName, null, UiKit.TopLeft, new Vector2(88f, -8f), new Vector2(396f, 46f), 28f, TextAlignment.MiddleLeft, Bold: true);
+    public static readonly TextRow Meter = new(MeterName, null, UiKit.BottomLeft, new Vector2(88f, 8f), new Vector2(396f, 42f), 28f, TextAlignment.MiddleLeft, Yellow, Bold: true);
+
+    /// <summary>The screen pointer: a small blue dot for the stop after, its word on a plate of its own.</summary>
+    public static readonly ImageRow Pointer = new(PointerName, UiKit.Center, Vector2.Zero, new Vector2(30f, 30f), new Color(0.55f, 0.85f, 1f, 0.95f), ImageShape.Circle);
+    public static readonly ImageRow NextPlate = new("Next plate", UiKit.BottomCenter, new Vector2(0f, -26f), new Vector2(130f, 34f), Plate);
+    public static readonly TextRow Next = new("Next", GameTexts.Guide.Next, UiKit.Center, Vector2.Zero, NextPlate.Size, 24f);
+
+    /// <summary>The plate under the carried arrow: "Your home" and how far it is.</summary>
+    public static readonly ImageRow ArrowPlate = new(ArrowPlateName, UiKit.BottomCenter, new Vector2(0f, 18f), new Vector2(440f, 84f), Plate);
+    public static readonly TextRow ArrowTitle = new("Home arrow title", GameTexts.Guide.YourHome, UiKit.TopCenter, new Vector2(0f, -4f), new Vector2(420f, 40f), 28f,
+        Color: Yellow, Bold: true);
+    public static readonly TextRow ArrowDistance = new(ArrowDistanceName, null, UiKit.BottomCenter, new Vector2(0f, 4f), new Vector2(420f, 38f), 26f);
 
     /// <summary>Flat, like a compass needle: seen from above it reads as an arrow whichever way it turns.</summary>
     public static PropSet Arrow()

@@ -3,6 +3,7 @@ using Village.Engine.Animation;
 using Village.Engine.Core;
 using Village.Engine.Rendering;
 using Village.Game.World;
+using Village.Game.Interface;
 using Village.Scenes.Kit;
 
 namespace Village.Scenes.Village;
@@ -70,12 +71,12 @@ public static class HomesArea
 
         var exit = parts.Door(porch, HomesContent.ExitDoor);
         var exitDoor = exit.Pivot.AddComponent<DoorAnimExit>();
-        parts.Wire(exitDoor, exit, "Exit door button", PromptTexts.OpenDoor, PromptTexts.CloseDoor);
+        parts.Wire(exitDoor, exit, "Exit door button", GameTexts.Prompts.OpenDoor, GameTexts.Prompts.CloseDoor);
         exitDoor.col = exit.Body;
 
         var side = parts.Door(porch, HomesContent.SideExitDoor);
         var sideDoor = side.Pivot.AddComponent<DoorAnimPriExit>();
-        parts.Wire(sideDoor, side, "Side exit door button", PromptTexts.OpenDoor, PromptTexts.CloseDoor);
+        parts.Wire(sideDoor, side, "Side exit door button", GameTexts.Prompts.OpenDoor, GameTexts.Prompts.CloseDoor);
         sideDoor.col = side.Body;
     }
 
@@ -87,12 +88,12 @@ public static class HomesArea
 
         var bedroom = parts.Door(home, HomesContent.BedroomDoor);
         var bedroomDoor = bedroom.Pivot.AddComponent<DoorControllerVaz>();
-        parts.Wire(bedroomDoor, bedroom, "Bedroom door button", PromptTexts.OpenDoor, PromptTexts.CloseDoor);
+        parts.Wire(bedroomDoor, bedroom, "Bedroom door button", GameTexts.Prompts.OpenDoor, GameTexts.Prompts.CloseDoor);
         bedroomDoor.col = bedroom.Body;
 
         var bathroom = parts.Door(home, HomesContent.BathroomDoor);
         var bathroomDoor = bathroom.Pivot.AddComponent<DoorVanna>();
-        parts.Wire(bathroomDoor, bathroom, "Bathroom door button", PromptTexts.OpenDoor, PromptTexts.CloseDoor);
+        parts.Wire(bathroomDoor, bathroom, "Bathroom door button", GameTexts.Prompts.OpenDoor, GameTexts.Prompts.CloseDoor);
         bathroomDoor.col = bathroom.Body;
     }
 
@@ -124,7 +125,7 @@ public static class HomesArea
             HomeTrilaj.WardrobeRightTag, HomeTrilaj.RightDoorParameter);
         (furniture.host, furniture.host1) = Cabinet(parts, room, "Cupboard", -2.0f, 1.25f, HomeTrilaj.CupboardLeftTag, HomeTrilaj.LeftDoorParameter,
             HomeTrilaj.CupboardRightTag, HomeTrilaj.RightDoorParameter);
-        parts.Wire(furniture, "Bedroom furniture button", PromptTexts.Open, PromptTexts.Close);
+        parts.Wire(furniture, "Bedroom furniture button", GameTexts.Prompts.Open, GameTexts.Prompts.Close);
 
         Curtains(parts, room);
     }
@@ -232,7 +233,7 @@ public static class HomesArea
         curtains.filtrGreen = glow;
         curtains.doorAudioSource = DoorSounds.SourceOn(window);
         curtains.openSound = parts.Sounds.CurtainSwish;
-        parts.Wire(curtains, "Curtains button", PromptTexts.OpenCurtains, PromptTexts.CloseCurtains);
+        parts.Wire(curtains, "Curtains button", GameTexts.Prompts.OpenCurtains, GameTexts.Prompts.CloseCurtains);
     }
 
     /// <summary>The bathroom (bath and basin) and the kitchen opening off the hall.</summary>

@@ -28,9 +28,8 @@ public static class HudArea
     /// <summary>The possible amounts of the random bonus.</summary>
     public static readonly int[] BonusAmounts = [25, 50, 100, 150, 250];
 
-    private static readonly Color CoinColor = new(1f, 0.86f, 0.3f);
-    private static readonly Color HungerColor = new(0.95f, 0.6f, 0.2f);
-    private static readonly Color ThirstColor = new(0.3f, 0.7f, 1f);
+    /// <summary>What the balance shows until the wallet writes it.</summary>
+    private const string NoCoins = "0";
 
     public static void Build(VillageContext context)
     {
@@ -47,19 +46,15 @@ public static class HudArea
         BuildNeeds(context, hud, texts);
         BuildMessages(hud, texts, wallet);
         BuildJump(context, hud, texts);
-        context.Prompts = UiKit.Group(hud, "Prompts", UiKit.BottomCenter, new Vector2(0f, 140f), new Vector2(900f, 300f)).Object;
+        context.Prompts = UiKit.Group(hud, HudContent.Prompts).Object;
         UiKit.Crosshair(hud);
         context.MarkerSafeArea = MarkerSafeArea(hud);
-        SaveProblemNoticeBuilder.Build(hud, UiKit.TopCenter, new Vector2(0f, -208f));
-        var hint = UiKit.Text(hud, "Hint", "", UiKit.BottomLeft, new Vector2(30f, 24f), new Vector2(760f, 40f), 26f, TextAlignment.MiddleLeft,
-            new Color(1f, 1f, 1f, 0.85f));
-        texts.Add(hint, "Esc — пауза · F1 — управление · Tab — курсор", "Esc — pause · F1 — controls · Tab — cursor");
+        SaveProblemNoticeBuilder.Build(hud, UiKit.TopCenter, HudContent.SaveNoticeAt);
+        texts.Text(hud, HudContent.Hint);
 
         var settings = SettingsPanelBuilder.Build(scene, context.MainCamera, context.CarCamera);
         var pause = PauseMenuBuilder.Build(context.Scene, settings.Panel, settings.Close);
-        var settingsButton = texts.Add(UiKit.Button(hud, SettingsButtonName, "", UiKit.TopRight, new Vector2(-30f, -236f), new Vector2(340f, 76f), fontSize: 32f),
-            "Настройки", "Settings");
-        settingsButton.OnClick.AddListener(pause.OpenSettings);
+        texts.Button(hud, HudContent.Settings, pause.OpenSettings);
     }
 
     /// <summary>
@@ -75,18 +70,14 @@ public static class HudArea
 
     private static void BuildCoins(SceneObject hud, LanguageTexts texts, CoinsMoney wallet)
     {
-        var panel = UiKit.Panel(hud, "Coins", UiKit.TopRight, new Vector2(-30f, -30f), new Vector2(340f, 96f)).Object;
-        var icon = UiKit.Image(panel, "Coin icon", UiKit.MiddleLeft, new Vector2(20f, 0f), new Vector2(60f, 60f), CoinColor);
-        icon.Shape = ImageShape.Circle;
-        wallet.TextCoins = UiKit.Text(panel, CoinsTextName, "0", UiKit.MiddleRight, new Vector2(-22f, 0f), new Vector2(240f, 80f), 54f,
-            TextAlignment.MiddleRight, CoinColor);
-        wallet.TextCoins.Bold = true;
+        var panel = UiKit.Panel(hud, HudContent.Coins).Object;
+        UiKit.Image(panel, HudContent.CoinIcon);
+        wallet.TextCoins = UiKit.Text(panel, HudContent.Balance);
+        wallet.TextCoins.Text = NoCoins;
 
-        wallet.button = texts.Add(UiKit.Button(hud, BonusButtonName, "", UiKit.TopRight, new Vector2(-30f, -140f), new Vector2(340f, 76f),
-            color: new Color(0.2f, 0.62f, 0.32f), fontSize: 32f), "Бонус", "Bonus");
+        wallet.button = texts.Button(hud, HudContent.Bonus);
         wallet.coinsToAdd = (int[])BonusAmounts.Clone();
-        wallet.textSeconds = VillageUi.Notice(hud, "Bonus amount", UiKit.TopRight, new Vector2(-386f, -140f), new Vector2(180f, 76f),
-            VillageUi.GoodNoticeColor, 44f);
+        wallet.textSeconds = VillageUi.Notice(hud, HudContent.BonusAmount, VillageUi.GoodNoticeColor);
 
         var sound = wallet.Object.AddComponent<AudioSource>();
         sound.Clip = ClipSynth.Melody("coin", [Note.Midi(88, 0.07f), Note.Midi(95, 0.3f)], Waveform.Square, volume: 0.25f);
@@ -97,15 +88,13 @@ public static class HudArea
     private static void BuildNeeds(VillageContext context, SceneObject hud, LanguageTexts texts)
     {
         // The warning glows as a red rim behind the needs panel, so it is drawn first.
-        var warning = UiKit.Image(hud, "Needs warning", UiKit.TopLeft, new Vector2(18f, -18f), new Vector2(484f, 208f), new Color(0.95f, 0.15f, 0.1f));
+        var warning = UiKit.Image(hud, HudContent.NeedsWarning);
         warning.Enabled = false;
-        var panel = UiKit.Panel(hud, "Needs", UiKit.TopLeft, new Vector2(30f, -30f), new Vector2(460f, 184f)).Object;
-        var hungerLabel = UiKit.Text(panel, "Hunger label", "", UiKit.TopLeft, new Vector2(20f, -12f), new Vector2(420f, 44f), 32f, TextAlignment.MiddleLeft);
-        var hunger = UiKit.Slider(panel, "Hunger slider", UiKit.TopLeft, new Vector2(20f, -58f), new Vector2(420f, 28f), fill: HungerColor);
-        var thirstLabel = UiKit.Text(panel, "Thirst label", "", UiKit.TopLeft, new Vector2(20f, -96f), new Vector2(420f, 44f), 32f, TextAlignment.MiddleLeft);
-        var thirst = UiKit.Slider(panel, "Thirst slider", UiKit.TopLeft, new Vector2(20f, -142f), new Vector2(420f, 28f), fill: ThirstColor);
-        texts.Add(hungerLabel, "Голод", "Hunger");
-        texts.Add(thirstLabel, "Жажда", "Thirst");
+        var panel = UiKit.Panel(hud, HudContent.Needs).Object;
+        texts.Text(panel, HudContent.HungerLabel);
+        var hunger = UiKit.Slider(panel, HudContent.Hunger);
+        texts.Text(panel, HudContent.ThirstLabel);
+        var thirst = UiKit.Slider(panel, HudContent.Thirst);
         hunger.Interactable = false;
         thirst.Interactable = false;
 
@@ -126,14 +115,12 @@ public static class HudArea
     /// <summary>The wallet's general messages; the shortfalls of the kiosk and the estate board are on their panels.</summary>
     private static void BuildMessages(SceneObject hud, LanguageTexts texts, CoinsMoney wallet)
     {
-        wallet.txt = texts.Add(VillageUi.Notice(hud, "Auto purchase", UiKit.TopCenter, new Vector2(0f, -124f), new Vector2(820f, 70f), VillageUi.GoodNoticeColor),
-            "Куплены еда и вода: −500", "Bought food and water: −500");
+        wallet.txt = VillageUi.Notice(hud, HudContent.AutoPurchase, VillageUi.GoodNoticeColor, texts);
     }
 
     private static void BuildJump(VillageContext context, SceneObject hud, LanguageTexts texts)
     {
-        var jump = texts.Add(UiKit.Button(hud, JumpButtonName, "", UiKit.BottomRight, new Vector2(-40f, 40f), new Vector2(260f, 100f),
-            role: ButtonRole.Jump), "Прыжок", "Jump");
+        var jump = texts.Button(hud, HudContent.Jump);
         var controller = context.Player.AddComponent<JumpController>();
         controller.jumpButton = jump;
     }

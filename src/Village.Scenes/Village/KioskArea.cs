@@ -4,6 +4,7 @@ using Village.Engine.Rendering;
 using Village.Engine.Scenes;
 using Village.Engine.UI;
 using Village.Game.Economy;
+using Village.Game.Interface;
 using Village.Scenes.Kit;
 
 namespace Village.Scenes.Village;
@@ -35,7 +36,7 @@ public static class KioskArea
         var kiosk = Shapes.Group(scene, KioskName, VillageLayout.Kiosk, 90f);
         var texts = new LanguageTexts(kiosk);
         BuildBooth(scene, palette, kiosk);
-        texts.Add(VillageUi.Sign(scene, "Kiosk sign", new Vector3(0f, Height + 0.6f, 0.6f), new Vector2(300f, 80f), kiosk, fontSize: 50f), "Киоск", "Kiosk");
+        texts.Add(VillageUi.Sign(scene, "Kiosk sign", new Vector3(0f, Height + 0.6f, 0.6f), new Vector2(300f, 80f), kiosk, fontSize: 50f), GameTexts.Village.KioskSign);
 
         var panel = BuildPanel(context.Hud, texts, wallet);
         VillageUi.Zone(scene, ZoneName, new Vector3(0f, 1f, Depth * 0.5f + 1.3f), new Vector3(Width, 2f, 2.4f), panel, kiosk);
@@ -74,27 +75,34 @@ public static class KioskArea
     /// <summary>The on-screen counter: three purchases, each with its label under it, authored hidden.</summary>
     private static SceneObject BuildPanel(SceneObject hud, LanguageTexts texts, CoinsMoney wallet)
     {
-        var window = VillageUi.Window(hud, PanelName, UiKit.MiddleRight, new Vector2(-30f, -60f), new Vector2(560f, 560f), out var title);
-        window.Object.GetComponent<RectLayout>()!.NeedsPointer = true;
-        texts.Add(title, "Киоск: еда и напитки", "Kiosk: food and drink");
-        var panel = window.Object;
-
-        var water = Row(panel, texts, WaterButtonName, -96f, "Вода — 250", "Water — 250", UiKit.ButtonColor);
-        var food = Row(panel, texts, FoodButtonName, -246f, "Еда — 300", "Food — 300", new Color(0.85f, 0.5f, 0.15f));
-        var fastFood = Row(panel, texts, FastFoodButtonName, -396f, "Фастфуд — 500", "Fast food — 500", UiKit.DangerColor);
-        water.Button.OnClick.AddListener(wallet.AddCoinsOnClickVoda);
-        food.Button.OnClick.AddListener(wallet.AddCoinsOnClickEDA);
-        fastFood.Button.OnClick.AddListener(wallet.AddCoinsOnClickFastFud);
-        wallet.water = texts.Add(water.Label, "Не хватает денег на воду", "Not enough money for water");
-        wallet.eda = texts.Add(food.Label, "Не хватает денег на еду", "Not enough money for food");
-        wallet.priceFastFood = texts.Add(fastFood.Label, "Не хватает денег на фастфуд", "Not enough money for fast food");
+        var panel = VillageUi.Window(hud, KioskContent.Window, texts, GameTexts.Village.KioskTitle).Object;
+        foreach (var purchase in KioskContent.Goods)
+        {
+            var row = purchase.Button;
+            var button = texts.Button(panel, row);
+            var label = VillageUi.ShortfallNotice(panel, texts, row.Name + " label", purchase.Shortfall, row.Position.Y - KioskContent.ShortfallBelow);
+            Wire(wallet, purchase.Goods, button, label);
+        }
         return panel;
     }
 
-    private static (Button Button, TextField Label) Row(SceneObject panel, LanguageTexts texts, string name, float y, string ru, string eng, Color color)
+    /// <summary>Binds a purchase's button to the wallet and hands the wallet its shortfall line.</summary>
+    private static void Wire(CoinsMoney wallet, Purchase goods, Button button, TextField label)
     {
-        var button = texts.Add(UiKit.Button(panel, name, "", UiKit.TopCenter, new Vector2(0f, y), new Vector2(480f, 84f), color: color), ru, eng);
-        var label = VillageUi.ShortfallNotice(panel, name + " label", y - 92f);
-        return (button, label);
+        switch (goods)
+        {
+            case Purchase.Water:
+                button.OnClick.AddListener(wallet.AddCoinsOnClickVoda);
+                wallet.water = label;
+                break;
+            case Purchase.Food:
+                button.OnClick.AddListener(wallet.AddCoinsOnClickEDA);
+                wallet.eda = label;
+                break;
+            case Purchase.FastFood:
+                button.OnClick.AddListener(wallet.AddCoinsOnClickFastFud);
+                wallet.priceFastFood = label;
+                break;
+        }
     }
 }

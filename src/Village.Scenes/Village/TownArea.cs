@@ -3,6 +3,7 @@ using Village.Engine.Core;
 using Village.Engine.Physics;
 using Village.Engine.Rendering;
 using Village.Game.World;
+using Village.Game.Interface;
 using Village.Scenes.Kit;
 
 namespace Village.Scenes.Village;
@@ -54,9 +55,9 @@ public static class TownArea
         }
 
         var doors = root.AddComponent<DoorCafe>();
-        parts.Wire(doors, left, "Cafe door button", PromptTexts.OpenDoor, PromptTexts.CloseDoor);
+        parts.Wire(doors, left, "Cafe door button", GameTexts.Prompts.OpenDoor, GameTexts.Prompts.CloseDoor);
         doors.doorAnimator1 = right.Animator;
-        parts.Language.Add(VillageUi.FacadeSign(scene, "Cafe sign", new Vector3(0f, 3.25f, CafePlan.Depth * 0.5f), new Vector2(320f, 96f), root), "Кафе", "Cafe");
+        parts.Language.Add(VillageUi.FacadeSign(scene, "Cafe sign", new Vector3(0f, 3.25f, CafePlan.Depth * 0.5f), new Vector2(320f, 96f), root), GameTexts.Village.CafeSign);
 
         // Inside: a counter along the back wall, round tables with stools, two lamps.
         Shapes.SolidBox(scene, "Counter", new Vector3(0f, Floor + 0.5f, -3.3f), new Vector3(5f, 1f, 0.7f), palette.Wood, root);
@@ -85,9 +86,8 @@ public static class TownArea
         leaf.Object.Tag = DoorDoorAnim.TargetTag;
         var door = work.DoorHinge.AddComponent<DoorDoorAnim>();
         var part = new MovingPart(work.DoorHinge, leaf, parts.HouseDoorController(work, DoorDoorAnim.OpenParameter));
-        parts.Wire(door, part, "Workplace door button", PromptTexts.OpenDoor, PromptTexts.CloseDoor);
-        parts.Language.Add(VillageUi.FacadeSign(scene, "Workplace sign", new Vector3(0f, 3.25f, WorkplacePlan.Depth * 0.5f), new Vector2(340f, 96f), work.Root),
-            "Работа", "Work");
+        parts.Wire(door, part, "Workplace door button", GameTexts.Prompts.OpenDoor, GameTexts.Prompts.CloseDoor);
+        parts.Language.Add(VillageUi.FacadeSign(scene, "Workplace sign", new Vector3(0f, 3.25f, WorkplacePlan.Depth * 0.5f), new Vector2(340f, 96f), work.Root), GameTexts.Village.WorkSign);
 
         var root = work.Root;
         for (int i = 0; i < 2; i++)
@@ -111,12 +111,12 @@ public static class TownArea
         Shapes.Props(scene, TownContent.GarageProps(palette), garage);
         float h = TownContent.GarageWallHeight;
         parts.CeilingLamp(garage, "Garage lamp", new Vector3(0f, h - 0.35f, 0f));
-        parts.Language.Add(VillageUi.FacadeSign(scene, "Garage sign", new Vector3(0f, h + 0.7f, TownContent.GarageHalfDepth), new Vector2(320f, 96f), garage), "Гараж", "Garage");
+        parts.Language.Add(VillageUi.FacadeSign(scene, "Garage sign", new Vector3(0f, h + 0.7f, TownContent.GarageHalfDepth), new Vector2(320f, 96f), garage), GameTexts.Village.GarageSign);
 
         var gate = parts.Hinged(garage, TownContent.GarageGate, palette.Metal);
         Shapes.Visual(scene, "Handle", PrimitiveMesh.Box, TownContent.GarageGateHandle, new Vector3(0.5f, 0.06f, 0.06f), palette.DarkWood, gate.Pivot);
         var garageGate = garage.AddComponent<GarajAnim>();
-        parts.Wire(garageGate, gate, "Garage gate button", PromptTexts.OpenGarage, PromptTexts.CloseGarage, parts.Sounds.GateOpen, parts.Sounds.GateClose);
+        parts.Wire(garageGate, gate, "Garage gate button", GameTexts.Prompts.OpenGarage, GameTexts.Prompts.CloseGarage, parts.Sounds.GateOpen, parts.Sounds.GateClose);
 
         BuildYard(parts, garage);
     }
@@ -141,11 +141,11 @@ public static class TownArea
         var leftLeaf = parts.Hinged(yard, TownContent.YardGateLeft, palette.Wood);
         parts.Hinged(yard, TownContent.YardGateRight, palette.Wood, leftLeaf.Animator);
         var yardGate = yard.AddComponent<WorotHome>();
-        parts.Wire(yardGate, leftLeaf, "Yard gate button", PromptTexts.OpenGate, PromptTexts.CloseGate, parts.Sounds.GateOpen, parts.Sounds.GateClose);
+        parts.Wire(yardGate, leftLeaf, "Yard gate button", GameTexts.Prompts.OpenGate, GameTexts.Prompts.CloseGate, parts.Sounds.GateOpen, parts.Sounds.GateClose);
 
         var wicket = parts.Hinged(yard, TownContent.Wicket, palette.Wood);
         HingedDoor.Knob(scene, wicket, new Vector3(TownContent.WicketWidth - 0.12f, 0.7f, 0.05f), palette.Metal, 0.06f);
         var wicketGate = wicket.Pivot.AddComponent<ColitkaHome>();
-        parts.Wire(wicketGate, wicket, "Wicket button", PromptTexts.OpenWicket, PromptTexts.CloseWicket);
+        parts.Wire(wicketGate, wicket, "Wicket button", GameTexts.Prompts.OpenWicket, GameTexts.Prompts.CloseWicket);
     }
 }

@@ -18,11 +18,16 @@ internal static class VillageUi
     /// <summary>Modal windows hide what is under them, so nothing behind reads through.</summary>
     public static readonly Color ModalColor = new(0.08f, 0.1f, 0.14f, 1f);
 
-    /// <summary>A one-line message on its own backing, authored hidden (the component that owns it shows it).</summary>
-    public static TextField Notice(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size,
-        Color? backing = null, float fontSize = 34f)
+    /// <summary>The font size of a notice row unless it says otherwise.</summary>
+    public const float NoticeFontSize = 34f;
+
+    /// <summary>
+    /// A one-line message in bold on its own backing, authored hidden (the component that owns it shows it);
+    /// its text, if the row names one, is given both languages by <paramref name="texts"/>.
+    /// </summary>
+    public static TextField Notice(SceneObject parent, in TextRow row, Color? backing = null, LanguageTexts? texts = null)
     {
-        var text = UiKit.Text(parent, name, "", anchor, position, size, fontSize);
+        var text = row.Text is not null && texts is not null ? texts.Text(parent, row) : UiKit.Text(parent, row);
         text.Object.AddComponent<Image>().Color = backing ?? NoticeColor;
         text.Bold = true;
         text.Object.SetActive(false);
@@ -33,19 +38,19 @@ internal static class VillageUi
     /// The not-enough-money line of a shop panel, under what it was for: one look and size for the kiosk
     /// and the estate board. <paramref name="top"/> is its top edge from the panel's top centre.
     /// </summary>
-    public static TextField ShortfallNotice(SceneObject panel, string name, float top) =>
-        Notice(panel, name, UiKit.TopCenter, new Vector2(0f, top), ShortfallSize, fontSize: ShortfallFontSize);
+    public static TextField ShortfallNotice(SceneObject panel, LanguageTexts texts, string name, GameText text, float top) =>
+        Notice(panel, Shortfall with { Name = name, Text = text, Position = new Vector2(0f, top) }, texts: texts);
 
     public static readonly Vector2 ShortfallSize = new(480f, 46f);
-    private const float ShortfallFontSize = 28f;
+    private static readonly TextRow Shortfall = new("", null, UiKit.TopCenter, default, ShortfallSize, 28f);
 
-    /// <summary>A panel with a title line at its top; the title's text comes from the caller.</summary>
-    public static Image Window(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, out TextField title,
-        Color? color = null)
+    /// <summary>A panel with its title line at its top, that frees the pointer while it shows.</summary>
+    public static Image Window(SceneObject parent, in PanelRow row, LanguageTexts texts, GameText title)
     {
-        var panel = UiKit.Panel(parent, name, anchor, position, size, color);
-        title = UiKit.Text(panel.Object, "Title", "", UiKit.TopCenter, new Vector2(0f, -14f), new Vector2(size.X - 40f, 60f), 42f, color: TitleColor);
-        title.Bold = true;
+        var panel = UiKit.Panel(parent, row);
+        panel.Object.GetComponent<RectLayout>()!.NeedsPointer = true;
+        texts.Text(panel.Object, new TextRow("Title", title, UiKit.TopCenter, new Vector2(0f, -14f), new Vector2(row.Size.X - 40f, 60f), 42f,
+            Color: TitleColor, Bold: true));
         return panel;
     }
 

@@ -5,6 +5,7 @@ using Village.Engine.Scenes;
 using Village.Engine.UI;
 using Village.Game.Player;
 using Village.Game.World;
+using Village.Game.Interface;
 using Village.Scenes.Kit;
 
 using Labels = Village.Game.World.EnableTextOnCameraRaycastDistance;
@@ -44,7 +45,7 @@ public static class VillagersArea
         {
             var walker = BuildWalker(scene, root, walkers[i], looks[i % looks.Length]);
             var label = Label(scene, walker.Root, walkers[i].Tag + " label");
-            texts.Add(label, walkers[i].Ru, walkers[i].Eng);
+            texts.Add(label, walkers[i].Name);
             labels.LabelFor(walkers[i].Tag) = label;
         }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Village.Engine.Rendering;
+using Village.Game.Interface;
 using Village.Scenes.Kit;
 
 using Labels = Village.Game.World.EnableTextOnCameraRaycastDistance;
@@ -13,22 +14,22 @@ namespace Village.Scenes.Village;
 internal static class VillagersContent
 {
     /// <summary>One villager: its tag, its name in both languages, its round (x, z from the village origin) and where it stays, if anywhere.</summary>
-    public sealed record Walker(string Tag, string Ru, string Eng, Vector2[] Round, int Stay = -1);
+    public sealed record Walker(string Tag, GameText Name, Vector2[] Round, int Stay = -1);
 
     public static readonly Walker[] Walkers =
     [
-        new(Labels.AndreyTag, "Андрей", "Andrey", [new(0.2f, 24f), new(0.2f, 55f)]),
-        new(Labels.LenaTag, "Лена", "Lena", [new(9.6f, 24f), new(9.6f, 54f)]),
-        new(Labels.RuslanTag, "Руслан", "Ruslan", [new(-15f, 54.8f), new(-75f, 54.8f)]),
-        new(Labels.IvanTag, "Иван", "Ivan", [new(22f, 64.9f), new(78f, 64.9f)]),
-        new(Labels.OlegTag, "Олег", "Oleg", [new(15f, 54.8f), new(40f, 54.8f)]),
-        new(Labels.VasyaTag, "Вася", "Vasya", [new(-0.2f, 66f), new(-0.2f, 135f)]),
-        new(Labels.VlasTag, "Влас", "Vlas", [new(9.6f, 68f), new(9.6f, 138f)]),
+        new(Labels.AndreyTag, GameTexts.Villagers.Andrey, [new(0.2f, 24f), new(0.2f, 55f)]),
+        new(Labels.LenaTag, GameTexts.Villagers.Lena, [new(9.6f, 24f), new(9.6f, 54f)]),
+        new(Labels.RuslanTag, GameTexts.Villagers.Ruslan, [new(-15f, 54.8f), new(-75f, 54.8f)]),
+        new(Labels.IvanTag, GameTexts.Villagers.Ivan, [new(22f, 64.9f), new(78f, 64.9f)]),
+        new(Labels.OlegTag, GameTexts.Villagers.Oleg, [new(15f, 54.8f), new(40f, 54.8f)]),
+        new(Labels.VasyaTag, GameTexts.Villagers.Vasya, [new(-0.2f, 66f), new(-0.2f, 135f)]),
+        new(Labels.VlasTag, GameTexts.Villagers.Vlas, [new(9.6f, 68f), new(9.6f, 138f)]),
         // The seller walks over to the kiosk and stays there.
-        new(Labels.SellerTag, "Продавец", "Seller", [new(-14f, 16.4f), new(-6f, 16.6f)], Stay: 1),
-        new(Labels.StepaTag, "Стёпа", "Styopa", [new(-27f, 18f), new(-27f, 118f)]),
-        new(Labels.BogdanTag, "Богдан", "Bogdan", [new(-6.5f, 38f), new(-6.5f, 50f), new(-11.5f, 50f), new(-11.5f, 38f)]),
-        new(Labels.MariaTag, "Мария", "Maria", [new(14.5f, 42f), new(14.5f, 80f), new(19.5f, 80f), new(19.5f, 42f)]),
+        new(Labels.SellerTag, GameTexts.Villagers.Seller, [new(-14f, 16.4f), new(-6f, 16.6f)], Stay: 1),
+        new(Labels.StepaTag, GameTexts.Villagers.Styopa, [new(-27f, 18f), new(-27f, 118f)]),
+        new(Labels.BogdanTag, GameTexts.Villagers.Bogdan, [new(-6.5f, 38f), new(-6.5f, 50f), new(-11.5f, 50f), new(-11.5f, 38f)]),
+        new(Labels.MariaTag, GameTexts.Villagers.Maria, [new(14.5f, 42f), new(14.5f, 80f), new(19.5f, 80f), new(19.5f, 42f)]),
     ];
 
     /// <summary>The middle of the square a villager stops in, over its feet.</summary>

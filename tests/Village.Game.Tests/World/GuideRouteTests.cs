@@ -48,8 +48,7 @@ public sealed class GuideRouteTests : IDisposable
         _route.stops = route.Select(s => new GuideStop
         {
             point = _host.Create(s.Name, position: s.At).Transform,
-            ru = s.Name + " ru",
-            eng = s.Name + " eng",
+            caption = new GameText(s.Name, s.Name + " ru", s.Name + " eng"),
             waitsForAction = s.WaitsForAction,
         }).ToArray();
     }

@@ -67,7 +67,7 @@ public sealed class GuidanceTests : IDisposable
         Assert.Equal(onScreen.Y, centre.Y, 1f);
         Assert.True(Marker.img.Object.GetComponentInParent<Canvas>()!.SortOrder < _village.Named(HudArea.HudName).GetComponent<Canvas>()!.SortOrder,
             "The marker is drawn over the HUD's panels.");
-        Assert.Equal(GuidanceArea.Stops[0].Ru, Caption);
+        Assert.Equal(GuidanceArea.Stops[0].Caption.Ru, Caption);
         Assert.StartsWith("Киоск", Caption);
         Assert.Equal($"{(int)Vector3.Distance(stop, Marker.Transform.Position)} м", Marker.meter.Text);
 
@@ -78,7 +78,7 @@ public sealed class GuidanceTests : IDisposable
         BuyWaterAtTheKiosk();
 
         Assert.Equal(1, Guide.currentStop);
-        Assert.Equal(GuidanceArea.Stops[1].Ru, Caption);
+        Assert.Equal(GuidanceArea.Stops[1].Caption.Ru, Caption);
         var home = _village.One<DoorAnimExit>().doorAnimator.Poses[0].Target.Position;
         Assert.True(Vector3.Distance(home, Marker.target.Position) < 2f, "The second stop is not at home 1's door.");
         Assert.Equal(1, _village.Host.Store.GetInt(GuideRoute.ProgressKey));
@@ -92,7 +92,7 @@ public sealed class GuidanceTests : IDisposable
         Assert.Equal(2, Guide.currentStop);
         _village.One<LocalizationManager>().Eng();
         _village.Host.Step();
-        Assert.Equal(GuidanceArea.Stops[2].Eng, Caption);
+        Assert.Equal(GuidanceArea.Stops[2].Caption.Eng, Caption);
         Assert.EndsWith(" m", Marker.meter.Text);
 
         _village.Host.Restart();
@@ -100,7 +100,7 @@ public sealed class GuidanceTests : IDisposable
 
         Assert.Equal(2, Guide.currentStop);
         Assert.Equal(GuidanceArea.Stops[2].At, Marker.target.Position);
-        Assert.Equal(GuidanceArea.Stops[2].Eng, Caption);
+        Assert.Equal(GuidanceArea.Stops[2].Caption.Eng, Caption);
         Assert.True(Marker.img.Object.ActiveSelf);
     }
 
@@ -156,9 +156,9 @@ public sealed class GuidanceTests : IDisposable
             _village.LookFrom(spot + Eye, spot + Eye + new Vector3(0f, 0f, 10f));
             _village.Host.Step();
             var feet = _village.Player.Transform.Position;
-            Assert.StartsWith(PointerScript.PrefixRu, arrow.distanceText.Text);
-            Assert.EndsWith(PointerScript.SuffixRu, arrow.distanceText.Text);
-            float shown = float.Parse(arrow.distanceText.Text[PointerScript.PrefixRu.Length..^PointerScript.SuffixRu.Length], CultureInfo.CurrentCulture);
+            Assert.StartsWith(GameTexts.Guide.Distance.Ru, arrow.distanceText.Text);
+            Assert.EndsWith(GameTexts.Guide.Metres.Ru, arrow.distanceText.Text);
+            float shown = float.Parse(arrow.distanceText.Text[GameTexts.Guide.Distance.Ru.Length..^GameTexts.Guide.Metres.Ru.Length], CultureInfo.CurrentCulture);
             Assert.Equal(Vector3.Distance(feet, home), shown, 0.01f);
             var toHome = Vector3.Normalize(home - arrow.Transform.Position);
             Assert.True(Vector3.Dot(arrow.Transform.Forward, toHome) > 0.999f);
@@ -173,8 +173,8 @@ public sealed class GuidanceTests : IDisposable
 
         _village.One<LocalizationManager>().Eng();
         _village.Host.Step();
-        Assert.StartsWith(PointerScript.PrefixEng, arrow.distanceText.Text);
-        Assert.EndsWith(PointerScript.SuffixEng, arrow.distanceText.Text);
+        Assert.StartsWith(GameTexts.Guide.Distance.Eng, arrow.distanceText.Text);
+        Assert.EndsWith(GameTexts.Guide.Metres.Eng, arrow.distanceText.Text);
         Assert.Equal("Your home", _village.Named("Home arrow title").GetComponent<TextField>()!.Text);
     }
 }

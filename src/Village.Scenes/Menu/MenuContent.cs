@@ -1,0 +1,31 @@
+using System.Numerics;
+using Village.Game.Interface;
+using Village.Scenes.Kit;
+using static Village.Scenes.Menu.MenuScene;
+
+namespace Village.Scenes.Menu;
+
+/// <summary>The main menu's layout: the column of big buttons and the language corner.</summary>
+internal static class MenuContent
+{
+    public static readonly PanelRow Column = new("Menu column", UiKit.Center, new Vector2(0f, -70f), new Vector2(700f, 680f));
+    public const float RowGap = 24f;
+    public const float ColumnPadding = 40f;
+
+    private static readonly ButtonRow BigButton = new("", null, UiKit.TopCenter, default, new Vector2(580f, 100f), FontSize: 46f);
+
+    public static readonly ButtonRow Continue = Slot(0, ContinueButtonName, GameTexts.Menu.Continue, UiKit.ActionColor);
+    public static readonly ButtonRow NewGame = Slot(1, NewGameButtonName, GameTexts.Menu.NewGame);
+    public static readonly ButtonRow Settings = Slot(2, SettingsButtonName, GameTexts.Common.Settings);
+    public static readonly ButtonRow ClearSaves = Slot(3, ClearButtonName, GameTexts.Menu.ClearSaves, UiKit.DangerColor);
+    public static readonly ButtonRow Quit = Slot(4, QuitButtonName, GameTexts.Menu.Quit, MenuLook.QuitColor);
+
+    public static readonly GroupRow Language = new("Language", UiKit.BottomRight, new Vector2(-40f, 40f), new Vector2(500f, 150f), UiKit.BottomRight);
+    public static readonly TextRow LanguageLabel = new("Language label", GameTexts.Common.Language, UiKit.TopCenter, Vector2.Zero, new Vector2(500f, 50f), 32f);
+    public static readonly ButtonRow Russian = new(RuButtonName, GameTexts.Common.Russian, UiKit.BottomLeft, Vector2.Zero, new Vector2(240f, 80f), FontSize: 34f);
+    public static readonly ButtonRow English = new(EngButtonName, GameTexts.Common.English, UiKit.BottomRight, Vector2.Zero, new Vector2(240f, 80f), FontSize: 34f);
+
+    /// <summary>A big button <paramref name="row"/> rows from the column's top (the stack keeps it there).</summary>
+    private static ButtonRow Slot(int row, string name, GameText text, Engine.Rendering.Color? color = null) =>
+        BigButton with { Name = name, Text = text, Color = color, Position = new Vector2(0f, -ColumnPadding - row * (BigButton.Size.Y + RowGap)) };
+}

@@ -1,0 +1,30 @@
+using System.Numerics;
+using Village.Engine.Rendering;
+using Village.Game.Economy;
+using Village.Game.Interface;
+using Village.Scenes.Kit;
+using static Village.Scenes.Village.KioskArea;
+
+namespace Village.Scenes.Village;
+
+/// <summary>The kiosk's counter on screen: its window and its three purchases, each with the line that says it cannot be paid.</summary>
+internal static class KioskContent
+{
+    public static readonly PanelRow Window = new(PanelName, UiKit.MiddleRight, new Vector2(-30f, -60f), new Vector2(560f, 560f));
+
+    /// <summary>The shortfall line sits this far under the top of its purchase's button.</summary>
+    public const float ShortfallBelow = 92f;
+
+    public static readonly GoodsRow[] Goods =
+    [
+        new(Good(WaterButtonName, GameTexts.Village.Water, -96f, UiKit.ButtonColor), GameTexts.Village.NoMoneyForWater, Purchase.Water),
+        new(Good(FoodButtonName, GameTexts.Village.Food, -246f, new Color(0.85f, 0.5f, 0.15f)), GameTexts.Village.NoMoneyForFood, Purchase.Food),
+        new(Good(FastFoodButtonName, GameTexts.Village.FastFood, -396f, UiKit.DangerColor), GameTexts.Village.NoMoneyForFastFood, Purchase.FastFood),
+    ];
+
+    /// <summary>One of the kiosk's goods: its button, its shortfall line, and what the wallet sells.</summary>
+    public sealed record GoodsRow(ButtonRow Button, GameText Shortfall, Purchase Goods);
+
+    private static ButtonRow Good(string name, GameText text, float y, Color color) =>
+        new(name, text, UiKit.TopCenter, new Vector2(0f, y), new Vector2(480f, 84f), color);
+}

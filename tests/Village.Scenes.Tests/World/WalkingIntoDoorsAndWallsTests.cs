@@ -6,6 +6,7 @@ using Village.Engine.UI;
 using Village.Game.Player;
 using Village.Game.World;
 using Village.Scenes.Village;
+using Village.Testing;
 
 namespace Village.Scenes.Tests.World;
 
@@ -19,8 +20,8 @@ public sealed class WalkingVillage : IDisposable
     {
         Village = new LivingVillage().Load();
         Village.Host.RunSeconds(3f);
-        Village.Named("Villagers").SetActive(false);
-        var strewn = Village.All<ObjectSpawner>().SelectMany(s => s.objectsToSpawn).Select(e => e.template!.Name).ToHashSet();
+        Village.Scene.Named("Villagers").SetActive(false);
+        var strewn = Village.Scene.All<ObjectSpawner>().SelectMany(s => s.objectsToSpawn).Select(e => e.template!.Name).ToHashSet();
         foreach (var o in Village.Scene.AllObjects().Where(o => o.ActiveInHierarchy && strewn.Contains(o.Name)).ToList())
             o.SetActive(false);
         Village.Host.Step();
@@ -72,9 +73,9 @@ public sealed class WalkingIntoDoorsAndWallsTests : IClassFixture<WalkingVillage
     public void The_table_has_every_door_the_player_can_walk_through()
     {
         var doors = new List<AnimationController>();
-        doors.AddRange(_village.All<DoorToggle>().Where(d => d is not HomeTrilaj).Select(d => d.doorAnimator));
-        doors.AddRange(_village.All<DoorCafe>().Select(d => d.doorAnimator1));
-        doors.AddRange(_village.All<DoorHome>().Select(d => d.doorAnimator));
+        doors.AddRange(_village.Scene.All<DoorToggle>().Where(d => d is not HomeTrilaj).Select(d => d.doorAnimator));
+        doors.AddRange(_village.Scene.All<DoorCafe>().Select(d => d.doorAnimator1));
+        doors.AddRange(_village.Scene.All<DoorHome>().Select(d => d.doorAnimator));
         var inVillage = doors.SelectMany(c => c.Poses).Select(p => p.Target.Object.Path).ToHashSet();
 
         Assert.Equal(inVillage.Order(), DoorPaths.Order());
@@ -180,7 +181,7 @@ public sealed class WalkingIntoDoorsAndWallsTests : IClassFixture<WalkingVillage
         Assert.True(_walker.StandAt(centre - inwards * (face + StandOff), inwards), $"Something stands before the door at {centre}.");
         var eye = _village.Camera.Transform.Position;
         var aim = new Vector3(leaf.Bounds.Center.X, MathF.Min(eye.Y, leaf.Bounds.Max.Y - 0.15f), leaf.Bounds.Center.Z);
-        _village.Camera.Transform.LookAt(aim);
+        TestHost.Aim(_village.Camera.Transform, aim);
         _village.Host.Step(2);
         Assert.True(_village.Host.App.Ui.PressRole(ButtonRole.Action), $"No action button at '{pose.Target.Object.Path}' from {StandOff} m.");
         _village.Host.RunSeconds(pose.Duration + 0.3f);
@@ -190,20 +191,20 @@ public sealed class WalkingIntoDoorsAndWallsTests : IClassFixture<WalkingVillage
     private void Close(AnimationController controller, BoolPose pose)
     {
         controller.SetBool(pose.Parameter, false);
-        foreach (var toggle in _village.All<DoorToggle>())
+        foreach (var toggle in _village.Scene.All<DoorToggle>())
         {
             toggle.isDoorOpen = false;
             if (toggle is DoorCafe cafe)
                 cafe.isDoorOpen1 = false;
         }
-        foreach (var home in _village.All<DoorHome>())
+        foreach (var home in _village.Scene.All<DoorHome>())
             home.isDoorOpen = home.doorAnimator.GetBool(DoorHome.OpenParameter);
         _village.Host.RunSeconds(pose.Duration + 0.3f);
     }
 
     private (BoolPose Pose, AnimationController Controller) Door(string path)
     {
-        foreach (var controller in _village.All<AnimationController>())
+        foreach (var controller in _village.Scene.All<AnimationController>())
         {
             foreach (var pose in controller.Poses)
             {

@@ -23,7 +23,7 @@ public static class TownArea
     public static HousePlan CafePlan => TownContent.CafePlan;
     public static HousePlan WorkplacePlan => TownContent.WorkplacePlan;
 
-    private const float Floor = 0.34f;
+    private const float Floor = HouseBuilder.FloorTop;
 
     public static void Build(VillageContext context)
     {

@@ -53,9 +53,9 @@ internal static class TownContent
         new("Garage floor", PrimitiveMesh.Box, new(0f, 0.02f, 0f), new(GarageHalfWidth * 2f - 0.4f, 0.04f, GarageHalfDepth * 2f - 0.4f), palette.Road,
             Solid: true, CastShadows: false),
         new("Workbench", PrimitiveMesh.Box, new(-GarageHalfWidth + 0.6f, 0.45f, -1f), new(0.8f, 0.9f, 2.2f), palette.Wood, Solid: true),
-        new("Tyre 1", PrimitiveMesh.Cylinder, new(GarageHalfWidth - 0.7f, 0.12f, -2.6f), new(0.7f, 0.12f, 0.7f), palette.Road, Solid: false),
-        new("Tyre 2", PrimitiveMesh.Cylinder, new(GarageHalfWidth - 0.7f, 0.36f, -2.6f), new(0.7f, 0.12f, 0.7f), palette.Road, Solid: false),
-        new("Tyre 3", PrimitiveMesh.Cylinder, new(GarageHalfWidth - 0.7f, 0.6f, -2.6f), new(0.7f, 0.12f, 0.7f), palette.Road, Solid: false),
+        new("Tyre 1", PrimitiveMesh.Cylinder, new(GarageHalfWidth - 0.7f, 0.12f, -2.6f), new(0.7f, 0.12f, 0.7f), palette.Road, Solid: true),
+        new("Tyre 2", PrimitiveMesh.Cylinder, new(GarageHalfWidth - 0.7f, 0.36f, -2.6f), new(0.7f, 0.12f, 0.7f), palette.Road, Solid: true),
+        new("Tyre 3", PrimitiveMesh.Cylinder, new(GarageHalfWidth - 0.7f, 0.6f, -2.6f), new(0.7f, 0.12f, 0.7f), palette.Road, Solid: true),
     ];
 
     /// <summary>The gate turns up and over on a hinge along the top of the opening.</summary>

@@ -275,6 +275,39 @@ public sealed class WalkingIntoDoorsAndWallsTests : IClassFixture<WalkingVillage
         }
     }
 
+    /// <summary>Parts that only stand out a little from what holds them: a sill, a counter's top, a stool, tyres; the way in, in the part's parent's space.</summary>
+    public static readonly TheoryData<string, float, float> SmallParts = new()
+    {
+        { "Home 2/Window front left/Sill", 0f, 1f },
+        { "Home 3/Window right/Sill", 0f, 1f },
+        { "Kiosk/Counter top", 0f, 1f },
+        { "Cafe/Stool 1a", 0f, 1f },
+        { "Garage/Tyre 2", -1f, 0f },
+    };
+
+    [Theory]
+    [MemberData(nameof(SmallParts))]
+    public void Walking_into_a_small_part_stops_the_player_at_its_face(string path, float x, float z)
+    {
+        var part = _village.Scene.AllObjects().Single(o => o.Path == path);
+        var shape = part.GetComponent<MeshRenderer>()!.Bounds;
+        var fromPart = Flat(part.Transform.Parent!.TransformDirection(new Vector3(x, 0f, z)));
+        float reach = Vector3.Dot(shape.Extents, Vector3.Abs(fromPart)) + FirstPersonController.CapsuleRadius + 1f;
+        Assert.True(_walker.StandAt(shape.Center + fromPart * reach, -fromPart),
+            $"{path}: {string.Join(", ", _walker.StartBlockedBy)} stands before it.");
+        var walk = _walker.Walk(-fromPart, reach, seconds: 2f);
+        AssertClean(walk, path);
+
+        // The capsule's axis against the drawn shape's box: no nearer than the radius, give or take the contacts' softness.
+        var feet = _village.Player.Transform.Position;
+        float r = FirstPersonController.CapsuleRadius;
+        float low = feet.Y + r, high = feet.Y + FirstPersonController.CapsuleHeight - r;
+        var flat = new Vector2(MathF.Max(0f, MathF.Max(shape.Min.X - feet.X, feet.X - shape.Max.X)), MathF.Max(0f, MathF.Max(shape.Min.Z - feet.Z, feet.Z - shape.Max.Z)));
+        float up = MathF.Max(0f, MathF.Max(shape.Min.Y - high, low - shape.Max.Y));
+        float gap = MathF.Sqrt(flat.LengthSquared() + up * up);
+        Assert.True(gap >= r - 0.06f, $"{path}: the body reached {r - gap:F2} m into it; {walk}");
+    }
+
     /// <summary>Walks the player to <paramref name="stop"/>; where it names a floor, the eyes must be the standing eye height over its top.</summary>
     private void WalkTo((Vector3 Point, MeshRenderer? Floor, string What) stop, string what)
     {

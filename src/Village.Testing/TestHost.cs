@@ -6,6 +6,7 @@ using Village.Engine.Scenes;
 using Village.Engine.Storage;
 using Village.Engine.Timing;
 using Village.Engine.UI;
+using Village.Game.Frame;
 
 namespace Village.Testing;
 
@@ -96,7 +97,10 @@ public sealed class TestHost : IDisposable
         App.Scenes.LoadScene(name);
     }
 
-    /// <summary>Quits like the player would (saves), then starts a new game process on the same data folder.</summary>
+    /// <summary>
+    /// Quits like the player would (saves), then starts a new game process on the same data folder:
+    /// class-wide values start over too.
+    /// </summary>
     public Application Restart()
     {
         App.Dispose();
@@ -122,8 +126,10 @@ public sealed class TestHost : IDisposable
         }
     }
 
+    // A new game process starts with every class-wide value at its start.
     private Application Open()
     {
+        ProcessValues.ResetAll();
         Log = new MemoryLogSink();
         var log = new Log();
         log.AddSink(Log);

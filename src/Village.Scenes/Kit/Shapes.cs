@@ -87,6 +87,33 @@ public static class Shapes
         return collider;
     }
 
+    public static BoxCollider Volume(Scene scene, in VolumeRow row, SceneObject? parent = null) =>
+        Volume(scene, row.Name, row.Position, row.Size, row.Trigger, parent);
+
+    public static void Volumes(Scene scene, ReadOnlySpan<VolumeRow> rows, SceneObject? parent = null)
+    {
+        for (int i = 0; i < rows.Length; i++)
+            Volume(scene, rows[i], parent);
+    }
+
+    /// <summary>The shapes of <paramref name="set"/> in a new group placed at <paramref name="position"/> and turned by <paramref name="yawDegrees"/>.</summary>
+    public static SceneObject Set(Scene scene, string name, PropSet set, Vector3 position, float yawDegrees = 0f, SceneObject? parent = null)
+    {
+        var group = Group(scene, name, position, yawDegrees, parent);
+        Props(scene, set.Props, group);
+        Volumes(scene, set.Volumes, group);
+        return group;
+    }
+
+    public static SceneObject Set(Scene scene, in PlacedSet row, SceneObject? parent = null) =>
+        Set(scene, row.Name, row.Set, row.Position, row.Yaw, parent);
+
+    public static void Sets(Scene scene, ReadOnlySpan<PlacedSet> rows, SceneObject? parent = null)
+    {
+        for (int i = 0; i < rows.Length; i++)
+            Set(scene, rows[i], parent);
+    }
+
     /// <summary>A box that falls and can be pushed.</summary>
     public static PhysicsBody Crate(Scene scene, string name, Vector3 position, float size, Material material, float mass = 8f, SceneObject? parent = null)
     {

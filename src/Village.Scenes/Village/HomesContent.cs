@@ -49,7 +49,7 @@ internal static class HomesContent
             new Doorway(SideExitAt, PorchDoorWidth, PorchDoorHeight)),
     ];
 
-    /// <summary>The exit door to the street ("Door3") and the side exit to the yard ("Door2").</summary>
+    /// <summary>The exit door to the street and the side exit to the yard.</summary>
     public static readonly MovingPartRow ExitDoor = MovingPartRow.Door("Exit door", new(-PorchDoorWidth * 0.5f, PorchFloor, PorchFront), 0f,
         PorchDoorWidth, PorchDoorHeight - 0.02f, DoorAnimExit.TargetTag, DoorAnimExit.OpenParameter, HomesArea.DoorOpenDegrees);
 

@@ -94,7 +94,7 @@ public static class KioskArea
     private static (Button Button, TextField Label) Row(SceneObject panel, LanguageTexts texts, string name, float y, string ru, string eng, Color color)
     {
         var button = texts.Add(UiKit.Button(panel, name, "", UiKit.TopCenter, new Vector2(0f, y), new Vector2(480f, 84f), color: color), ru, eng);
-        var label = VillageUi.Notice(panel, name + " label", UiKit.TopCenter, new Vector2(0f, y - 92f), new Vector2(480f, 46f), fontSize: 28f);
+        var label = VillageUi.ShortfallNotice(panel, name + " label", y - 92f);
         return (button, label);
     }
 }

@@ -5,6 +5,7 @@ using Village.Testing;
 
 namespace Village.Desktop.Tests.Rendering;
 
+[Collection(GameProcessCollection.Name)]
 public sealed class SkyPaletteTests : IDisposable
 {
     private static readonly Color DaySky = new(0.45f, 0.7f, 0.95f);

@@ -43,6 +43,7 @@ public sealed class VillageHours
     }
 }
 
+[Collection(GameProcessCollection.Name)]
 public sealed class VillageHoursTests(VillageHours hours) : IClassFixture<VillageHours>
 {
     public enum Time { Day, Twilight, Night }

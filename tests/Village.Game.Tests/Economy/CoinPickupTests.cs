@@ -11,8 +11,6 @@ public sealed class CoinPickupTests : IDisposable
 {
     private readonly TestHost _host = new();
 
-    public CoinPickupTests() => CoinsMoney.ResetForTests();
-
     public void Dispose() => _host.Dispose();
 
     [Theory]

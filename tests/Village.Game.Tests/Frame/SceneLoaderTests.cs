@@ -15,8 +15,6 @@ public sealed class SceneLoaderTests : IDisposable
 
     public SceneLoaderTests()
     {
-        StartDreamLoading.ResetForTests();
-        ZAGRUZKDREAM.ResetForTests();
         _host = new TestHost(registerScenes: Register);
     }
 

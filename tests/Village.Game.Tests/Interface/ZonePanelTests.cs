@@ -2,6 +2,7 @@ using System.Numerics;
 using Village.Engine.Core;
 using Village.Engine.Physics;
 using Village.Game.Interface;
+using Village.Game.World;
 using Village.Testing;
 
 namespace Village.Game.Tests.Interface;
@@ -35,7 +36,7 @@ public sealed class ZonePanelTests : IDisposable
 
     [Theory]
     [InlineData("Player", true)]
-    [InlineData("Andrey", false)]
+    [InlineData(EnableTextOnCameraRaycastDistance.AndreyTag, false)]
     [InlineData(SceneObject.Untagged, false)]
     public void Only_the_player_standing_inside_shows_the_panel_and_leaving_hides_it(string tag, bool shows)
     {

@@ -19,12 +19,6 @@ public sealed class VillageSceneTests : IDisposable
 {
     private readonly TestHost _host = new(registerScenes: Register);
 
-    public VillageSceneTests()
-    {
-        CoinsMoney.ResetForTests();
-        LocalizationManager.ResetForTests();
-    }
-
     public void Dispose() => _host.Dispose();
 
     private Scene Village
@@ -152,8 +146,6 @@ public sealed class VillageSceneTests : IDisposable
         Assert.True(Vector3.Distance(left, spot) < 0.2f, $"The player did not settle at {spot} but at {left}.");
 
         _host.Restart();
-        CoinsMoney.ResetForTests();
-        LocalizationManager.ResetForTests();
         Load(frames: 1);
 
         Assert.Equal(1234, CoinsMoney.coins);
@@ -178,6 +170,66 @@ public sealed class VillageSceneTests : IDisposable
         var failures = _host.Errors.Select(e => e.Text).ToList();
         Assert.True(failures.Count == 0, "The village did not build:\n" + string.Join("\n", failures));
         _host.Step(frames);
+    }
+
+    [Fact]
+    public void The_not_enough_money_lines_of_the_kiosk_and_the_estate_board_look_and_sit_alike()
+    {
+        Load(frames: 1);
+        var wallet = All<CoinsMoney>().Single();
+        TextField[] lines = [wallet.water, wallet.eda, wallet.priceFastFood, wallet.NoCoins];
+
+        var look = lines.Select(t => (t.FontSize, t.Bold, t.Color, t.GetComponent<Image>()!.Color, t.GetComponent<RectLayout>()!.SizeDelta)).Distinct().ToList();
+        Assert.Single(look);
+        Assert.Equal(KioskArea.PanelName, wallet.water.Object.Parent!.Name);
+        Assert.Equal(EstateArea.PanelName, wallet.NoCoins.Object.Parent!.Name);
+        // Each under the button it answers: the estate's under its lower buy button, as the kiosk's under theirs.
+        float Gap(TextField line, Button above) =>
+            above.GetComponent<RectLayout>()!.AnchoredPosition.Y - above.GetComponent<RectLayout>()!.SizeDelta.Y - line.GetComponent<RectLayout>()!.AnchoredPosition.Y;
+        Assert.InRange(Gap(wallet.NoCoins, wallet.home3Buy), 0f, 12f);
+        Assert.InRange(Gap(wallet.water, Named(KioskArea.WaterButtonName).GetComponent<Button>()!), 0f, 12f);
+    }
+
+    [Fact]
+    public void The_village_has_the_one_screenshot_tool_that_F12_goes_through()
+    {
+        Load(frames: 1);
+
+        // It lives on across scene loads, so it is kept with the surviving objects.
+        var tools = new List<screenShot>();
+        _host.App.FindAll(tools, includeInactive: true);
+        var tool = Assert.Single(tools);
+        Assert.Same(tool, screenShot.instance);
+        Assert.False(tool.takeScreenshots);
+        Assert.StartsWith(_host.DataPath, tool.screenshotLocation);
+    }
+
+    [Fact]
+    public void A_sign_that_turns_to_the_viewer_keeps_clear_of_the_walls_so_none_of_it_is_cut_off()
+    {
+        Load(frames: 1);
+        var solids = All<BoxCollider>().Where(b => !b.IsTrigger).Select(b => b.Bounds).ToList();
+
+        var cut = new List<string>();
+        foreach (var canvas in All<Canvas>().Where(c => c.RenderMode == RenderMode.WorldSpace && c.FaceCamera && c.GetComponent<TextField>() is not null))
+        {
+            // Turning about the upright, the plate sweeps a circle of its half width at its own height.
+            var centre = canvas.Transform.Position;
+            var half = canvas.ReferenceResolution * canvas.WorldScale * 0.5f;
+            foreach (var box in solids)
+            {
+                if (box.Max.Y <= centre.Y - half.Y || box.Min.Y >= centre.Y + half.Y)
+                    continue;
+                float dx = MathF.Max(0f, MathF.Max(box.Min.X - centre.X, centre.X - box.Max.X));
+                float dz = MathF.Max(0f, MathF.Max(box.Min.Z - centre.Z, centre.Z - box.Max.Z));
+                if (MathF.Sqrt(dx * dx + dz * dz) < half.X)
+                {
+                    cut.Add($"{canvas.Object.Path} ({canvas.GetComponent<TextField>()!.Text})");
+                    break;
+                }
+            }
+        }
+        Assert.True(cut.Count == 0, "Signs that turn into a wall:\n" + string.Join("\n", cut));
     }
 
     private SceneObject Player() => Village.FindWithTag(FirstPersonController.PlayerTag)!;

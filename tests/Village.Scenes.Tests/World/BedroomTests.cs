@@ -10,8 +10,6 @@ namespace Village.Scenes.Tests.World;
 /// <summary>Home 1's bedroom: the eight pieces of furniture and the curtains, each looked at from 0.7 m.</summary>
 public sealed class BedroomTests : IDisposable
 {
-    private static readonly string[] FurnitureTags = ["TrilajAnim", "Tumpochka", "Tumpochka1", "Shkav", "Shkav1", "Host", "Host1", "Stul"];
-
     private readonly LivingVillage _village = new LivingVillage().Load();
 
     public BedroomTests()
@@ -42,9 +40,10 @@ public sealed class BedroomTests : IDisposable
     public void Each_piece_of_furniture_opens_on_its_own_with_the_action_button()
     {
         var furniture = _village.One<HomeTrilaj>();
+        var furnitureTags = furniture.Targets.ToArray().Select(t => t.Tag).ToArray();
         var ui = _village.Host.App.Ui;
         var opened = new HashSet<string>();
-        foreach (var tag in FurnitureTags)
+        foreach (var tag in furnitureTags)
         {
             var target = Tagged(tag);
             var controller = target.Object.Parent!.GetComponentInParent<AnimationController>()!;
@@ -58,7 +57,7 @@ public sealed class BedroomTests : IDisposable
             Assert.True(furniture.closeText.Object.ActiveSelf || !furniture.txt.Object.ActiveSelf);
             Assert.True(controller.GetBool(controller.Poses[0].Parameter), $"'{tag}' did not open.");
             // Pieces not pressed yet are still shut, even those sharing a parameter name with this one.
-            foreach (var other in FurnitureTags.Where(t => !opened.Contains(t)))
+            foreach (var other in furnitureTags.Where(t => !opened.Contains(t)))
             {
                 var shut = Tagged(other).Object.Parent!.GetComponentInParent<AnimationController>()!;
                 Assert.False(shut.GetBool(shut.Poses[0].Parameter), $"'{other}' opened with '{tag}'.");
@@ -71,7 +70,7 @@ public sealed class BedroomTests : IDisposable
     {
         var curtains = _village.One<AnimShtory>();
         var ui = _village.Host.App.Ui;
-        var left = Tagged("Shtory");
+        var left = Tagged(AnimShtory.TargetTag);
         var before = left.Transform.Position;
 
         Look(left);

@@ -68,10 +68,10 @@ public sealed class DoorsInTheVillageTests : IDisposable
             _village.Host.Step(2);
         }
 
-        LookAtLeaf("CafeDoor");
+        LookAtLeaf(DoorCafe.FirstLeafTag);
         Assert.True(ui.PressRole(ButtonRole.Action));
         _village.Host.RunSeconds(1f);
-        LookAtLeaf("CafeDoor1");
+        LookAtLeaf(DoorCafe.SecondLeafTag);
         Assert.True(cafe.isDoorOpen);
         Assert.False(cafe.isDoorOpen1);
         Assert.True(cafe.txt.Object.ActiveSelf);

@@ -96,8 +96,6 @@ public sealed class GuidanceTests : IDisposable
         Assert.EndsWith(" m", Marker.meter.Text);
 
         _village.Host.Restart();
-        CoinsMoney.ResetForTests();
-        LocalizationManager.ResetForTests();
         _village.Load();
 
         Assert.Equal(2, Guide.currentStop);

@@ -16,8 +16,6 @@ internal sealed class LivingVillage : IDisposable
 {
     public LivingVillage()
     {
-        CoinsMoney.ResetForTests();
-        LocalizationManager.ResetForTests();
         Host = new TestHost(registerScenes: GameScenes.RegisterAll);
     }
 

@@ -24,7 +24,7 @@ public sealed class VillagersAndGuidanceTests : IDisposable
         var walkers = _village.All<PlayerMovement>();
         Assert.Equal(11, walkers.Count);
         Assert.All(walkers, w => Assert.True(w.waypoints.Length >= 2));
-        var lena = Villager("Lena");
+        var lena = Villager(EnableTextOnCameraRaycastDistance.LenaTag);
         var from = lena.Transform.Position;
         _village.Host.RunSeconds(2f);
         float walked = Vector3.Distance(from, lena.Transform.Position);

@@ -29,4 +29,13 @@ public static class SceneSearch
     /// <summary>The first object with this name, active or not.</summary>
     public static SceneObject Named(this Scene scene, string name) =>
         scene.AllObjects().FirstOrDefault(o => o.Name == name) ?? throw new InvalidOperationException($"No object named '{name}' in '{scene.Name}'.");
+
+    /// <summary>The one object at this slash-separated path from a root, active or not.</summary>
+    public static SceneObject AtPath(this Scene scene, string path)
+    {
+        var found = scene.AllObjects().Where(o => o.Path == path).ToList();
+        if (found.Count != 1)
+            throw new InvalidOperationException($"Expected one object at '{path}' in '{scene.Name}', found {found.Count}.");
+        return found[0];
+    }
 }

@@ -45,6 +45,12 @@ public sealed class TestHostHelpersTests : IDisposable
         Assert.Contains("found 0", Assert.Throws<InvalidOperationException>(() => _host.Scene.One<SphereCollider>()).Message);
         _host.Create("Second crate").AddComponent<BoxCollider>();
         Assert.Contains("found 2", Assert.Throws<InvalidOperationException>(() => _host.Scene.One<BoxCollider>()).Message);
+
+        var lid = _host.Create("Lid", hidden);
+        Assert.Same(lid, _host.Scene.AtPath("Hidden crate/Lid"));
+        _host.Create("Lid", hidden);
+        Assert.Contains("found 2", Assert.Throws<InvalidOperationException>(() => _host.Scene.AtPath("Hidden crate/Lid")).Message);
+        Assert.Contains("found 0", Assert.Throws<InvalidOperationException>(() => _host.Scene.AtPath("Lid")).Message);
     }
 
     [Fact]

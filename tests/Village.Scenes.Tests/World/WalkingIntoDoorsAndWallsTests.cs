@@ -147,7 +147,7 @@ public sealed class WalkingIntoDoorsAndWallsTests : IClassFixture<WalkingVillage
     [MemberData(nameof(Buildings))]
     public void Walking_along_a_buildings_walls_and_into_them_never_sticks_and_never_shows_their_inside(string path)
     {
-        var root = _village.Scene.AllObjects().Single(o => o.Path == path);
+        var root = _village.Scene.AtPath(path);
         var (min, max) = Footprint(root);
         float clear = FirstPersonController.CapsuleRadius + 0.05f;
         for (int side = 0; side < 4; side++)
@@ -191,7 +191,7 @@ public sealed class WalkingIntoDoorsAndWallsTests : IClassFixture<WalkingVillage
     [MemberData(nameof(Houses))]
     public void The_player_walks_into_a_house_through_its_doors_stands_on_its_floor_and_walks_out_again(string path)
     {
-        var root = _village.Scene.AllObjects().Single(o => o.Path == path);
+        var root = _village.Scene.AtPath(path);
         var doors = new List<(AnimationController Controller, BoolPose Pose)>();
         var stops = new List<(Vector3 Point, MeshRenderer? Floor, string What)>();
         try
@@ -209,7 +209,7 @@ public sealed class WalkingIntoDoorsAndWallsTests : IClassFixture<WalkingVillage
                 var inwards = Vector3.Dot(towards, across) >= 0f ? across : -across;
                 stops.Add((centre - inwards * (stops.Count == 0 ? EnterFrom : BeforeDoor), null, $"before {doorPath}"));
                 OpenByHand(controller, pose, leaf, centre, inwards);
-                var floor = _village.Scene.AllObjects().Single(o => o.Path == $"{path}/{floorPath}").GetComponent<MeshRenderer>()!;
+                var floor = _village.Scene.AtPath($"{path}/{floorPath}").GetComponent<MeshRenderer>()!;
                 stops.Add((centre + inwards * PastDoor, floor, $"past {doorPath} on {floorPath}"));
             }
 
@@ -290,7 +290,7 @@ public sealed class WalkingIntoDoorsAndWallsTests : IClassFixture<WalkingVillage
     [MemberData(nameof(SmallParts))]
     public void Walking_into_a_small_part_stops_the_player_at_its_face(string path, float x, float z)
     {
-        var part = _village.Scene.AllObjects().Single(o => o.Path == path);
+        var part = _village.Scene.AtPath(path);
         var shape = part.GetComponent<MeshRenderer>()!.Bounds;
         var fromPart = Flat(part.Transform.Parent!.TransformDirection(new Vector3(x, 0f, z)));
         float reach = Vector3.Dot(shape.Extents, Vector3.Abs(fromPart)) + FirstPersonController.CapsuleRadius + 1f;
@@ -315,7 +315,7 @@ public sealed class WalkingIntoDoorsAndWallsTests : IClassFixture<WalkingVillage
         var feet = _village.Player.Transform.Position;
         var way = Flat(stop.Point - feet);
         float distance = Vector3.Dot(stop.Point - feet, way);
-        _walker.Face(way);
+        _village.Host.Player.Face(way);
         var walk = _walker.Walk(way, distance, seconds: distance / 3f + 1.5f);
         what = $"{what}, {stop.What}";
         Assert.True(walk.Progress >= distance - 0.01f, $"{what}: did not get there; {walk}");

@@ -5,6 +5,7 @@ using Village.Engine.UI;
 using Village.Game.Interface;
 using Village.Scenes.Kit;
 using Village.Scenes.Menu;
+using Village.Scenes.Tests.Kit;
 
 namespace Village.Scenes.Tests.Menu;
 
@@ -129,15 +130,12 @@ public sealed class MenuInterfaceTests : IDisposable
         }
     }
 
-    /// <summary>Texts that read the same in both languages: the languages' own names and the percentage.</summary>
-    private static readonly string[] SameInBoth = [MenuScene.RuButtonName, MenuScene.EngButtonName, LoadingPercentScene.PercentName];
-
     [Theory]
     [InlineData(BootScene.Name)]
     [InlineData(MenuScene.Name)]
     [InlineData(LoadingScene.Name)]
     [InlineData(LoadingPercentScene.Name)]
-    public void Every_screen_has_a_camera_scaled_canvases_and_every_fixed_text_in_both_languages(string sceneName)
+    public void Every_screen_has_a_camera_scaled_canvases_and_every_fixed_text_from_the_text_table(string sceneName)
     {
         _game.Host.LoadScene(sceneName);
         var scene = _game.Host.Scene;
@@ -148,20 +146,8 @@ public sealed class MenuInterfaceTests : IDisposable
         Assert.NotEmpty(canvases);
         Assert.All(canvases, c => Assert.NotNull(c.GetComponent<CanvasScaler>()));
 
-        var translated = objects.SelectMany(o => o.Components.OfType<TextLanguage>())
-            .SelectMany(t => t.localizedTexts)
-            .Where(e => !string.IsNullOrEmpty(e.ru) && !string.IsNullOrEmpty(e.eng))
-            .Select(e => e.targetText)
-            .ToHashSet();
-        var untranslated = objects
-            .Select(o => o.GetComponent<TextField>())
-            .OfType<TextField>()
-            // A text with no letters (a number, a value still to be written) has nothing to translate.
-            .Where(t => t.Text.Any(char.IsLetter) && !translated.Contains(t) && !SameInBoth.Contains(t.Object.Name) && !SameInBoth.Contains(t.Object.Parent?.Name))
-            // The save notice writes its own text in the player's language.
-            .Where(t => t.GetComponentInParent<SaveProblemNotice>(includeInactive: true) is null)
-            .Select(t => t.Object.Path);
-        Assert.Empty(untranslated);
+        // The save notice writes its own text, from the table, in the player's language.
+        PlayerTexts.AssertAllFromTable(scene, t => t.GetComponentInParent<SaveProblemNotice>(includeInactive: true) is not null);
     }
 
     [Fact]

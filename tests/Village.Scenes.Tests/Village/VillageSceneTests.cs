@@ -9,6 +9,7 @@ using Village.Game.Frame;
 using Village.Game.Interface;
 using Village.Game.Player;
 using Village.Scenes.Kit;
+using Village.Scenes.Tests.Kit;
 using Village.Scenes.Village;
 using Village.Scenes.Tests.World;
 using Village.Testing;
@@ -48,9 +49,7 @@ public sealed class VillageSceneTests : IDisposable
         var unscaled = screenCanvases.Where(c => c.GetComponent<CanvasScaler>() is null).Select(c => c.Object.Path).ToList();
         Assert.True(unscaled.Count == 0, "Screen canvases without a CanvasScaler:\n" + string.Join("\n", unscaled));
 
-        var localized = Village.All<TextLanguage>().SelectMany(l => l.localizedTexts).Select(e => e.targetText).ToHashSet();
-        var fixedTexts = Village.All<TextField>().Where(t => t.Text.Any(char.IsLetter) && !localized.Contains(t)).Select(t => $"{t.Object.Path}: \"{t.Text}\"").ToList();
-        Assert.True(fixedTexts.Count == 0, "Texts with no Russian and English entry:\n" + string.Join("\n", fixedTexts));
+        PlayerTexts.AssertAllFromTable(Village);
 
         _host.Step(3600);
 

@@ -272,6 +272,8 @@ public sealed class DesktopHost : IDisposable
     {
         Raylib.BeginDrawing();
         _scene.Draw(_app, width, height);
+        _text.BeginFrame();
+        _interface.BeginFrame();
         _interface.PaintWorld(_app, _scene);
         Crosshair.Draw(width, height);
         var input = _app.Input;

@@ -205,7 +205,14 @@ public sealed class Application : IDisposable
     /// Asks for a collection of every generation, done in the background where the runtime can (a
     /// blocking full collection stalls a frame for tens of milliseconds).
     /// </summary>
-    public void CollectGarbage() => GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false, compacting: false);
+    public void CollectGarbage()
+    {
+        CollectionsAsked++;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false, compacting: false);
+    }
+
+    /// <summary>How many times <see cref="CollectGarbage"/> was called (benchmarks watch the frames after it).</summary>
+    public int CollectionsAsked { get; private set; }
 
     public void Dispose()
     {

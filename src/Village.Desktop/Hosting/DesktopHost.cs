@@ -45,6 +45,7 @@ public sealed class DesktopHost : IDisposable
     private readonly FrameTimes? _frameTimes;
     private readonly FrameProfile _profile;
     private readonly AllocationTally _allocations = new();
+    private readonly CollectionWatch _collections = new();
     private readonly BenchmarkWarmUp _warmUp = new(DesktopOptions.BenchmarkWarmUpFrames);
     private int _warmUpFrames;
     private long _drawCalls;
@@ -174,7 +175,9 @@ public sealed class DesktopHost : IDisposable
             _profile.EndFrame();
             if (_frameTimes is not null && measuring)
             {
-                _frameTimes.Add((now - previous) * 1000.0 / Stopwatch.Frequency);
+                double milliseconds = (now - previous) * 1000.0 / Stopwatch.Frequency;
+                _frameTimes.Add(milliseconds);
+                _collections.Add(_app.CollectionsAsked, milliseconds);
                 _allocations.Add(allocatedNow - allocated);
                 _drawCalls += _scene.DrawCalls;
                 _shapesDrawn += _scene.ShapesDrawn;
@@ -309,7 +312,8 @@ public sealed class DesktopHost : IDisposable
         long frames = Math.Max(1, _frameTimes.Count);
         var summary = $"Frame times at {_window.Width}x{_window.Height}, uncapped, after {_warmUpFrames} warm-up frames: {_frameTimes.Summary()}; "
             + $"{_shapesDrawn / frames} shapes in {_drawCalls / frames} draw calls a frame; {_allocations.Summary()}; "
-            + $"shadow map drawn whole {_scene.ShadowRedraws.Whole} times and in parts {_scene.ShadowRedraws.Parts} times in {_frameTimes.Count + _warmUpFrames} frames";
+            + $"shadow map drawn whole {_scene.ShadowRedraws.Whole} times and in parts {_scene.ShadowRedraws.Parts} times in {_frameTimes.Count + _warmUpFrames} frames; "
+            + _collections.Summary(_frameTimes.Median);
         _app.Log.Info(summary);
         _app.Log.Info($"Where the frame goes (median / 99th percentile{(GpuFinish.Available ? ", drawing finished at each phase's end" : ", drawing not waited for")}): {_profile.Summary()}");
     }

@@ -17,18 +17,50 @@ namespace Village.Engine;
 /// </summary>
 public sealed class Application : IDisposable
 {
+    /// <summary>Seconds of real time between two autosaves in the game.</summary>
+    public const float DefaultAutosaveSeconds = 10f;
+
+    public const string LogFileName = "player.log";
+
     private readonly IClock _clock;
     private readonly FileLogSink? _fileLog;
+    private readonly DataFolderLock? _folderLock;
+    private readonly float _autosaveSeconds;
     private double _lastClock;
+    private double _nextAutosave;
     private float _accumulator;
     private bool _quitDone;
 
+    /// <summary>
+    /// Starts the engine. With a data folder, throws <see cref="DataFolderInUseException"/> when another
+    /// game holds it; a folder that cannot be written only costs the file log and the saves (both told in the log).
+    /// </summary>
     public Application(ApplicationOptions? options = null)
     {
         options ??= new ApplicationOptions();
         _clock = options.Clock ?? new SystemClock();
         _lastClock = _clock.Seconds;
+        _autosaveSeconds = options.AutosaveSeconds;
+        _nextAutosave = _autosaveSeconds;
         Log = options.Log ?? new Log();
+        if (options.DataFolder is not null)
+        {
+            Data = new DataFolder(options.DataFolder);
+            // First, so a second game stops before it touches anything in the folder.
+            _folderLock = DataFolderLock.Acquire(Data, out var lockProblem);
+            if (options.LogToFile)
+                _fileLog = OpenFileLog(Data, options.LogFallback ?? Console.Error);
+            if (_folderLock is null)
+                Log.Warning($"Cannot lock the data folder '{Data.Root}' ({lockProblem}); a second game on it would not be noticed.");
+            else
+                RemoveStaleTempFiles(Data);
+            Store = KeyValueStore.Open(Data.PathOf(options.StoreFileName), Log);
+        }
+        else
+        {
+            Store = KeyValueStore.InMemory(Log);
+        }
+
         Random = new Randomness(options.RandomSeed);
         Lifecycle = new Lifecycle(this);
         Routines = new RoutineScheduler(this);
@@ -36,20 +68,6 @@ public sealed class Application : IDisposable
         Scenes = new SceneManager(this);
         Ui = new UiWorld(this);
         Audio = new AudioWorld(this);
-        if (options.DataFolder is not null)
-        {
-            Data = new DataFolder(options.DataFolder);
-            if (options.LogToFile)
-            {
-                _fileLog = new FileLogSink(Data.PathOf("player.log"));
-                Log.AddSink(_fileLog);
-            }
-            Store = KeyValueStore.Open(Data.PathOf(options.StoreFileName), Log);
-        }
-        else
-        {
-            Store = KeyValueStore.InMemory(Log);
-        }
     }
 
     public Time Time { get; } = new();
@@ -125,6 +143,7 @@ public sealed class Application : IDisposable
 
     public void RequestQuit() => QuitRequested = true;
 
+    /// <summary>A pause sends the pause notices, then saves the state like an autosave.</summary>
     public void SetPaused(bool paused)
     {
         if (IsPaused == paused)
@@ -132,9 +151,10 @@ public sealed class Application : IDisposable
         IsPaused = paused;
         Lifecycle.BroadcastPause(paused);
         if (paused)
-            Store.Save();
+            SaveState();
     }
 
+    /// <summary>Losing the focus saves the state too: the player may not come back.</summary>
     public void SetFocus(bool focused)
     {
         if (HasFocus == focused)
@@ -143,20 +163,56 @@ public sealed class Application : IDisposable
         if (!focused)
             Input.ReleaseAll();
         Lifecycle.BroadcastFocus(focused);
+        if (!focused)
+            SaveState();
     }
 
-    /// <summary>Quit notices, then the scenes are torn down (destroy hooks save too), then the store is saved.</summary>
+    /// <summary>
+    /// The save notice to every started component, then one save of the store (no transaction when
+    /// nothing changed). The autosave, the pause, the focus loss and the quit all come through here.
+    /// </summary>
+    public void SaveState()
+    {
+        if (_quitDone)
+            return;
+        Autosave();
+        FinishFileWrites();
+    }
+
+    /// <summary>Like <see cref="SaveState"/>, but files written in the background are not waited for: the frame goes on.</summary>
+    internal void Autosave()
+    {
+        Lifecycle.BroadcastSave();
+        Store.Save();
+        _nextAutosave = Time.RealTime + _autosaveSeconds;
+    }
+
+    /// <summary>Waits for the data folder's background writes and reports failures no saver took.</summary>
+    private void FinishFileWrites()
+    {
+        if (Data is null)
+            return;
+        Data.Background.Finish();
+        var failures = new List<string>();
+        Data.Background.TakeAllFailures(failures);
+        foreach (var failure in failures)
+            Log.Error($"Could not write {failure}; the previous file is kept.");
+    }
+
+    /// <summary>Quit and save notices, then the scenes are torn down (destroy hooks save too), then the store is saved.</summary>
     public void Quit()
     {
         if (_quitDone)
             return;
         _quitDone = true;
         Log.Info("Application quit.");
-        Lifecycle.Broadcast(Hook.OnApplicationQuit);
+        Lifecycle.BroadcastQuit();
+        Lifecycle.BroadcastSave();
         Scenes.UnloadAll();
         Lifecycle.FlushDestroys();
         Routines.StopAllRoutines();
         Store.Save();
+        FinishFileWrites();
     }
 
     public SceneObject? FindObject(string name) => Scenes.Active.Find(name) ?? Scenes.Persistent.Find(name);
@@ -224,6 +280,7 @@ public sealed class Application : IDisposable
             Log.RemoveSink(_fileLog);
             _fileLog.Dispose();
         }
+        _folderLock?.Dispose();
     }
 
     private void RunFrame(float realDelta)
@@ -257,6 +314,30 @@ public sealed class Application : IDisposable
         Lifecycle.FlushDestroys();
         Scenes.EndOfFrame();
         Lifecycle.FlushDestroys();
+        if (_autosaveSeconds > 0f && Time.RealTime >= _nextAutosave)
+            Autosave();
+    }
+
+    /// <summary>The file log is best effort: without it the game logs to the other sinks and runs on.</summary>
+    private FileLogSink? OpenFileLog(DataFolder data, TextWriter fallback)
+    {
+        var path = data.PathOf(LogFileName);
+        var sink = FileLogSink.TryOpen(path, fallback, out var problem);
+        if (sink is null)
+        {
+            Log.Warning($"Cannot write the log file '{path}' ({problem}); logging to the console only.");
+            return null;
+        }
+
+        Log.AddSink(sink);
+        return sink;
+    }
+
+    private void RemoveStaleTempFiles(DataFolder data)
+    {
+        var removed = data.RemoveStaleTempFiles();
+        if (removed.Count > 0)
+            Log.Info($"Removed {removed.Count} temporary files that an interrupted write left in '{data.Root}': {string.Join(", ", removed)}");
     }
 
     private void RunFixedSteps(float scaled)

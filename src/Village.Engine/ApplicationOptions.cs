@@ -17,6 +17,12 @@ public sealed class ApplicationOptions
     /// <summary>Also write log lines to "player.log" in the data folder.</summary>
     public bool LogToFile { get; init; } = true;
 
+    /// <summary>Seconds of real time between autosaves; 0 or less turns the autosave off.</summary>
+    public float AutosaveSeconds { get; init; } = Application.DefaultAutosaveSeconds;
+
+    /// <summary>Where the file log tells that it cannot write; the console's error stream when null.</summary>
+    public TextWriter? LogFallback { get; init; }
+
     /// <summary>File name of the store inside the data folder.</summary>
     public string StoreFileName { get; init; } = "store.db";
 }

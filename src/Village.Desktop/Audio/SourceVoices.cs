@@ -74,7 +74,7 @@ public sealed class SourceVoices
             if (o.Source is null)
                 continue;
             var s = o.Source;
-            float volume = o.OneShot ? o.Volume : s.Volume;
+            float volume = app.Audio.Mix(s, o.OneShot ? o.Volume : s.Volume);
             float pitch = o.OneShot ? o.Pitch : s.Pitch;
             var (left, right) = Gains(s, volume, listener);
             _mixer.Set(slot, left, right, pitch, paused: !o.OneShot && s.IsPaused);

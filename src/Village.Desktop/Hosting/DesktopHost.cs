@@ -11,6 +11,7 @@ using Village.Engine;
 using Village.Engine.Diagnostics;
 using Village.Engine.Scenes;
 using Village.Engine.Storage;
+using Village.Game.Interface;
 using Village.Scenes;
 using Key = Village.Engine.Input.Key;
 
@@ -26,6 +27,9 @@ public sealed class DesktopHost : IDisposable
     public const int ExitOk = ExitCodes.Ok;
     public const int ExitFailure = ExitCodes.Failure;
     public const int ExitUsage = ExitCodes.Usage;
+
+    // A start that loads the next scene at once (the boot screen) chains scenes; a few are settled in one frame.
+    private const int MaxSettleSteps = 4;
 
     private readonly DesktopOptions _options;
     private readonly Application _app;
@@ -126,7 +130,18 @@ public sealed class DesktopHost : IDisposable
             return ExitFailure;
         }
 
-        var app = new Application(new ApplicationOptions { DataFolder = dataRoot, Log = log });
+        Application app;
+        try
+        {
+            app = new Application(new ApplicationOptions { DataFolder = dataRoot, Log = log });
+        }
+        catch (DataFolderInUseException e)
+        {
+            // Refused rather than run read-only: two games on one folder would each think they keep progress.
+            Console.Error.WriteLine(e.Message);
+            window.Dispose();
+            return ExitFailure;
+        }
         app.Log.Info($"Data folder: {dataRoot}");
         try
         {
@@ -222,22 +237,27 @@ public sealed class DesktopHost : IDisposable
         _app.Display.Width = width;
         _app.Display.Height = height;
         _app.Display.FullScreen = _window.FullScreen;
+        // The player's frame cap, unless the command line lifted it.
+        _window.ApplyFrameCap(_options.FrameCapLifted ? 0 : _app.Display.FrameCap);
 
         float frameSeconds = _options.FixedFrames ? DesktopOptions.FixedFrameSeconds : Raylib.GetFrameTime();
         _input.Fill(height, _cursorCaptured, frameSeconds);
         UpdateCursor();
         var input = _app.Input;
         if (input.GetKeyDown(Key.F1))
-            _help.Toggle();
-        if (input.GetKeyDown(Key.F12))
+            _help.Toggle(english: _app.Store.GetString(LocalizationManager.LanguageKey) == LocalizationManager.English);
+        // Where the game has its screenshot tool, F12 is the tool's; elsewhere (the demo) the host takes it.
+        if (input.GetKeyDown(Key.F12) && screenShot.instance is not { IsDestroyed: false })
             _captures.AddTimestamped(_app, width, height);
         _interfaceInput.BeforeStep(_app, PointerFree);
 
+        var before = _app.Scenes.Active;
         // Fixed frames make a script replay the same whatever the machine's load.
         if (_options.FixedFrames)
             _app.Step(DesktopOptions.FixedFrameSeconds);
         else
             _app.Tick();
+        SettleNewScene(before);
         _profile.Lap(FramePhase.EngineStep);
 
         Draw(width, height);
@@ -256,6 +276,21 @@ public sealed class DesktopHost : IDisposable
         Raylib.EndDrawing();
         _audio.Update(_app);
         _profile.Lap(FramePhase.Present);
+    }
+
+    /// <summary>
+    /// A scene that became active at the end of the frame has not started yet: it gets its starts and
+    /// one frame of no time (with this frame's presses already spent) before it is first drawn, so its
+    /// first frame on screen is laid out as the second.
+    /// </summary>
+    private void SettleNewScene(Scene before)
+    {
+        for (int i = 0; i < MaxSettleSteps && _app.Scenes.Active != before; i++)
+        {
+            before = _app.Scenes.Active;
+            _app.Input.BeginFrame();
+            _app.Step(0f);
+        }
     }
 
     /// <summary>One more frame without stepping the engine, for the screenshot of a quit that came early.</summary>

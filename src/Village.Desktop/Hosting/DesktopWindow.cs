@@ -10,6 +10,7 @@ public sealed class DesktopWindow : IDisposable
     public const int FrameCap = 60;
 
     private bool _open;
+    private int _frameCap = -1;
 
     public const string NoDisplayMessage =
         "No display: DISPLAY is not set. Start the game in a desktop session, or under a virtual display: xvfb-run -a dotnet run --project src/Village.Desktop";
@@ -27,7 +28,7 @@ public sealed class DesktopWindow : IDisposable
         Raylib.SetWindowMinSize(320, 240);
         // Esc belongs to the game (the pause menu); the window closes by its close button or a quit.
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(options.FrameCapLifted ? 0 : FrameCap);
+        ApplyFrameCap(options.FrameCapLifted ? 0 : FrameCap);
         if (options.FullScreen)
             SetFullScreen(true);
     }
@@ -61,6 +62,15 @@ public sealed class DesktopWindow : IDisposable
             SetFullScreen(fullScreen);
         if (!fullScreen && width > 0 && height > 0 && (width != Width || height != Height))
             Raylib.SetWindowSize(width, height);
+    }
+
+    /// <summary>The frame cap in force, 0 for none; raylib is told only when it changes.</summary>
+    public void ApplyFrameCap(int framesPerSecond)
+    {
+        if (framesPerSecond == _frameCap)
+            return;
+        _frameCap = framesPerSecond;
+        Raylib.SetTargetFPS(framesPerSecond);
     }
 
     public void Dispose()

@@ -34,6 +34,9 @@ public sealed class AudioSource : Component
 
     public bool Loop { get; set; }
 
+    /// <summary>Music rather than an effect: the player's music volume applies to it, not the effects volume.</summary>
+    public bool IsMusic { get; set; }
+
     /// <summary>Loudness 0..1.</summary>
     public float Volume
     {

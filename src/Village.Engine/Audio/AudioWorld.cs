@@ -11,6 +11,9 @@ public sealed class AudioWorld
 
     private readonly List<AudioSource> _sources = new();
     private readonly Queue<OneShotRequest> _oneShots = new();
+    private float _master = 1f;
+    private float _music = 1f;
+    private float _effects = 1f;
 
     internal AudioWorld(Application app)
     {
@@ -23,7 +26,33 @@ public sealed class AudioWorld
 
     public int PendingOneShots => _oneShots.Count;
 
+    /// <summary>The player's overall loudness 0..1; the host scales every voice by it.</summary>
+    public float MasterVolume
+    {
+        get => _master;
+        set => _master = Level(value, _master);
+    }
+
+    /// <summary>The loudness 0..1 of the music sources.</summary>
+    public float MusicVolume
+    {
+        get => _music;
+        set => _music = Level(value, _music);
+    }
+
+    /// <summary>The loudness 0..1 of every other source.</summary>
+    public float EffectsVolume
+    {
+        get => _effects;
+        set => _effects = Level(value, _effects);
+    }
+
+    /// <summary>What the player's volumes make of <paramref name="source"/>'s own loudness.</summary>
+    public float Mix(AudioSource source, float volume) => volume * _master * (source.IsMusic ? _music : _effects);
+
     public bool TryTakeOneShot(out OneShotRequest request) => _oneShots.TryDequeue(out request);
+
+    private static float Level(float value, float old) => float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : old;
 
     internal void Add(AudioSource source)
     {

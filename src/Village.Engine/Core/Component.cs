@@ -82,6 +82,8 @@ public abstract class Component
     internal void CallOnApplicationQuit() => OnApplicationQuit();
     internal void CallOnApplicationPause(bool paused) => OnApplicationPause(paused);
     internal void CallOnApplicationFocus(bool focused) => OnApplicationFocus(focused);
+    internal void CallOnSave() => OnSave();
+    internal bool CallSavesWhenDestroyed() => SavesWhenDestroyed;
     internal void CallOnTriggerEnter(Collider other) => OnTriggerEnter(other);
     internal void CallOnTriggerStay(Collider other) => OnTriggerStay(other);
     internal void CallOnTriggerExit(Collider other) => OnTriggerExit(other);
@@ -100,6 +102,17 @@ public abstract class Component
     protected virtual void OnApplicationPause(bool paused) { }
     protected virtual void OnApplicationFocus(bool focused) { }
     protected virtual void OnApplicationQuit() { }
+
+    /// <summary>
+    /// The save notice: write this component's state (keys, files) now. It comes on every autosave,
+    /// on pause, on focus loss and on quit, and only once the component has started, so start-up
+    /// values never overwrite saved ones. The engine saves the store once after every component had it.
+    /// Write only what changed: the notice comes every few seconds.
+    /// </summary>
+    protected virtual void OnSave() { }
+
+    /// <summary>True for a component that also gets the save notice when it is destroyed (a scene change).</summary>
+    protected virtual bool SavesWhenDestroyed => false;
     protected virtual void OnDisable() { }
     protected virtual void OnDestroy() { }
 

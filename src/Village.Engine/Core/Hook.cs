@@ -16,4 +16,5 @@ internal enum Hook
     Resumed,
     FocusGained,
     FocusLost,
+    Save,
 }

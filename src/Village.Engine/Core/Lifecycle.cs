@@ -145,7 +145,26 @@ public sealed class Lifecycle
         }
     }
 
-    internal void BroadcastPause(bool paused) => Broadcast(paused ? Hook.Paused : Hook.Resumed);
+    /// <summary>
+    /// Pause, quit and save notices go only to components that have started: one that has not has
+    /// no state of its own yet, and saving it would write its start-up values over the saved ones.
+    /// </summary>
+    internal void BroadcastToStarted(Hook hook)
+    {
+        int count = _live.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var c = _live[i];
+            if (c is not null && c.Started)
+                Call(c, hook);
+        }
+    }
+
+    internal void BroadcastPause(bool paused) => BroadcastToStarted(paused ? Hook.Paused : Hook.Resumed);
+
+    internal void BroadcastQuit() => BroadcastToStarted(Hook.OnApplicationQuit);
+
+    internal void BroadcastSave() => BroadcastToStarted(Hook.Save);
 
     internal void BroadcastFocus(bool focused) => Broadcast(focused ? Hook.FocusGained : Hook.FocusLost);
 
@@ -246,6 +265,11 @@ public sealed class Lifecycle
     {
         if (c.IsDestroyed)
             return;
+        if (c.Started && SavesWhenDestroyed(c))
+        {
+            Call(c, Hook.Save);
+            _app.Store.Save();
+        }
         if (c.Live)
             Disable(c);
         if (c.Awoken)
@@ -253,6 +277,19 @@ public sealed class Lifecycle
         c.IsDestroyed = true;
         _app.Routines.StopAll(c);
         c.Object.RemoveComponent(c);
+    }
+
+    private bool SavesWhenDestroyed(Component c)
+    {
+        try
+        {
+            return c.CallSavesWhenDestroyed();
+        }
+        catch (Exception e)
+        {
+            Report(c, nameof(SavesWhenDestroyed), e);
+            return false;
+        }
     }
 
     private void Wake(Component c)
@@ -322,6 +359,7 @@ public sealed class Lifecycle
                 case Hook.Resumed: c.CallOnApplicationPause(false); break;
                 case Hook.FocusGained: c.CallOnApplicationFocus(true); break;
                 case Hook.FocusLost: c.CallOnApplicationFocus(false); break;
+                case Hook.Save: c.CallOnSave(); break;
             }
         }
         catch (Exception e)

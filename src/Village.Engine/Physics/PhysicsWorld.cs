@@ -244,19 +244,62 @@ public sealed class PhysicsWorld : IDisposable
         return null;
     }
 
-    /// <summary>One fixed step: shapes and kinematic bodies follow their transforms, the world steps, dynamic bodies move their objects, triggers report.</summary>
+    /// <summary>
+    /// One fixed step: shapes and kinematic bodies follow their transforms, the world steps, dynamic
+    /// bodies move their objects, triggers report. A collider or body that makes any of this throw
+    /// (a position that is not a number, say) is logged with its object's path and set aside; the rest steps on.
+    /// </summary>
     internal void Step(float dt)
     {
         if (!(dt > 0f))
             return;
         Sync();
         for (int i = 0; i < _bodies.Count; i++)
-            _motion.BeforeStep(_bodies[i], dt);
-        _world.Step(dt, multiThread: false);
+        {
+            var b = _bodies[i];
+            try
+            {
+                _motion.BeforeStep(b, dt);
+            }
+            catch (Exception e)
+            {
+                SetAside(b, "moving", e);
+                i--;
+            }
+        }
+
+        try
+        {
+            _world.Step(dt, multiThread: false);
+        }
+        catch (Exception e)
+        {
+            App.Log.Error($"Physics: the world step failed ({e.GetType().Name}: {e.Message}); the game goes on.\n{e.StackTrace}");
+        }
+
         for (int i = 0; i < _bodies.Count; i++)
-            _motion.AfterStep(_bodies[i]);
+        {
+            var b = _bodies[i];
+            try
+            {
+                _motion.AfterStep(b);
+            }
+            catch (Exception e)
+            {
+                SetAside(b, "moving its object", e);
+                i--;
+            }
+        }
+
         _syncedFrame = App.Time.FrameCount;
-        _triggers.AfterStep(_bodies);
+        try
+        {
+            _triggers.AfterStep(_bodies);
+        }
+        catch (Exception e)
+        {
+            App.Log.Error($"Physics: the trigger pass failed ({e.GetType().Name}: {e.Message}); the game goes on.\n{e.StackTrace}");
+        }
     }
 
     private void Sync()
@@ -267,20 +310,83 @@ public sealed class PhysicsWorld : IDisposable
         for (int i = 0; i < _colliders.Count; i++)
         {
             var c = _colliders[i];
-            if (c.Shape is null)
-                _binder.Attach(c);
-            else if (reassign && FindBody(c) != c.AttachedBody)
+            try
             {
-                _binder.Detach(c);
-                _binder.Attach(c);
+                if (c.Shape is null)
+                    _binder.Attach(c);
+                else if (reassign && FindBody(c) != c.AttachedBody)
+                {
+                    _binder.Detach(c);
+                    _binder.Attach(c);
+                }
+                else if (c.ShapeDirty || c.SyncedVersion != c.Transform.Version)
+                    _binder.Refresh(c);
             }
-            else if (c.ShapeDirty || c.SyncedVersion != c.Transform.Version)
-                _binder.Refresh(c);
+            catch (Exception e)
+            {
+                // Unregistering moves the last collider into this slot: look at it next.
+                SetAside(c, "placing its shape", e);
+                i--;
+            }
         }
         for (int i = 0; i < _bodies.Count; i++)
-            _motion.Sync(_bodies[i]);
+        {
+            var b = _bodies[i];
+            try
+            {
+                _motion.Sync(b);
+            }
+            catch (Exception e)
+            {
+                SetAside(b, "placing its body", e);
+                i--;
+            }
+        }
         _syncedFrame = App.Time.FrameCount;
     }
+
+    /// <summary>Takes a collider out of the world until it is enabled again; reported like a failing component.</summary>
+    private void SetAside(Collider c, string what, Exception e)
+    {
+        ReportSetAside(c, what, e);
+        try
+        {
+            Unregister(c);
+        }
+        catch (Exception again)
+        {
+            // Never leave it in the list to fail every step.
+            if (c.WorldIndex >= 0)
+            {
+                RemoveAt(_colliders, c.WorldIndex, static (x, i) => x.WorldIndex = i);
+                c.WorldIndex = -1;
+            }
+            App.Log.Error($"Physics: removing '{PathOf(c)}' failed too ({again.Message}).");
+        }
+    }
+
+    private void SetAside(PhysicsBody b, string what, Exception e)
+    {
+        ReportSetAside(b, what, e);
+        try
+        {
+            Unregister(b);
+        }
+        catch (Exception again)
+        {
+            if (b.WorldIndex >= 0)
+            {
+                RemoveAt(_bodies, b.WorldIndex, static (x, i) => x.WorldIndex = i);
+                b.WorldIndex = -1;
+            }
+            App.Log.Error($"Physics: removing '{PathOf(b)}' failed too ({again.Message}).");
+        }
+    }
+
+    private void ReportSetAside(Component c, string what, Exception e) =>
+        App.Log.Error($"Physics: {c.GetType().Name} on '{PathOf(c)}' failed {what} ({e.GetType().Name}: {e.Message}); it is set aside from the physics world and the game goes on.\n{e.StackTrace}");
+
+    private static string PathOf(Component c) => c.IsDestroyed ? c.GetType().Name : c.Object.Path;
 
     private bool AcceptsRayCandidate(IDynamicTreeProxy proxy) =>
         ShapeOwner.ColliderOf(proxy) is { } c && c.Object.Layer != Layers.IgnoreRaycast && c.IsActiveAndEnabled;

@@ -9,6 +9,15 @@ public sealed class Display
 
     public bool FullScreen { get; set; }
 
+    /// <summary>The most frames a second the host draws; 0 draws as fast as it can.</summary>
+    public int FrameCap
+    {
+        get => _frameCap;
+        set => _frameCap = Math.Max(0, value);
+    }
+
+    private int _frameCap = 60;
+
     /// <summary>Dots per inch, when the host knows it.</summary>
     public float Dpi { get; set; } = 96f;
 

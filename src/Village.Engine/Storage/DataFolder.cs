@@ -1,4 +1,5 @@
 using System.Text;
+using System.Text.RegularExpressions;
 
 namespace Village.Engine.Storage;
 
@@ -12,6 +13,9 @@ public sealed class DataFolder
     private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
     private static readonly char[] Separators = ['/', '\\'];
 
+    // ".name.xxxxxxxx.xxx.tmp": the temporary files of WriteAllText, and nothing else.
+    private static readonly Regex OwnTempFile = new(@"^\..+\.[a-z0-9]{8}\.[a-z0-9]{3}\.tmp$", RegexOptions.CultureInvariant);
+
     private readonly string _rootWithSeparator;
 
     /// <summary>Uses <paramref name="root"/> (made absolute) as the folder, creating it when missing.</summary>
@@ -24,7 +28,11 @@ public sealed class DataFolder
             : full;
         _rootWithSeparator = Path.EndsInDirectorySeparator(Root) ? Root : Root + Path.DirectorySeparatorChar;
         Directory.CreateDirectory(Root);
+        Background = new BackgroundWrites(this);
     }
+
+    /// <summary>The same atomic whole-file writes, off the caller's thread (the autosave's).</summary>
+    public BackgroundWrites Background { get; }
 
     /// <summary>The absolute path of the folder.</summary>
     public string Root { get; }
@@ -114,6 +122,43 @@ public sealed class DataFolder
             return false;
         File.Move(path, target, overwrite: true);
         return true;
+    }
+
+    /// <summary>
+    /// Deletes the temporary files that writes cut off by a kill or a power cut left behind, in the
+    /// folder and below it; returns their names. Only for the one game that holds the folder's lock:
+    /// another's write in progress would look the same.
+    /// </summary>
+    public IReadOnlyList<string> RemoveStaleTempFiles()
+    {
+        var removed = new List<string>();
+        var options = new EnumerationOptions { RecurseSubdirectories = true, IgnoreInaccessible = true, AttributesToSkip = 0 };
+        IEnumerable<string> files;
+        try
+        {
+            files = Directory.EnumerateFiles(Root, ".*.tmp", options).ToList();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return removed;
+        }
+
+        foreach (var file in files)
+        {
+            if (!OwnTempFile.IsMatch(Path.GetFileName(file)))
+                continue;
+            try
+            {
+                File.Delete(file);
+                removed.Add(Path.GetRelativePath(Root, file));
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // A read-only folder keeps it; it does no harm.
+            }
+        }
+
+        return removed;
     }
 
     private static bool HasParentSegment(string fileName)

@@ -10,11 +10,6 @@ namespace Village.Engine.Storage;
 /// </summary>
 public sealed class KeyValueStore : IDisposable
 {
-    // SQLite result codes that mean "someone else has the file", not "the file is bad".
-    private const int SqliteBusy = 5;
-    private const int SqliteLocked = 6;
-    private const int SqliteReadOnly = 8;
-
     private readonly Dictionary<string, StoredValue> _values;
     private readonly PendingChanges _pending = new();
     private readonly Log _log;
@@ -42,9 +37,18 @@ public sealed class KeyValueStore : IDisposable
     /// <summary>True while there are changes that <see cref="Save"/> has not written yet.</summary>
     public bool HasUnsavedChanges => _database is not null && !_pending.IsEmpty;
 
+    /// <summary>Why progress is not reaching the file right now; <see cref="StoreProblem.None"/> while it is.</summary>
+    public StoreProblem Problem { get; private set; }
+
+    /// <summary>The technical reason behind <see cref="Problem"/> (for the log), or null.</summary>
+    public string? ProblemDetail { get; private set; }
+
     /// <summary>
-    /// Opens the store file, creating it and its folder when missing. A damaged file is moved aside
-    /// (reported as an error in the log) and a fresh store starts; this never throws for a bad file.
+    /// Opens the store file, creating it and its folder when missing. Only a file SQLite reports as
+    /// corrupt or not a database, or one of another shape, is damaged: it is moved aside (reported as
+    /// an error in the log) and a fresh store starts. Any other failure (a full disk, an I/O error, a
+    /// lock, no right to write) leaves the file where it is and the store keeps this session in memory.
+    /// A row that cannot be read is skipped with a warning, after a copy of the file is kept. Never throws for a bad file.
     /// </summary>
     public static KeyValueStore Open(string filePath, Log log)
     {
@@ -52,39 +56,51 @@ public sealed class KeyValueStore : IDisposable
         ArgumentNullException.ThrowIfNull(log);
 
         var fullPath = Path.GetFullPath(filePath);
+        var folder = Path.GetDirectoryName(fullPath)!;
+        if (Directory.Exists(fullPath))
+            return Unsaved(fullPath, StoreProblem.NotAFile, "it is a folder, not a file; it was left as it is", log);
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(fullPath)!);
+            Directory.CreateDirectory(folder);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return Unsaved(fullPath, $"its folder cannot be created: {e.Message}", log);
+            return Unsaved(fullPath, StoreFailure.Classify(e), $"its folder cannot be created: {e.Message}", log);
         }
 
         var values = new Dictionary<string, StoredValue>(StringComparer.Ordinal);
-        var failure = TryLoad(fullPath, values, out var database);
+        var badRows = new List<BadRow>();
+        var failure = TryLoad(fullPath, values, badRows, out var database);
         if (database is not null)
+        {
+            if (badRows.Count > 0)
+                SetAsideBadRows(fullPath, database, badRows, log);
             return new KeyValueStore(fullPath, database, values, log);
+        }
 
-        if (failure is SqliteException { SqliteErrorCode: SqliteBusy or SqliteLocked or SqliteReadOnly })
-            return Unsaved(fullPath, failure.Message, log);
+        if (!StoreFailure.IsDamage(failure!))
+            return Unsaved(fullPath, ProblemOf(failure!, folder), $"{Reason(failure)}; the file was left as it is", log);
 
-        string movedTo;
+        string? movedTo;
         try
         {
             movedTo = DamagedStoreFile.MoveAside(fullPath, DateTime.UtcNow);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return Unsaved(fullPath, $"{Reason(failure)}, and moving it aside failed: {e.Message}", log);
+            return Unsaved(fullPath, StoreFailure.Classify(e), $"{Reason(failure)}, and moving it aside failed: {e.Message}", log);
         }
+
+        if (movedTo is null)
+            return Unsaved(fullPath, StoreProblem.Failed, $"{Reason(failure)}, but there is no file to move aside", log);
 
         log.Error($"Key-value store file '{fullPath}' is damaged ({Reason(failure)}); moved it to '{movedTo}' and started a fresh store");
 
         values.Clear();
-        failure = TryLoad(fullPath, values, out database);
+        badRows.Clear();
+        failure = TryLoad(fullPath, values, badRows, out database);
         if (database is null)
-            return Unsaved(fullPath, Reason(failure), log);
+            return Unsaved(fullPath, ProblemOf(failure!, folder), Reason(failure), log);
         return new KeyValueStore(fullPath, database, values, log);
     }
 
@@ -95,18 +111,28 @@ public sealed class KeyValueStore : IDisposable
         return new KeyValueStore(null, null, new Dictionary<string, StoredValue>(StringComparer.Ordinal), log);
     }
 
-    public bool HasKey(string key) => _values.ContainsKey(key);
+    /// <summary>
+    /// While set, every key asked for (<see cref="HasKey"/>, <see cref="TryGetValue"/>, the getters) is added to it,
+    /// present or not: tooling that checks which keys a scene reads. Null, the default, records nothing.
+    /// </summary>
+    public ISet<string>? KeysRead { get; set; }
 
-    public bool TryGetValue(string key, out StoredValue value) => _values.TryGetValue(key, out value);
+    public bool HasKey(string key) => TryGetValue(key, out _);
+
+    public bool TryGetValue(string key, out StoredValue value)
+    {
+        KeysRead?.Add(key);
+        return _values.TryGetValue(key, out value);
+    }
 
     public int GetInt(string key, int def = 0) =>
-        _values.TryGetValue(key, out var value) && value.Kind == StoredValueKind.Int ? value.IntValue : def;
+        TryGetValue(key, out var value) && value.Kind == StoredValueKind.Int ? value.IntValue : def;
 
     public float GetFloat(string key, float def = 0f) =>
-        _values.TryGetValue(key, out var value) && value.Kind == StoredValueKind.Float ? value.FloatValue : def;
+        TryGetValue(key, out var value) && value.Kind == StoredValueKind.Float ? value.FloatValue : def;
 
     public string GetString(string key, string def = "") =>
-        _values.TryGetValue(key, out var value) && value.Kind == StoredValueKind.String ? value.StringValue : def;
+        TryGetValue(key, out var value) && value.Kind == StoredValueKind.String ? value.StringValue : def;
 
     public void SetInt(string key, int value) => Set(key, StoredValue.FromInt(value));
 
@@ -145,10 +171,14 @@ public sealed class KeyValueStore : IDisposable
             if (_failedSaves == 0)
                 _log.Error($"Could not save the key-value store '{FilePath}' ({e.Message}); {_pending.Count} changes are kept and the next save tries again");
             _failedSaves++;
+            Problem = StoreFailure.Classify(e);
+            ProblemDetail = e.Message;
             return;
         }
 
         _pending.Reset();
+        Problem = StoreProblem.None;
+        ProblemDetail = null;
         if (_failedSaves > 0)
         {
             _log.Info($"Saved the key-value store '{FilePath}' after {_failedSaves} failed attempts");
@@ -176,14 +206,14 @@ public sealed class KeyValueStore : IDisposable
         _pending.MarkKey(key);
     }
 
-    private static Exception? TryLoad(string fullPath, Dictionary<string, StoredValue> values, out StoreDatabase? database)
+    private static Exception? TryLoad(string fullPath, Dictionary<string, StoredValue> values, List<BadRow> badRows, out StoreDatabase? database)
     {
         database = null;
         StoreDatabase? opened = null;
         try
         {
             opened = StoreDatabase.Open(fullPath);
-            opened.ReadAll(values);
+            opened.ReadAll(values, badRows);
             database = opened;
             return null;
         }
@@ -194,11 +224,39 @@ public sealed class KeyValueStore : IDisposable
         }
     }
 
+    /// <summary>Keeps a copy of the file as it was, then drops the unreadable rows so the next start is clean.</summary>
+    private static void SetAsideBadRows(string fullPath, StoreDatabase database, List<BadRow> badRows, Log log)
+    {
+        foreach (var row in badRows)
+            log.Warning($"Key-value store file '{fullPath}': skipped {row.Problem}; every other key is kept");
+        try
+        {
+            var copy = database.CopyAside(fullPath, DateTime.UtcNow);
+            database.Remove(badRows);
+            log.Warning($"Key-value store file '{fullPath}': kept a copy of the file as it was in '{copy}' and removed {badRows.Count} unreadable rows");
+        }
+        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"Key-value store file '{fullPath}': could not keep a copy of the file ({e.Message}); the unreadable rows stay in it");
+        }
+    }
+
+    /// <summary>SQLite's "unable to open" says little; a probe of the folder tells a read-only or full one apart.</summary>
+    private static StoreProblem ProblemOf(Exception failure, string folder)
+    {
+        var problem = StoreFailure.Classify(failure);
+        return problem == StoreProblem.Failed ? StoreFailure.ProbeFolder(folder) : problem;
+    }
+
     private static string Reason(Exception? failure) => failure?.Message ?? "unknown error";
 
-    private static KeyValueStore Unsaved(string fullPath, string reason, Log log)
+    private static KeyValueStore Unsaved(string fullPath, StoreProblem problem, string reason, Log log)
     {
-        log.Error($"Key-value store file '{fullPath}' cannot be used ({reason}); this session keeps its changes in memory only");
-        return new KeyValueStore(fullPath, null, new Dictionary<string, StoredValue>(StringComparer.Ordinal), log);
+        log.Error($"Key-value store file '{fullPath}' cannot be used ({reason}); this session keeps its changes in memory only and progress will not be saved");
+        return new KeyValueStore(fullPath, null, new Dictionary<string, StoredValue>(StringComparer.Ordinal), log)
+        {
+            Problem = problem,
+            ProblemDetail = reason,
+        };
     }
 }

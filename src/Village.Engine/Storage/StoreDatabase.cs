@@ -78,17 +78,50 @@ internal sealed class StoreDatabase : IDisposable
         }
     }
 
-    /// <summary>Reads every entry into <paramref name="values"/>; a malformed row marks the file damaged.</summary>
-    public void ReadAll(Dictionary<string, StoredValue> values)
+    /// <summary>
+    /// Reads every well-formed entry into <paramref name="values"/>; a row with an unknown kind, a
+    /// missing or out-of-range number or a missing text is left out and described in <paramref name="badRows"/>.
+    /// </summary>
+    public void ReadAll(Dictionary<string, StoredValue> values, List<BadRow> badRows)
     {
         using var command = _connection.CreateCommand();
         command.CommandText = "SELECT key, kind, num, text FROM entries";
         using var reader = command.ExecuteReader();
         while (reader.Read())
         {
-            var key = reader.GetString(0);
-            values[key] = ReadValue(reader, key);
+            var rawKey = reader.GetValue(0);
+            if (rawKey is not string key)
+            {
+                badRows.Add(new BadRow(rawKey, $"a row whose key is not text ({reader.GetFieldType(0).Name})"));
+                continue;
+            }
+
+            if (TryReadValue(reader, out var value, out var problem))
+                values[key] = value;
+            else
+                badRows.Add(new BadRow(key, $"entry '{key}' {problem}"));
         }
+    }
+
+    /// <summary>Copies the whole file, as it is now, next to it; returns the copy's path. Throws on failure.</summary>
+    public string CopyAside(string filePath, DateTime utcNow) => DamagedStoreFile.CopyAside(_connection, filePath, utcNow);
+
+    /// <summary>Deletes the rows of <paramref name="rows"/> in one transaction.</summary>
+    public void Remove(IReadOnlyList<BadRow> rows)
+    {
+        using var transaction = _connection.BeginTransaction(deferred: false);
+        using var command = _connection.CreateCommand();
+        command.Transaction = transaction;
+        command.CommandText = "DELETE FROM entries WHERE key = $key";
+        foreach (var row in rows)
+        {
+            // The raw value, so a key stored as a number or blob matches itself.
+            command.Parameters.Clear();
+            command.Parameters.AddWithValue("$key", row.Key);
+            command.ExecuteNonQuery();
+        }
+
+        transaction.Commit();
     }
 
     /// <summary>Writes the pending changes, taking each key's value from <paramref name="values"/>, in one transaction.</summary>
@@ -149,32 +182,63 @@ internal sealed class StoreDatabase : IDisposable
         _upsert.ExecuteNonQuery();
     }
 
-    private static StoredValue ReadValue(SqliteDataReader reader, string key)
+    private static bool TryReadValue(SqliteDataReader reader, out StoredValue value, out string problem)
     {
+        value = default;
+        if (reader.GetFieldType(1) != typeof(long))
+        {
+            problem = "has no kind number";
+            return false;
+        }
+
         var kind = reader.GetInt64(1);
         switch (kind)
         {
             case (long)StoredValueKind.Int:
-                return StoredValue.FromInt(ReadInt32(reader, key));
+                if (!TryReadInt32(reader, out var number, out problem))
+                    return false;
+                value = StoredValue.FromInt(number);
+                return true;
             case (long)StoredValueKind.Float:
-                return StoredValue.FromFloatBits(ReadInt32(reader, key));
+                if (!TryReadInt32(reader, out var bits, out problem))
+                    return false;
+                value = StoredValue.FromFloatBits(bits);
+                return true;
             case (long)StoredValueKind.String:
                 if (reader.IsDBNull(3) || reader.GetFieldType(3) != typeof(string))
-                    throw new StoreFileDamagedException($"entry '{key}' has no text");
-                return StoredValue.FromString(reader.GetString(3));
+                {
+                    problem = "has no text";
+                    return false;
+                }
+
+                value = StoredValue.FromString(reader.GetString(3));
+                problem = "";
+                return true;
             default:
-                throw new StoreFileDamagedException($"entry '{key}' has unknown kind {kind}");
+                problem = $"has unknown kind {kind}";
+                return false;
         }
     }
 
-    private static int ReadInt32(SqliteDataReader reader, string key)
+    private static bool TryReadInt32(SqliteDataReader reader, out int value, out string problem)
     {
+        value = 0;
         if (reader.IsDBNull(2) || reader.GetFieldType(2) != typeof(long))
-            throw new StoreFileDamagedException($"entry '{key}' has no number");
+        {
+            problem = "has no number";
+            return false;
+        }
+
         var number = reader.GetInt64(2);
         if (number < int.MinValue || number > int.MaxValue)
-            throw new StoreFileDamagedException($"entry '{key}' holds {number}, outside 32 bits");
-        return (int)number;
+        {
+            problem = $"holds {number}, outside 32 bits";
+            return false;
+        }
+
+        value = (int)number;
+        problem = "";
+        return true;
     }
 
     private static void PrepareSchema(SqliteConnection connection)
@@ -186,9 +250,15 @@ internal sealed class StoreDatabase : IDisposable
         if (version == 0 && objectCount == 0)
         {
             SetJournal(connection);
-            Execute(connection,
+            // Table and version in one commit: a kill in between must not leave a file that looks foreign.
+            using var transaction = connection.BeginTransaction(deferred: false);
+            using var command = connection.CreateCommand();
+            command.Transaction = transaction;
+            command.CommandText =
                 "CREATE TABLE entries (key TEXT NOT NULL PRIMARY KEY, kind INTEGER NOT NULL, num INTEGER, text TEXT) WITHOUT ROWID;" +
-                $"PRAGMA user_version = {SchemaVersion};");
+                $"PRAGMA user_version = {SchemaVersion};";
+            command.ExecuteNonQuery();
+            transaction.Commit();
             return;
         }
 

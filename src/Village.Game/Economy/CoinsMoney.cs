@@ -82,8 +82,6 @@ public sealed class CoinsMoney : Component
     /// <summary>After every purchase that went through (the coins are already taken); not on a shortfall.</summary>
     public event Action<Purchase>? Purchased;
 
-    internal static void ResetForTests() => coins = 0;
-
     protected override void Start()
     {
         if (Store.HasKey(CoinsKey))

@@ -7,7 +7,7 @@ namespace Village.Game.Frame;
 /// <summary>The main menu: knows whether a game was ever started, continues it, wipes every saved value.</summary>
 public sealed class GameManager : Component
 {
-    private const string GameStartedKey = "GameStarted";
+    public const string GameStartedKey = "GameStarted";
 
     public Button newGameButton = null!;
     public Button continueButton = null!;
@@ -61,6 +61,8 @@ public sealed class GameManager : Component
         }
         Store.DeleteAll();
         Store.Save();
+        // What the process keeps in memory of the wiped keys goes with them.
+        ProcessValues.ForgetSavedGame();
         Log.Info("All Zapisi cleared.");
     }
 }

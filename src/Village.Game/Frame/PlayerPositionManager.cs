@@ -7,9 +7,9 @@ using Village.Game.Player;
 namespace Village.Game.Frame;
 
 /// <summary>
-/// Keeps the player's position in "player_position.json" in the data folder: read at start, written on
-/// pause and quit. The view (the body's yaw and the camera's pitch) goes into the store beside it, so
-/// Continue faces where the player looked.
+/// Keeps the player's position in "player_position.json" in the data folder: read at start, written
+/// on every save notice (autosave, pause, focus loss, quit) in which it moved. The view (the body's
+/// yaw and the camera's pitch) goes into the store beside it, so Continue faces where the player looked.
 /// </summary>
 public sealed class PlayerPositionManager : Component
 {
@@ -24,6 +24,10 @@ public sealed class PlayerPositionManager : Component
 
     /// <summary>Where a saved position may put the player; a file outside it is set aside. None: any finite position.</summary>
     public WorldBounds? bounds;
+
+    // What the file holds, so a save notice with the player standing still writes nothing.
+    private Vector3? _inFile;
+    private bool _writeFailing;
 
     /// <summary>The record written to the file; a file missing a member is not a record.</summary>
     public sealed class PlayerPositionData
@@ -59,34 +63,34 @@ public sealed class PlayerPositionManager : Component
         else
         {
             Transform.Position = position;
+            _inFile = position;
             RestoreView();
             return;
         }
         Transform.Position = initialPosition;
     }
 
+    /// <summary>Writes the position now and waits for the disk.</summary>
     public void SavePlayerPosition()
     {
         var data = App.Data;
         if (data is null)
             return;
-        var position = Transform.Position;
-        var record = new PlayerPositionData { posX = position.X, posY = position.Y, posZ = position.Z };
-        try
-        {
-            data.WriteAllText(FileName, JsonFiles.Write(record));
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"Could not save the player position to '{savePath}' ({e.Message}); the previous file is kept.");
-        }
+        Queue(data);
+        data.Background.Finish();
+        ReportFailedWrite(data);
         SaveView();
+        Store.Save();
     }
 
     public void DeleteSavedPosition()
     {
         var data = App.Data;
-        if (data is null || !data.Exists(FileName))
+        if (data is null)
+            return;
+        // A queued write must not bring the file back.
+        data.Background.Finish();
+        if (!data.Exists(FileName))
             return;
         try
         {
@@ -100,13 +104,41 @@ public sealed class PlayerPositionManager : Component
         Log.Info("Сохранение игрока удален");
     }
 
-    protected override void OnApplicationPause(bool paused)
+    /// <summary>Queues the write (the frame does not wait for the disk) when the player moved or the last write failed.</summary>
+    protected override void OnSave()
     {
-        if (paused)
-            SavePlayerPosition();
+        var data = App.Data;
+        if (data is null)
+            return;
+        ReportFailedWrite(data);
+        if (_inFile != Transform.Position)
+            Queue(data);
+        SaveView();
     }
 
-    protected override void OnApplicationQuit() => SavePlayerPosition();
+    private void Queue(DataFolder data)
+    {
+        var position = Transform.Position;
+        var record = new PlayerPositionData { posX = position.X, posY = position.Y, posZ = position.Z };
+        data.Background.Write(FileName, JsonFiles.Write(record));
+        _inFile = position;
+    }
+
+    private void ReportFailedWrite(DataFolder data)
+    {
+        var failure = data.Background.TakeFailure(FileName);
+        if (failure is null)
+        {
+            _writeFailing = false;
+            return;
+        }
+
+        // Saves come every few seconds: tell the first failure of a run, not each one.
+        if (!_writeFailing)
+            Log.Error($"Could not save the player position to '{savePath}' ({failure}); the previous file is kept.");
+        _writeFailing = true;
+        _inFile = null;
+    }
 
     /// <summary>The file's text; null when there is none or it cannot be read.</summary>
     private string? ReadFile(DataFolder data)
@@ -156,6 +188,7 @@ public sealed class PlayerPositionManager : Component
             view.Pitch = pitch;
     }
 
+    // Unchanged values write nothing; whoever asked for the save saves the store.
     private void SaveView()
     {
         var view = GetComponent<FirstPersonController>();
@@ -163,6 +196,5 @@ public sealed class PlayerPositionManager : Component
             return;
         Store.SetFloat(ViewYawKey, view.Yaw);
         Store.SetFloat(ViewPitchKey, view.Pitch);
-        Store.Save();
     }
 }

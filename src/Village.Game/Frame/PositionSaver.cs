@@ -7,6 +7,11 @@ namespace Village.Game.Frame;
 /// <summary>Keeps the positions of movable objects in the store, writing each one in every frame it moves.</summary>
 public sealed class PositionSaver : Component
 {
+    /// <summary>Object i's coordinates are kept under these prefixes followed by i.</summary>
+    public const string XKeyPrefix = "PositionX_";
+    public const string YKeyPrefix = "PositionY_";
+    public const string ZKeyPrefix = "PositionZ_";
+
     private const float MovedSquared = 1e-10f;
 
     public List<SceneObject> objectsToSave = new();
@@ -27,9 +32,9 @@ public sealed class PositionSaver : Component
         for (int i = 0; i < count; i++)
         {
             string index = i.ToString(CultureInfo.InvariantCulture);
-            _keysX[i] = "PositionX_" + index;
-            _keysY[i] = "PositionY_" + index;
-            _keysZ[i] = "PositionZ_" + index;
+            _keysX[i] = XKeyPrefix + index;
+            _keysY[i] = YKeyPrefix + index;
+            _keysZ[i] = ZKeyPrefix + index;
             startPositions.Add(objectsToSave[i].Transform.Position);
         }
         // startPositions keeps the authored positions, so every object moved here is written again on the first frame.
@@ -54,25 +59,17 @@ public sealed class PositionSaver : Component
         }
     }
 
-    protected override void OnApplicationPause(bool paused)
-    {
-        if (paused)
-            SaveAll();
-    }
-
-    protected override void OnApplicationQuit() => SaveAll();
+    /// <summary>Autosave, pause, focus loss and quit: every object's keys; the engine saves the store once after.</summary>
+    protected override void OnSave() => WriteAll();
 
     /// <summary>Objects added to the list after start have no keys and are not kept.</summary>
     private int KnownCount => Math.Min(objectsToSave.Count, Math.Min(_keysX.Length, startPositions.Count));
 
-    private void SaveAll()
+    private void WriteAll()
     {
         int count = KnownCount;
         for (int i = 0; i < count; i++)
-        {
             Write(i, objectsToSave[i].Transform.Position);
-            Store.Save();
-        }
     }
 
     /// <summary>All three keys of object i hold finite numbers; each bad one is reported, and the object then stays where it was authored.</summary>

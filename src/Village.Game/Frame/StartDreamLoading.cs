@@ -19,5 +19,4 @@ public sealed class StartDreamLoading : SmoothedSceneLoader
         BeginLoading();
     }
 
-    internal static void ResetForTests() => loadingImg = null;
 }

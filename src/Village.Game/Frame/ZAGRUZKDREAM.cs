@@ -15,5 +15,4 @@ public sealed class ZAGRUZKDREAM : SmoothedSceneLoader
 
     public void LoadScene() => BeginLoading();
 
-    internal static void ResetForTests() => loadingImg = null;
 }

@@ -31,7 +31,8 @@ public sealed class LocalizationManager : Component
     /// <summary>English has texts of its own; every other stored value (or none) shows Russian.</summary>
     public static bool IsEnglish(KeyValueStore store) => store.GetString(LanguageKey, "") == English;
 
-    internal static void ResetForTests() => OnLanguageChanged = null;
+    /// <summary>Drops every listener; only a new game process does (see <see cref="Frame.ProcessValues"/>).</summary>
+    internal static void ForgetListeners() => OnLanguageChanged = null;
 
     private void SetLanguage(string language)
     {

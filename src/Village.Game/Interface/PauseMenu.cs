@@ -5,7 +5,7 @@ using Village.Engine.UI;
 namespace Village.Game.Interface;
 
 /// <summary>
-/// The pause menu on Esc: game time stops while it is open. Resume closes it, settings opens the
+/// The pause menu on Esc (an open settings window is closed first): game time stops while it is open. Resume closes it, settings opens the
 /// settings panel over it, and "save and quit to menu" saves everything a pause would save and goes
 /// back to the main menu. While the menu is closed the game wants mouse look.
 /// </summary>
@@ -39,7 +39,10 @@ public sealed class PauseMenu : Component
     {
         if (!Input.GetKeyDown(Key.Escape))
             return;
-        if (IsOpen)
+        // An open settings window goes first, whether it was opened from the menu or the display.
+        if (settingsPanel.ActiveSelf)
+            CloseSettings();
+        else if (IsOpen)
             Resume();
         else
             Pause();
@@ -65,10 +68,7 @@ public sealed class PauseMenu : Component
 
     public void CloseSettings() => settingsPanel.SetActive(false);
 
-    /// <summary>
-    /// Every component that keeps a continuous value (the needs, the player's position, the savers)
-    /// writes it on a pause notice, and a pause saves the store: send one, then leave for the menu.
-    /// </summary>
+    /// <summary>Every component that keeps a continuous value writes it on the save notice: send one, then leave for the menu.</summary>
     public void SaveAndQuitToMenu()
     {
         if (App.Scenes.Registry.IndexOf(menuScene) < 0)
@@ -76,11 +76,7 @@ public sealed class PauseMenu : Component
             Log.Error($"PauseMenu on '{Object.Path}': no scene named '{menuScene}' is registered; staying in the game.");
             return;
         }
-        if (!App.IsPaused)
-        {
-            App.SetPaused(true);
-            App.SetPaused(false);
-        }
+        App.SaveState();
         Log.Info("Игра сохранена, выход в меню.");
         App.Scenes.LoadScene(menuScene);
     }

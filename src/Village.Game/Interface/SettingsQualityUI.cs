@@ -5,7 +5,7 @@ namespace Village.Game.Interface;
 /// <summary>The graphics quality level, kept under "IQP" and applied at every start.</summary>
 public sealed class SettingsQualityUI : Component
 {
-    private const string QualityKey = "IQP";
+    public const string QualityKey = "IQP";
     private const int DefaultQuality = 5;
 
     public int IntQualityPlayer;

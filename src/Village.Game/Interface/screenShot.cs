@@ -5,12 +5,19 @@ using Village.Engine.Input;
 namespace Village.Game.Interface;
 
 /// <summary>
-/// Development tool: the secondary mouse button pauses the game, sets each of <see cref="resolutions"/> in turn
-/// and captures the screen at each, 2 s of real time apart. One instance lives across scene loads.
+/// The screenshot tool. For the player, F12 (or <see cref="TakePhoto"/>) captures the screen as it is; as a
+/// development tool (<see cref="takeScreenshots"/>) the secondary mouse button pauses the game, sets each of
+/// <see cref="resolutions"/> in turn and captures the screen at each, 2 s of real time apart. Every file
+/// goes to <see cref="screenshotLocation"/> as "vorel" + resolution + "_" + time stamp + ".png".
+/// One instance lives across scene loads.
 /// </summary>
 public sealed class screenShot : Component
 {
     private const string DefaultFolderName = "screenshots";
+    private const string FilePrefix = "vorel";
+
+    /// <summary>The key of the player's photo.</summary>
+    public const Key PhotoKey = Key.F12;
     private const float StepSeconds = 2f;
 
     public static screenShot? instance;
@@ -49,6 +56,8 @@ public sealed class screenShot : Component
 
     protected override void Update()
     {
+        if (Input.GetKeyDown(PhotoKey))
+            TakePhoto();
         if (!takeScreenshots)
             return;
         if (!takingScreens)
@@ -93,8 +102,6 @@ public sealed class screenShot : Component
         App.Display.SetResolution(width, height, false);
     }
 
-    internal static void ResetForTests() => instance = null;
-
     private void BeginSequence()
     {
         // With nothing to capture the sequence would keep the game paused for good.
@@ -109,10 +116,19 @@ public sealed class screenShot : Component
         Time.TimeScale = 0f;
     }
 
-    private void takeScreenshot(int _num)
+    /// <summary>Captures the screen at the size it has now, under the tool's folder and name scheme.</summary>
+    public void TakePhoto()
+    {
+        var display = App.Display;
+        Capture(display.Width.ToString(CultureInfo.InvariantCulture) + "x" + display.Height.ToString(CultureInfo.InvariantCulture));
+    }
+
+    private void takeScreenshot(int _num) => Capture(resolutions[_num]);
+
+    private void Capture(string resolution)
     {
         string stamp = DateTime.Now.ToString("yyyy-MM-dd_HH-mm-ss", CultureInfo.InvariantCulture);
-        string path = Path.Combine(screenshotLocation, "vorel" + resolutions[_num] + "_" + stamp + ".png");
+        string path = Path.Combine(screenshotLocation, FilePrefix + resolution + "_" + stamp + ".png");
         try
         {
             Directory.CreateDirectory(screenshotLocation);

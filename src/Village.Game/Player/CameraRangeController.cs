@@ -21,7 +21,12 @@ public sealed class CameraRangeController : Component
 
     protected override void Start()
     {
-        distanceSlider.Value = StoredNumbers.ReadFinite(Store, Log, SAVE_KEY, mainCamera.FarClipPlane);
+        // Showing the distance is no choice of the player's: nothing new is written until the slider moves,
+        // but a saved distance the slider cannot show (damaged, out of its range) is replaced by the one shown.
+        bool saved = Store.HasKey(SAVE_KEY);
+        distanceSlider.SetValueWithoutNotify(StoredNumbers.ReadFinite(Store, Log, SAVE_KEY, mainCamera.FarClipPlane));
+        if (saved && !(Store.HasKey(SAVE_KEY) && Store.GetFloat(SAVE_KEY).Equals(distanceSlider.Value)))
+            OnSliderValueChanged();
         UpdateDistanceText();
     }
 

@@ -1,13 +1,14 @@
 using Village.Engine.Animation;
 using Village.Engine.Core;
 using Village.Engine.Physics;
+using Village.Game.World;
 
 namespace Village.Game.Player;
 
 /// <summary>Puts a figure into its idle animation once the villager "Andrey" walks into its volume.</summary>
 public sealed class EnableRunningOnTrigger : Component
 {
-    public const string VillagerTag = "Andrey";
+    public const string VillagerTag = EnableTextOnCameraRaycastDistance.AndreyTag;
     public const string IdleParameter = "Idle";
 
     /// <summary>The animation controller of this object, taken at start.</summary>

@@ -57,6 +57,12 @@ public sealed class FirstPersonController : Component
     /// <summary>Degrees of turn per pixel of mouse movement.</summary>
     public float lookSensitivity = 0.12f;
 
+    /// <summary>The player's own factor on <see cref="lookSensitivity"/> (the mouse sensitivity setting).</summary>
+    public float lookScale = 1f;
+
+    /// <summary>Mouse up looks down (the player's invert-Y setting).</summary>
+    public bool invertY;
+
     public float maxPitch = 85f;
     public float stepHeight = 0.35f;
 
@@ -143,9 +149,10 @@ public sealed class FirstPersonController : Component
         var delta = Input.MouseDelta;
         if (delta == Vector2.Zero)
             return;
-        Yaw = _yaw + delta.X * lookSensitivity;
-        // Mouse up (positive y) looks up, which is a negative pitch.
-        Pitch = _pitch - delta.Y * lookSensitivity;
+        float turn = lookSensitivity * lookScale;
+        Yaw = _yaw + delta.X * turn;
+        // Mouse up (positive y) looks up, which is a negative pitch; inverted it looks down.
+        Pitch = _pitch + (invertY ? delta.Y : -delta.Y) * turn;
     }
 
     protected override void FixedUpdate()

@@ -69,13 +69,8 @@ public sealed class PlayerStats : Component
         blinkingImage.Color = c with { A = BlinkAlpha(Time.GameTime) };
     }
 
-    protected override void OnApplicationPause(bool paused)
-    {
-        if (paused)
-            SaveStats();
-    }
-
-    protected override void OnApplicationQuit() => SaveStats();
+    /// <summary>Autosave, pause, focus loss and quit: the two levels; the engine saves the store after.</summary>
+    protected override void OnSave() => WriteStats();
 
     public void IncreaseHungerByAd() => hungerSlider.Value = 1f;
 
@@ -89,8 +84,7 @@ public sealed class PlayerStats : Component
 
     public void SaveStats()
     {
-        Store.SetFloat(HungerKey, hungerSlider.Value);
-        Store.SetFloat(ThirstKey, thirstSlider.Value);
+        WriteStats();
         Store.Save();
     }
 
@@ -149,6 +143,12 @@ public sealed class PlayerStats : Component
         double r = seconds - 2.0 * Math.Floor(seconds / 2.0);
         r = Math.Clamp(r, 0.0, 2.0);
         return (float)(2.0 * (1.0 - Math.Abs(r - 1.0)));
+    }
+
+    private void WriteStats()
+    {
+        Store.SetFloat(HungerKey, hungerSlider.Value);
+        Store.SetFloat(ThirstKey, thirstSlider.Value);
     }
 
     private float Drained(float level, float rate)

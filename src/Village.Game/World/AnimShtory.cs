@@ -9,21 +9,24 @@ namespace Village.Game.World;
 /// </summary>
 public sealed class AnimShtory : LookToggle
 {
-    private static readonly ToggleTarget[] Table = [new("Shtory", "OpenCL")];
+    public const string TargetTag = "Shtory";
+    public const string OpenParameter = "OpenCL";
+
+    private static readonly ToggleTarget[] Table = [new(TargetTag, OpenParameter)];
 
     public AnimationController ShtoryAnimatorOpen = null!;
     public AnimationController Shtory1AnimatorOpen = null!;
     public MeshRenderer filtrGreen = null!;
     public bool isDoorOpen;
 
-    protected override ReadOnlySpan<ToggleTarget> Targets => Table;
+    public override ReadOnlySpan<ToggleTarget> Targets => Table;
 
     protected override ref bool FlagOf(int target) => ref isDoorOpen;
 
-    protected override void Animate(int target, bool open)
+    public override IEnumerable<AnimationController> ControllersOf(int target)
     {
-        ShtoryAnimatorOpen.SetBool(Table[target].Parameter, open);
-        Shtory1AnimatorOpen.SetBool(Table[target].Parameter, open);
+        yield return ShtoryAnimatorOpen;
+        yield return Shtory1AnimatorOpen;
     }
 
     protected override void PlayToggleSound(bool open)

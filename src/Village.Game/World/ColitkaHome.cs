@@ -10,5 +10,5 @@ public sealed class ColitkaHome : DoorToggle
 
     private static readonly ToggleTarget[] Table = [new(TargetTag, OpenParameter)];
 
-    protected override ReadOnlySpan<ToggleTarget> Targets => Table;
+    public override ReadOnlySpan<ToggleTarget> Targets => Table;
 }

@@ -4,7 +4,7 @@ using Village.Engine.Rendering;
 namespace Village.Game.World;
 
 /// <summary>
-/// Small things cast no shadow: at start every renderer of the scene lower than
+/// Small things cast no shadow: at start every renderer of the active objects lower than
 /// <see cref="heightThreshold"/> stops casting shadows; its own renderer is set either way at wake-up.
 /// </summary>
 public sealed class DisableShadowIfSmall : Component
@@ -28,11 +28,12 @@ public sealed class DisableShadowIfSmall : Component
 
     protected override void Start()
     {
+        // Every renderer of the active objects, switched off or not: one switched on later casts no shadow either.
         var renderers = new List<MeshRenderer>();
-        App.FindAll(renderers);
+        App.FindAll(renderers, includeInactive: true);
         foreach (var r in renderers)
         {
-            if (r.Bounds.Size.Y < heightThreshold)
+            if (r.Object.ActiveInHierarchy && r.Bounds.Size.Y < heightThreshold)
                 r.CastShadows = false;
         }
     }

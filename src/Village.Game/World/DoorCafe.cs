@@ -17,7 +17,7 @@ public sealed class DoorCafe : DoorToggle
     public AnimationController doorAnimator1 = null!;
     public bool isDoorOpen1;
 
-    protected override ReadOnlySpan<ToggleTarget> Targets => Table;
+    public override ReadOnlySpan<ToggleTarget> Targets => Table;
 
     protected override ref bool FlagOf(int target)
     {
@@ -26,5 +26,5 @@ public sealed class DoorCafe : DoorToggle
         return ref isDoorOpen;
     }
 
-    protected override AnimationController ControllerOf(int target) => target == 1 ? doorAnimator1 : doorAnimator;
+    public override AnimationController ControllerOf(int target) => target == 1 ? doorAnimator1 : doorAnimator;
 }

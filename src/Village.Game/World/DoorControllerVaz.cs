@@ -15,5 +15,5 @@ public sealed class DoorControllerVaz : DoorToggle
     // Authored with the door; the look-at test goes by tag.
     public Collider? col;
 
-    protected override ReadOnlySpan<ToggleTarget> Targets => Table;
+    public override ReadOnlySpan<ToggleTarget> Targets => Table;
 }

@@ -14,9 +14,15 @@ public abstract class DoorToggle : LookToggle
     public AudioClip closeSound = null!;
     public bool isDoorOpen;
 
-    protected override ref bool FlagOf(int target) => ref isDoorOpen;
+    /// <summary>The one controller that target's parameter is set on.</summary>
+    public virtual AnimationController ControllerOf(int target) => doorAnimator;
 
-    protected virtual AnimationController ControllerOf(int target) => doorAnimator;
+    public override IEnumerable<AnimationController> ControllersOf(int target)
+    {
+        yield return ControllerOf(target);
+    }
+
+    protected override ref bool FlagOf(int target) => ref isDoorOpen;
 
     protected override void Animate(int target, bool open) => ControllerOf(target).SetBool(Targets[target].Parameter, open);
 

@@ -11,9 +11,21 @@ namespace Village.Game.World;
 /// </summary>
 public sealed class EnableTextOnCameraRaycastDistance : Component
 {
+    public const string AndreyTag = "Andrey";
+    public const string LenaTag = "Lena";
+    public const string RuslanTag = "Ruslan";
+    public const string IvanTag = "Ivan";
+    public const string OlegTag = "Oleg";
+    public const string VasyaTag = "Vasya";
+    public const string VlasTag = "Vlas";
+    public const string SellerTag = "Prodavec";
+    public const string StepaTag = "Stepa";
+    public const string BogdanTag = "Bogdan";
+    public const string MariaTag = "Maria";
+
     // In the order they are tested; the label of each is LabelOf(index).
     private static readonly string[] VillagerTags =
-        ["Andrey", "Lena", "Ruslan", "Ivan", "Oleg", "Vasya", "Vlas", "Prodavec", "Stepa", "Bogdan", "Maria"];
+        [AndreyTag, LenaTag, RuslanTag, IvanTag, OlegTag, VasyaTag, VlasTag, SellerTag, StepaTag, BogdanTag, MariaTag];
 
     public Camera cameraw = null!;
     public TextField text = null!;
@@ -50,18 +62,33 @@ public sealed class EnableTextOnCameraRaycastDistance : Component
             LabelOf(i).Object.SetActive(false);
     }
 
-    private TextField LabelOf(int index) => index switch
+    /// <summary>The villager tags the labels answer, in the order they are tested.</summary>
+    public static ReadOnlySpan<string> Tags => VillagerTags;
+
+    /// <summary>The label field of the villager tagged <paramref name="tag"/>; an unknown tag throws.</summary>
+    public ref TextField LabelFor(string tag)
     {
-        0 => text,
-        1 => textLena,
-        2 => textRuslan,
-        3 => textIvan,
-        4 => textOleg,
-        5 => textVasya,
-        6 => textVlas,
-        7 => textProdavec,
-        8 => textStepa,
-        9 => textBogdan,
-        _ => textMaria,
-    };
+        int index = Array.IndexOf(VillagerTags, tag);
+        if (index < 0)
+            throw new ArgumentException($"No label for the villager tag '{tag}'.", nameof(tag));
+        return ref LabelOf(index);
+    }
+
+    private ref TextField LabelOf(int index)
+    {
+        switch (index)
+        {
+            case 0: return ref text;
+            case 1: return ref textLena;
+            case 2: return ref textRuslan;
+            case 3: return ref textIvan;
+            case 4: return ref textOleg;
+            case 5: return ref textVasya;
+            case 6: return ref textVlas;
+            case 7: return ref textProdavec;
+            case 8: return ref textStepa;
+            case 9: return ref textBogdan;
+            default: return ref textMaria;
+        }
+    }
 }

@@ -8,16 +8,30 @@ namespace Village.Game.World;
 /// </summary>
 public sealed class HomeTrilaj : DoorToggle
 {
+    public const string DresserTag = "TrilajAnim";
+    public const string DresserParameter = "Trilaj";
+    public const string NightstandLeftTag = "Tumpochka";
+    public const string NightstandRightTag = "Tumpochka1";
+    public const string NightstandParameter = "TumOpen";
+    public const string WardrobeLeftTag = "Shkav";
+    public const string WardrobeRightTag = "Shkav1";
+    public const string CupboardLeftTag = "Host";
+    public const string CupboardRightTag = "Host1";
+    public const string LeftDoorParameter = "IsShkav";
+    public const string RightDoorParameter = "IsShkav1";
+    public const string ChairTag = "Stul";
+    public const string ChairParameter = "Trilaj";
+
     private static readonly ToggleTarget[] Table =
     [
-        new("TrilajAnim", "Trilaj"),
-        new("Tumpochka", "TumOpen"),
-        new("Tumpochka1", "TumOpen"),
-        new("Shkav", "IsShkav"),
-        new("Shkav1", "IsShkav1"),
-        new("Host", "IsShkav"),
-        new("Host1", "IsShkav1"),
-        new("Stul", "Trilaj"),
+        new(DresserTag, DresserParameter),
+        new(NightstandLeftTag, NightstandParameter),
+        new(NightstandRightTag, NightstandParameter),
+        new(WardrobeLeftTag, LeftDoorParameter),
+        new(WardrobeRightTag, RightDoorParameter),
+        new(CupboardLeftTag, LeftDoorParameter),
+        new(CupboardRightTag, RightDoorParameter),
+        new(ChairTag, ChairParameter),
     ];
 
     public AnimationController doorAnimator2 = null!;
@@ -36,7 +50,7 @@ public sealed class HomeTrilaj : DoorToggle
     public bool isDoorOpen6;
     public bool isDoorOpen7;
 
-    protected override ReadOnlySpan<ToggleTarget> Targets => Table;
+    public override ReadOnlySpan<ToggleTarget> Targets => Table;
 
     protected override ref bool FlagOf(int target)
     {
@@ -53,7 +67,7 @@ public sealed class HomeTrilaj : DoorToggle
         }
     }
 
-    protected override AnimationController ControllerOf(int target) => target switch
+    public override AnimationController ControllerOf(int target) => target switch
     {
         1 => doorAnimator2,
         2 => doorAnimator3,

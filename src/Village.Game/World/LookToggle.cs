@@ -1,3 +1,4 @@
+using Village.Engine.Animation;
 using Village.Engine.Audio;
 using Village.Engine.Core;
 using Village.Engine.LookAt;
@@ -25,14 +26,22 @@ public abstract class LookToggle : Component
     /// <summary>After a target was opened or closed: its index in the member's table and whether it is open now.</summary>
     public event Action<int, bool>? Toggled;
 
-    /// <summary>The member's targets, tested in this order.</summary>
-    protected abstract ReadOnlySpan<ToggleTarget> Targets { get; }
+    /// <summary>The member's targets, tested in this order: the tags it answers and the parameters it sets.</summary>
+    public abstract ReadOnlySpan<ToggleTarget> Targets { get; }
+
+    /// <summary>The controllers that target <paramref name="target"/>'s parameter is set on.</summary>
+    public abstract IEnumerable<AnimationController> ControllersOf(int target);
 
     /// <summary>True while target <paramref name="target"/> is open.</summary>
     protected abstract ref bool FlagOf(int target);
 
     /// <summary>Sets the target's boolean parameter on its controller(s).</summary>
-    protected abstract void Animate(int target, bool open);
+    protected virtual void Animate(int target, bool open)
+    {
+        string parameter = Targets[target].Parameter;
+        foreach (var controller in ControllersOf(target))
+            controller.SetBool(parameter, open);
+    }
 
     protected abstract void PlayToggleSound(bool open);
 
@@ -66,7 +75,8 @@ public abstract class LookToggle : Component
 
     protected override void Update() => CheckCameraRaycast();
 
-    private int LookedAtTarget()
+    /// <summary>The target the camera's ray meets first within reach, or -1.</summary>
+    public int LookedAtTarget()
     {
         if (LookAtProbe.Cast(mainCamera, LookAtAim.CameraForward, distance) is not { } hit)
             return -1;

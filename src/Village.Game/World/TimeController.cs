@@ -54,8 +54,6 @@ public sealed class TimeController : Component
     public float currentReflectionIntensity;
     public float currentAmbientIntensity;
 
-    private bool _started;
-
     /// <summary>True for the hours the clock keeps as night: from its switch at 19 until its switch at 6.</summary>
     public static bool IsNightHour(int hour) => hour >= NightStartHour || hour < DayStartHour;
 
@@ -114,7 +112,6 @@ public sealed class TimeController : Component
 
     protected override void Start()
     {
-        _started = true;
         // A non-finite saved time is dropped from the store with a warning; a negative one is no time of day either.
         currentTime = StoredNumbers.ReadFinite(Store, Log, SavedTimeKey, startingHour * 3600f);
         if (!IsTimeOfDay(currentTime))
@@ -176,18 +173,10 @@ public sealed class TimeController : Component
         UpdateAmbientIntensity();
     }
 
-    protected override void OnApplicationPause(bool paused)
-    {
-        if (paused && _started)
-            SaveClock();
-    }
+    /// <summary>Autosave, pause, focus loss and quit, and a scene change: the clock is kept when it is destroyed too.</summary>
+    protected override void OnSave() => WriteClock();
 
-    // A clock destroyed before it started holds no time of its own: saving it would wipe the saved one.
-    protected override void OnDestroy()
-    {
-        if (_started)
-            SaveClock();
-    }
+    protected override bool SavesWhenDestroyed => true;
 
     private static bool IsTimeOfDay(float time) => float.IsFinite(time) && time >= 0f;
 
@@ -221,12 +210,12 @@ public sealed class TimeController : Component
         audioSource.Play();
     }
 
-    private void SaveClock()
+    // All four together, so they are either all present or all absent; the engine saves the store after.
+    private void WriteClock()
     {
         Store.SetFloat(SavedTimeKey, currentTime);
         Store.SetFloat(ReflectionKey, currentReflectionIntensity);
         Store.SetFloat(AmbientKey, currentAmbientIntensity);
         Store.SetString(MusicKey, currentMusicName);
-        Store.Save();
     }
 }

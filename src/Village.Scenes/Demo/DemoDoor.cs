@@ -14,7 +14,7 @@ public sealed class DemoDoor : DoorToggle
 
     private static readonly ToggleTarget[] Table = [new(DoorTag, OpenParameter)];
 
-    protected override ReadOnlySpan<ToggleTarget> Targets => Table;
+    public override ReadOnlySpan<ToggleTarget> Targets => Table;
 
     protected override void Animate(int target, bool open)
     {

@@ -3,6 +3,7 @@ using Village.Engine.Core;
 using Village.Engine.Rendering;
 using Village.Engine.Scenes;
 using Village.Scenes.Kit;
+using static Village.Scenes.Demo.DemoHouseContent;
 
 namespace Village.Scenes.Demo;
 
@@ -12,29 +13,6 @@ namespace Village.Scenes.Demo;
 /// </summary>
 internal static class DemoHouse
 {
-    private const float Width = 6f;
-    private const float Depth = 5f;
-    private const float WallHeight = 3f;
-    private const float Wall = 0.2f;
-    private const float DoorWidth = 1.2f;
-    private const float DoorHeight = 2.2f;
-    private const float LeafThickness = 0.1f;
-    private const float RoofPitch = 32f;
-    private const float RoofThickness = 0.2f;
-    private const float Overhang = 0.3f;
-
-    private static readonly WallRow[] Walls =
-    [
-        new("Wall front", new(-Width * 0.5f, 0f, 0f), new(Width * 0.5f, 0f, 0f), WallHeight, Wall, new Doorway(Width * 0.5f, DoorWidth, DoorHeight)),
-        new("Wall back", new(-Width * 0.5f, 0f, Depth), new(Width * 0.5f, 0f, Depth), WallHeight, Wall),
-        new("Wall left", new(-Width * 0.5f, 0f, 0f), new(-Width * 0.5f, 0f, Depth), WallHeight, Wall),
-        new("Wall right", new(Width * 0.5f, 0f, 0f), new(Width * 0.5f, 0f, Depth), WallHeight, Wall),
-    ];
-
-    private static readonly MovingPartRow Door = new("Door", new(-DoorWidth * 0.5f, 0f, 0f), 0f,
-        new(DoorWidth * 0.5f, DoorHeight * 0.5f, -(Wall - LeafThickness) * 0.5f), new(DoorWidth - 0.02f, DoorHeight - 0.02f, LeafThickness),
-        DemoDoor.DoorTag, DemoDoor.OpenParameter, new(0f, -100f, 0f), Duration: 0.8f);
-
     /// <summary>Builds the house with its door hinged at <paramref name="hinge"/>; the door's prompts are still to be attached.</summary>
     public static DemoDoor Build(Scene scene, Palette palette, LanguageTexts texts, DoorSounds sounds, Vector3 hinge)
     {
@@ -44,26 +22,21 @@ internal static class DemoHouse
 
         // The house runs along +Z behind its front, away from the player.
         WallRun.Build(scene, house, Walls, wall);
-        Shapes.Visual(scene, "Floor", PrimitiveMesh.Box, new Vector3(0f, 0.02f, Depth * 0.5f), new Vector3(Width - 0.2f, 0.04f, Depth - 0.2f), palette.Wood,
-            house, castShadows: false);
-        Shapes.Visual(scene, "Ceiling", PrimitiveMesh.Box, new Vector3(0f, WallHeight + 0.02f, Depth * 0.5f), new Vector3(Width + 0.2f, 0.06f, Depth + 0.2f),
-            wall, house);
+        Shapes.Props(scene, Props(palette, wall), house);
         BuildRoof(scene, palette, house, wall);
-        Shapes.Visual(scene, "Chimney", PrimitiveMesh.Box, new Vector3(1.6f, 4.6f, 3.5f), new Vector3(0.5f, 1.2f, 0.5f), palette.Metal, house);
-        // In front of the ridge's end, which would hide the plate's middle.
-        texts.Add(WorldPlate.Build(scene, "House label", new Vector3(0f, 5.1f, -0.6f), new Vector2(360f, 90f), house, 0.006f, 44f), "Дом", "House");
+        Shapes.Prop(scene, Chimney(palette), house);
+        DemoPlates.Add(scene, texts, Label, house);
 
-        // The leaf hangs from the doorway's left edge, flush with the wall's outer face, and swings into the house.
         var door = HingedDoor.Hinged(scene, house, Door, palette.DarkWood);
-        HingedDoor.Knob(scene, door, new Vector3(DoorWidth - 0.12f, 1f, -Wall * 0.5f - 0.03f), palette.Yellow);
-        HingedDoor.Knob(scene, door, new Vector3(DoorWidth - 0.12f, 1f, 0.03f), palette.Yellow);
+        foreach (var knob in Knobs)
+            HingedDoor.Knob(scene, door, knob, palette.Yellow);
 
         var toggle = door.Pivot.AddComponent<DemoDoor>();
         toggle.doorAnimator = door.Animator;
-        toggle.doorAudioSource = DoorSounds.SourceOn(door.Pivot, maxDistance: 25f);
+        toggle.doorAudioSource = DoorSounds.SourceOn(door.Pivot, maxDistance: DoorSoundRange);
         toggle.openSound = sounds.DoorOpen;
         toggle.closeSound = sounds.DoorClose;
-        toggle.distance = 4f;
+        toggle.distance = DoorReach;
         return toggle;
     }
 

@@ -17,7 +17,7 @@ public static class ConfirmDialogBuilder
     private static readonly Vector2 ButtonSize = new(340f, 110f);
     private static readonly Color Dim = new(0f, 0f, 0f, 0.55f);
     private static readonly Color Rim = new(0.85f, 0.9f, 1f, 0.55f);
-    private static readonly Color Box = new(0.1f, 0.13f, 0.19f, 0.97f);
+    private static readonly Color Box = new(0.1f, 0.13f, 0.19f, 1f);
 
     /// <param name="canvas">The screen canvas (or a group) the dialog covers; build it last so it is drawn on top.</param>
     /// <param name="texts">The texts of that canvas: the question and the buttons get both languages.</param>

@@ -6,6 +6,7 @@ using Village.Engine.Scenes;
 using Village.Engine.UI;
 using Village.Game.Frame;
 using Village.Game.Interface;
+using Village.Game.Player;
 using Village.Scenes.Kit;
 
 namespace Village.Scenes.Menu;
@@ -37,14 +38,14 @@ public static class MenuScene
 
     public static void Build(Scene scene)
     {
-        MenuLook.Camera(scene);
+        var camera = MenuLook.Camera(scene);
+        // The menu only clears to the sky; its far plane is the walking camera's so the view distance reads the same here.
+        camera.FarClipPlane = FirstPersonController.DefaultFarClipPlane;
         var texts = MenuLook.Canvas(scene, "Menu canvas", out var canvas, needsPointer: true);
         var root = canvas.Object;
         MenuLook.Backdrop(root);
         MenuLook.Title(root, texts, new Vector2(0f, -50f), 130f);
 
-        var language = scene.CreateObject("Localization").AddComponent<LocalizationManager>();
-        var quality = scene.CreateObject("Graphics quality").AddComponent<SettingsQualityUI>();
         var game = BuildGameManager(scene);
         var flow = game.Object.AddComponent<MenuFlow>();
         flow.gameManager = game;
@@ -64,10 +65,10 @@ public static class MenuScene
         // Nothing to continue until a game has been started; the manager shows it when there is.
         game.continueButton.Object.SetActive(false);
 
-        BuildLanguageButtons(root, texts, language);
-
-        var settings = MenuSettingsPanel.Build(root, texts, quality);
-        settingsButton.OnClick.AddListener(() => settings.SetActive(true));
+        // The menu's settings are the village's: the view distance set here is the one the village uses.
+        var settings = SettingsPanelBuilder.Build(scene, camera, camera);
+        settingsButton.OnClick.AddListener(() => settings.Panel.SetActive(true));
+        BuildLanguageButtons(root, texts, settings.Language);
 
         flow.newGameDialog = ConfirmDialogBuilder.Build(root, texts, NewGameConfirmName,
             "Начать новую игру?\nСохранённая игра будет удалена.", "Start a new game?\nThe saved game will be deleted.");
@@ -75,6 +76,10 @@ public static class MenuScene
             "Удалить все сохранения?\nЭто нельзя отменить.", "Delete all saves?\nThis cannot be undone.");
 
         game.lig = BuildContinuePanel(scene, root, texts);
+        SaveProblemNoticeBuilder.Build(root, UiKit.BottomCenter, new Vector2(0f, 40f));
+
+        var escape = root.AddComponent<EscapeCloses>();
+        escape.panels.AddRange([flow.newGameDialog.panel, flow.clearDialog.panel, settings.Panel]);
     }
 
     private static GameManager BuildGameManager(Scene scene)
@@ -97,8 +102,9 @@ public static class MenuScene
         group.Pivot = UiKit.BottomRight;
         texts.Text(group.Object, "Language label", "Язык", "Language", UiKit.TopCenter, Vector2.Zero, new Vector2(500f, 50f), 32f);
         // Each language is named in itself, so these two labels read the same in both.
-        UiKit.Button(group.Object, RuButtonName, "Русский", UiKit.BottomLeft, Vector2.Zero, new Vector2(240f, 80f), language.Ru, fontSize: 34f);
-        UiKit.Button(group.Object, EngButtonName, "English", UiKit.BottomRight, Vector2.Zero, new Vector2(240f, 80f), language.Eng, fontSize: 34f);
+        var russian = UiKit.Button(group.Object, RuButtonName, "Русский", UiKit.BottomLeft, Vector2.Zero, new Vector2(240f, 80f), fontSize: 34f);
+        var english = UiKit.Button(group.Object, EngButtonName, "English", UiKit.BottomRight, Vector2.Zero, new Vector2(240f, 80f), fontSize: 34f);
+        SettingsPanelBuilder.MarkLanguage(group.Object, language, russian, english);
     }
 
     /// <summary>

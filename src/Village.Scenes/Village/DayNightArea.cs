@@ -58,6 +58,7 @@ public static class DayNightArea
         var clockObject = scene.CreateObject(ClockObjectName, root);
         var music = clockObject.AddComponent<AudioSource>();
         music.Loop = true;
+        music.IsMusic = true;
         music.Volume = 0.3f;
         var clock = clockObject.AddComponent<TimeController>();
         clock.timeText = ClockText(context);

@@ -52,7 +52,7 @@ public static class EstateArea
 
     private static SceneObject BuildPanel(SceneObject hud, LanguageTexts texts, CoinsMoney wallet)
     {
-        var window = VillageUi.Window(hud, PanelName, UiKit.MiddleRight, new Vector2(-30f, -60f), new Vector2(640f, 400f), out var title);
+        var window = VillageUi.Window(hud, PanelName, UiKit.MiddleRight, new Vector2(-30f, -60f), new Vector2(640f, 440f), out var title);
         window.Object.GetComponent<RectLayout>()!.NeedsPointer = true;
         texts.Add(title, "Агентство недвижимости", "Estate agency");
         var panel = window.Object;
@@ -64,7 +64,9 @@ public static class EstateArea
         // Using a bought home is for the homes themselves; these only become clickable here.
         wallet.home2 = Use(panel, texts, "Home2 button", -96f, "Дом 2", "Home 2");
         wallet.home3 = Use(panel, texts, "Home3 button", -196f, "Дом 3", "Home 3");
-        var note = UiKit.Text(panel, "Note", "", UiKit.TopCenter, new Vector2(0f, -300f), new Vector2(580f, 70f), 26f, color: new Color(0.85f, 0.88f, 0.95f));
+        // The shortfall shows on the board, under the buttons, as the kiosk's does under its own.
+        wallet.NoCoins = texts.Add(VillageUi.ShortfallNotice(panel, "NoCoins", -288f), "Не хватает денег на дом", "Not enough money for the home");
+        var note = UiKit.Text(panel, "Note", "", UiKit.TopCenter, new Vector2(0f, -346f), new Vector2(580f, 70f), 26f, color: new Color(0.85f, 0.88f, 0.95f));
         texts.Add(note, "Купленный дом остаётся вашим навсегда", "A home you buy stays yours for good");
         return panel;
     }

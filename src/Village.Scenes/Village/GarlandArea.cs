@@ -19,24 +19,12 @@ public static class GarlandArea
     public const string ZoneName = "Garland switch";
     public const string StateKey = "GarlandLights";
 
-    private const float Height = 3.3f;
-    private const int Bulbs = 13;
-
-    private static readonly Vector3 SouthPole = VillageLayout.At(-7f, -8f);
-    private static readonly Vector3 NorthPole = VillageLayout.At(-7f, 3f);
-
     public static void Build(VillageContext context)
     {
         var scene = context.Scene;
-        var palette = context.Palette;
         var garland = scene.CreateObject("Garland");
         var texts = new LanguageTexts(garland);
-        Shapes.SolidBox(scene, "Pole south", SouthPole + new Vector3(0f, Height * 0.5f, 0f), new Vector3(0.16f, Height, 0.16f), palette.Metal, garland);
-        Shapes.SolidBox(scene, "Pole north", NorthPole + new Vector3(0f, Height * 0.5f, 0f), new Vector3(0.16f, Height, 0.16f), palette.Metal, garland);
-        float length = Vector3.Distance(SouthPole, NorthPole);
-        var middle = (SouthPole + NorthPole) * 0.5f + new Vector3(0f, Height - 0.05f, 0f);
-        Shapes.Visual(scene, "Wire", PrimitiveMesh.Box, middle, new Vector3(0.03f, 0.03f, length), palette.DarkWood, garland, castShadows: false);
-        Shapes.Visual(scene, "Switch box", PrimitiveMesh.Box, SouthPole + new Vector3(0.15f, 1.2f, 0f), new Vector3(0.14f, 0.3f, 0.22f), palette.Yellow, garland);
+        Shapes.Props(scene, GarlandContent.Props(context.Palette), garland);
 
         var lights = BuildLights(scene, garland);
         var saver = garland.AddComponent<ObjectStateSaver>();
@@ -52,38 +40,17 @@ public static class GarlandArea
             color: UiKit.DangerColor), "Выключить", "Switch off");
         on.OnClick.AddListener(saver.EnableObject);
         off.OnClick.AddListener(saver.DisableObject);
-        VillageUi.Zone(scene, ZoneName, SouthPole + new Vector3(1f, 1f, 0f), new Vector3(2f, 2f, 2.2f), window.Object, garland);
+        var zone = GarlandContent.SwitchZone;
+        VillageUi.Zone(scene, zone.Name, zone.Position, zone.Size, window.Object, garland);
     }
 
-    /// <summary>Glowing bulbs in turn of colour along the wire, and two lamps that light the ground below.</summary>
+    /// <summary>What the switch turns on and off: the bulbs and the lamps under them.</summary>
     private static SceneObject BuildLights(Scene scene, SceneObject garland)
     {
         var lights = scene.CreateObject(LightsName, garland);
-        Material[] colours =
-        [
-            new("Garland red", new Color(1f, 0.3f, 0.25f)) { Emission = new Color(0.9f, 0.15f, 0.1f) },
-            new("Garland yellow", new Color(1f, 0.85f, 0.3f)) { Emission = new Color(0.9f, 0.7f, 0.15f) },
-            new("Garland green", new Color(0.35f, 0.95f, 0.4f)) { Emission = new Color(0.15f, 0.8f, 0.2f) },
-            new("Garland blue", new Color(0.35f, 0.55f, 1f)) { Emission = new Color(0.15f, 0.3f, 0.9f) },
-        ];
-        for (int i = 0; i < Bulbs; i++)
-        {
-            float t = (i + 0.5f) / Bulbs;
-            // The wire sags a little in the middle.
-            float sag = 0.35f * 4f * t * (1f - t);
-            var at = Vector3.Lerp(SouthPole, NorthPole, t) + new Vector3(0f, Height - 0.15f - sag, 0f);
-            Shapes.Visual(scene, $"Bulb {i}", PrimitiveMesh.Sphere, at, new Vector3(0.16f), colours[i % colours.Length], lights, castShadows: false);
-        }
-        for (int i = 0; i < 2; i++)
-        {
-            var glow = scene.CreateObject($"Glow {i}", lights);
-            glow.Transform.Position = Vector3.Lerp(SouthPole, NorthPole, 0.3f + 0.4f * i) + new Vector3(0f, Height - 0.6f, 0f);
-            var light = glow.AddComponent<Light>();
-            light.Type = LightType.Point;
-            light.Color = new Color(1f, 0.8f, 0.5f);
-            light.Intensity = 0.8f;
-            light.Range = 6f;
-        }
+        Shapes.Props(scene, GarlandContent.Bulbs(), lights);
+        foreach (var glow in GarlandContent.Glows)
+            Lights.Place(scene, glow, lights);
         return lights;
     }
 }

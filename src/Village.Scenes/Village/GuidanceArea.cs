@@ -30,16 +30,10 @@ public static class GuidanceArea
     public const float StopReach = 4f;
 
     /// <summary>In front of home 1's porch, where its exit door opens to the street; the home arrow points here too.</summary>
-    public static readonly Vector3 HomeDoor = VillageLayout.Home1 + new Vector3(7.6f, 0f, 0f);
+    public static Vector3 HomeDoor => GuidanceContent.HomeDoor;
 
-    /// <summary>The stops in order: in front of the kiosk's counter, home 1's porch, the cafe's and the workplace's doors.</summary>
-    public static readonly StopRow[] Stops =
-    [
-        new("Stop kiosk", VillageLayout.Kiosk + new Vector3(2.6f, 0f, 0f), "Киоск: купите воду или еду", "Kiosk: buy water or food", StopAction.BuyAtKiosk),
-        new("Stop home 1", HomeDoor, "Ваш дом: откройте дверь", "Your home: open the door", StopAction.OpenHomeDoor),
-        new("Stop cafe", VillageLayout.Cafe + new Vector3(-6f, 0f, 0f), "Кафе: откройте дверь", "Cafe: open the door", StopAction.OpenCafeDoor),
-        new("Stop workplace", VillageLayout.Workplace + new Vector3(-5.5f, 0f, 0f), "Работа: откройте дверь", "Work: open the door", StopAction.OpenWorkplaceDoor),
-    ];
+    /// <summary>The stops in order (<see cref="GuidanceContent.Stops"/>).</summary>
+    public static StopRow[] Stops => GuidanceContent.Stops;
 
     /// <summary>Where the carried arrow hangs in the camera's space: low in the middle of the view, below the prompts.</summary>
     public static readonly Vector3 ArrowInView = new(0f, -0.29f, 0.7f);
@@ -138,7 +132,7 @@ public static class GuidanceArea
         waypoint.img = marker;
         waypoint.meter = meter;
         waypoint.cam = context.MainCamera;
-        waypoint.offset = new Vector3(0f, 3.2f, 0f);
+        waypoint.offset = GuidanceContent.MarkerAbove;
         waypoint.safeArea = context.MarkerSafeArea;
         return waypoint;
     }
@@ -163,13 +157,7 @@ public static class GuidanceArea
     private static void BuildArrow(VillageContext context, SceneObject layer, LanguageTexts texts, Transform home)
     {
         var scene = context.Scene;
-        var arrow = scene.CreateObject(ArrowName, context.MainCamera.Object);
-        arrow.Transform.LocalPosition = ArrowInView;
-        var paint = new Material("Arrow", new Color(0.2f, 0.85f, 0.4f)) { Emission = new Color(0.08f, 0.3f, 0.12f) };
-        // Flat, like a compass needle: seen from above it reads as an arrow whichever way it turns.
-        Shapes.Visual(scene, "Shaft", PrimitiveMesh.Box, new Vector3(0f, 0f, -0.014f), new Vector3(0.018f, 0.006f, 0.06f), paint, arrow, castShadows: false);
-        Shapes.Visual(scene, "Head", PrimitiveMesh.Cone, new Vector3(0f, 0f, 0.032f), new Vector3(0.056f, 0.045f, 0.012f), paint, arrow,
-            castShadows: false, euler: new Vector3(90f, 0f, 0f));
+        var arrow = Shapes.Set(scene, ArrowName, GuidanceContent.Arrow(), ArrowInView, parent: context.MainCamera.Object);
         var script = arrow.AddComponent<PointerScript>();
         script.target = home;
         script.origin = context.Player.Transform;

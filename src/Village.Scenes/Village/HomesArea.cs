@@ -118,16 +118,18 @@ public static class HomesArea
 
         furniture.doorAnimator = Dresser(parts, room);
         furniture.stul = Chair(parts, room);
-        furniture.doorAnimator2 = Nightstand(parts, room, "Nightstand left", 2.35f, "Tumpochka");
-        furniture.doorAnimator3 = Nightstand(parts, room, "Nightstand right", 4.85f, "Tumpochka1");
-        (furniture.shkav, furniture.shkav1) = Cabinet(parts, room, "Wardrobe", 2.0f, 2.1f, "Shkav", "IsShkav", "Shkav1", "IsShkav1");
-        (furniture.host, furniture.host1) = Cabinet(parts, room, "Cupboard", -2.0f, 1.25f, "Host", "IsShkav", "Host1", "IsShkav1");
+        furniture.doorAnimator2 = Nightstand(parts, room, "Nightstand left", 2.35f, HomeTrilaj.NightstandLeftTag);
+        furniture.doorAnimator3 = Nightstand(parts, room, "Nightstand right", 4.85f, HomeTrilaj.NightstandRightTag);
+        (furniture.shkav, furniture.shkav1) = Cabinet(parts, room, "Wardrobe", 2.0f, 2.1f, HomeTrilaj.WardrobeLeftTag, HomeTrilaj.LeftDoorParameter,
+            HomeTrilaj.WardrobeRightTag, HomeTrilaj.RightDoorParameter);
+        (furniture.host, furniture.host1) = Cabinet(parts, room, "Cupboard", -2.0f, 1.25f, HomeTrilaj.CupboardLeftTag, HomeTrilaj.LeftDoorParameter,
+            HomeTrilaj.CupboardRightTag, HomeTrilaj.RightDoorParameter);
         parts.Wire(furniture, "Bedroom furniture button", PromptTexts.Open, PromptTexts.Close);
 
         Curtains(parts, room);
     }
 
-    /// <summary>The dresser against the front wall: its top drawer slides out ("Trilaj"), a three-leaf mirror above.</summary>
+    /// <summary>The dresser against the front wall: its top drawer slides out, a three-leaf mirror above.</summary>
     private static AnimationController Dresser(BuildingParts parts, SceneObject room)
     {
         var scene = parts.Scene;
@@ -137,7 +139,7 @@ public static class HomesArea
         Shapes.SolidBox(scene, "Body", new Vector3(0f, 0.3f, 0f), new Vector3(1.2f, 0.6f, 0.45f), palette.Wood, dresser);
         Shapes.Visual(scene, "Top", PrimitiveMesh.Box, new Vector3(0f, 0.86f, 0f), new Vector3(1.24f, 0.04f, 0.47f), palette.DarkWood, dresser);
         var drawer = HingedDoor.Sliding(scene, dresser, "Drawer", new Vector3(0f, 0.72f, 0f), 0f, new Vector3(1.16f, 0.22f, 0.43f), palette.DarkWood,
-            "TrilajAnim", "Trilaj", new Vector3(0f, 0f, -0.35f));
+            HomeTrilaj.DresserTag, HomeTrilaj.DresserParameter, new Vector3(0f, 0f, -0.35f));
         HingedDoor.Knob(scene, drawer, new Vector3(0f, 0f, -0.23f), palette.Yellow, 0.06f);
         Shapes.Visual(scene, "Mirror", PrimitiveMesh.Box, new Vector3(0f, 1.35f, 0.18f), new Vector3(0.6f, 0.9f, 0.03f), palette.Glass, dresser, castShadows: false);
         for (int s = -1; s <= 1; s += 2)
@@ -148,15 +150,18 @@ public static class HomesArea
         return drawer.Animator;
     }
 
-    /// <summary>The chair at the dresser slides back from it ("Stul", on its own controller).</summary>
+    /// <summary>
+    /// The chair at the dresser slides back from it, on its own controller. It stands to one side of the drawer,
+    /// so a player standing at the dresser reaches the drawer over its top.
+    /// </summary>
     private static AnimationController Chair(BuildingParts parts, SceneObject room)
     {
         var scene = parts.Scene;
         var palette = parts.Palette;
-        var chair = HingedDoor.Sliding(scene, room, "Chair", new Vector3(3.4f, Floor + 0.47f, 3.35f), 0f, new Vector3(0.46f, 0.06f, 0.46f), palette.Wood,
-            "Stul", "Trilaj", new Vector3(0f, 0f, -0.45f));
+        var chair = HingedDoor.Sliding(scene, room, "Chair", new Vector3(2.8f, Floor + 0.47f, 3.35f), 0f, new Vector3(0.46f, 0.06f, 0.46f), palette.Wood,
+            HomeTrilaj.ChairTag, HomeTrilaj.ChairParameter, new Vector3(0f, 0f, -0.45f));
         var back = Shapes.SolidBox(scene, "Back", new Vector3(0f, 0.3f, -0.21f), new Vector3(0.46f, 0.56f, 0.05f), palette.Wood, chair.Pivot);
-        back.Object.Tag = "Stul";
+        back.Object.Tag = HomeTrilaj.ChairTag;
         for (int i = 0; i < 4; i++)
         {
             float x = i % 2 == 0 ? -0.2f : 0.2f, z = i < 2 ? -0.2f : 0.2f;
@@ -165,7 +170,7 @@ public static class HomesArea
         return chair.Animator;
     }
 
-    /// <summary>A bedside cabinet by the bed's head with a door that swings out into the room ("TumOpen").</summary>
+    /// <summary>A bedside cabinet by the bed's head with a door that swings out into the room.</summary>
     private static AnimationController Nightstand(BuildingParts parts, SceneObject room, string name, float x, string tag)
     {
         var scene = parts.Scene;
@@ -175,7 +180,7 @@ public static class HomesArea
         Shapes.SolidBox(scene, "Body", new Vector3(0f, 0.46f, 0f), new Vector3(0.6f, 0.92f, 0.45f), palette.Wood, stand);
         Shapes.Visual(scene, "Lamp", PrimitiveMesh.Cone, new Vector3(0f, 1.1f, 0f), new Vector3(0.26f, 0.3f, 0.26f), palette.Yellow, stand);
         var door = HingedDoor.Hinged(scene, stand, new MovingPartRow("Door", new Vector3(-0.28f, 0.1f, 0.235f), 0f, new Vector3(0.28f, 0.38f, 0.015f),
-            new Vector3(0.54f, 0.74f, 0.03f), tag, "TumOpen", new Vector3(0f, -100f, 0f), Duration: 0.6f), palette.DarkWood);
+            new Vector3(0.54f, 0.74f, 0.03f), tag, HomeTrilaj.NightstandParameter, new Vector3(0f, -100f, 0f), Duration: 0.6f), palette.DarkWood);
         HingedDoor.Knob(scene, door, new Vector3(0.48f, 0.5f, 0.05f), palette.Yellow, 0.05f);
         return door.Animator;
     }
@@ -204,7 +209,7 @@ public static class HomesArea
         return (first.Animator, second.Animator);
     }
 
-    /// <summary>Two curtain halves over the bedroom window that draw apart ("OpenCL"), with a green glow while looked at.</summary>
+    /// <summary>Two curtain halves over the bedroom window that draw apart, with a green glow while looked at.</summary>
     private static void Curtains(BuildingParts parts, SceneObject room)
     {
         var scene = parts.Scene;
@@ -217,9 +222,9 @@ public static class HomesArea
 
         var cloth = new Material("Curtain", new Color(0.85f, 0.55f, 0.3f));
         var left = HingedDoor.Sliding(scene, window, "Curtain left", new Vector3(-0.37f, 0.05f, 0.12f), 0f, new Vector3(0.75f, 1.76f, 0.04f), cloth,
-            "Shtory", "OpenCL", new Vector3(-0.55f, 0f, 0f), duration: 1.2f);
+            AnimShtory.TargetTag, AnimShtory.OpenParameter, new Vector3(-0.55f, 0f, 0f), duration: 1.2f);
         var right = HingedDoor.Sliding(scene, window, "Curtain right", new Vector3(0.37f, 0.05f, 0.12f), 0f, new Vector3(0.75f, 1.76f, 0.04f), cloth,
-            "Shtory", "OpenCL", new Vector3(0.55f, 0f, 0f), duration: 1.2f);
+            AnimShtory.TargetTag, AnimShtory.OpenParameter, new Vector3(0.55f, 0f, 0f), duration: 1.2f);
         var glow = Shapes.Visual(scene, "Green glow", PrimitiveMesh.Box, new Vector3(0f, 0.05f, 0.16f), new Vector3(1.62f, 1.84f, 0.01f),
             new Material("Curtain glow", new Color(0.3f, 1f, 0.35f, 0.35f)) { Emission = new Color(0.05f, 0.3f, 0.08f) }, window, castShadows: false);
         glow.Enabled = false;

@@ -50,11 +50,12 @@ public static class HudArea
         context.Prompts = UiKit.Group(hud, "Prompts", UiKit.BottomCenter, new Vector2(0f, 140f), new Vector2(900f, 300f)).Object;
         UiKit.Crosshair(hud);
         context.MarkerSafeArea = MarkerSafeArea(hud);
+        SaveProblemNoticeBuilder.Build(hud, UiKit.TopCenter, new Vector2(0f, -208f));
         var hint = UiKit.Text(hud, "Hint", "", UiKit.BottomLeft, new Vector2(30f, 24f), new Vector2(760f, 40f), 26f, TextAlignment.MiddleLeft,
             new Color(1f, 1f, 1f, 0.85f));
         texts.Add(hint, "Esc — пауза · F1 — управление · Tab — курсор", "Esc — pause · F1 — controls · Tab — cursor");
 
-        var settings = SettingsPanel.Build(context);
+        var settings = SettingsPanelBuilder.Build(scene, context.MainCamera, context.CarCamera);
         var pause = PauseMenuBuilder.Build(context.Scene, settings.Panel, settings.Close);
         var settingsButton = texts.Add(UiKit.Button(hud, SettingsButtonName, "", UiKit.TopRight, new Vector2(-30f, -236f), new Vector2(340f, 76f), fontSize: 32f),
             "Настройки", "Settings");
@@ -122,11 +123,9 @@ public static class HudArea
             [Note.Midi(76, 0.25f), Note.Midi(72, 0.25f), Note.Midi(69, 0.5f), Note.Rest(0.5f)], Waveform.Triangle, volume: 0.3f);
     }
 
-    /// <summary>The wallet's general messages; the kiosk's own ones are on its panel.</summary>
+    /// <summary>The wallet's general messages; the shortfalls of the kiosk and the estate board are on their panels.</summary>
     private static void BuildMessages(SceneObject hud, LanguageTexts texts, CoinsMoney wallet)
     {
-        wallet.NoCoins = texts.Add(VillageUi.Notice(hud, "NoCoins", UiKit.TopCenter, new Vector2(0f, -40f), new Vector2(820f, 70f)),
-            "Не хватает монет", "Not enough coins");
         wallet.txt = texts.Add(VillageUi.Notice(hud, "Auto purchase", UiKit.TopCenter, new Vector2(0f, -124f), new Vector2(820f, 70f), VillageUi.GoodNoticeColor),
             "Куплены еда и вода: −500", "Bought food and water: −500");
     }

@@ -49,7 +49,7 @@ public static class KioskArea
         Shapes.SolidBox(scene, "Side left", new Vector3(-Width * 0.5f + 0.1f, Height * 0.5f, 0f), new Vector3(0.2f, Height, Depth - 0.4f), walls, kiosk);
         Shapes.SolidBox(scene, "Side right", new Vector3(Width * 0.5f - 0.1f, Height * 0.5f, 0f), new Vector3(0.2f, Height, Depth - 0.4f), walls, kiosk);
         Shapes.SolidBox(scene, "Counter", new Vector3(0f, 0.55f, front), new Vector3(Width, 1.1f, 0.2f), walls, kiosk);
-        Shapes.Visual(scene, "Counter top", PrimitiveMesh.Box, new Vector3(0f, 1.13f, front + 0.1f), new Vector3(Width + 0.1f, 0.06f, 0.6f), palette.Wood, kiosk);
+        Shapes.SolidBox(scene, "Counter top", new Vector3(0f, 1.13f, front + 0.1f), new Vector3(Width + 0.1f, 0.06f, 0.6f), palette.Wood, kiosk);
         Shapes.SolidBox(scene, "Header", new Vector3(0f, Height - 0.3f, front), new Vector3(Width, 0.6f, 0.2f), walls, kiosk);
         Shapes.Visual(scene, "Roof", PrimitiveMesh.Box, new Vector3(0f, Height + 0.06f, 0.1f), new Vector3(Width + 0.4f, 0.12f, Depth + 0.6f), palette.White, kiosk);
         Shapes.Visual(scene, "Glass", PrimitiveMesh.Box, new Vector3(0f, 1.75f, front - 0.05f), new Vector3(Width - 0.5f, 1.1f, 0.03f), palette.Glass, kiosk, castShadows: false);
@@ -94,7 +94,7 @@ public static class KioskArea
     private static (Button Button, TextField Label) Row(SceneObject panel, LanguageTexts texts, string name, float y, string ru, string eng, Color color)
     {
         var button = texts.Add(UiKit.Button(panel, name, "", UiKit.TopCenter, new Vector2(0f, y), new Vector2(480f, 84f), color: color), ru, eng);
-        var label = VillageUi.Notice(panel, name + " label", UiKit.TopCenter, new Vector2(0f, y - 92f), new Vector2(480f, 46f), fontSize: 28f);
+        var label = VillageUi.ShortfallNotice(panel, name + " label", y - 92f);
         return (button, label);
     }
 }

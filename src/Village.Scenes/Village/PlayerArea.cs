@@ -14,6 +14,9 @@ public static class PlayerArea
 {
     public const string CarCameraName = "Car Camera";
 
+    /// <summary>Where the driving camera waits until there is a car to follow: up and behind the start.</summary>
+    public static readonly Vector3 CarCameraOffset = new(0f, 3f, -6f);
+
     public static void Build(VillageContext context)
     {
         var scene = context.Scene;
@@ -29,7 +32,7 @@ public static class PlayerArea
         guard.safePosition = VillageLayout.PlayerStart;
 
         var carCameraObject = scene.CreateObject(CarCameraName);
-        carCameraObject.Transform.Position = VillageLayout.PlayerStart + new Vector3(0f, 3f, -6f);
+        carCameraObject.Transform.Position = VillageLayout.PlayerStart + CarCameraOffset;
         var carCamera = carCameraObject.AddComponent<Camera>();
         carCamera.FarClipPlane = FirstPersonController.DefaultFarClipPlane;
         carCamera.Enabled = false;

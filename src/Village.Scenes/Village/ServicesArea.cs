@@ -1,6 +1,6 @@
-using Village.Engine.Core;
 using Village.Engine.Rendering;
 using Village.Game.Frame;
+using Village.Scenes.Kit;
 
 namespace Village.Scenes.Village;
 
@@ -20,7 +20,7 @@ public static class ServicesArea
         loader.objectsToActivate = context.PacedObjects.ToArray();
         services.AddComponent<MemoryManager>();
         if (!HasSun(context))
-            AddSun(context);
+            Lights.Place(scene, ServicesContent.Sun);
     }
 
     private static bool HasSun(VillageContext context)
@@ -37,16 +37,5 @@ public static class ServicesArea
             }
         }
         return false;
-    }
-
-    private static void AddSun(VillageContext context)
-    {
-        var sun = context.Scene.CreateObject("Sun");
-        sun.Transform.Rotation = VMath.Euler(50f, -35f, 0f);
-        var light = sun.AddComponent<Light>();
-        light.Type = LightType.Directional;
-        light.Color = new Color(1f, 0.96f, 0.88f);
-        light.Intensity = 0.9f;
-        light.CastShadows = true;
     }
 }

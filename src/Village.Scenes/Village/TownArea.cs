@@ -23,7 +23,7 @@ public static class TownArea
     public static HousePlan CafePlan => TownContent.CafePlan;
     public static HousePlan WorkplacePlan => TownContent.WorkplacePlan;
 
-    private const float Floor = 0.34f;
+    private const float Floor = HouseBuilder.FloorTop;
 
     public static void Build(VillageContext context)
     {
@@ -35,7 +35,7 @@ public static class TownArea
         BuildGarage(parts);
     }
 
-    /// <summary>The cafe: two leaves in one wide doorway, each on its own controller ("CafeDoor", "CafeDoor1").</summary>
+    /// <summary>The cafe: two leaves in one wide doorway, each on its own controller.</summary>
     private static void BuildCafe(BuildingParts parts)
     {
         var scene = parts.Scene;
@@ -56,11 +56,11 @@ public static class TownArea
         var doors = root.AddComponent<DoorCafe>();
         parts.Wire(doors, left, "Cafe door button", PromptTexts.OpenDoor, PromptTexts.CloseDoor);
         doors.doorAnimator1 = right.Animator;
-        parts.Language.Add(VillageUi.Sign(scene, "Cafe sign", new Vector3(0f, 3.25f, CafePlan.Depth * 0.5f + 0.3f), new Vector2(320f, 96f), root), "Кафе", "Cafe");
+        parts.Language.Add(VillageUi.FacadeSign(scene, "Cafe sign", new Vector3(0f, 3.25f, CafePlan.Depth * 0.5f), new Vector2(320f, 96f), root), "Кафе", "Cafe");
 
         // Inside: a counter along the back wall, round tables with stools, two lamps.
         Shapes.SolidBox(scene, "Counter", new Vector3(0f, Floor + 0.5f, -3.3f), new Vector3(5f, 1f, 0.7f), palette.Wood, root);
-        Shapes.Visual(scene, "Counter top", PrimitiveMesh.Box, new Vector3(0f, Floor + 1.02f, -3.3f), new Vector3(5.1f, 0.05f, 0.8f), palette.White, root);
+        Shapes.SolidBox(scene, "Counter top", new Vector3(0f, Floor + 1.02f, -3.3f), new Vector3(5.1f, 0.05f, 0.8f), palette.White, root);
         Shapes.Visual(scene, "Coffee machine", PrimitiveMesh.Box, new Vector3(1.6f, Floor + 1.25f, -3.4f), new Vector3(0.5f, 0.42f, 0.4f), palette.Red, root);
         for (int i = 0; i < 3; i++)
         {
@@ -68,7 +68,7 @@ public static class TownArea
             Shapes.SolidBox(scene, $"Table {i + 1}", at + new Vector3(0f, 0.72f, 0f), new Vector3(1f, 0.05f, 1f), palette.White, root);
             Shapes.Visual(scene, $"Table {i + 1} stand", PrimitiveMesh.Cylinder, at + new Vector3(0f, 0.36f, 0f), new Vector3(0.1f, 0.36f, 0.1f), palette.Metal, root);
             for (int s = -1; s <= 1; s += 2)
-                Shapes.Visual(scene, $"Stool {i + 1}{(s < 0 ? "a" : "b")}", PrimitiveMesh.Cylinder, at + new Vector3(s * 0.85f, 0.23f, 0f), new Vector3(0.4f, 0.23f, 0.4f), palette.Yellow, root);
+                Shapes.SolidCylinder(scene, $"Stool {i + 1}{(s < 0 ? "a" : "b")}", at + new Vector3(s * 0.85f, 0.23f, 0f), new Vector3(0.4f, 0.23f, 0.4f), palette.Yellow, root);
         }
         parts.CeilingLamp(root, "Cafe lamp front", new Vector3(0f, CafePlan.CeilingHeight - 0.3f, 1.5f));
         parts.CeilingLamp(root, "Cafe lamp back", new Vector3(0f, CafePlan.CeilingHeight - 0.3f, -2f));
@@ -86,7 +86,7 @@ public static class TownArea
         var door = work.DoorHinge.AddComponent<DoorDoorAnim>();
         var part = new MovingPart(work.DoorHinge, leaf, parts.HouseDoorController(work, DoorDoorAnim.OpenParameter));
         parts.Wire(door, part, "Workplace door button", PromptTexts.OpenDoor, PromptTexts.CloseDoor);
-        parts.Language.Add(VillageUi.Sign(scene, "Workplace sign", new Vector3(0f, 3.25f, WorkplacePlan.Depth * 0.5f + 0.3f), new Vector2(340f, 96f), work.Root),
+        parts.Language.Add(VillageUi.FacadeSign(scene, "Workplace sign", new Vector3(0f, 3.25f, WorkplacePlan.Depth * 0.5f), new Vector2(340f, 96f), work.Root),
             "Работа", "Work");
 
         var root = work.Root;
@@ -111,8 +111,7 @@ public static class TownArea
         Shapes.Props(scene, TownContent.GarageProps(palette), garage);
         float h = TownContent.GarageWallHeight;
         parts.CeilingLamp(garage, "Garage lamp", new Vector3(0f, h - 0.35f, 0f));
-        parts.Language.Add(VillageUi.Sign(scene, "Garage sign", new Vector3(0f, h + 0.7f, TownContent.GarageHalfDepth + 0.2f), new Vector2(320f, 96f), garage),
-            "Гараж", "Garage");
+        parts.Language.Add(VillageUi.FacadeSign(scene, "Garage sign", new Vector3(0f, h + 0.7f, TownContent.GarageHalfDepth), new Vector2(320f, 96f), garage), "Гараж", "Garage");
 
         var gate = parts.Hinged(garage, TownContent.GarageGate, palette.Metal);
         Shapes.Visual(scene, "Handle", PrimitiveMesh.Box, TownContent.GarageGateHandle, new Vector3(0.5f, 0.06f, 0.06f), palette.DarkWood, gate.Pivot);
@@ -122,7 +121,7 @@ public static class TownArea
         BuildYard(parts, garage);
     }
 
-    /// <summary>The yard in front of the garage: a fence with the two-leaf yard gate ("Worota") and the wicket ("Colitka").</summary>
+    /// <summary>The yard in front of the garage: a fence with the two-leaf yard gate and the wicket.</summary>
     private static void BuildYard(BuildingParts parts, SceneObject garage)
     {
         var scene = parts.Scene;

@@ -29,6 +29,16 @@ internal static class VillageUi
         return text;
     }
 
+    /// <summary>
+    /// The not-enough-money line of a shop panel, under what it was for: one look and size for the kiosk
+    /// and the estate board. <paramref name="top"/> is its top edge from the panel's top centre.
+    /// </summary>
+    public static TextField ShortfallNotice(SceneObject panel, string name, float top) =>
+        Notice(panel, name, UiKit.TopCenter, new Vector2(0f, top), ShortfallSize, fontSize: ShortfallFontSize);
+
+    public static readonly Vector2 ShortfallSize = new(480f, 46f);
+    private const float ShortfallFontSize = 28f;
+
     /// <summary>A panel with a title line at its top; the title's text comes from the caller.</summary>
     public static Image Window(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, out TextField title,
         Color? color = null)
@@ -48,6 +58,16 @@ internal static class VillageUi
         panel.SetActive(false);
         return zone;
     }
+
+    /// <summary>
+    /// A name board flat on a building's front (<paramref name="front"/> is a point on the wall's outer face,
+    /// facing the parent's +Z): one that turned to the viewer this close to the wall would swing into it and
+    /// lose its ends.
+    /// </summary>
+    public static TextField FacadeSign(Scene scene, string name, Vector3 front, Vector2 size, SceneObject parent) =>
+        Sign(scene, name, front + new Vector3(0f, 0f, FacadeGap), size, parent, billboard: false);
+
+    private const float FacadeGap = 0.04f;
 
     /// <summary>
     /// A sign in the world (a <see cref="WorldPlate"/>): by default it turns to face the player; a fixed

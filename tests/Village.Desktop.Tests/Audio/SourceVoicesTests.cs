@@ -5,6 +5,7 @@ using Village.Testing;
 
 namespace Village.Desktop.Tests.Audio;
 
+[Collection(GameProcessCollection.Name)]
 public sealed class SourceVoicesTests : IDisposable
 {
     private readonly TestHost _host = new();

@@ -6,6 +6,7 @@ using Village.Testing;
 
 namespace Village.Desktop.Tests.Interface;
 
+[Collection(GameProcessCollection.Name)]
 public sealed class InterfaceInputTests : IDisposable
 {
     private readonly TestHost _host = new();

@@ -6,6 +6,7 @@ using Village.Testing;
 
 namespace Village.Desktop.Tests.Rendering;
 
+[Collection(GameProcessCollection.Name)]
 public sealed class SceneLightsTests : IDisposable
 {
     private readonly TestHost _host = new();

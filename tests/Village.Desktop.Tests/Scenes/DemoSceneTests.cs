@@ -14,6 +14,7 @@ using Village.Testing;
 namespace Village.Desktop.Tests.Scenes;
 
 /// <summary>The demo scene, headless: what it is built of and what its parts do.</summary>
+[Collection(GameProcessCollection.Name)]
 public sealed class DemoSceneTests : IDisposable
 {
     private readonly TestHost _host = new(registerScenes: GameScenes.RegisterAll);

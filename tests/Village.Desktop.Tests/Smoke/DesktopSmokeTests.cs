@@ -144,6 +144,31 @@ public class DesktopSmokeTests
         }
     }
 
+    [DisplayFact]
+    public void The_menus_first_frame_on_screen_is_laid_out_as_its_second()
+    {
+        var script = Path.Combine(Path.GetTempPath(), $"village-script-{Guid.NewGuid():N}.txt");
+        // The pointer is parked in a corner so no button is lit up by it.
+        File.WriteAllText(script, """
+            1 point 2 2
+            1 screenshot first.png
+            2 screenshot second.png
+            3 quit
+            """);
+        try
+        {
+            using var game = GameProcess.Run("--script", script);
+            Assert.True(game.ExitCode == 0, game.Describe());
+            var first = PngPixels.Load(Path.Combine(game.WorkDir, "first.png"));
+            var second = PngPixels.Load(Path.Combine(game.WorkDir, "second.png"));
+            Assert.Equal(0, first.CountDifferences(second));
+        }
+        finally
+        {
+            File.Delete(script);
+        }
+    }
+
     /// <summary>Checks a run ended well after 120 frames and returns its 1280×720 screenshot.</summary>
     private static PngPixels CleanRunScreenshot(GameProcess game, string fileName)
     {

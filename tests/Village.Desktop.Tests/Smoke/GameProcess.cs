@@ -18,11 +18,14 @@ public sealed partial class GameProcess : IDisposable
     private readonly StringBuilder _output = new();
     private readonly object _gate = new();
 
-    private GameProcess(Process process, string dataDir, string workDir)
+    private readonly string _root;
+
+    private GameProcess(Process process, string dataDir, string workDir, string root)
     {
         _process = process;
         DataDir = dataDir;
         WorkDir = workDir;
+        _root = root;
     }
 
     public string DataDir { get; }
@@ -56,10 +59,15 @@ public sealed partial class GameProcess : IDisposable
         Start(withoutDisplay ? new Dictionary<string, string?> { ["DISPLAY"] = null } : NoChanges, args);
 
     /// <summary>Starts the game with these environment variables set (a null value takes one out).</summary>
-    public static GameProcess Start(IReadOnlyDictionary<string, string?> environment, params string[] args)
+    public static GameProcess Start(IReadOnlyDictionary<string, string?> environment, params string[] args) => Start(environment, dataDir: null, args);
+
+    /// <summary>Starts the game on <paramref name="dataDir"/>, which outlives the run (restarts, mounted folders).</summary>
+    public static GameProcess StartOn(string dataDir, params string[] args) => Start(NoChanges, dataDir, args);
+
+    private static GameProcess Start(IReadOnlyDictionary<string, string?> environment, string? dataDir, string[] args)
     {
         var root = Path.Combine(Path.GetTempPath(), "village-desktop-" + Guid.NewGuid().ToString("N"));
-        var data = Path.Combine(root, "data");
+        var data = dataDir ?? Path.Combine(root, "data");
         var work = Path.Combine(root, "work");
         Directory.CreateDirectory(work);
 
@@ -84,7 +92,7 @@ public sealed partial class GameProcess : IDisposable
         }
 
         var process = new Process { StartInfo = info };
-        var game = new GameProcess(process, data, work);
+        var game = new GameProcess(process, data, work, root);
         process.OutputDataReceived += (_, e) => game.Append(e.Data);
         process.ErrorDataReceived += (_, e) => game.Append(e.Data);
         process.Start();
@@ -152,6 +160,31 @@ public sealed partial class GameProcess : IDisposable
         return false;
     }
 
+    /// <summary>Waits until this run printed <paramref name="text"/> (the log file may hold earlier runs).</summary>
+    public bool WaitForOutput(string text, TimeSpan timeout)
+    {
+        var until = DateTime.UtcNow + timeout;
+        while (DateTime.UtcNow < until)
+        {
+            if (Output.Contains(text))
+                return true;
+            if (_process.HasExited)
+            {
+                _process.WaitForExit();
+                return Output.Contains(text);
+            }
+            Thread.Sleep(50);
+        }
+        return false;
+    }
+
+    /// <summary>Ends the game with SIGKILL, as a crash or a power cut would: no quit, no save.</summary>
+    public void KillHard()
+    {
+        _process.Kill();
+        _process.WaitForExit();
+    }
+
     /// <summary>Sends a signal by its number, as `kill -N` would (15 is SIGTERM, 1 SIGHUP from a closed terminal).</summary>
     public void Signal(int number)
     {
@@ -169,7 +202,7 @@ public sealed partial class GameProcess : IDisposable
         _process.Dispose();
         try
         {
-            Directory.Delete(Path.GetDirectoryName(DataDir)!, recursive: true);
+            Directory.Delete(_root, recursive: true);
         }
         catch (IOException)
         {

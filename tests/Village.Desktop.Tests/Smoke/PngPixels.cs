@@ -75,6 +75,20 @@ public sealed class PngPixels
     }
 
     /// <summary>How many distinct colours the image holds.</summary>
+    /// <summary>How many pixels differ from <paramref name="other"/>'s (of the same size).</summary>
+    public int CountDifferences(PngPixels other)
+    {
+        if (other.Width != Width || other.Height != Height)
+            throw new ArgumentException($"{other.Width}x{other.Height} is not {Width}x{Height}", nameof(other));
+        int count = 0;
+        for (int i = 0; i < _rgba.Length; i += 4)
+        {
+            if (!_rgba.AsSpan(i, 4).SequenceEqual(other._rgba.AsSpan(i, 4)))
+                count++;
+        }
+        return count;
+    }
+
     public int DistinctColours()
     {
         var set = new HashSet<int>();

@@ -1,5 +1,6 @@
 using System.Text;
 using Village.Engine.Storage;
+using Village.Engine.Tests.Support;
 
 namespace Village.Engine.Tests.Storage;
 

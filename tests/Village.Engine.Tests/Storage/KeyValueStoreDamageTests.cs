@@ -1,6 +1,7 @@
 using Microsoft.Data.Sqlite;
 using Village.Engine.Diagnostics;
 using Village.Engine.Storage;
+using Village.Engine.Tests.Support;
 
 namespace Village.Engine.Tests.Storage;
 
@@ -16,7 +17,7 @@ public sealed class KeyValueStoreDamageTests : IDisposable
 
     public void Dispose() => _dir.Dispose();
 
-    public static TheoryData<string> DamageKinds => ["garbage", "foreign database", "unknown schema version", "unknown value kind", "number out of range", "truncated"];
+    public static TheoryData<string> DamageKinds => ["garbage", "foreign database", "unknown schema version", "truncated"];
 
     [Theory]
     [MemberData(nameof(DamageKinds))]
@@ -120,12 +121,7 @@ public sealed class KeyValueStoreDamageTests : IDisposable
             return;
         }
 
-        Execute(damage switch
-        {
-            "unknown schema version" => "PRAGMA user_version = 7;",
-            "unknown value kind" => "UPDATE entries SET kind = 9;",
-            _ => "UPDATE entries SET num = 4294967296 WHERE key = 'Coins';",
-        });
+        Execute("PRAGMA user_version = 7;");
     }
 
     private void Execute(string sql)

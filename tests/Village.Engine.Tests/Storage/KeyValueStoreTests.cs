@@ -1,5 +1,6 @@
 using Village.Engine.Diagnostics;
 using Village.Engine.Storage;
+using Village.Engine.Tests.Support;
 
 namespace Village.Engine.Tests.Storage;
 
@@ -120,6 +121,27 @@ public sealed class KeyValueStoreTests : IDisposable
         Assert.Equal(9, store.GetInt("Coins", 9));
         Assert.Equal(0f, store.GetFloat("Golod"));
         Assert.Equal("", store.GetString("Language"));
+    }
+
+    [Fact]
+    public void While_asked_to_the_store_notes_every_key_read_present_or_not_and_no_key_written()
+    {
+        using var store = KeyValueStore.InMemory(_log);
+        store.SetInt("Before", 1);
+        store.GetInt("Before");
+        var read = new HashSet<string>();
+        store.KeysRead = read;
+
+        store.SetInt("Written", 1);
+        store.HasKey("Asked");
+        store.TryGetValue("Tried", out _);
+        store.GetInt("Written");
+        store.GetFloat("Missing float");
+        store.GetString("Missing string");
+        store.KeysRead = null;
+        store.GetInt("After");
+
+        Assert.Equal(["Asked", "Missing float", "Missing string", "Tried", "Written"], read.Order(StringComparer.Ordinal));
     }
 
     [Fact]

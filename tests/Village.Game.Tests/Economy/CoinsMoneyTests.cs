@@ -8,8 +8,6 @@ public sealed class CoinsMoneyTests : IDisposable
 {
     private readonly TestHost _host = new();
 
-    public CoinsMoneyTests() => CoinsMoney.ResetForTests();
-
     public void Dispose() => _host.Dispose();
 
     public static TheoryData<string, int, Purchase> Purchases => new()
@@ -259,7 +257,6 @@ public sealed class CoinsMoneyTests : IDisposable
         Assert.Equal(1, _host.Store.GetInt(CoinsMoney.Home2VisibleKey));
 
         _host.Restart();
-        CoinsMoney.ResetForTests();
         var again = WalletScene.Start(_host);
 
         Assert.Equal(5000, CoinsMoney.coins);

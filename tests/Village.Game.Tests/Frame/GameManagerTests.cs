@@ -2,8 +2,10 @@ using Village.Engine.Audio;
 using Village.Engine.Core;
 using Village.Engine.Diagnostics;
 using Village.Engine.UI;
+using Village.Game.Economy;
 using Village.Game.Frame;
 using Village.Testing;
+using Village.Game.Interface;
 
 namespace Village.Game.Tests.Frame;
 
@@ -36,7 +38,7 @@ public sealed class GameManagerTests : IDisposable
     public void Start_shows_continue_only_after_a_started_game_and_hides_lig(int? saved, bool continueShown)
     {
         if (saved is int value)
-            _host.Store.SetInt("GameStarted", value);
+            _host.Store.SetInt(GameManager.GameStartedKey, value);
 
         var menu = Menu();
 
@@ -75,40 +77,45 @@ public sealed class GameManagerTests : IDisposable
 
         menu.StartNewGame();
         Assert.True(menu.gameStarted);
-        Assert.Equal(1, _host.Store.GetInt("GameStarted"));
+        Assert.Equal(1, _host.Store.GetInt(GameManager.GameStartedKey));
         Assert.False(_host.Store.HasUnsavedChanges);
 
         // The second call must not write: take the key away and see it stay away.
-        _host.Store.DeleteKey("GameStarted");
+        _host.Store.DeleteKey(GameManager.GameStartedKey);
         menu.StartNewGame();
-        Assert.False(_host.Store.HasKey("GameStarted"));
+        Assert.False(_host.Store.HasKey(GameManager.GameStartedKey));
     }
 
     [Fact]
     public void Clear_on_a_store_without_the_flag_keeps_everything()
     {
-        _host.Store.SetInt("Coins", 500);
+        _host.Store.SetInt(CoinsMoney.CoinsKey, 500);
+        CoinsMoney.coins = 500;
         var menu = Menu();
 
         menu.ClearAllZapisi();
 
         Assert.True(_host.Log.Contains(LogLevel.Info, "Zapisi пуст, очистка не нужна"));
-        Assert.Equal(500, _host.Store.GetInt("Coins"));
+        Assert.Equal(500, _host.Store.GetInt(CoinsMoney.CoinsKey));
+        Assert.Equal(500, CoinsMoney.coins);
     }
 
     [Fact]
     public void Clear_removes_every_key_of_every_part_for_good()
     {
-        _host.Store.SetInt("GameStarted", 1);
-        _host.Store.SetInt("Coins", 500);
-        _host.Store.SetFloat("PositionX_0", 3f);
-        _host.Store.SetString("Language", "Eng");
+        _host.Store.SetInt(GameManager.GameStartedKey, 1);
+        _host.Store.SetInt(CoinsMoney.CoinsKey, 500);
+        _host.Store.SetFloat(PositionSaver.XKeyPrefix + "0", 3f);
+        _host.Store.SetString(LocalizationManager.LanguageKey, "Eng");
         _host.Store.Save();
+        CoinsMoney.coins = 500;
         var menu = Menu();
 
         menu.ClearAllZapisi();
 
         Assert.Empty(_host.Store.Keys);
+        // The balance in memory mirrors "Coins" and goes with it.
+        Assert.Equal(0, CoinsMoney.coins);
         Assert.True(_host.Log.Contains(LogLevel.Info, "All Zapisi cleared."));
         Assert.True(menu.gameStarted);
         _host.Restart();
@@ -118,16 +125,16 @@ public sealed class GameManagerTests : IDisposable
     [Fact]
     public void A_fresh_game_after_the_wipe_records_the_flag_once_it_is_read_anew()
     {
-        _host.Store.SetInt("GameStarted", 1);
+        _host.Store.SetInt(GameManager.GameStartedKey, 1);
         var menu = Menu();
 
         menu.ClearAllZapisi();
         menu.StartNewGame();
-        Assert.False(_host.Store.HasKey("GameStarted"));
+        Assert.False(_host.Store.HasKey(GameManager.GameStartedKey));
 
         menu.ReadSavedFlag();
         Assert.False(menu.continueButton.Object.ActiveSelf);
         menu.StartNewGame();
-        Assert.Equal(1, _host.Store.GetInt("GameStarted"));
+        Assert.Equal(1, _host.Store.GetInt(GameManager.GameStartedKey));
     }
 }

@@ -38,7 +38,7 @@ public sealed class CanvasScalerTests : IDisposable
     }
 
     [Fact]
-    public void The_scale_is_set_at_start_and_then_only_on_focus_changes()
+    public void The_scale_is_set_at_start_and_follows_every_resize_and_focus_change()
     {
         _host.App.Display.Width = 1000;
         _host.App.Display.Height = 1000;
@@ -47,11 +47,26 @@ public sealed class CanvasScalerTests : IDisposable
         Assert.Equal(2f, canvas.Scale, 5);
 
         _host.App.Display.Width = 250;
-        _host.Step(3);
-        Assert.Equal(2f, canvas.Scale, 5);
-
-        _host.App.SetFocus(false);
-        _host.App.SetFocus(true);
+        _host.Step();
         Assert.Equal(0.5f, canvas.Scale, 5);
+
+        _host.App.Display.Width = 2000;
+        _host.Step();
+        Assert.Equal(4f, canvas.Scale, 5);
+
+        _host.App.Display.Height = 500;
+        _host.App.SetFocus(false);
+        Assert.Equal(2f, canvas.Scale, 5);
+    }
+
+    [Fact]
+    public void A_bad_reference_size_is_reported_once_for_each_screen_size()
+    {
+        ScaledCanvas(Vector2.Zero);
+        _host.Step(5);
+        _host.App.Display.Width = 800;
+        _host.Step(5);
+
+        Assert.Equal(2, _host.Log.Lines.Count(l => l.Text.Contains("is not positive")));
     }
 }

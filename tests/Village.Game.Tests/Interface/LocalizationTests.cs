@@ -14,16 +14,11 @@ public sealed class LocalizationTests : IDisposable
 
     public LocalizationTests()
     {
-        LocalizationManager.ResetForTests();
         _host = new TestHost();
         LocalizationManager.OnLanguageChanged += CountRaise;
     }
 
-    public void Dispose()
-    {
-        _host.Dispose();
-        LocalizationManager.ResetForTests();
-    }
+    public void Dispose() => _host.Dispose();
 
     private void CountRaise() => _raised++;
 
@@ -51,7 +46,7 @@ public sealed class LocalizationTests : IDisposable
     public void Texts_show_English_only_for_Eng_and_Russian_otherwise(string? stored, string first, string second)
     {
         if (stored is not null)
-            _host.Store.SetString("Language", stored);
+            _host.Store.SetString(LocalizationManager.LanguageKey, stored);
         var texts = Texts();
 
         _host.Step();
@@ -71,7 +66,7 @@ public sealed class LocalizationTests : IDisposable
 
         manager.Ru();
 
-        Assert.Equal("Ru", _host.Store.GetString("Language"));
+        Assert.Equal("Ru", _host.Store.GetString(LocalizationManager.LanguageKey));
         Assert.True(_host.Store.HasUnsavedChanges);
         Assert.Equal(1, _raised);
         Assert.Equal("Ru", texts.currentLanguage);
@@ -120,7 +115,7 @@ public sealed class LocalizationTests : IDisposable
     [Fact]
     public void An_entry_without_a_target_is_skipped_with_a_warning_and_the_others_are_filled()
     {
-        _host.Store.SetString("Language", "Eng");
+        _host.Store.SetString(LocalizationManager.LanguageKey, "Eng");
         var texts = Texts(withMissingTarget: true);
 
         _host.Step();

@@ -44,6 +44,27 @@ public sealed class PauseMenuTests : IDisposable
         Assert.True(_host.App.Input.CursorCaptured);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Esc_closes_an_open_settings_window_first_and_leaves_the_pause_as_it_was(bool fromPause)
+    {
+        var menu = Menu();
+        if (fromPause)
+            menu.Pause();
+        menu.OpenSettings();
+
+        _host.Tap(Key.Escape);
+        _host.Step();
+
+        Assert.False(menu.settingsPanel.ActiveSelf);
+        Assert.Equal(fromPause, menu.IsOpen);
+        Assert.Equal(fromPause ? 0f : 1f, _host.App.Time.TimeScale);
+
+        _host.Tap(Key.Escape);
+        Assert.Equal(!fromPause, menu.IsOpen);
+    }
+
     [Fact]
     public void Esc_opens_it_and_stops_game_time_a_second_Esc_resumes()
     {
@@ -79,7 +100,7 @@ public sealed class PauseMenuTests : IDisposable
     }
 
     [Fact]
-    public void Save_and_quit_sends_a_pause_notice_saves_the_store_and_loads_the_menu_with_time_running()
+    public void Save_and_quit_sends_the_save_notice_saves_the_store_and_loads_the_menu_with_time_running()
     {
         var menu = Menu();
         var saver = _host.Add<PauseRecorder>("Saver");
@@ -89,7 +110,7 @@ public sealed class PauseMenuTests : IDisposable
         menu.saveAndQuitButton.Click();
         _host.Step();
 
-        Assert.Equal(new[] { true, false }, saver.Notices);
+        Assert.Equal(1, saver.Saves);
         Assert.Equal(1, _host.Store.GetInt(PauseRecorder.Key));
         Assert.False(_host.Store.HasUnsavedChanges);
         Assert.Equal(MenuScene, _host.Scene.Name);
@@ -117,13 +138,12 @@ public sealed class PauseMenuTests : IDisposable
     {
         public const string Key = "PauseRecorder";
 
-        public List<bool> Notices { get; } = new();
+        public int Saves { get; private set; }
 
-        protected override void OnApplicationPause(bool paused)
+        protected override void OnSave()
         {
-            Notices.Add(paused);
-            if (paused)
-                Store.SetInt(Key, 1);
+            Saves++;
+            Store.SetInt(Key, Saves);
         }
     }
 }

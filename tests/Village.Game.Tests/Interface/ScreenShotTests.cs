@@ -15,14 +15,12 @@ public sealed class ScreenShotTests : IDisposable
 
     public ScreenShotTests()
     {
-        screenShot.ResetForTests();
         _host = new TestHost();
     }
 
     public void Dispose()
     {
         _host.Dispose();
-        screenShot.ResetForTests();
     }
 
     private screenShot Tool(bool on, params string[] resolutions)
@@ -50,6 +48,23 @@ public sealed class ScreenShotTests : IDisposable
         while (_host.App.Capture.TryTake(out var path))
             paths.Add(path);
         return paths;
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void F12_takes_one_photo_at_the_screens_size_under_the_tools_folder_and_name_with_or_without_the_sequence(bool sequenceOn)
+    {
+        _host.App.Display.Width = 1600;
+        _host.App.Display.Height = 900;
+        var tool = Tool(sequenceOn, "1920x1080");
+
+        _host.Tap(Key.F12);
+
+        var photo = Assert.Single(TakeCaptures());
+        Assert.Equal(tool.screenshotLocation, Path.GetDirectoryName(photo));
+        Assert.Matches(@"^vorel1600x900_\d{4}-\d{2}-\d{2}_\d{2}-\d{2}-\d{2}\.png$", Path.GetFileName(photo));
+        Assert.Equal(1f, _host.App.Time.TimeScale);
     }
 
     [Fact]

@@ -16,7 +16,7 @@ public sealed class SettingsQualityUITests : IDisposable
     public void Start_applies_the_saved_level_or_5(int? saved, int level)
     {
         if (saved is int value)
-            _host.Store.SetInt("IQP", value);
+            _host.Store.SetInt(SettingsQualityUI.QualityKey, value);
 
         var settings = _host.Add<SettingsQualityUI>("Quality");
         _host.Step();
@@ -33,7 +33,7 @@ public sealed class SettingsQualityUITests : IDisposable
 
         settings.SetQuality(1);
 
-        Assert.Equal(1, _host.Store.GetInt("IQP"));
+        Assert.Equal(1, _host.Store.GetInt(SettingsQualityUI.QualityKey));
         Assert.True(_host.Store.HasUnsavedChanges);
         Assert.Equal(1, _host.App.Quality.Level);
         Assert.Equal(5, settings.IntQualityPlayer);
@@ -42,7 +42,7 @@ public sealed class SettingsQualityUITests : IDisposable
     [Fact]
     public void A_level_outside_the_list_is_reported_and_the_nearest_is_used()
     {
-        _host.Store.SetInt("IQP", 42);
+        _host.Store.SetInt(SettingsQualityUI.QualityKey, 42);
 
         _host.Add<SettingsQualityUI>("Quality");
         _host.Step();

@@ -13,7 +13,7 @@ public sealed class EnableRunningOnTriggerTests : IDisposable
     public void Dispose() => _host.Dispose();
 
     [Theory]
-    [InlineData("Andrey", true)]
+    [InlineData(EnableRunningOnTrigger.VillagerTag, true)]
     [InlineData("Player", false)]
     public void The_villager_Andrey_walking_in_sets_Idle_for_good(string tag, bool idle)
     {

@@ -76,6 +76,24 @@ public sealed class FirstPersonControllerTests : IDisposable
         Assert.Equal(0f, _player.Object.GetComponent<PhysicsBody>()!.Velocity.X, 1);
     }
 
+    [Theory]
+    [InlineData(1f, false, -1f)]
+    [InlineData(2f, false, -1f)]
+    [InlineData(0.5f, true, 1f)]
+    public void The_players_sensitivity_scales_the_turn_and_invert_y_flips_the_pitch(float scale, bool invert, float pitchSign)
+    {
+        _player.lookScale = scale;
+        _player.invertY = invert;
+        Input.CursorCaptured = true;
+        Input.MouseDelta = new Vector2(50f, 40f);
+        _host.Step();
+        Input.MouseDelta = Vector2.Zero;
+
+        float turn = _player.lookSensitivity * scale;
+        Assert.Equal(50f * turn, _player.Yaw, 3);
+        Assert.Equal(pitchSign * 40f * turn, _player.Pitch, 3);
+    }
+
     [Fact]
     public void The_mouse_turns_the_body_and_pitches_the_camera_only_while_the_cursor_is_captured()
     {

@@ -46,6 +46,9 @@ internal sealed class NeedsScene
 
     public AudioSource Music => Stats.audioSource;
 
+    /// <summary>Builds the scene without running a frame: nothing has started yet.</summary>
+    public static NeedsScene Build(TestHost host, float hungerRate = 0.1f, float thirstRate = 0.15f) => new(host, hungerRate, thirstRate);
+
     /// <summary>Builds the scene and runs its first frame.</summary>
     public static NeedsScene Start(TestHost host, float hungerRate = 0.1f, float thirstRate = 0.15f)
     {

@@ -10,8 +10,6 @@ public sealed class PlayerStatsTests : IDisposable
 {
     private readonly TestHost _host = new();
 
-    public PlayerStatsTests() => CoinsMoney.ResetForTests();
-
     public void Dispose() => _host.Dispose();
 
     [Fact]
@@ -26,18 +24,18 @@ public sealed class PlayerStatsTests : IDisposable
     }
 
     [Theory]
-    [InlineData("Golod", float.NaN)]
-    [InlineData("Jajda", float.PositiveInfinity)]
+    [InlineData(PlayerStats.HungerKey, float.NaN)]
+    [InlineData(PlayerStats.ThirstKey, float.PositiveInfinity)]
     public void A_saved_level_that_is_not_finite_starts_that_bar_full(string key, float saved)
     {
-        _host.Store.SetFloat("Golod", 0.5f);
-        _host.Store.SetFloat("Jajda", 0.5f);
+        _host.Store.SetFloat(PlayerStats.HungerKey, 0.5f);
+        _host.Store.SetFloat(PlayerStats.ThirstKey, 0.5f);
         _host.Store.SetFloat(key, saved);
 
         var s = NeedsScene.Start(_host, hungerRate: 0f, thirstRate: 0f);
 
-        Assert.Equal(key == "Golod" ? 1f : 0.5f, s.Hunger);
-        Assert.Equal(key == "Jajda" ? 1f : 0.5f, s.Thirst);
+        Assert.Equal(key == PlayerStats.HungerKey ? 1f : 0.5f, s.Hunger);
+        Assert.Equal(key == PlayerStats.ThirstKey ? 1f : 0.5f, s.Thirst);
         Assert.Contains(_host.Log.Lines, l => l.Level == LogLevel.Warning && l.Text.Contains($"'{key}'"));
     }
 
@@ -197,7 +195,6 @@ public sealed class PlayerStatsTests : IDisposable
 
         s.Hunger = 0.25f;
         _host.Restart();
-        CoinsMoney.ResetForTests();
         var again = NeedsScene.Start(_host, hungerRate: 0f, thirstRate: 0f);
 
         Assert.Equal(0.25f, again.Hunger);

@@ -47,4 +47,19 @@ public sealed class DisableShadowIfSmallTests : IDisposable
         Assert.False(tall.CastShadows);
         Assert.Empty(_host.Errors);
     }
+
+    [Theory]
+    [InlineData(false, true, false)]
+    [InlineData(true, false, true)]
+    public void TheSweepReachesSwitchedOffRenderersOfActiveObjectsButNotInactiveObjects(bool rendererEnabled, bool objectActive, bool keeps)
+    {
+        var pebble = Renderer("Pebble", 0.3f, castShadows: true);
+        pebble.Enabled = rendererEnabled;
+        pebble.Object.SetActive(objectActive);
+        _host.Add<DisableShadowIfSmall>("Manager");
+
+        _host.Step();
+
+        Assert.Equal(keeps, pebble.CastShadows);
+    }
 }

@@ -19,7 +19,7 @@ public sealed class DoorHomeTests : IDisposable
     {
         _door = _host.Add<DoorHome>("HouseDoor");
         _door.doorAnimator = _host.Add<AnimationController>("Hinge");
-        _door.doorAnimator.AddBool("IsOpen");
+        _door.doorAnimator.AddBool(DoorHome.OpenParameter);
         _door.openButton = _host.Add<Button>("OpenButton");
         _door.doorAudioSource = _host.Add<AudioSource>("DoorSound");
         _door.openSound = WorldScene.Clip("open");
@@ -81,7 +81,7 @@ public sealed class DoorHomeTests : IDisposable
         _host.Step();
         _door.openButton.Click();
         Assert.True(_door.isDoorOpen);
-        Assert.True(_door.doorAnimator.GetBool("IsOpen"));
+        Assert.True(_door.doorAnimator.GetBool(DoorHome.OpenParameter));
 
         _door.cameras[0].Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
         _host.Step();
@@ -89,10 +89,7 @@ public sealed class DoorHomeTests : IDisposable
         _door.OnButtonClick();
 
         Assert.False(_door.isDoorOpen);
-        Assert.False(_door.doorAnimator.GetBool("IsOpen"));
-        AudioClip? last = null;
-        while (_host.App.Audio.TryTakeOneShot(out var request))
-            last = request.Clip;
-        Assert.Same(_door.closeSound, last);
+        Assert.False(_door.doorAnimator.GetBool(DoorHome.OpenParameter));
+        Assert.Same(_door.closeSound, _host.TakeLastOneShot());
     }
 }

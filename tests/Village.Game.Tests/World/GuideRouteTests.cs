@@ -22,16 +22,7 @@ public sealed class GuideRouteTests : IDisposable
     private SceneObject _player = null!;
     private GuideRoute _route = null!;
 
-    public GuideRouteTests()
-    {
-        LocalizationManager.ResetForTests();
-    }
-
-    public void Dispose()
-    {
-        _host.Dispose();
-        LocalizationManager.ResetForTests();
-    }
+    public void Dispose() => _host.Dispose();
 
     private void Build((string Name, Vector3 At, bool WaitsForAction)[] route)
     {

@@ -44,26 +44,18 @@ public sealed class LookToggleTests : IDisposable
         return controller;
     }
 
-    private AudioClip? TakeLastOneShot()
-    {
-        AudioClip? last = null;
-        while (_host.App.Audio.TryTakeOneShot(out var request))
-            last = request.Clip;
-        return last;
-    }
-
     private static (bool Open, bool Close) Prompts(LookToggle toggle) =>
         (toggle.txt.Object.ActiveSelf, toggle.closeText.Object.ActiveSelf);
 
     [Theory]
-    [InlineData(typeof(DoorAnimExit), "Door3", "IsOpen")]
-    [InlineData(typeof(DoorAnimPriExit), "Door2", "IsOpen")]
-    [InlineData(typeof(DoorControllerVaz), "Door", "IsOpen")]
-    [InlineData(typeof(DoorVanna), "Door1", "IsOpen")]
-    [InlineData(typeof(ColitkaHome), "Colitka", "ColitkaOpen")]
-    [InlineData(typeof(GarajAnim), "GarajDoor", "IsGaraj")]
-    [InlineData(typeof(WorotHome), "Worota", "WorotOpen")]
-    [InlineData(typeof(DoorDoorAnim), "RaboDoor", "RabotOpen")]
+    [InlineData(typeof(DoorAnimExit), DoorAnimExit.TargetTag, DoorAnimExit.OpenParameter)]
+    [InlineData(typeof(DoorAnimPriExit), DoorAnimPriExit.TargetTag, DoorAnimPriExit.OpenParameter)]
+    [InlineData(typeof(DoorControllerVaz), DoorControllerVaz.TargetTag, DoorControllerVaz.OpenParameter)]
+    [InlineData(typeof(DoorVanna), DoorVanna.TargetTag, DoorVanna.OpenParameter)]
+    [InlineData(typeof(ColitkaHome), ColitkaHome.TargetTag, ColitkaHome.OpenParameter)]
+    [InlineData(typeof(GarajAnim), GarajAnim.TargetTag, GarajAnim.OpenParameter)]
+    [InlineData(typeof(WorotHome), WorotHome.TargetTag, WorotHome.OpenParameter)]
+    [InlineData(typeof(DoorDoorAnim), DoorDoorAnim.TargetTag, DoorDoorAnim.OpenParameter)]
     public void EachDoorTogglesOnItsOwnTagWithPromptsAndSounds(Type type, string tag, string parameter)
     {
         var door = (DoorToggle)Toggle(type);
@@ -79,14 +71,14 @@ public sealed class LookToggleTests : IDisposable
         door.openButton.Click();
         Assert.True(door.isDoorOpen);
         Assert.True(door.doorAnimator.GetBool(parameter));
-        Assert.Same(door.openSound, TakeLastOneShot());
+        Assert.Same(door.openSound, _host.TakeLastOneShot());
         _host.Step();
         Assert.Equal((false, true), Prompts(door));
 
         door.openButton.Click();
         Assert.False(door.isDoorOpen);
         Assert.False(door.doorAnimator.GetBool(parameter));
-        Assert.Same(door.closeSound, TakeLastOneShot());
+        Assert.Same(door.closeSound, _host.TakeLastOneShot());
         Assert.DoesNotContain(_host.Log.Lines, line => line.Level != LogLevel.Info);
         Assert.Equal([(0, true), (0, false)], told);
     }
@@ -98,24 +90,24 @@ public sealed class LookToggleTests : IDisposable
     public void ADoorIsReachedWithinOneMetre(float nearFace, bool reached)
     {
         var door = (DoorToggle)Toggle(typeof(DoorAnimExit));
-        door.doorAnimator = Controller("Hinge", "IsOpen");
-        WorldScene.Panel(_host, "Leaf", "Door3", nearFace);
+        door.doorAnimator = Controller("Hinge", DoorAnimExit.OpenParameter);
+        WorldScene.Panel(_host, "Leaf", DoorAnimExit.TargetTag, nearFace);
 
         _host.Step();
         Assert.Equal((reached, false), Prompts(door));
 
         door.openButton.Click();
         Assert.Equal(reached, door.isDoorOpen);
-        Assert.Equal(reached, door.doorAnimator.GetBool("IsOpen"));
-        Assert.Equal(reached, TakeLastOneShot() is not null);
+        Assert.Equal(reached, door.doorAnimator.GetBool(DoorAnimExit.OpenParameter));
+        Assert.Equal(reached, _host.TakeLastOneShot() is not null);
     }
 
     [Fact]
     public void AWallInFrontHidesTheDoorAndThePressLooksAgain()
     {
         var door = (DoorToggle)Toggle(typeof(DoorAnimExit));
-        door.doorAnimator = Controller("Hinge", "IsOpen");
-        WorldScene.Panel(_host, "Leaf", "Door3", nearFace: 0.8f);
+        door.doorAnimator = Controller("Hinge", DoorAnimExit.OpenParameter);
+        WorldScene.Panel(_host, "Leaf", DoorAnimExit.TargetTag, nearFace: 0.8f);
         _host.Step();
         Assert.Equal((true, false), Prompts(door));
 
@@ -134,10 +126,10 @@ public sealed class LookToggleTests : IDisposable
     public void EachCafeDoorHasItsOwnFlag()
     {
         var cafe = (DoorCafe)Toggle(typeof(DoorCafe));
-        cafe.doorAnimator = Controller("Left", "CafeOpen");
-        cafe.doorAnimator1 = Controller("Right", "CafeOpen");
-        var left = WorldScene.Panel(_host, "LeftLeaf", "CafeDoor", nearFace: 0.6f, x: -0.55f);
-        var right = WorldScene.Panel(_host, "RightLeaf", "CafeDoor1", nearFace: 0.6f, x: 0.55f);
+        cafe.doorAnimator = Controller("Left", DoorCafe.OpenParameter);
+        cafe.doorAnimator1 = Controller("Right", DoorCafe.OpenParameter);
+        var left = WorldScene.Panel(_host, "LeftLeaf", DoorCafe.FirstLeafTag, nearFace: 0.6f, x: -0.55f);
+        var right = WorldScene.Panel(_host, "RightLeaf", DoorCafe.SecondLeafTag, nearFace: 0.6f, x: 0.55f);
 
         var told = new List<(int Target, bool Open)>();
         cafe.Toggled += (target, open) => told.Add((target, open));
@@ -153,13 +145,13 @@ public sealed class LookToggleTests : IDisposable
 
         cafe.openButton.Click();
         Assert.True(cafe.isDoorOpen1);
-        Assert.True(cafe.doorAnimator1.GetBool("CafeOpen"));
-        Assert.True(cafe.doorAnimator.GetBool("CafeOpen"));
+        Assert.True(cafe.doorAnimator1.GetBool(DoorCafe.OpenParameter));
+        Assert.True(cafe.doorAnimator.GetBool(DoorCafe.OpenParameter));
 
         cafe.openButton.Click();
         Assert.False(cafe.isDoorOpen1);
         Assert.True(cafe.isDoorOpen);
-        Assert.True(cafe.doorAnimator.GetBool("CafeOpen"));
+        Assert.True(cafe.doorAnimator.GetBool(DoorCafe.OpenParameter));
         Assert.Equal([(0, true), (1, true), (1, false)], told);
     }
 
@@ -167,25 +159,25 @@ public sealed class LookToggleTests : IDisposable
     public void ClosingTheCurtainsSilencesTheOpeningSound()
     {
         var curtains = (AnimShtory)Toggle(typeof(AnimShtory));
-        curtains.ShtoryAnimatorOpen = Controller("CurtainLeft", "OpenCL");
-        curtains.Shtory1AnimatorOpen = Controller("CurtainRight", "OpenCL");
+        curtains.ShtoryAnimatorOpen = Controller("CurtainLeft", AnimShtory.OpenParameter);
+        curtains.Shtory1AnimatorOpen = Controller("CurtainRight", AnimShtory.OpenParameter);
         curtains.filtrGreen = _host.Add<MeshRenderer>("Highlight");
         curtains.filtrGreen.Enabled = false;
-        var cloth = WorldScene.Panel(_host, "Cloth", "Shtory", nearFace: 0.5f);
+        var cloth = WorldScene.Panel(_host, "Cloth", AnimShtory.TargetTag, nearFace: 0.5f);
 
         _host.Step();
         Assert.True(curtains.filtrGreen.Enabled);
         curtains.openButton.Click();
         _host.Step();
         Assert.True(curtains.isDoorOpen);
-        Assert.True(curtains.ShtoryAnimatorOpen.GetBool("OpenCL"));
-        Assert.True(curtains.Shtory1AnimatorOpen.GetBool("OpenCL"));
+        Assert.True(curtains.ShtoryAnimatorOpen.GetBool(AnimShtory.OpenParameter));
+        Assert.True(curtains.Shtory1AnimatorOpen.GetBool(AnimShtory.OpenParameter));
         Assert.True(curtains.doorAudioSource.IsPlayingOneShot);
 
         curtains.openButton.Click();
         Assert.False(curtains.isDoorOpen);
-        Assert.False(curtains.ShtoryAnimatorOpen.GetBool("OpenCL"));
-        Assert.False(curtains.Shtory1AnimatorOpen.GetBool("OpenCL"));
+        Assert.False(curtains.ShtoryAnimatorOpen.GetBool(AnimShtory.OpenParameter));
+        Assert.False(curtains.Shtory1AnimatorOpen.GetBool(AnimShtory.OpenParameter));
         Assert.False(curtains.doorAudioSource.IsPlayingOneShot);
 
         cloth.Object.SetActive(false);
@@ -194,20 +186,21 @@ public sealed class LookToggleTests : IDisposable
     }
 
     [Theory]
-    [InlineData("TrilajAnim", "doorAnimator", "isDoorOpen", "Trilaj")]
-    [InlineData("Tumpochka", "doorAnimator2", "isDoorOpen1", "TumOpen")]
-    [InlineData("Tumpochka1", "doorAnimator3", "isDoorOpen2", "TumOpen")]
-    [InlineData("Shkav", "shkav", "isDoorOpen3", "IsShkav")]
-    [InlineData("Shkav1", "shkav1", "isDoorOpen4", "IsShkav1")]
-    [InlineData("Host", "host", "isDoorOpen5", "IsShkav")]
-    [InlineData("Host1", "host1", "isDoorOpen6", "IsShkav1")]
-    [InlineData("Stul", "stul", "isDoorOpen7", "Trilaj")]
+    [InlineData(HomeTrilaj.DresserTag, "doorAnimator", "isDoorOpen", HomeTrilaj.DresserParameter)]
+    [InlineData(HomeTrilaj.NightstandLeftTag, "doorAnimator2", "isDoorOpen1", HomeTrilaj.NightstandParameter)]
+    [InlineData(HomeTrilaj.NightstandRightTag, "doorAnimator3", "isDoorOpen2", HomeTrilaj.NightstandParameter)]
+    [InlineData(HomeTrilaj.WardrobeLeftTag, "shkav", "isDoorOpen3", HomeTrilaj.LeftDoorParameter)]
+    [InlineData(HomeTrilaj.WardrobeRightTag, "shkav1", "isDoorOpen4", HomeTrilaj.RightDoorParameter)]
+    [InlineData(HomeTrilaj.CupboardLeftTag, "host", "isDoorOpen5", HomeTrilaj.LeftDoorParameter)]
+    [InlineData(HomeTrilaj.CupboardRightTag, "host1", "isDoorOpen6", HomeTrilaj.RightDoorParameter)]
+    [InlineData(HomeTrilaj.ChairTag, "stul", "isDoorOpen7", HomeTrilaj.ChairParameter)]
     public void EachPieceOfBedroomFurnitureMovesAlone(string tag, string controllerField, string flagField, string parameter)
     {
         (string Controller, string Parameter)[] all =
         [
-            ("doorAnimator", "Trilaj"), ("doorAnimator2", "TumOpen"), ("doorAnimator3", "TumOpen"), ("shkav", "IsShkav"),
-            ("shkav1", "IsShkav1"), ("host", "IsShkav"), ("host1", "IsShkav1"), ("stul", "Trilaj"),
+            ("doorAnimator", HomeTrilaj.DresserParameter), ("doorAnimator2", HomeTrilaj.NightstandParameter),
+            ("doorAnimator3", HomeTrilaj.NightstandParameter), ("shkav", HomeTrilaj.LeftDoorParameter), ("shkav1", HomeTrilaj.RightDoorParameter),
+            ("host", HomeTrilaj.LeftDoorParameter), ("host1", HomeTrilaj.RightDoorParameter), ("stul", HomeTrilaj.ChairParameter),
         ];
         Assert.Contains((controllerField, parameter), all);
         var furniture = (HomeTrilaj)Toggle(typeof(HomeTrilaj));

@@ -32,8 +32,8 @@ public sealed class ObjectControllerTests : IDisposable
 
         _host.Step();
 
-        Assert.Equal(stored, _host.Store.GetInt("WheelColliderEnabled", -1));
-        Assert.Equal(stored, _host.Store.GetInt("ScriptEnabled", -1));
+        Assert.Equal(stored, _host.Store.GetInt(ObjectController.WHEEL_COLLIDER_ENABLED_KEY, -1));
+        Assert.Equal(stored, _host.Store.GetInt(ObjectController.SCRIPT_ENABLED_KEY, -1));
         Assert.Equal(watchedActive, controller.wheelCollider.Enabled);
         Assert.Equal(watchedActive, controller.wheeltarget.Enabled);
         Assert.Equal(watchedActive, controller.isWheelColliderEnabled);
@@ -54,12 +54,12 @@ public sealed class ObjectControllerTests : IDisposable
         controller.targetObject.SetActive(true);
         _host.Step();
         Assert.True(controller.wheelCollider.Enabled);
-        Assert.Equal(4, _host.Store.GetInt("WheelColliderEnabled"));
+        Assert.Equal(4, _host.Store.GetInt(ObjectController.WHEEL_COLLIDER_ENABLED_KEY));
 
         controller.targetObject.SetActive(false);
         _host.Step();
         Assert.False(controller.wheelCollider.Enabled);
         Assert.False(controller.wheeltarget.Enabled);
-        Assert.Equal(0, _host.Store.GetInt("ScriptEnabled", -1));
+        Assert.Equal(0, _host.Store.GetInt(ObjectController.SCRIPT_ENABLED_KEY, -1));
     }
 }

@@ -37,7 +37,7 @@ public sealed class PromptActionButtonTests : IDisposable
         door.closeText = _host.Add<TextField>("Close", button);
         door.mainCamera = _camera;
         door.doorAnimator = _host.Add<AnimationController>(tag + " animator");
-        door.doorAnimator.AddBool("IsOpen");
+        door.doorAnimator.AddBool(door.Targets[0].Parameter);
         door.doorAudioSource = _host.Add<AudioSource>(tag + " sound");
         door.openSound = WorldScene.Clip("open");
         door.closeSound = WorldScene.Clip("close");
@@ -52,8 +52,8 @@ public sealed class PromptActionButtonTests : IDisposable
     [Fact]
     public void OnlyTheLookedAtDoorsButtonShowsAndTheActionKeyOpensThatDoor()
     {
-        var bath = Door<DoorVanna>("Door1", x: -0.7f);
-        var exit = Door<DoorAnimExit>("Door3", x: 0.7f);
+        var bath = Door<DoorVanna>(DoorVanna.TargetTag, x: -0.7f);
+        var exit = Door<DoorAnimExit>(DoorAnimExit.TargetTag, x: 0.7f);
 
         LookAtX(-0.7f);
         _host.Step();
@@ -78,7 +78,7 @@ public sealed class PromptActionButtonTests : IDisposable
     [Fact]
     public void LookingAtNothingLeavesNoActionButtonForTheKey()
     {
-        Door<DoorVanna>("Door1", x: 0f);
+        Door<DoorVanna>(DoorVanna.TargetTag, x: 0f);
         TestHost.Aim(_camera.Transform, new Vector3(0f, 5f, -1f));
 
         _host.Step();

@@ -172,7 +172,6 @@ public sealed class ScreenMarkerTests : IDisposable
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
         try
         {
-            LocalizationManager.ResetForTests();
             var language = _host.Add<LocalizationManager>("Localization");
             var player = _host.Create("Player", position: new Vector3(0f, 0f, -6f));
             var arrow = _host.Create("Arrow", player).AddComponent<PointerScript>();
@@ -195,7 +194,6 @@ public sealed class ScreenMarkerTests : IDisposable
         finally
         {
             CultureInfo.CurrentCulture = culture;
-            LocalizationManager.ResetForTests();
         }
     }
 }

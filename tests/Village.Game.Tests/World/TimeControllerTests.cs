@@ -30,10 +30,10 @@ public sealed class TimeControllerTests : IDisposable
 
     private void Saved(float time, string music, float reflection = 0.5f, float ambient = 0.5f)
     {
-        _host.Store.SetFloat("SavedTime", time);
-        _host.Store.SetString("CurrentMusic", music);
-        _host.Store.SetFloat("currentReflectionIntensity", reflection);
-        _host.Store.SetFloat("currentAmbientIntensity", ambient);
+        _host.Store.SetFloat(TimeController.SavedTimeKey, time);
+        _host.Store.SetString(TimeController.MusicKey, music);
+        _host.Store.SetFloat(TimeController.ReflectionKey, reflection);
+        _host.Store.SetFloat(TimeController.AmbientKey, ambient);
     }
 
     [Fact]
@@ -162,17 +162,17 @@ public sealed class TimeControllerTests : IDisposable
         }
 
         Assert.False(_host.Store.HasUnsavedChanges);
-        Assert.Equal(clock.currentTime, _host.Store.GetFloat("SavedTime"));
+        Assert.Equal(clock.currentTime, _host.Store.GetFloat(TimeController.SavedTimeKey));
         Assert.InRange(clock.currentTime, 10 * 3600 + 1f, 10 * 3600 + 20f);
-        Assert.Equal(clock.currentReflectionIntensity, _host.Store.GetFloat("currentReflectionIntensity"));
-        Assert.Equal(clock.currentAmbientIntensity, _host.Store.GetFloat("currentAmbientIntensity"));
-        Assert.Equal("dayMusic", _host.Store.GetString("CurrentMusic"));
+        Assert.Equal(clock.currentReflectionIntensity, _host.Store.GetFloat(TimeController.ReflectionKey));
+        Assert.Equal(clock.currentAmbientIntensity, _host.Store.GetFloat(TimeController.AmbientKey));
+        Assert.Equal("dayMusic", _host.Store.GetString(TimeController.MusicKey));
     }
 
     [Theory]
-    [InlineData("SavedTime")]
-    [InlineData("currentReflectionIntensity")]
-    [InlineData("currentAmbientIntensity")]
+    [InlineData(TimeController.SavedTimeKey)]
+    [InlineData(TimeController.ReflectionKey)]
+    [InlineData(TimeController.AmbientKey)]
     public void ASavedNumberThatIsNotFiniteIsDroppedWithAWarningAndTheClockRunsOnNumbers(string key)
     {
         Saved(12 * 3600, "dayMusic");
@@ -182,7 +182,7 @@ public sealed class TimeControllerTests : IDisposable
         _host.Step(1, 0.25f);
 
         Assert.Contains(_host.Log.Lines, l => l.Level == Village.Engine.Diagnostics.LogLevel.Warning && l.Text.Contains($"'{key}'"));
-        Assert.Equal(key == "SavedTime" ? "09:00" : "12:00", clock.timeText.Text);
+        Assert.Equal(key == TimeController.SavedTimeKey ? "09:00" : "12:00", clock.timeText.Text);
         Assert.True(float.IsFinite(clock.sun.Rotation.X));
         Assert.True(float.IsFinite(_host.Scene.Render.ReflectionIntensity));
         Assert.True(float.IsFinite(_host.Scene.Render.AmbientIntensity));
@@ -196,7 +196,7 @@ public sealed class TimeControllerTests : IDisposable
 
         _host.App.Destroy(clock.Object);
 
-        Assert.Equal(12345f, _host.Store.GetFloat("SavedTime"));
+        Assert.Equal(12345f, _host.Store.GetFloat(TimeController.SavedTimeKey));
     }
 
     [Theory]
@@ -222,7 +222,7 @@ public sealed class TimeControllerTests : IDisposable
     public void TheStartingTimeIsTheSavedOneWhenItIsATimeOfDay(float? saved, float expected)
     {
         if (saved is { } time)
-            _host.Store.SetFloat("SavedTime", time);
+            _host.Store.SetFloat(TimeController.SavedTimeKey, time);
 
         Assert.Equal(expected, TimeController.StartingTime(_host.Store, startingHour: 8));
         var clock = Clock(startingHour: 8, timeSpeed: 0f);

@@ -7,8 +7,7 @@ namespace Village.Game.Tests.World;
 
 public sealed class VillagerLabelTests : IDisposable
 {
-    private static readonly string[] Names =
-        ["Andrey", "Lena", "Ruslan", "Ivan", "Oleg", "Vasya", "Vlas", "Prodavec", "Stepa", "Bogdan", "Maria"];
+    private static readonly string[] Names = EnableTextOnCameraRaycastDistance.Tags.ToArray();
 
     private readonly TestHost _host = new();
     private readonly EnableTextOnCameraRaycastDistance _labels;
@@ -55,8 +54,8 @@ public sealed class VillagerLabelTests : IDisposable
     [Fact]
     public void MovingOntoANeighbourLeavesBothLabelsShownUntilNobodyIsLookedAt()
     {
-        Villager("Lena", new Vector3(-0.6f, 0f, 3f));
-        Villager("Ivan", new Vector3(0.6f, 0f, 3f));
+        Villager(EnableTextOnCameraRaycastDistance.LenaTag, new Vector3(-0.6f, 0f, 3f));
+        Villager(EnableTextOnCameraRaycastDistance.IvanTag, new Vector3(0.6f, 0f, 3f));
         var camera = _labels.cameraw.Transform;
 
         TestHost.Aim(camera, new Vector3(-0.6f, 0f, 3f));

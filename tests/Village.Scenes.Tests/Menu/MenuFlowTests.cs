@@ -1,7 +1,10 @@
 using System.Globalization;
 using Village.Engine.UI;
+using Village.Game.Economy;
+using Village.Game.Interface;
 using Village.Scenes.Menu;
 using Village.Scenes.Village;
+using Village.Game.Frame;
 
 namespace Village.Scenes.Tests.Menu;
 
@@ -54,7 +57,7 @@ public sealed class MenuFlowTests : IDisposable
 
         Assert.Equal([BootScene.Name, MenuScene.Name, LoadingScene.Name, VillageScene.Name], _game.Opened.Select(o => o.Name));
         Assert.True(_game.OpenedAt(VillageScene.Name) - _game.OpenedAt(LoadingScene.Name) >= 1.1 - 1e-4);
-        Assert.Equal(1, _game.Host.Store.GetInt("GameStarted"));
+        Assert.Equal(1, _game.Host.Store.GetInt(GameManager.GameStartedKey));
         // The percentage follows the smoothed bar up to full, never back.
         Assert.True(percents.Count > 10);
         Assert.Equal(percents.Order(), percents);
@@ -82,8 +85,8 @@ public sealed class MenuFlowTests : IDisposable
         _game.Host.Press(MenuScene.NewGameButtonName);
         _game.Host.Press("Yes");
 
-        Assert.Equal(["GameStarted"], store.Keys);
-        Assert.Equal(1, store.GetInt("GameStarted"));
+        Assert.Equal([GameManager.GameStartedKey], store.Keys);
+        Assert.Equal(1, store.GetInt(GameManager.GameStartedKey));
         Assert.False(store.HasUnsavedChanges);
         Assert.False(File.Exists(_game.PositionFile));
         _game.StepUntil(VillageScene.Name);
@@ -100,7 +103,7 @@ public sealed class MenuFlowTests : IDisposable
 
         _game.Host.Press(MenuScene.ClearButtonName);
         _game.Host.Press("No");
-        Assert.Contains("GameStarted", store.Keys);
+        Assert.Contains(GameManager.GameStartedKey, store.Keys);
 
         _game.Host.Press(MenuScene.ClearButtonName);
         _game.Host.Press("Yes");
@@ -134,6 +137,44 @@ public sealed class MenuFlowTests : IDisposable
         // The screen is gone; its last drawn text is what the player saw before the village.
         Assert.Equal("100%", percent?.Text);
         Assert.DoesNotContain(_game.Host.Errors, e => e.Text.Contains("AudioSource"));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_new_game_in_the_same_run_starts_with_no_coins_in_memory_either(bool clearSavesFirst)
+    {
+        _game.SaveAGame();
+        _game.OpenMenu();
+        _game.Host.Press(MenuScene.ContinueButtonName);
+        _game.StepUntil(VillageScene.Name);
+        _game.Host.App.FindFirst<CoinsMoney>()!.AddCoins(5000);
+        _game.Host.App.FindFirst<PauseMenu>()!.SaveAndQuitToMenu();
+        _game.Host.Step(2);
+        Assert.Equal(MenuScene.Name, _game.Active);
+
+        if (clearSavesFirst)
+        {
+            _game.Host.Press(MenuScene.ClearButtonName);
+            _game.Host.Press("Yes");
+            _game.Host.Step(2);
+            _game.Host.Press(MenuScene.NewGameButtonName);
+        }
+        else
+        {
+            _game.Host.Press(MenuScene.NewGameButtonName);
+            _game.Host.Press("Yes");
+        }
+        _game.StepUntil(VillageScene.Name);
+        _game.Host.Step();
+        var wallet = _game.Host.App.FindFirst<CoinsMoney>()!;
+
+        Assert.Equal(0, CoinsMoney.coins);
+        Assert.Equal("0", wallet.TextCoins.Text);
+        wallet.AddCoinsOnClickVoda();
+        Assert.Equal(0, CoinsMoney.coins);
+        Assert.Equal(0, _game.Host.Store.GetInt(CoinsMoney.CoinsKey));
+        Assert.True(wallet.water.Object.ActiveSelf);
     }
 
     [Fact]

@@ -8,6 +8,7 @@ using Village.Scenes;
 using Village.Scenes.Kit;
 using Village.Scenes.Menu;
 using Village.Testing;
+using Village.Game.Player;
 
 namespace Village.Scenes.Tests.Menu;
 
@@ -18,10 +19,6 @@ internal sealed class MenuHost : IDisposable
 
     public MenuHost()
     {
-        LocalizationManager.ResetForTests();
-        StartDreamLoading.ResetForTests();
-        ZAGRUZKDREAM.ResetForTests();
-        CoinsMoney.ResetForTests();
         Host = new TestHost(registerScenes: GameScenes.RegisterAll);
         Host.App.Scenes.SceneActivated += scene => Opened.Add((scene.Name, Host.App.Time.RealTime));
     }
@@ -46,12 +43,7 @@ internal sealed class MenuHost : IDisposable
     /// <summary>Steps frames until <paramref name="scene"/> is active; fails after <see cref="MaxSeconds"/>.</summary>
     public void StepUntil(string scene, Action? eachFrame = null)
     {
-        int frames = (int)(MaxSeconds / Host.FrameTime);
-        for (int i = 0; i < frames && Active != scene; i++)
-        {
-            Host.Step();
-            eachFrame?.Invoke();
-        }
+        Host.StepUntil(() => Active == scene, (int)(MaxSeconds / Host.FrameTime), eachFrame);
         Assert.Equal(scene, Active);
     }
 
@@ -69,11 +61,11 @@ internal sealed class MenuHost : IDisposable
     public void SaveAGame()
     {
         var store = Host.Store;
-        store.SetInt("GameStarted", 1);
-        store.SetInt("Coins", 1234);
-        store.SetFloat("Golod", 0.4f);
-        store.SetString("Language", "Eng");
-        store.SetInt("IQP", 2);
+        store.SetInt(GameManager.GameStartedKey, 1);
+        store.SetInt(CoinsMoney.CoinsKey, 1234);
+        store.SetFloat(PlayerStats.HungerKey, 0.4f);
+        store.SetString(LocalizationManager.LanguageKey, "Eng");
+        store.SetInt(SettingsQualityUI.QualityKey, 2);
         store.Save();
         File.WriteAllText(PositionFile, """{"posX":1.0,"posY":2.0,"posZ":3.0}""");
     }

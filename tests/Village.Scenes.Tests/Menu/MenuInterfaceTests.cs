@@ -1,4 +1,5 @@
 using Village.Engine.Core;
+using Village.Engine.Input;
 using Village.Engine.Rendering;
 using Village.Engine.UI;
 using Village.Game.Interface;
@@ -21,14 +22,14 @@ public sealed class MenuInterfaceTests : IDisposable
 
         _game.Host.Press(MenuScene.EngButtonName);
 
-        Assert.Equal("Eng", _game.Host.Store.GetString("Language"));
+        Assert.Equal("Eng", _game.Host.Store.GetString(LocalizationManager.LanguageKey));
         Assert.Equal("Village", _game.Text("Title").Text);
         Assert.Equal("New game", _game.Label(MenuScene.NewGameButtonName));
         Assert.Equal("Clear saves", _game.Label(MenuScene.ClearButtonName));
 
         _game.Host.Press(MenuScene.RuButtonName);
 
-        Assert.Equal("Ru", _game.Host.Store.GetString("Language"));
+        Assert.Equal("Ru", _game.Host.Store.GetString(LocalizationManager.LanguageKey));
         Assert.Equal("Новая игра", _game.Label(MenuScene.NewGameButtonName));
     }
 
@@ -42,7 +43,7 @@ public sealed class MenuInterfaceTests : IDisposable
         _game.Host.Press("Quality 1 button");
 
         Assert.Equal(1, _game.Host.App.Quality.Level);
-        Assert.Equal(1, _game.Host.Store.GetInt("IQP"));
+        Assert.Equal(1, _game.Host.Store.GetInt(SettingsQualityUI.QualityKey));
         Assert.Equal(UiKit.ActionColor, ColorOf("Quality 1 button"));
         Assert.Equal(UiKit.ButtonColor, ColorOf("Quality 5 button"));
 
@@ -50,8 +51,82 @@ public sealed class MenuInterfaceTests : IDisposable
         Assert.True(_game.IsShown("Controls page"));
         Assert.False(_game.IsShown("Graphics page"));
 
-        _game.Host.Press(MenuSettingsPanel.CloseButtonName);
-        Assert.False(_game.IsShown(MenuSettingsPanel.PanelName));
+        _game.Host.Press(SettingsPanelBuilder.CloseButtonName);
+        Assert.False(_game.IsShown(SettingsPanelBuilder.PanelName));
+    }
+
+    [Fact]
+    public void The_settings_mark_the_tab_and_the_language_in_force_on_the_menu_too()
+    {
+        _game.OpenMenu();
+        _game.Host.Press(MenuScene.SettingsButtonName);
+        _game.Host.Step();
+        Assert.Equal(UiKit.ActionColor, ColorOf("Graphics tab"));
+        Assert.Equal(UiKit.ActionColor, ColorOf(MenuScene.RuButtonName));
+
+        _game.Host.Press("Screen tab");
+        _game.Host.Press("Language tab");
+        _game.Host.Press(SettingsPanelBuilder.EnglishButtonName);
+        _game.Host.Step();
+
+        Assert.Equal(UiKit.ActionColor, ColorOf("Language tab"));
+        Assert.Equal(UiKit.ButtonColor, ColorOf("Graphics tab"));
+        Assert.Equal(UiKit.ButtonColor, ColorOf("Screen tab"));
+        Assert.Equal(UiKit.ActionColor, ColorOf(SettingsPanelBuilder.EnglishButtonName));
+        Assert.Equal(UiKit.ButtonColor, ColorOf(SettingsPanelBuilder.RussianButtonName));
+        Assert.Equal(UiKit.ActionColor, ColorOf(MenuScene.EngButtonName));
+        Assert.Equal(UiKit.ButtonColor, ColorOf(MenuScene.RuButtonName));
+    }
+
+    [Fact]
+    public void The_menu_and_the_village_have_the_same_settings()
+    {
+        string[] Controls()
+        {
+            _game.Host.Step();
+            var panel = _game.Host.Scene.AllObjects().Single(o => o.Name == SettingsPanelBuilder.PanelName);
+            return panel.Transform.Children.SelectMany(Descendants).Where(o => o.GetComponent<Button>() is not null || o.GetComponent<Slider>() is not null)
+                .Select(o => o.Path[o.Path.IndexOf(SettingsPanelBuilder.PanelName, StringComparison.Ordinal)..]).ToArray();
+        }
+
+        _game.Host.LoadScene(MenuScene.Name);
+        var menu = Controls();
+        _game.Host.LoadScene(global::Village.Scenes.Village.VillageScene.Name);
+        var village = Controls();
+
+        Assert.Contains(menu, p => p.EndsWith("Sound tab", StringComparison.Ordinal));
+        Assert.Equal(menu, village);
+    }
+
+    private static IEnumerable<global::Village.Engine.Core.SceneObject> Descendants(global::Village.Engine.Core.Transform t) =>
+        new[] { t.Object }.Concat(t.Children.SelectMany(Descendants));
+
+    [Theory]
+    [InlineData(MenuScene.SettingsButtonName, SettingsPanelBuilder.PanelName)]
+    // The question's panel is found by its Yes button.
+    [InlineData(MenuScene.ClearButtonName, "Yes")]
+    public void Esc_closes_the_open_window_of_the_menu(string button, string window)
+    {
+        _game.OpenMenu();
+        _game.Host.Press(button);
+        Assert.True(_game.IsShown(window));
+
+        _game.Host.Tap(Key.Escape);
+
+        Assert.False(_game.IsShown(window));
+        Assert.Equal(MenuScene.Name, _game.Active);
+    }
+
+    [Fact]
+    public void The_windows_over_the_menu_are_opaque()
+    {
+        _game.OpenMenu();
+        string[] windows = [SettingsPanelBuilder.PanelName + "/Window", MenuScene.NewGameConfirmName + "/Panel/Box", MenuScene.ClearConfirmName + "/Panel/Box"];
+        foreach (var path in windows)
+        {
+            var image = _game.Host.Scene.AllObjects().Single(o => o.Path.EndsWith(path, StringComparison.Ordinal)).GetComponent<Image>()!;
+            Assert.True(image.Color.A == 1f, $"{path} lets {1f - image.Color.A:P0} of what is under it through.");
+        }
     }
 
     /// <summary>Texts that read the same in both languages: the languages' own names and the percentage.</summary>
@@ -81,7 +156,10 @@ public sealed class MenuInterfaceTests : IDisposable
         var untranslated = objects
             .Select(o => o.GetComponent<TextField>())
             .OfType<TextField>()
-            .Where(t => !translated.Contains(t) && !SameInBoth.Contains(t.Object.Name) && !SameInBoth.Contains(t.Object.Parent?.Name))
+            // A text with no letters (a number, a value still to be written) has nothing to translate.
+            .Where(t => t.Text.Any(char.IsLetter) && !translated.Contains(t) && !SameInBoth.Contains(t.Object.Name) && !SameInBoth.Contains(t.Object.Parent?.Name))
+            // The save notice writes its own text in the player's language.
+            .Where(t => t.GetComponentInParent<SaveProblemNotice>(includeInactive: true) is null)
             .Select(t => t.Object.Path);
         Assert.Empty(untranslated);
     }

@@ -4,14 +4,13 @@ using Village.Engine.Physics;
 using Village.Engine.UI;
 using Village.Game.World;
 using Village.Scenes.Village;
+using Village.Testing;
 
 namespace Village.Scenes.Tests.World;
 
 /// <summary>Home 1's bedroom: the eight pieces of furniture and the curtains, each looked at from 0.7 m.</summary>
 public sealed class BedroomTests : IDisposable
 {
-    private static readonly string[] FurnitureTags = ["TrilajAnim", "Tumpochka", "Tumpochka1", "Shkav", "Shkav1", "Host", "Host1", "Stul"];
-
     private readonly LivingVillage _village = new LivingVillage().Load();
 
     public BedroomTests()
@@ -22,7 +21,7 @@ public sealed class BedroomTests : IDisposable
 
     public void Dispose() => _village.Dispose();
 
-    private Vector3 RoomCentre => _village.Named("Bedroom lamp").Transform.Position - new Vector3(0f, 1f, 0f);
+    private Vector3 RoomCentre => _village.Scene.Named("Bedroom lamp").Transform.Position - new Vector3(0f, 1f, 0f);
 
     /// <summary>Puts the camera <paramref name="distance"/> from the middle of the collider, on the side facing the room, and looks at it.</summary>
     private void Look(BoxCollider target, float distance = 0.7f)
@@ -30,21 +29,20 @@ public sealed class BedroomTests : IDisposable
         var middle = target.Bounds.Center;
         var fromRoom = middle - RoomCentre;
         fromRoom.Y = 0f;
-        var camera = _village.Camera.Transform;
-        camera.Position = middle - Vector3.Normalize(fromRoom) * distance;
-        camera.LookAt(middle);
+        TestHost.LookFrom(_village.Camera.Transform, middle - Vector3.Normalize(fromRoom) * distance, middle);
         _village.Host.Step();
     }
 
-    private BoxCollider Tagged(string tag) => _village.All<BoxCollider>().Where(c => c.Object.Tag == tag).OrderByDescending(c => c.Bounds.Center.Y).First();
+    private BoxCollider Tagged(string tag) => _village.Scene.All<BoxCollider>().Where(c => c.Object.Tag == tag).OrderByDescending(c => c.Bounds.Center.Y).First();
 
     [Fact]
     public void Each_piece_of_furniture_opens_on_its_own_with_the_action_button()
     {
-        var furniture = _village.One<HomeTrilaj>();
+        var furniture = _village.Scene.One<HomeTrilaj>();
+        var furnitureTags = furniture.Targets.ToArray().Select(t => t.Tag).ToArray();
         var ui = _village.Host.App.Ui;
         var opened = new HashSet<string>();
-        foreach (var tag in FurnitureTags)
+        foreach (var tag in furnitureTags)
         {
             var target = Tagged(tag);
             var controller = target.Object.Parent!.GetComponentInParent<AnimationController>()!;
@@ -58,7 +56,7 @@ public sealed class BedroomTests : IDisposable
             Assert.True(furniture.closeText.Object.ActiveSelf || !furniture.txt.Object.ActiveSelf);
             Assert.True(controller.GetBool(controller.Poses[0].Parameter), $"'{tag}' did not open.");
             // Pieces not pressed yet are still shut, even those sharing a parameter name with this one.
-            foreach (var other in FurnitureTags.Where(t => !opened.Contains(t)))
+            foreach (var other in furnitureTags.Where(t => !opened.Contains(t)))
             {
                 var shut = Tagged(other).Object.Parent!.GetComponentInParent<AnimationController>()!;
                 Assert.False(shut.GetBool(shut.Poses[0].Parameter), $"'{other}' opened with '{tag}'.");
@@ -69,9 +67,9 @@ public sealed class BedroomTests : IDisposable
     [Fact]
     public void The_curtains_glow_green_while_looked_at_and_draw_apart_with_the_button()
     {
-        var curtains = _village.One<AnimShtory>();
+        var curtains = _village.Scene.One<AnimShtory>();
         var ui = _village.Host.App.Ui;
-        var left = Tagged("Shtory");
+        var left = Tagged(AnimShtory.TargetTag);
         var before = left.Transform.Position;
 
         Look(left);
@@ -83,7 +81,7 @@ public sealed class BedroomTests : IDisposable
         _village.Host.RunSeconds(1.5f);
         Assert.True(Vector3.Distance(before, left.Transform.Position) > 0.5f, "The curtain did not draw aside.");
 
-        _village.Camera.Transform.LookAt(RoomCentre - new Vector3(0f, 3f, 0f));
+        TestHost.Aim(_village.Camera.Transform, RoomCentre - new Vector3(0f, 3f, 0f));
         _village.Host.Step();
         Assert.False(curtains.filtrGreen.Enabled);
         Assert.Null(ui.FindActionButton(ButtonRole.Action));

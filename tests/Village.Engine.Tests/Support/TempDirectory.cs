@@ -1,4 +1,4 @@
-namespace Village.Engine.Tests.Storage;
+namespace Village.Engine.Tests.Support;
 
 /// <summary>A fresh folder per test, removed afterwards.</summary>
 internal sealed class TempDirectory : IDisposable

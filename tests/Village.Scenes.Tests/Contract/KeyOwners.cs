@@ -1,0 +1,51 @@
+using System.Reflection;
+using Village.Engine.Core;
+using Village.Engine.Scenes;
+using Village.Game.Economy;
+
+namespace Village.Scenes.Tests.Contract;
+
+/// <summary>
+/// Who owns which stored key. A component owns the keys it publishes as constants named "…Key" (the
+/// keys themselves) or "…KeyPrefix" (keys made of the prefix and a number), and the keys a scene hands
+/// it in public fields named "…Key". Gathered by reflection, so a new owner needs no list to be kept.
+/// </summary>
+internal sealed class KeyOwners
+{
+    private readonly HashSet<string> _keys = new(StringComparer.Ordinal);
+    private readonly List<string> _prefixes = new();
+
+    public KeyOwners(Scene scene)
+    {
+        foreach (var type in GameAssemblies().SelectMany(a => a.GetTypes()).Where(t => typeof(Component).IsAssignableFrom(t)))
+        {
+            foreach (var field in type.GetFields(BindingFlags.Public | BindingFlags.Static | BindingFlags.DeclaredOnly))
+            {
+                if (!field.IsLiteral || field.FieldType != typeof(string) || field.GetRawConstantValue() is not string value)
+                    continue;
+                if (field.Name.EndsWith("KeyPrefix", StringComparison.OrdinalIgnoreCase))
+                    _prefixes.Add(value);
+                else if (field.Name.EndsWith("Key", StringComparison.OrdinalIgnoreCase))
+                    _keys.Add(value);
+            }
+        }
+        foreach (var obj in scene.AllObjects(includeInactive: true))
+        {
+            foreach (var component in obj.Components)
+            {
+                foreach (var field in component.GetType().GetFields(BindingFlags.Public | BindingFlags.Instance))
+                {
+                    if (field.FieldType == typeof(string) && field.Name.EndsWith("Key", StringComparison.OrdinalIgnoreCase)
+                        && field.GetValue(component) is string { Length: > 0 } key)
+                        _keys.Add(key);
+                }
+            }
+        }
+    }
+
+    public bool Owns(string key) =>
+        _keys.Contains(key) || _prefixes.Any(p => key.StartsWith(p, StringComparison.Ordinal) && key.Length > p.Length && key[p.Length..].All(char.IsAsciiDigit));
+
+    // The game's components and the scenes' own.
+    private static Assembly[] GameAssemblies() => [typeof(CoinsMoney).Assembly, typeof(GameScenes).Assembly];
+}

@@ -1,0 +1,115 @@
+using System.Numerics;
+using Village.Engine.Core;
+using Village.Engine.Physics;
+using Village.Engine.Rendering;
+using Village.Game.Frame;
+using Village.Game.Player;
+using Village.Testing;
+
+namespace Village.Scenes.Tests.Contract;
+
+/// <summary>
+/// Looks for a place a player can stand and open a target from: on an upward-facing floor inside the
+/// world's box, with room for the player's capsule, the eye within the component's reach of the target,
+/// and the component's own look-at test meeting that target first. Spots are sampled on rings around
+/// each body of the target; only the camera moves while sampling.
+/// </summary>
+internal sealed class StandingSpots(PhysicsWorld physics, SceneObject player, WorldBounds bounds)
+{
+    private const float RingStep = 0.1f;
+    private const float AngleStep = 15f;
+    private const float MaxPitch = 85f;
+    // The floor is looked for from this far over the bottom of the body, under any ceiling of its room.
+    private const float FloorProbeHeight = 1.2f;
+    private const float FloorProbeDepth = 3f;
+    private const float MinFloorNormalY = 0.7f;
+    private const float Clearance = 0.02f;
+
+    private readonly List<Collider> _overlaps = new();
+
+    /// <summary>The eye and the point looked at of the first spot found, or null when there is none.</summary>
+    public (Vector3 Eye, Vector3 Aim)? Find(LookTarget target, IReadOnlyList<Collider> bodies)
+    {
+        if (target.Camera is not { } camera || target.IsSeen is not { } isSeen)
+            return null;
+        var view = camera.Transform;
+        foreach (var body in bodies)
+        {
+            var box = body.Bounds;
+            float outTo = target.Reach + MathF.Max(box.Extents.X, box.Extents.Z);
+            Vector3[] aims = [box.Center, box.Center + new Vector3(0f, box.Extents.Y * 0.5f, 0f), box.Center - new Vector3(0f, box.Extents.Y * 0.5f, 0f)];
+            for (float radius = RingStep; radius <= outTo; radius += RingStep)
+            {
+                for (float angle = 0f; angle < 360f; angle += AngleStep)
+                {
+                    float a = angle * VMath.Deg2Rad;
+                    var column = new Vector3(box.Center.X + radius * MathF.Cos(a), box.Min.Y + FloorProbeHeight, box.Center.Z + radius * MathF.Sin(a));
+                    if (Feet(column) is not { } feet)
+                        continue;
+                    var eye = feet + Vector3.UnitY * FirstPersonController.EyeHeight;
+                    if (Vector3.Distance(eye, Closest(box, eye)) > target.Reach)
+                        continue;
+                    foreach (var aim in aims)
+                    {
+                        if (!WithinPitch(eye, aim))
+                            continue;
+                        TestHost.LookFrom(view, eye, aim);
+                        if (isSeen())
+                            return (eye, aim);
+                    }
+                }
+            }
+        }
+        return null;
+    }
+
+    /// <summary>Where a player standing in this column has its feet, or null when there is no floor or no room.</summary>
+    private Vector3? Feet(Vector3 column)
+    {
+        var from = column;
+        for (int pass = 0; pass < 8; pass++)
+        {
+            if (!physics.Raycast(new Ray(from, -Vector3.UnitY), FloorProbeDepth, out var hit))
+                return null;
+            // Zones and volumes are no floor; the next cast starts inside this one and passes through it.
+            if (hit.Collider.IsTrigger || IsPlayer(hit.Collider))
+            {
+                from = hit.Point - Vector3.UnitY * 0.01f;
+                continue;
+            }
+            if (hit.Normal.Y < MinFloorNormalY || !bounds.Contains(hit.Point) || !HasRoom(hit.Point))
+                return null;
+            return hit.Point;
+        }
+        return null;
+    }
+
+    private bool HasRoom(Vector3 feet)
+    {
+        float radius = FirstPersonController.CapsuleRadius - Clearance;
+        float bottom = FirstPersonController.CapsuleRadius + Clearance * 3f;
+        float top = FirstPersonController.CapsuleHeight - FirstPersonController.CapsuleRadius;
+        for (float y = bottom; y <= top + 1e-3f; y += (top - bottom) * 0.5f)
+        {
+            _overlaps.Clear();
+            physics.OverlapSphere(feet + Vector3.UnitY * y, radius, _overlaps);
+            foreach (var collider in _overlaps)
+            {
+                if (!collider.IsTrigger && !IsPlayer(collider))
+                    return false;
+            }
+        }
+        return true;
+    }
+
+    private bool IsPlayer(Collider collider) => collider.Object.Transform.IsChildOf(player.Transform);
+
+    private static bool WithinPitch(Vector3 eye, Vector3 aim)
+    {
+        var to = aim - eye;
+        float flat = MathF.Sqrt(to.X * to.X + to.Z * to.Z);
+        return MathF.Abs(MathF.Atan2(to.Y, flat) * VMath.Rad2Deg) <= MaxPitch;
+    }
+
+    private static Vector3 Closest(Bounds box, Vector3 point) => Vector3.Clamp(point, box.Min, box.Max);
+}

@@ -179,9 +179,13 @@ public sealed class Application : IDisposable
         FinishFileWrites();
     }
 
+    /// <summary>How many times the state was saved (autosaves, pauses, focus losses, quits); benchmarks tell saving frames apart.</summary>
+    public int Saves { get; private set; }
+
     /// <summary>Like <see cref="SaveState"/>, but files written in the background are not waited for: the frame goes on.</summary>
     internal void Autosave()
     {
+        Saves++;
         Lifecycle.BroadcastSave();
         Store.Save();
         _nextAutosave = Time.RealTime + _autosaveSeconds;

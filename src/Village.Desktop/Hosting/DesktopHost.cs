@@ -184,6 +184,7 @@ public sealed class DesktopHost : IDisposable
         {
             frame++;
             bool last = _frameTimes is null ? total == frame : _frameTimes.Count + 1 == _options.MeasuredFrames;
+            int savesBefore = _app.Saves;
             RunFrame(frame, measuring, last);
             long now = clock.ElapsedTicks;
             long allocatedNow = GC.GetAllocatedBytesForCurrentThread();
@@ -193,7 +194,7 @@ public sealed class DesktopHost : IDisposable
                 double milliseconds = (now - previous) * 1000.0 / Stopwatch.Frequency;
                 _frameTimes.Add(milliseconds);
                 _collections.Add(_app.CollectionsAsked, milliseconds);
-                _allocations.Add(allocatedNow - allocated);
+                _allocations.Add(allocatedNow - allocated, saved: _app.Saves != savesBefore);
                 _drawCalls += _scene.DrawCalls;
                 _shapesDrawn += _scene.ShapesDrawn;
             }

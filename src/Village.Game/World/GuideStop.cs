@@ -18,5 +18,17 @@ public sealed class GuideStop
 
     public bool actionDone;
 
+    /// <summary>
+    /// Whether the player can do the stop's action yet (afford it); while not, the marker says
+    /// <see cref="hintRu"/> / <see cref="hintEng"/>, what to do first. Null: the action is always open.
+    /// </summary>
+    public Func<bool>? canAct;
+
+    public string hintRu = "";
+    public string hintEng = "";
+
+    /// <summary>True while the stop's action is out of the player's reach.</summary>
+    public bool NeedsHint => canAct is not null && !canAct();
+
     public void CompleteAction() => actionDone = true;
 }

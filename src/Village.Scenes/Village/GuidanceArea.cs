@@ -52,7 +52,7 @@ public static class GuidanceArea
         {
             var point = scene.CreateObject(Stops[i].Name, root);
             point.Transform.Position = Stops[i].At;
-            stops[i] = new GuideStop { point = point.Transform, ru = Stops[i].Ru, eng = Stops[i].Eng };
+            stops[i] = new GuideStop { point = point.Transform, ru = Stops[i].Ru, eng = Stops[i].Eng, hintRu = Stops[i].HintRu, hintEng = Stops[i].HintEng };
             WatchAction(context, Stops[i].Action, stops[i]);
         }
 
@@ -86,6 +86,7 @@ public static class GuidanceArea
         switch (action)
         {
             case StopAction.BuyAtKiosk:
+                stop.canAct = static () => CoinsMoney.coins >= CoinsMoney.WaterPrice;
                 context.Wallet.Purchased += bought =>
                 {
                     if (bought is Purchase.Water or Purchase.Food or Purchase.FastFood)
@@ -179,6 +180,9 @@ public static class GuidanceArea
         OpenWorkplaceDoor,
     }
 
-    /// <summary>One stop of the route: its object's name, where it is, its caption in both languages and what it asks.</summary>
-    public readonly record struct StopRow(string Name, Vector3 At, string Ru, string Eng, StopAction Action);
+    /// <summary>
+    /// One stop of the route: its object's name, where it is, its caption in both languages, what it asks, and
+    /// for an action the player may not afford yet, the caption that says what to do first.
+    /// </summary>
+    public readonly record struct StopRow(string Name, Vector3 At, string Ru, string Eng, StopAction Action, string HintRu = "", string HintEng = "");
 }

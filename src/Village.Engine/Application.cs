@@ -179,9 +179,13 @@ public sealed class Application : IDisposable
         FinishFileWrites();
     }
 
+    /// <summary>How many times the state was saved (autosaves, pauses, focus losses, quits); benchmarks tell saving frames apart.</summary>
+    public int Saves { get; private set; }
+
     /// <summary>Like <see cref="SaveState"/>, but files written in the background are not waited for: the frame goes on.</summary>
     internal void Autosave()
     {
+        Saves++;
         Lifecycle.BroadcastSave();
         Store.Save();
         _nextAutosave = Time.RealTime + _autosaveSeconds;
@@ -261,7 +265,14 @@ public sealed class Application : IDisposable
     /// Asks for a collection of every generation, done in the background where the runtime can (a
     /// blocking full collection stalls a frame for tens of milliseconds).
     /// </summary>
-    public void CollectGarbage() => GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false, compacting: false);
+    public void CollectGarbage()
+    {
+        CollectionsAsked++;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false, compacting: false);
+    }
+
+    /// <summary>How many times <see cref="CollectGarbage"/> was called (benchmarks watch the frames after it).</summary>
+    public int CollectionsAsked { get; private set; }
 
     public void Dispose()
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Village.Engine;
+using Village.Engine.Audio;
 using Village.Engine.Core;
 using Village.Engine.Diagnostics;
 using Village.Engine.Scenes;
@@ -12,7 +13,8 @@ namespace Village.Testing;
 
 /// <summary>
 /// A headless game for tests: its own data folder, a manual clock, a captured log,
-/// and helpers to build fixtures, step frames, aim and press.
+/// and helpers to build fixtures, step frames, aim and press. Finding things in a scene is
+/// <see cref="SceneSearch"/>; the walking player is <see cref="Player"/>.
 /// </summary>
 public sealed class TestHost : IDisposable
 {
@@ -26,6 +28,7 @@ public sealed class TestHost : IDisposable
         Seed = seed;
         _register = registerScenes;
         App = Open();
+        Player = new TestPlayer(this);
     }
 
     public string DataPath { get; }
@@ -39,6 +42,9 @@ public sealed class TestHost : IDisposable
     public Scene Scene => App.ActiveScene;
 
     public KeyValueStore Store => App.Store;
+
+    /// <summary>The walking player of the active scene.</summary>
+    public TestPlayer Player { get; }
 
     /// <summary>Default frame time of <see cref="Step"/>: 60 frames a second.</summary>
     public float FrameTime { get; set; } = 1f / 60f;
@@ -69,10 +75,47 @@ public sealed class TestHost : IDisposable
         Step(frames, dt);
     }
 
+    /// <summary>
+    /// Steps one frame at a time until <paramref name="done"/> holds, at most <paramref name="maxFrames"/>;
+    /// <paramref name="eachFrame"/> runs after every frame. True when it came to hold.
+    /// </summary>
+    public bool StepUntil(Func<bool> done, int maxFrames, Action? eachFrame = null)
+    {
+        for (int i = 0; i < maxFrames && !done(); i++)
+        {
+            Step();
+            eachFrame?.Invoke();
+        }
+        return done();
+    }
+
+    /// <summary>Fails with every error line of the log under <paramref name="what"/>, when there is any.</summary>
+    public void AssertNoErrors(string what)
+    {
+        var errors = Errors.Select(e => e.Text).ToList();
+        Xunit.Assert.True(errors.Count == 0, what + ":\n" + string.Join("\n", errors));
+    }
+
     /// <summary>Turns <paramref name="camera"/> to look straight at the target's pivot.</summary>
     public static void Aim(Transform camera, SceneObject target) => camera.LookAt(target.Transform.Position);
 
     public static void Aim(Transform camera, Vector3 point) => camera.LookAt(point);
+
+    /// <summary>Moves <paramref name="camera"/> alone to <paramref name="eye"/> and looks at <paramref name="point"/>.</summary>
+    public static void LookFrom(Transform camera, Vector3 eye, Vector3 point)
+    {
+        camera.Position = eye;
+        camera.LookAt(point);
+    }
+
+    /// <summary>Takes every one-shot sound asked for since the last take; the clip of the latest, or null for none.</summary>
+    public AudioClip? TakeLastOneShot()
+    {
+        AudioClip? last = null;
+        while (App.Audio.TryTakeOneShot(out var request))
+            last = request.Clip;
+        return last;
+    }
 
     /// <summary>Clicks the button on the active object with this name, as the player would.</summary>
     public void Press(string buttonObjectName)

@@ -49,6 +49,9 @@ public sealed class DesktopHost : IDisposable
     private readonly FrameTimes? _frameTimes;
     private readonly FrameProfile _profile;
     private readonly AllocationTally _allocations = new();
+    private readonly CollectionWatch _collections = new();
+    private readonly BenchmarkWarmUp _warmUp = new(DesktopOptions.BenchmarkWarmUpFrames);
+    private int _warmUpFrames;
     private long _drawCalls;
     private long _shapesDrawn;
     private bool _cursorCaptured;
@@ -63,7 +66,7 @@ public sealed class DesktopHost : IDisposable
         _script = script;
         _input = new DeviceInput(app.Input, script);
         _notices = new WindowNotices(app);
-        _profile = options.Benchmark ? new FrameProfile(options.TotalFrames!.Value, GpuFinish.Wait) : FrameProfile.Off;
+        _profile = options.Benchmark ? new FrameProfile(options.MeasuredFrames!.Value, GpuFinish.Wait) : FrameProfile.Off;
         _scene = new SceneRenderer(app.Log, _profile);
         _fonts = new FontLibrary(Path.Combine(AppContext.BaseDirectory, "assets"), app.Log);
         _text = new TextCache(_fonts);
@@ -72,7 +75,7 @@ public sealed class DesktopHost : IDisposable
         _captures = new FrameCaptures(new ScreenshotWriter(app.Log));
         _audio = new AudioDevice(app.Log);
         if (options.Benchmark)
-            _frameTimes = new FrameTimes(options.TotalFrames!.Value);
+            _frameTimes = new FrameTimes(options.MeasuredFrames!.Value);
     }
 
     /// <summary>Runs the game with the options; returns the process exit code.</summary>
@@ -176,24 +179,32 @@ public sealed class DesktopHost : IDisposable
         long previous = clock.ElapsedTicks;
         long allocated = GC.GetAllocatedBytesForCurrentThread();
         int frame = 0;
+        bool measuring = false;
         while (!QuitAsked(frame, total))
         {
             frame++;
-            bool last = total == frame;
-            RunFrame(frame, last);
+            bool last = _frameTimes is null ? total == frame : _frameTimes.Count + 1 == _options.MeasuredFrames;
+            int savesBefore = _app.Saves;
+            RunFrame(frame, measuring, last);
             long now = clock.ElapsedTicks;
             long allocatedNow = GC.GetAllocatedBytesForCurrentThread();
-            bool measured = frame > DesktopOptions.BenchmarkWarmUpFrames;
             _profile.EndFrame();
-            if (_frameTimes is not null && measured)
+            if (_frameTimes is not null && measuring)
             {
-                _frameTimes.Add((now - previous) * 1000.0 / Stopwatch.Frequency);
-                _allocations.Add(allocatedNow - allocated);
+                double milliseconds = (now - previous) * 1000.0 / Stopwatch.Frequency;
+                _frameTimes.Add(milliseconds);
+                _collections.Add(_app.CollectionsAsked, milliseconds);
+                _allocations.Add(allocatedNow - allocated, saved: _app.Saves != savesBefore);
                 _drawCalls += _scene.DrawCalls;
                 _shapesDrawn += _scene.ShapesDrawn;
             }
             previous = now;
             allocated = allocatedNow;
+            if (_frameTimes is not null && !measuring)
+            {
+                measuring = _warmUp.Count(_app);
+                _warmUpFrames = frame;
+            }
         }
 
         if (_options.Screenshot is not null && !_finalScreenshotTaken)
@@ -204,18 +215,20 @@ public sealed class DesktopHost : IDisposable
     }
 
     private bool QuitAsked(int frame, int? total) =>
-        _window.CloseRequested || _app.QuitRequested || _signals.Received || (_script?.QuitRequested ?? false) || frame >= total;
+        _window.CloseRequested || _app.QuitRequested || _signals.Received || (_script?.QuitRequested ?? false) || Enough(frame, total);
+
+    private bool Enough(int frame, int? total) => _frameTimes is null ? frame >= total : _frameTimes.Count >= _options.MeasuredFrames;
 
     private string QuitReason(int frame, int? total) =>
         _signals.Received ? $"signal {_signals.SignalName}"
         : _app.QuitRequested ? "quit from the game"
         : _script?.QuitRequested == true ? "script"
-        : frame >= total ? "frame count reached"
+        : Enough(frame, total) ? "frame count reached"
         : "window closed";
 
-    private void RunFrame(int frame, bool last)
+    private void RunFrame(int frame, bool measured, bool last)
     {
-        _profile.BeginFrame(keep: frame > DesktopOptions.BenchmarkWarmUpFrames);
+        _profile.BeginFrame(keep: measured);
         _script?.Advance(frame);
         _notices.Update(_window.Minimized, _window.Focused);
         if (_app.Display.TakeResolutionRequest() is { } request)
@@ -298,6 +311,8 @@ public sealed class DesktopHost : IDisposable
     {
         Raylib.BeginDrawing();
         _scene.Draw(_app, width, height);
+        _text.BeginFrame();
+        _interface.BeginFrame();
         _interface.PaintWorld(_app, _scene);
         Crosshair.Draw(width, height);
         var input = _app.Input;
@@ -331,9 +346,10 @@ public sealed class DesktopHost : IDisposable
         if (_frameTimes is null)
             return;
         long frames = Math.Max(1, _frameTimes.Count);
-        var summary = $"Frame times at {_window.Width}x{_window.Height}, uncapped, after {DesktopOptions.BenchmarkWarmUpFrames} warm-up frames: {_frameTimes.Summary()}; "
+        var summary = $"Frame times at {_window.Width}x{_window.Height}, uncapped, after {_warmUpFrames} warm-up frames: {_frameTimes.Summary()}; "
             + $"{_shapesDrawn / frames} shapes in {_drawCalls / frames} draw calls a frame; {_allocations.Summary()}; "
-            + $"shadow map drawn whole {_scene.ShadowRedraws.Whole} times and in parts {_scene.ShadowRedraws.Parts} times in {_frameTimes.Count + DesktopOptions.BenchmarkWarmUpFrames} frames";
+            + $"shadow map drawn whole {_scene.ShadowRedraws.Whole} times and in parts {_scene.ShadowRedraws.Parts} times in {_frameTimes.Count + _warmUpFrames} frames; "
+            + _collections.Summary(_frameTimes.Median);
         _app.Log.Info(summary);
         _app.Log.Info($"Where the frame goes (median / 99th percentile{(GpuFinish.Available ? ", drawing finished at each phase's end" : ", drawing not waited for")}): {_profile.Summary()}");
     }

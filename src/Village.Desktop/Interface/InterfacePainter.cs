@@ -15,17 +15,21 @@ public sealed class InterfacePainter
 {
     private readonly List<UiDrawItem> _items = new();
     private readonly List<Canvas> _world = new();
+    private readonly TextBlocks _blocks;
     private readonly UiItemPainter _painter;
     private readonly ScreenSurface _screen;
     private readonly WorldSurface _worldSurface;
 
     public InterfacePainter(FontLibrary fonts, TextCache text)
     {
-        var blocks = new TextBlocks((s, size) => fonts.MeasureWidth(s, size));
-        _painter = new UiItemPainter(blocks);
+        _blocks = new TextBlocks((s, size) => fonts.MeasureWidth(s, size));
+        _painter = new UiItemPainter(_blocks);
         _screen = new ScreenSurface(text);
         _worldSurface = new WorldSurface(fonts);
     }
+
+    /// <summary>Starts a frame's painting: layouts not used in the last frame may be taken over by new texts.</summary>
+    public void BeginFrame() => _blocks.BeginFrame();
 
     /// <summary>Panels in the world, drawn inside the view the scene was drawn with.</summary>
     public void PaintWorld(Application app, SceneRenderer scene)

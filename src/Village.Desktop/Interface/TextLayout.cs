@@ -9,31 +9,54 @@ public static class TextLayout
     /// </summary>
     public static TextBlock Lay(string text, float fontSize, float wrapWidth, Func<string, float> measure)
     {
-        var lines = new List<string>();
-        foreach (var raw in text.Replace("\r\n", "\n").Split('\n'))
+        var block = new TextBlock();
+        LayInto(block, text, fontSize, wrapWidth, (s, _) => measure(s));
+        return block;
+    }
+
+    /// <summary>
+    /// Lays the text out into <paramref name="block"/>, measuring with <paramref name="measure"/> (text, font size).
+    /// A line that is kept whole is the text itself or a piece of it: a one-line text allocates nothing.
+    /// </summary>
+    public static void LayInto(TextBlock block, string text, float fontSize, float wrapWidth, Func<string, float, float> measure)
+    {
+        block.Start(fontSize);
+        int start = 0;
+        while (true)
         {
-            if (wrapWidth <= 0f || measure(raw) <= wrapWidth)
+            int end = text.IndexOf('\n', start);
+            int stop = end < 0 ? text.Length : end;
+            int length = stop - start;
+            if (length > 0 && text[stop - 1] == '\r')
+                length--;
+            var raw = start == 0 && length == text.Length ? text : text.Substring(start, length);
+            AddWrapped(block, raw, fontSize, wrapWidth, measure);
+            if (end < 0)
+                break;
+            start = end + 1;
+        }
+    }
+
+    private static void AddWrapped(TextBlock block, string raw, float fontSize, float wrapWidth, Func<string, float, float> measure)
+    {
+        float whole = measure(raw, fontSize);
+        if (wrapWidth <= 0f || whole <= wrapWidth)
+        {
+            block.AddLine(raw, whole);
+            return;
+        }
+        var line = "";
+        foreach (var word in raw.Split(' '))
+        {
+            var candidate = line.Length == 0 ? word : line + " " + word;
+            if (line.Length == 0 || measure(candidate, fontSize) <= wrapWidth)
             {
-                lines.Add(raw);
+                line = candidate;
                 continue;
             }
-            var line = "";
-            foreach (var word in raw.Split(' '))
-            {
-                var candidate = line.Length == 0 ? word : line + " " + word;
-                if (line.Length == 0 || measure(candidate) <= wrapWidth)
-                {
-                    line = candidate;
-                    continue;
-                }
-                lines.Add(line);
-                line = word;
-            }
-            lines.Add(line);
+            block.AddLine(line, measure(line, fontSize));
+            line = word;
         }
-        var widths = new float[lines.Count];
-        for (int i = 0; i < lines.Count; i++)
-            widths[i] = measure(lines[i]);
-        return new TextBlock(lines.ToArray(), widths, fontSize, fontSize * TextBlock.LineSpacing);
+        block.AddLine(line, measure(line, fontSize));
     }
 }

@@ -74,7 +74,7 @@ public sealed class DesktopCommandLine
 
     private readonly Option<bool> Benchmark = new("--benchmark")
     {
-        Description = $"Measure frame times: uncapped, {DesktopOptions.BenchmarkWarmUpFrames} warm-up frames, then {DesktopOptions.BenchmarkFrames} measured frames (or --frames N); prints median and 99th percentile.",
+        Description = $"Measure frame times: uncapped, {DesktopOptions.BenchmarkWarmUpFrames} warm-up frames once the scene has loaded, then {DesktopOptions.BenchmarkFrames} measured frames (or --frames N); prints median and 99th percentile.",
     };
 
     public DesktopCommandLine(Func<DesktopOptions, int> run)

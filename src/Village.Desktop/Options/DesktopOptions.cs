@@ -41,7 +41,10 @@ public sealed record DesktopOptions
     /// <summary>Measure frame times: uncapped, a short warm-up, then the measured frames.</summary>
     public bool Benchmark { get; init; }
 
-    /// <summary>Frames to run in all: the requested count, or warm-up plus the measured frames in a benchmark.</summary>
+    /// <summary>Frames a benchmark measures; null when not measuring.</summary>
+    public int? MeasuredFrames => Benchmark ? Frames ?? BenchmarkFrames : null;
+
+    /// <summary>Frames to run in all: the requested count, or at least warm-up plus the measured frames in a benchmark (the warm-up also waits for the scene's loading).</summary>
     public int? TotalFrames => Benchmark ? BenchmarkWarmUpFrames + (Frames ?? BenchmarkFrames) : Frames;
 
     public bool FrameCapLifted => Uncapped || Benchmark;

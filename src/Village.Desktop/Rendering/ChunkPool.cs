@@ -12,6 +12,7 @@ public sealed class ChunkPool : IDisposable
     private readonly MeshGeometry[] _shapes;
     private readonly int[] _largest;
     private readonly Dictionary<(int Slot, int Capacity), Tier> _tiers = new();
+    private readonly Dictionary<(int Slot, int Capacity), int> _wanted = new();
     // One pair for every chunk: a chunk's vertices go through them straight to the GPU.
     private readonly float[] _positionScratch = new float[MergedChunk.MaxFloats];
     private readonly float[] _normalScratch = new float[MergedChunk.MaxFloats];
@@ -34,6 +35,40 @@ public sealed class ChunkPool : IDisposable
         return chunk;
     }
 
+    /// <summary>Starts a plan of the chunks to have ready (see <see cref="Reserve"/>); call between frames.</summary>
+    public void BeginReserve() => _wanted.Clear();
+
+    /// <summary>
+    /// Plans for a batch of up to <paramref name="count"/> copies of the shape: one chunk of every size it may
+    /// rent, and as many of the largest as it could fill.
+    /// </summary>
+    public void Reserve(int slot, int count)
+    {
+        if (count <= 0)
+            return;
+        int largest = _largest[slot];
+        int top = CapacityFor(count, largest);
+        for (int capacity = Math.Min(SmallestCapacity, largest); ; capacity = Math.Min(capacity * 4, largest))
+        {
+            int chunks = capacity == largest ? (count + largest - 1) / largest : 1;
+            _wanted[(slot, capacity)] = _wanted.GetValueOrDefault((slot, capacity)) + chunks;
+            if (capacity >= top)
+                break;
+        }
+    }
+
+    /// <summary>Makes the planned chunks that do not exist yet, so renting them in a frame makes nothing.</summary>
+    public void EndReserve()
+    {
+        foreach (var ((slot, capacity), count) in _wanted)
+        {
+            var tier = TierOf(slot, capacity);
+            while (tier.Chunks.Count < count)
+                tier.Chunks.Add(new MergedChunk(_shapes[slot], capacity));
+        }
+        _wanted.Clear();
+    }
+
     public void BeginFrame()
     {
         foreach (var tier in _tiers.Values)
@@ -43,15 +78,20 @@ public sealed class ChunkPool : IDisposable
     /// <summary>A chunk of the shape with room for <paramref name="wanted"/> copies, or the largest there is.</summary>
     public MergedChunk Rent(int slot, int wanted)
     {
-        int capacity = CapacityFor(wanted, _largest[slot]);
+        var tier = TierOf(slot, CapacityFor(wanted, _largest[slot]));
+        if (tier.Used == tier.Chunks.Count)
+            tier.Chunks.Add(new MergedChunk(_shapes[slot], tier.Capacity));
+        return tier.Chunks[tier.Used++];
+    }
+
+    private Tier TierOf(int slot, int capacity)
+    {
         if (!_tiers.TryGetValue((slot, capacity), out var tier))
         {
-            tier = new Tier();
+            tier = new Tier(capacity);
             _tiers.Add((slot, capacity), tier);
         }
-        if (tier.Used == tier.Chunks.Count)
-            tier.Chunks.Add(new MergedChunk(_shapes[slot], capacity));
-        return tier.Chunks[tier.Used++];
+        return tier;
     }
 
     /// <summary>The smallest step (16, 64, 256, …) that holds <paramref name="wanted"/>, capped at <paramref name="largest"/>.</summary>
@@ -74,8 +114,10 @@ public sealed class ChunkPool : IDisposable
         _tiers.Clear();
     }
 
-    private sealed class Tier
+    private sealed class Tier(int capacity)
     {
+        public int Capacity { get; } = capacity;
+
         public List<MergedChunk> Chunks { get; } = new();
 
         public int Used { get; set; }

@@ -24,6 +24,13 @@ public sealed class DrawBatch
     /// <summary>The collected world matrices in the drawn frame; the first <see cref="Count"/> hold this frame's.</summary>
     public Matrix4x4[] Transforms => _transforms;
 
+    /// <summary>Grows the buffer now to hold <paramref name="count"/> shapes, so adding them later allocates nothing.</summary>
+    public void EnsureRoom(int count)
+    {
+        if (count > _transforms.Length)
+            Array.Resize(ref _transforms, Math.Max(count, _transforms.Length * 2));
+    }
+
     public void Add(in Matrix4x4 transform)
     {
         if (Count == _transforms.Length)

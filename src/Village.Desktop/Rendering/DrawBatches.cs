@@ -28,6 +28,22 @@ public sealed class DrawBatches
 
     public void Add(int shape, Material? material, in Matrix4x4 transform)
     {
+        var batch = Kind(shape, material);
+        if (batch.Count == 0)
+            _active.Add(batch);
+        batch.Add(transform);
+    }
+
+    /// <summary>Makes the group of a kind ahead of time with room for <paramref name="count"/> shapes.</summary>
+    public void Prepare(int shape, Material? material, int count)
+    {
+        Kind(shape, material).EnsureRoom(count);
+        if (_active.Capacity < _byKind.Count)
+            _active.Capacity = _byKind.Count;
+    }
+
+    private DrawBatch Kind(int shape, Material? material)
+    {
         var key = new Key(shape, material);
         if (!_byKind.TryGetValue(key, out var batch))
         {
@@ -36,9 +52,7 @@ public sealed class DrawBatches
             batch = new DrawBatch(shape, material);
             _byKind.Add(key, batch);
         }
-        if (batch.Count == 0)
-            _active.Add(batch);
-        batch.Add(transform);
+        return batch;
     }
 
     private readonly record struct Key(int Shape, Material? Material);

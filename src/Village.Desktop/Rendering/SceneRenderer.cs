@@ -32,6 +32,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly DrawBatches _opaque = new();
     private readonly DrawBatches _seeThrough = new();
     private readonly DrawBatches _casters = new();
+    private readonly BatchRoom _room = new();
     private RlMaterial _material;
 
     public SceneRenderer(Engine.Diagnostics.Log log, FrameProfile? profile = null)
@@ -98,6 +99,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         float near = Math.Max(0.01f, camera.NearClipPlane);
         float far = Math.Max(near + 0.01f, camera.FarClipPlane);
         float fov = Math.Clamp(camera.FieldOfView, 1f, 179f);
+        _room.Update(app.Rendering, _opaque, _seeThrough, _casters, _chunks);
         _chunks.BeginFrame();
         Collect(app.Rendering.Renderers, ViewFrustum.Of(t.Position, t.Forward, t.Up, fov, aspect, near, far), t.Position, ViewFrustum.PixelAngle(fov, height));
         _shadows.EndCollecting();
@@ -157,7 +159,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             bool opaque = IsOpaque(r);
             float distance = Vector3.Distance(centre, eye);
             bool visible = frustum.MayContain(centre, radius) && !ViewFrustum.IsSubPixel(radius, distance, pixelAngle);
-            bool casts = shadowMap is not null && opaque && r.CastShadows && r.Mesh != PrimitiveMesh.Plane
+            bool casts = shadowMap is not null && MayCast(r, opaque)
                 && Vector3.Distance(centre, focus) <= shadowReach + radius;
             if (!visible && !casts)
                 continue;
@@ -213,7 +215,10 @@ public sealed unsafe class SceneRenderer : IDisposable
         _chunks.Dispose();
     }
 
-    private static bool IsOpaque(MeshRenderer r) => (r.Material?.Color.A ?? 1f) >= 0.999f;
+    internal static bool IsOpaque(MeshRenderer r) => (r.Material?.Color.A ?? 1f) >= 0.999f;
+
+    /// <summary>Whether the renderer goes into the sun's depth map when near enough (planes lie flat and cast nothing worth it).</summary>
+    internal static bool MayCast(MeshRenderer r, bool opaque) => opaque && r.CastShadows && r.Mesh != PrimitiveMesh.Plane;
 
     private void SetLights(in SkyColors sky, IReadOnlyList<Light> lights, Vector3 sunColor, Vector3 sunDirection, Vector3 viewPoint, float far)
     {

@@ -16,11 +16,14 @@ internal sealed class TriggerTracker
 {
     private readonly World _world;
     private readonly Lifecycle _lifecycle;
-    private readonly List<IDynamicTreeProxy> _candidates = new();
-    private readonly List<(TriggerPhase Phase, ColliderPair Pair)> _events = new();
+    // Room for a busy scene up front: growing mid-game would allocate in the frame a new pair first appears.
+    private const int PairRoom = 256;
+
+    private readonly List<IDynamicTreeProxy> _candidates = new(PairRoom);
+    private readonly List<(TriggerPhase Phase, ColliderPair Pair)> _events = new(PairRoom * 2);
     private readonly List<ColliderPair> _ending = new();
-    private HashSet<ColliderPair> _live = new();
-    private HashSet<ColliderPair> _found = new();
+    private HashSet<ColliderPair> _live = new(PairRoom);
+    private HashSet<ColliderPair> _found = new(PairRoom);
 
     public TriggerTracker(World world, Lifecycle lifecycle)
     {

@@ -6,11 +6,43 @@ namespace Village.Engine.Rendering;
 /// <summary>Draws one primitive shape with a material at its object's world pose and scale.</summary>
 public sealed class MeshRenderer : Component
 {
-    public PrimitiveMesh Mesh { get; set; } = PrimitiveMesh.Box;
+    private RenderWorld? _world;
 
-    public Material? Material { get; set; }
+    public PrimitiveMesh Mesh
+    {
+        get;
+        set
+        {
+            if (field == value)
+                return;
+            field = value;
+            _world?.Changed(this);
+        }
+    } = PrimitiveMesh.Box;
 
-    public bool CastShadows { get; set; } = true;
+    public Material? Material
+    {
+        get;
+        set
+        {
+            if (ReferenceEquals(field, value))
+                return;
+            field = value;
+            _world?.Changed(this);
+        }
+    }
+
+    public bool CastShadows
+    {
+        get;
+        set
+        {
+            if (field == value)
+                return;
+            field = value;
+            _world?.Changed(this);
+        }
+    } = true;
 
     /// <summary>The world-space box around the shape.</summary>
     public Bounds Bounds
@@ -25,7 +57,15 @@ public sealed class MeshRenderer : Component
         }
     }
 
-    protected override void OnEnable() => App.Rendering.Add(this);
+    protected override void OnEnable()
+    {
+        _world = App.Rendering;
+        _world.Add(this);
+    }
 
-    protected override void OnDisable() => App.Rendering.Remove(this);
+    protected override void OnDisable()
+    {
+        _world?.Remove(this);
+        _world = null;
+    }
 }

@@ -13,6 +13,9 @@ public sealed class RenderWorld
 
     public IReadOnlyList<MeshRenderer> Renderers => _renderers;
 
+    /// <summary>Goes up whenever a renderer comes, goes, or changes its mesh, material or shadow casting.</summary>
+    public int RenderersVersion { get; private set; }
+
     /// <summary>The enabled camera with the highest draw order, the one the host draws.</summary>
     public Camera? DrawingCamera
     {
@@ -32,6 +35,17 @@ public sealed class RenderWorld
     internal void Remove(Camera c) => _cameras.Remove(c);
     internal void Add(Light l) => _lights.Add(l);
     internal void Remove(Light l) => _lights.Remove(l);
-    internal void Add(MeshRenderer r) => _renderers.Add(r);
-    internal void Remove(MeshRenderer r) => _renderers.Remove(r);
+    internal void Add(MeshRenderer r)
+    {
+        _renderers.Add(r);
+        RenderersVersion++;
+    }
+
+    internal void Remove(MeshRenderer r)
+    {
+        _renderers.Remove(r);
+        RenderersVersion++;
+    }
+
+    internal void Changed(MeshRenderer r) => RenderersVersion++;
 }

@@ -10,6 +10,9 @@ public sealed class LoadObjects : Component
 
     public SceneObject[] objectsToActivate = [];
 
+    /// <summary>True once every object has been shown.</summary>
+    public bool Done { get; private set; }
+
     protected override void Start() => StartRoutine(ActivateInTurn());
 
     private IEnumerator<Wait> ActivateInTurn()
@@ -19,5 +22,6 @@ public sealed class LoadObjects : Component
             yield return Wait.GameSeconds(Pace);
             o.SetActive(true);
         }
+        Done = true;
     }
 }

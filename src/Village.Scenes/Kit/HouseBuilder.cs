@@ -8,10 +8,20 @@ namespace Village.Scenes.Kit;
 /// <summary>
 /// Builds a one-storey house: solid walls with a doorway in the front (local +Z), a hinged door,
 /// framed windows, a pitched roof over gables and a chimney. The room's ceiling sits where the gables
-/// start, so the attic block above it is closed on every side and never seen from inside.
+/// start, so the attic block above it is closed on every side and never seen from inside. The room's
+/// floor stands on a plinth; a doorstep and a threshold lead up to it in rises the player steps.
 /// </summary>
 public static class HouseBuilder
 {
+    /// <summary>The top of the floor inside, above the house's foot: what furniture and partitions stand on.</summary>
+    public const float FloorTop = 0.34f;
+
+    /// <summary>The top of the doorstep before the door, half way up to the floor.</summary>
+    public const float DoorstepTop = 0.16f;
+
+    private const float PlinthTop = 0.3f;
+    private const float PlinthOverhang = 0.1f;
+    private const float DoorstepDepth = 0.7f;
     private const float WallThickness = 0.25f;
     private const float RoofThickness = 0.16f;
     private const float WindowWidth = 1.2f;
@@ -30,16 +40,32 @@ public static class HouseBuilder
         var wall = plan.Wall ?? palette.Walls[0];
         float w = plan.Width, d = plan.Depth;
 
-        Shapes.Visual(scene, "Plinth", PrimitiveMesh.Box, new Vector3(0f, 0.15f, 0f), new Vector3(w + 0.2f, 0.3f, d + 0.2f), palette.Gravel, root, castShadows: false);
-        Shapes.Visual(scene, "Floor", PrimitiveMesh.Box, new Vector3(0f, 0.32f, 0f), new Vector3(w - 2f * WallThickness, 0.04f, d - 2f * WallThickness), palette.Wood, root, castShadows: false);
+        BuildFloor(scene, palette, root, plan);
         BuildWalls(scene, root, wall, plan);
         var hinge = BuildDoor(scene, palette, root, plan);
         BuildWindows(scene, palette, root, plan);
         BuildRoof(scene, palette, root, wall, plan);
-        Shapes.Visual(scene, "Doorstep", PrimitiveMesh.Box, new Vector3(plan.DoorX, 0.08f, d * 0.5f + 0.35f), new Vector3(plan.DoorWidth + 0.6f, 0.16f, 0.7f), palette.Gravel, root, castShadows: false);
 
         var doorway = root.Transform.TransformPoint(new Vector3(plan.DoorX, 0f, d * 0.5f + 1f));
         return new House(root, hinge, doorway);
+    }
+
+    /// <summary>
+    /// The plinth, the floor on it, the threshold in the doorway at the floor's height and the doorstep before it,
+    /// all solid: the player walks on the floor it sees, up from the ground in two rises within its step.
+    /// </summary>
+    private static void BuildFloor(Scene scene, Palette palette, SceneObject root, HousePlan plan)
+    {
+        float w = plan.Width, d = plan.Depth, t = WallThickness;
+        float floor = FloorTop - PlinthTop;
+        Shapes.SolidBox(scene, "Plinth", new Vector3(0f, PlinthTop * 0.5f, 0f), new Vector3(w + 2f * PlinthOverhang, PlinthTop, d + 2f * PlinthOverhang),
+            palette.Gravel, root, castShadows: false);
+        Shapes.SolidBox(scene, "Floor", new Vector3(0f, PlinthTop + floor * 0.5f, 0f), new Vector3(w - 2f * t, floor, d - 2f * t), palette.Wood, root, castShadows: false);
+        float thresholdFrom = d * 0.5f - t, thresholdTo = d * 0.5f + PlinthOverhang;
+        Shapes.SolidBox(scene, "Threshold", new Vector3(plan.DoorX, PlinthTop + floor * 0.5f, (thresholdFrom + thresholdTo) * 0.5f),
+            new Vector3(plan.DoorWidth, floor, thresholdTo - thresholdFrom), palette.Wood, root, castShadows: false);
+        Shapes.SolidBox(scene, "Doorstep", new Vector3(plan.DoorX, DoorstepTop * 0.5f, d * 0.5f + DoorstepDepth * 0.5f),
+            new Vector3(plan.DoorWidth + 0.6f, DoorstepTop, DoorstepDepth), palette.Gravel, root, castShadows: false);
     }
 
     private static void BuildWalls(Scene scene, SceneObject root, Material wall, HousePlan plan)
@@ -64,17 +90,21 @@ public static class HouseBuilder
         Shapes.SolidBox(scene, "Ceiling", new Vector3(0f, ceiling + 0.05f, 0f), new Vector3(w - 2f * t, 0.1f, d - 2f * t), wall, root, castShadows: false);
     }
 
-    /// <summary>The door leaf turns on a hinge at the doorway's left edge (seen from outside).</summary>
+    /// <summary>
+    /// The door leaf turns on a hinge at the doorway's left edge (seen from outside); it hangs from the threshold's
+    /// height, so it swings clear of the floor.
+    /// </summary>
     private static SceneObject BuildDoor(Scene scene, Palette palette, SceneObject root, HousePlan plan)
     {
         var hinge = scene.CreateObject("Door", root);
-        hinge.Transform.LocalPosition = new Vector3(plan.DoorX - plan.DoorWidth * 0.5f, 0f, plan.Depth * 0.5f - WallThickness * 0.5f);
+        hinge.Transform.LocalPosition = new Vector3(plan.DoorX - plan.DoorWidth * 0.5f, FloorTop, plan.Depth * 0.5f - WallThickness * 0.5f);
         float leafWidth = plan.DoorWidth - 0.04f;
-        var leaf = Shapes.SolidBox(scene, "Door leaf", new Vector3(leafWidth * 0.5f + 0.02f, (plan.DoorHeight - 0.02f) * 0.5f, 0f),
-            new Vector3(leafWidth, plan.DoorHeight - 0.02f, 0.08f), palette.DarkWood, hinge).Object;
+        float leafHeight = plan.DoorHeight - FloorTop - 2f * MovingPartRow.FloorGap;
+        var leaf = Shapes.SolidBox(scene, "Door leaf", new Vector3(leafWidth * 0.5f + 0.02f, MovingPartRow.FloorGap + leafHeight * 0.5f, 0f),
+            new Vector3(leafWidth, leafHeight, 0.08f), palette.DarkWood, hinge).Object;
         // The knob's scale undoes the leaf's, so it stays round.
         Shapes.Visual(scene, "Door knob", PrimitiveMesh.Sphere, new Vector3(0.4f, 0f, 0.7f),
-            new Vector3(0.09f / leafWidth, 0.09f / (plan.DoorHeight - 0.02f), 0.09f / 0.08f), palette.Yellow, leaf, castShadows: false);
+            new Vector3(0.09f / leafWidth, 0.09f / leafHeight, 0.09f / 0.08f), palette.Yellow, leaf, castShadows: false);
         return hinge;
     }
 
@@ -93,7 +123,7 @@ public static class HouseBuilder
         Window(scene, palette, root, "Window right", new Vector3(w * 0.5f, y, 0f), 90f);
     }
 
-    /// <summary>A white frame and glass on the outer face of a wall; <paramref name="yaw"/> turns it to face out.</summary>
+    /// <summary>A white frame and glass on the outer face of a wall with a solid sill; <paramref name="yaw"/> turns it to face out.</summary>
     private static void Window(Scene scene, Palette palette, SceneObject root, string name, Vector3 onWall, float yaw)
     {
         var window = scene.CreateObject(name, root);
@@ -102,7 +132,7 @@ public static class HouseBuilder
         Shapes.Visual(scene, "Frame", PrimitiveMesh.Box, new Vector3(0f, 0f, 0.03f), new Vector3(WindowWidth + 0.16f, WindowHeight + 0.16f, 0.06f), palette.White, window, castShadows: false);
         Shapes.Visual(scene, "Glass", PrimitiveMesh.Box, new Vector3(0f, 0f, 0.065f), new Vector3(WindowWidth, WindowHeight, 0.02f), palette.WindowGlass, window, castShadows: false);
         Shapes.Visual(scene, "Mullion", PrimitiveMesh.Box, new Vector3(0f, 0f, 0.08f), new Vector3(0.06f, WindowHeight, 0.02f), palette.White, window, castShadows: false);
-        Shapes.Visual(scene, "Sill", PrimitiveMesh.Box, new Vector3(0f, -WindowHeight * 0.5f - 0.1f, 0.1f), new Vector3(WindowWidth + 0.3f, 0.06f, 0.2f), palette.White, window, castShadows: false);
+        Shapes.SolidBox(scene, "Sill", new Vector3(0f, -WindowHeight * 0.5f - 0.1f, 0.1f), new Vector3(WindowWidth + 0.3f, 0.06f, 0.2f), palette.White, window, castShadows: false);
     }
 
     /// <summary>

@@ -36,6 +36,8 @@ public sealed record HousePlan
             throw new ArgumentException($"A house of {Width} x {Depth} is too small for a door {DoorWidth} wide.");
         if (!(RoofRise > 0f && CeilingHeight >= DoorHeight + 0.1f))
             throw new ArgumentException($"Walls {WallHeight} high with a roof rise of {RoofRise} leave no room above a door {DoorHeight} high.");
+        if (DoorHeight - HouseBuilder.FloorTop < Doorway.MinimumHeight)
+            throw new ArgumentException($"A door {DoorHeight} high leaves too little room over a floor at {HouseBuilder.FloorTop}; the player needs {Doorway.MinimumHeight}.");
         if (DoorWidth < Doorway.MinimumWidth)
             throw new ArgumentException($"A door {DoorWidth} wide is too narrow for the player; it needs {Doorway.MinimumWidth}.");
         if (MathF.Abs(DoorX) + DoorWidth * 0.5f > Width * 0.5f - 0.5f)

@@ -22,12 +22,15 @@ public readonly record struct MovingPartRow(
     /// <summary>The thickness of a door leaf hung by <see cref="Door"/>.</summary>
     public const float DoorLeafThickness = 0.06f;
 
+    /// <summary>How far a door leaf's foot stays above the floor its hinge stands on, so it swings without touching it.</summary>
+    public const float FloorGap = 0.01f;
+
     /// <summary>
     /// A door leaf <paramref name="width"/> × <paramref name="height"/> hanging from its left edge (seen from the
-    /// pivot's +Z side), turning <paramref name="openDegrees"/> about the hinge to open.
+    /// pivot's +Z side) <see cref="FloorGap"/> above the hinge's floor, turning <paramref name="openDegrees"/> about the hinge to open.
     /// </summary>
     public static MovingPartRow Door(string name, Vector3 hinge, float yaw, float width, float height, string tag, string parameter,
         float openDegrees, float duration = HingedDoor.DefaultDuration) =>
-        new(name, hinge, yaw, new Vector3(width * 0.5f + 0.01f, height * 0.5f, 0f), new Vector3(width, height, DoorLeafThickness),
+        new(name, hinge, yaw, new Vector3(width * 0.5f + 0.01f, FloorGap + height * 0.5f, 0f), new Vector3(width, height, DoorLeafThickness),
             tag, parameter, new Vector3(0f, openDegrees, 0f), duration);
 }

@@ -44,14 +44,29 @@ public static class Shapes
         return collider;
     }
 
+    /// <summary>
+    /// A solid cylinder (a stool, a stack of tyres): drawn, with a static box collider just around it, which is
+    /// close enough for something a player walks up to.
+    /// </summary>
+    public static BoxCollider SolidCylinder(Scene scene, string name, Vector3 position, Vector3 scale, Material material,
+        SceneObject? parent = null, bool castShadows = true)
+    {
+        var renderer = Visual(scene, name, PrimitiveMesh.Cylinder, position, scale, material, parent, castShadows);
+        var collider = renderer.Object.AddComponent<BoxCollider>();
+        collider.Size = new Vector3(1f, 2f, 1f);
+        return collider;
+    }
+
     /// <summary>A shape from a content row: solid (with a matching static collider) or only drawn.</summary>
     public static MeshRenderer Prop(Scene scene, in PropRow row, SceneObject? parent = null)
     {
         var euler = row.Euler == Vector3.Zero ? (Vector3?)null : row.Euler;
         if (row.Solid && row.Mesh == PrimitiveMesh.Box)
             return SolidBox(scene, row.Name, row.Position, row.Size, row.Material, parent, euler, row.CastShadows).Object.GetComponent<MeshRenderer>()!;
+        if (row.Solid && row.Mesh == PrimitiveMesh.Cylinder && euler is null)
+            return SolidCylinder(scene, row.Name, row.Position, row.Size, row.Material, parent, row.CastShadows).Object.GetComponent<MeshRenderer>()!;
         if (row.Solid)
-            throw new ArgumentException($"Prop '{row.Name}': only boxes can be solid.");
+            throw new ArgumentException($"Prop '{row.Name}': only boxes and upright cylinders can be solid.");
         return Visual(scene, row.Name, row.Mesh, row.Position, row.Size, row.Material, parent, row.CastShadows, euler);
     }
 

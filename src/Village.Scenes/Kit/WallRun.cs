@@ -36,6 +36,8 @@ public static class WallRun
                 throw new ArgumentException($"Doorway at {door.At} of wall '{name}' does not fit.");
             if (door.Width < Doorway.MinimumWidth)
                 throw new ArgumentException($"Doorway at {door.At} of wall '{name}' is {door.Width} wide; the player needs {Doorway.MinimumWidth}.");
+            if (door.Height < Doorway.MinimumHeight)
+                throw new ArgumentException($"Doorway at {door.At} of wall '{name}' is {door.Height} high; the player needs {Doorway.MinimumHeight}.");
             Segment(scene, parent, $"{name} {piece++}", from, along, start, left, 0f, height, thickness, material, yaw);
             if (door.Height < height)
                 Segment(scene, parent, $"{name} lintel {piece++}", from, along, left, right, door.Height, height, thickness, material, yaw);

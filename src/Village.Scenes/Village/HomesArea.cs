@@ -150,12 +150,15 @@ public static class HomesArea
         return drawer.Animator;
     }
 
-    /// <summary>The chair at the dresser slides back from it, on its own controller.</summary>
+    /// <summary>
+    /// The chair at the dresser slides back from it, on its own controller. It stands to one side of the drawer,
+    /// so a player standing at the dresser reaches the drawer over its top.
+    /// </summary>
     private static AnimationController Chair(BuildingParts parts, SceneObject room)
     {
         var scene = parts.Scene;
         var palette = parts.Palette;
-        var chair = HingedDoor.Sliding(scene, room, "Chair", new Vector3(3.4f, Floor + 0.47f, 3.35f), 0f, new Vector3(0.46f, 0.06f, 0.46f), palette.Wood,
+        var chair = HingedDoor.Sliding(scene, room, "Chair", new Vector3(2.8f, Floor + 0.47f, 3.35f), 0f, new Vector3(0.46f, 0.06f, 0.46f), palette.Wood,
             HomeTrilaj.ChairTag, HomeTrilaj.ChairParameter, new Vector3(0f, 0f, -0.45f));
         var back = Shapes.SolidBox(scene, "Back", new Vector3(0f, 0.3f, -0.21f), new Vector3(0.46f, 0.56f, 0.05f), palette.Wood, chair.Pivot);
         back.Object.Tag = HomeTrilaj.ChairTag;

@@ -16,7 +16,7 @@ internal static class HomesContent
     public static readonly HousePlan ForSalePlan = new() { Width = 10f, Depth = 8f, WallHeight = 4.4f, RoofRise = 1.8f, DoorWidth = 1.2f };
 
     // Inside: floor top, partition height and thickness, interior doors.
-    public const float Floor = 0.34f;
+    public const float Floor = HouseBuilder.FloorTop;
     public const float RoomHeight = 2.46f;
     public const float Partition = 0.12f;
     public const float InnerDoorWidth = Doorway.MinimumWidth;
@@ -29,7 +29,7 @@ internal static class HomesContent
     private static readonly float InnerSide = Home1Plan.Width * 0.5f - 0.25f;
 
     // The porch before the house door.
-    public const float PorchFloor = 0.16f;
+    public const float PorchFloor = HouseBuilder.DoorstepTop;
     private const float PorchHalfWidth = 2.4f;
     private const float PorchFront = 6.9f;
     private const float PorchWallHeight = 2.6f;
@@ -58,7 +58,7 @@ internal static class HomesContent
 
     public static PropRow[] PorchProps(Palette palette) =>
     [
-        new("Porch floor", PrimitiveMesh.Box, new(0f, PorchFloor * 0.5f, PorchBack + PorchDepth * 0.5f), new(PorchHalfWidth * 2f, PorchFloor, PorchDepth + PorchWall),
+        new("Porch floor", PrimitiveMesh.Box, new(0f, PorchFloor * 0.5f, PorchBack + PorchDepth * 0.5f), new(PorchHalfWidth * 2f + PorchWall, PorchFloor, PorchDepth + PorchWall),
             palette.Wood, Solid: true, CastShadows: false),
         new("Porch roof", PrimitiveMesh.Box, new(0f, PorchFloor + PorchWallHeight + 0.12f, PorchBack + PorchDepth * 0.5f + 0.15f),
             new(PorchHalfWidth * 2f + 0.5f, 0.14f, PorchDepth + 0.7f), palette.Roofs[0], Solid: false, Euler: new(-6f, 0f, 0f)),

@@ -49,7 +49,7 @@ public static class KioskArea
         Shapes.SolidBox(scene, "Side left", new Vector3(-Width * 0.5f + 0.1f, Height * 0.5f, 0f), new Vector3(0.2f, Height, Depth - 0.4f), walls, kiosk);
         Shapes.SolidBox(scene, "Side right", new Vector3(Width * 0.5f - 0.1f, Height * 0.5f, 0f), new Vector3(0.2f, Height, Depth - 0.4f), walls, kiosk);
         Shapes.SolidBox(scene, "Counter", new Vector3(0f, 0.55f, front), new Vector3(Width, 1.1f, 0.2f), walls, kiosk);
-        Shapes.Visual(scene, "Counter top", PrimitiveMesh.Box, new Vector3(0f, 1.13f, front + 0.1f), new Vector3(Width + 0.1f, 0.06f, 0.6f), palette.Wood, kiosk);
+        Shapes.SolidBox(scene, "Counter top", new Vector3(0f, 1.13f, front + 0.1f), new Vector3(Width + 0.1f, 0.06f, 0.6f), palette.Wood, kiosk);
         Shapes.SolidBox(scene, "Header", new Vector3(0f, Height - 0.3f, front), new Vector3(Width, 0.6f, 0.2f), walls, kiosk);
         Shapes.Visual(scene, "Roof", PrimitiveMesh.Box, new Vector3(0f, Height + 0.06f, 0.1f), new Vector3(Width + 0.4f, 0.12f, Depth + 0.6f), palette.White, kiosk);
         Shapes.Visual(scene, "Glass", PrimitiveMesh.Box, new Vector3(0f, 1.75f, front - 0.05f), new Vector3(Width - 0.5f, 1.1f, 0.03f), palette.Glass, kiosk, castShadows: false);

@@ -23,7 +23,7 @@ public static class TownArea
     public static HousePlan CafePlan => TownContent.CafePlan;
     public static HousePlan WorkplacePlan => TownContent.WorkplacePlan;
 
-    private const float Floor = 0.34f;
+    private const float Floor = HouseBuilder.FloorTop;
 
     public static void Build(VillageContext context)
     {
@@ -60,7 +60,7 @@ public static class TownArea
 
         // Inside: a counter along the back wall, round tables with stools, two lamps.
         Shapes.SolidBox(scene, "Counter", new Vector3(0f, Floor + 0.5f, -3.3f), new Vector3(5f, 1f, 0.7f), palette.Wood, root);
-        Shapes.Visual(scene, "Counter top", PrimitiveMesh.Box, new Vector3(0f, Floor + 1.02f, -3.3f), new Vector3(5.1f, 0.05f, 0.8f), palette.White, root);
+        Shapes.SolidBox(scene, "Counter top", new Vector3(0f, Floor + 1.02f, -3.3f), new Vector3(5.1f, 0.05f, 0.8f), palette.White, root);
         Shapes.Visual(scene, "Coffee machine", PrimitiveMesh.Box, new Vector3(1.6f, Floor + 1.25f, -3.4f), new Vector3(0.5f, 0.42f, 0.4f), palette.Red, root);
         for (int i = 0; i < 3; i++)
         {
@@ -68,7 +68,7 @@ public static class TownArea
             Shapes.SolidBox(scene, $"Table {i + 1}", at + new Vector3(0f, 0.72f, 0f), new Vector3(1f, 0.05f, 1f), palette.White, root);
             Shapes.Visual(scene, $"Table {i + 1} stand", PrimitiveMesh.Cylinder, at + new Vector3(0f, 0.36f, 0f), new Vector3(0.1f, 0.36f, 0.1f), palette.Metal, root);
             for (int s = -1; s <= 1; s += 2)
-                Shapes.Visual(scene, $"Stool {i + 1}{(s < 0 ? "a" : "b")}", PrimitiveMesh.Cylinder, at + new Vector3(s * 0.85f, 0.23f, 0f), new Vector3(0.4f, 0.23f, 0.4f), palette.Yellow, root);
+                Shapes.SolidCylinder(scene, $"Stool {i + 1}{(s < 0 ? "a" : "b")}", at + new Vector3(s * 0.85f, 0.23f, 0f), new Vector3(0.4f, 0.23f, 0.4f), palette.Yellow, root);
         }
         parts.CeilingLamp(root, "Cafe lamp front", new Vector3(0f, CafePlan.CeilingHeight - 0.3f, 1.5f));
         parts.CeilingLamp(root, "Cafe lamp back", new Vector3(0f, CafePlan.CeilingHeight - 0.3f, -2f));

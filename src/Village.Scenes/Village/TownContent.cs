@@ -17,13 +17,13 @@ internal static class TownContent
     // Two leaves in the cafe's doorway, hung in the middle of the front wall; each alone leaves room to walk through.
     private static readonly float CafeFront = CafePlan.Depth * 0.5f - 0.125f;
     private static readonly float CafeLeafWidth = CafePlan.DoorWidth * 0.5f - 0.02f;
-    private static readonly float CafeLeafHeight = CafePlan.DoorHeight - 0.02f;
+    private static readonly float CafeLeafHeight = CafePlan.DoorHeight - HouseBuilder.FloorTop - 2f * MovingPartRow.FloorGap;
     private const float CafeDoorOpenDegrees = 95f;
 
-    public static readonly MovingPartRow CafeDoorLeft = MovingPartRow.Door("Cafe door left", new(-CafePlan.DoorWidth * 0.5f, 0f, CafeFront), 0f,
+    public static readonly MovingPartRow CafeDoorLeft = MovingPartRow.Door("Cafe door left", new(-CafePlan.DoorWidth * 0.5f, HouseBuilder.FloorTop, CafeFront), 0f,
         CafeLeafWidth, CafeLeafHeight, DoorCafe.FirstLeafTag, DoorCafe.OpenParameter, CafeDoorOpenDegrees);
 
-    public static readonly MovingPartRow CafeDoorRight = MovingPartRow.Door("Cafe door right", new(CafePlan.DoorWidth * 0.5f, 0f, CafeFront), 180f,
+    public static readonly MovingPartRow CafeDoorRight = MovingPartRow.Door("Cafe door right", new(CafePlan.DoorWidth * 0.5f, HouseBuilder.FloorTop, CafeFront), 180f,
         CafeLeafWidth, CafeLeafHeight, DoorCafe.SecondLeafTag, DoorCafe.OpenParameter, -CafeDoorOpenDegrees);
 
     // The garage, in its own space: half width, half depth, wall height and thickness, the gate's opening.
@@ -51,11 +51,11 @@ internal static class TownContent
         new("Garage roof", PrimitiveMesh.Box, new(0f, GarageWallHeight + 0.1f, 0f), new(GarageHalfWidth * 2f + 0.5f, 0.2f, GarageHalfDepth * 2f + 0.6f),
             palette.Roofs[2], Solid: true, Euler: new(-3f, 0f, 0f)),
         new("Garage floor", PrimitiveMesh.Box, new(0f, 0.02f, 0f), new(GarageHalfWidth * 2f - 0.4f, 0.04f, GarageHalfDepth * 2f - 0.4f), palette.Road,
-            Solid: false, CastShadows: false),
+            Solid: true, CastShadows: false),
         new("Workbench", PrimitiveMesh.Box, new(-GarageHalfWidth + 0.6f, 0.45f, -1f), new(0.8f, 0.9f, 2.2f), palette.Wood, Solid: true),
-        new("Tyre 1", PrimitiveMesh.Cylinder, new(GarageHalfWidth - 0.7f, 0.12f, -2.6f), new(0.7f, 0.12f, 0.7f), palette.Road, Solid: false),
-        new("Tyre 2", PrimitiveMesh.Cylinder, new(GarageHalfWidth - 0.7f, 0.36f, -2.6f), new(0.7f, 0.12f, 0.7f), palette.Road, Solid: false),
-        new("Tyre 3", PrimitiveMesh.Cylinder, new(GarageHalfWidth - 0.7f, 0.6f, -2.6f), new(0.7f, 0.12f, 0.7f), palette.Road, Solid: false),
+        new("Tyre 1", PrimitiveMesh.Cylinder, new(GarageHalfWidth - 0.7f, 0.12f, -2.6f), new(0.7f, 0.12f, 0.7f), palette.Road, Solid: true),
+        new("Tyre 2", PrimitiveMesh.Cylinder, new(GarageHalfWidth - 0.7f, 0.36f, -2.6f), new(0.7f, 0.12f, 0.7f), palette.Road, Solid: true),
+        new("Tyre 3", PrimitiveMesh.Cylinder, new(GarageHalfWidth - 0.7f, 0.6f, -2.6f), new(0.7f, 0.12f, 0.7f), palette.Road, Solid: true),
     ];
 
     /// <summary>The gate turns up and over on a hinge along the top of the opening.</summary>

@@ -25,4 +25,19 @@ public class AllocationTallyTests
         tally.Add(0);
         Assert.Equal("no allocation on the main thread in 2 frames", tally.Summary());
     }
+
+    [Fact]
+    public void Frames_that_saved_are_counted_apart_from_the_steady_ones()
+    {
+        var tally = new AllocationTally();
+        tally.Add(0);
+        tally.Add(127_000, saved: true);
+        tally.Add(0);
+        tally.Add(64);
+        Assert.Equal(4, tally.Frames);
+        Assert.Equal(1, tally.FramesThatAllocated);
+        Assert.Equal(64, tally.Total);
+        Assert.Equal((1, 127_000L), (tally.SaveFrames, tally.SaveBytes));
+        Assert.Equal("allocated on the main thread in 1 of 4 frames, 64 bytes in all, at most 64 in one frame (besides 1 frames that saved the game, 127000 bytes)", tally.Summary());
+    }
 }

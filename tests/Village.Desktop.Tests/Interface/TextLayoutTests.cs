@@ -19,8 +19,8 @@ public class TextLayoutTests
     public void Breaks_lines_at_breaks_and_at_spaces_where_they_would_pass_the_width(string text, float width, string[] lines)
     {
         var block = TextLayout.Lay(text, 20f, width, Measure);
-        Assert.Equal(lines, block.Lines);
-        Assert.Equal(lines.Select(l => l.Length * 10f), block.Widths);
+        Assert.Equal(lines, block.Lines.ToArray());
+        Assert.Equal(lines.Select(l => l.Length * 10f), block.Widths.ToArray());
     }
 
     [Fact]
@@ -48,6 +48,42 @@ public class TextLayoutTests
         Assert.NotSame(first, blocks.Get("Монеты 120", 20f, 50f));
         Assert.NotSame(first, blocks.Get("Монеты 121", 20f, 0f));
         Assert.Equal(4, blocks.Count);
+    }
+
+    [Fact]
+    public void A_new_text_takes_over_the_layout_of_one_not_used_in_the_last_frame()
+    {
+        var blocks = new TextBlocks((s, size) => s.Length * size);
+        blocks.BeginFrame();
+        var clock = blocks.Get("09:00\nam", 10f, 0f);
+        var coins = blocks.Get("Coins 5", 10f, 0f);
+        blocks.BeginFrame();
+        Assert.Same(coins, blocks.Get("Coins 5", 10f, 0f));
+        // Asked for in the frame before: still held.
+        Assert.NotSame(clock, blocks.Get("Coins 6", 10f, 0f));
+        blocks.BeginFrame();
+        blocks.Get("Coins 6", 10f, 0f);
+        var next = blocks.Get("09:01", 10f, 0f);
+
+        Assert.Same(clock, next);
+        Assert.Equal(["09:01"], next.Lines.ToArray());
+        Assert.Equal([50f], next.Widths.ToArray());
+        Assert.Equal(10f, next.Height);
+        Assert.NotSame(next, blocks.Get("09:00\nam", 10f, 0f));
+    }
+
+    [Fact]
+    public void Laying_a_one_line_text_into_a_kept_block_allocates_nothing()
+    {
+        Func<string, float, float> measure = static (s, size) => s.Length * size;
+        var block = new TextBlock();
+        TextLayout.LayInto(block, "09:00", 10f, 140f, measure);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        TextLayout.LayInto(block, "09:01", 10f, 140f, measure);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(["09:01"], block.Lines.ToArray());
     }
 
     [Theory]

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Village.Desktop.Rendering;
+using static Village.Desktop.Tests.Rendering.MeshVertices;
 
 namespace Village.Desktop.Tests.Rendering;
 
@@ -64,6 +65,4 @@ public class CapsuleGeometryTests
     [InlineData(16, 2)]
     public void Refuses_shapes_it_cannot_make(int rings, int slices) =>
         Assert.Throws<ArgumentOutOfRangeException>(() => CapsuleGeometry.Create(rings, slices));
-
-    private static Vector3 Position(MeshGeometry g, int v) => new(g.Positions[v * 3], g.Positions[v * 3 + 1], g.Positions[v * 3 + 2]);
 }

@@ -40,4 +40,22 @@ public class DrawBatchesTests
         Assert.Same(batch, Assert.Single(batches.Active));
         Assert.True(batch.Transforms.Length >= 100);
     }
+
+    [Fact]
+    public void A_prepared_kind_takes_its_shapes_without_allocating_and_is_not_active_until_it_holds_one()
+    {
+        var batches = new DrawBatches();
+        batches.Prepare(3, Red, 100);
+        Assert.Empty(batches.Active);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++)
+            batches.Add(3, Red, Matrix4x4.CreateTranslation(i, 0f, 0f));
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        var batch = Assert.Single(batches.Active);
+        Assert.Equal(100, batch.Count);
+        Assert.Equal(99f, batch.Transforms[99].Translation.X);
+    }
 }

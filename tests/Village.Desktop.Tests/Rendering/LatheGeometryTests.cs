@@ -1,5 +1,6 @@
 using System.Numerics;
 using Village.Desktop.Rendering;
+using static Village.Desktop.Tests.Rendering.MeshVertices;
 
 namespace Village.Desktop.Tests.Rendering;
 
@@ -109,8 +110,4 @@ public class LatheGeometryTests
     }
 
     private static MeshGeometry Make(string shape, int slices) => shape == "cone" ? LatheGeometry.Cone(slices) : LatheGeometry.Cylinder(slices);
-
-    private static Vector3 Position(MeshGeometry g, int v) => new(g.Positions[v * 3], g.Positions[v * 3 + 1], g.Positions[v * 3 + 2]);
-
-    private static Vector3 Normal(MeshGeometry g, int v) => new(g.Normals[v * 3], g.Normals[v * 3 + 1], g.Normals[v * 3 + 2]);
 }

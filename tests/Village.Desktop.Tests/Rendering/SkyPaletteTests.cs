@@ -2,6 +2,7 @@ using Village.Desktop.Rendering;
 using Village.Engine.Core;
 using Village.Engine.Rendering;
 using Village.Testing;
+using static Village.Desktop.Tests.Rendering.Brightness;
 
 namespace Village.Desktop.Tests.Rendering;
 
@@ -32,10 +33,6 @@ public sealed class SkyPaletteTests : IDisposable
         sun.Transform.Rotation = VMath.Euler(degrees, 0f, 0f);
         return sun;
     }
-
-    private static float Luma(Color c) => 0.3f * c.R + 0.59f * c.G + 0.11f * c.B;
-
-    private static float Luma(System.Numerics.Vector3 light) => 0.3f * light.X + 0.59f * light.Y + 0.11f * light.Z;
 
     [Fact]
     public void Exposure_one_without_a_sun_draws_the_day_sky_as_authored()

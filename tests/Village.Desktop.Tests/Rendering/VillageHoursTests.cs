@@ -5,6 +5,7 @@ using Village.Game.World;
 using Village.Scenes;
 using Village.Scenes.Village;
 using Village.Testing;
+using static Village.Desktop.Tests.Rendering.Brightness;
 
 namespace Village.Desktop.Tests.Rendering;
 
@@ -47,10 +48,6 @@ public sealed class VillageHours
 public sealed class VillageHoursTests(VillageHours hours) : IClassFixture<VillageHours>
 {
     public enum Time { Day, Twilight, Night }
-
-    private static float Luma(Color c) => 0.3f * c.R + 0.59f * c.G + 0.11f * c.B;
-
-    private static float Luma(Vector3 light) => 0.3f * light.X + 0.59f * light.Y + 0.11f * light.Z;
 
     private static float Warmth(Color c) => c.R - c.B;
 

@@ -8,11 +8,7 @@ namespace Village.Desktop.Tests.Smoke;
 /// </summary>
 public partial class SteadyFrameAllocationTests
 {
-    public const string StillAllocating =
-        "The village's own components still allocate in steady frames (about 2 KB a game minute in the engine step, "
-        + "new text layouts for the clock, draw batches for materials first seen); see docs/performance.md.";
-
-    [DisplayFact(Skip = StillAllocating)]
+    [DisplayFact]
     public void Steady_village_frames_allocate_nothing_on_the_main_thread()
     {
         using var game = GameProcess.Run("--scene", "Village", "--benchmark", "--frames", "300");

@@ -29,11 +29,7 @@ public class SceneLoadTests
         host.App.Scenes.LoadScene("Boot");
         var op = host.App.Scenes.LoadSceneAsync("Village");
         var progress = new List<float>();
-        while (!op.IsDone && progress.Count < 20)
-        {
-            host.Step();
-            progress.Add(op.Progress);
-        }
+        host.StepUntil(() => op.IsDone, maxFrames: 20, () => progress.Add(op.Progress));
 
         Assert.Equal(new[] { 0.225f, 0.45f, 0.675f, 0.9f, 1f }, progress, (x, y) => MathF.Abs(x - y) < 1e-5f);
         Assert.Equal("Village", host.Scene.Name);

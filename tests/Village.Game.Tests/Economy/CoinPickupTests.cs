@@ -3,6 +3,7 @@ using Village.Engine.Core;
 using Village.Engine.Physics;
 using Village.Game.Economy;
 using Village.Testing;
+using Village.Game.Tests.World;
 
 namespace Village.Game.Tests.Economy;
 
@@ -23,7 +24,7 @@ public sealed class CoinPickupTests : IDisposable
         var volume = s.Wallet.Object.AddComponent<BoxCollider>();
         volume.IsTrigger = true;
         volume.Size = new Vector3(2f);
-        var coin = Mover(tag, new Vector3(10f, 0f, 0f));
+        var coin = WorldScene.Walker(_host, tag, new Vector3(10f, 0f, 0f));
         _host.Step(3);
         CoinsMoney.coins = 5;
 
@@ -39,14 +40,5 @@ public sealed class CoinPickupTests : IDisposable
             Assert.Equal("200005", s.Wallet.TextCoins.Text);
             Assert.Equal(200005, _host.Store.GetInt(CoinsMoney.CoinsKey));
         }
-    }
-
-    private SceneObject Mover(string tag, Vector3 at)
-    {
-        var o = _host.Create("Mover", position: at);
-        o.Tag = tag;
-        o.AddComponent<PhysicsBody>().IsKinematic = true;
-        o.AddComponent<BoxCollider>().Size = new Vector3(0.5f);
-        return o;
     }
 }

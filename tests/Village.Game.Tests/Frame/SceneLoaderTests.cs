@@ -47,12 +47,11 @@ public sealed class SceneLoaderTests : IDisposable
     private List<float> StepUntilScene(string name, Image? bar, int maxFrames = 300)
     {
         var fills = new List<float>();
-        for (int i = 0; i < maxFrames && _host.Scene.Name != name; i++)
+        _host.StepUntil(() => _host.Scene.Name == name, maxFrames, () =>
         {
-            _host.Step();
             if (bar is not null)
                 fills.Add(bar.FillAmount);
-        }
+        });
         Assert.Equal(name, _host.Scene.Name);
         return fills;
     }
@@ -106,11 +105,7 @@ public sealed class SceneLoaderTests : IDisposable
     {
         var loader = PercentLoader(FourStepIndex);
         var texts = new List<string>();
-        while (_host.Scene.Name != "FourSteps" && texts.Count < 20)
-        {
-            _host.Step();
-            texts.Add(loader.progressText.Text);
-        }
+        _host.StepUntil(() => _host.Scene.Name == "FourSteps", maxFrames: 20, () => texts.Add(loader.progressText.Text));
 
         Assert.Equal(new[] { "0%", "25%", "50%", "75%" }, texts.Take(4));
         Assert.Equal("FourSteps", _host.Scene.Name);

@@ -4,6 +4,7 @@ using Village.Engine.Physics;
 using Village.Game.Interface;
 using Village.Game.World;
 using Village.Testing;
+using Village.Game.Tests.World;
 
 namespace Village.Game.Tests.Interface;
 
@@ -25,15 +26,6 @@ public sealed class ZonePanelTests : IDisposable
         return zone;
     }
 
-    private SceneObject Walker(string tag, Vector3 at)
-    {
-        var o = _host.Create("Walker", position: at);
-        o.Tag = tag;
-        o.AddComponent<PhysicsBody>().IsKinematic = true;
-        o.AddComponent<BoxCollider>().Size = new Vector3(0.5f);
-        return o;
-    }
-
     [Theory]
     [InlineData("Player", true)]
     [InlineData(EnableTextOnCameraRaycastDistance.AndreyTag, false)]
@@ -41,7 +33,7 @@ public sealed class ZonePanelTests : IDisposable
     public void Only_the_player_standing_inside_shows_the_panel_and_leaving_hides_it(string tag, bool shows)
     {
         var zone = Zone();
-        var walker = Walker(tag, Outside);
+        var walker = WorldScene.Walker(_host, tag, Outside);
         _host.Step(3);
         Assert.False(zone.panel.ActiveSelf);
 
@@ -59,7 +51,7 @@ public sealed class ZonePanelTests : IDisposable
     {
         var zone = Zone();
         zone.panel.SetActive(true);
-        Walker("Player", Vector3.Zero);
+        WorldScene.Walker(_host, "Player", Vector3.Zero);
 
         _host.Step(3);
 
@@ -82,7 +74,7 @@ public sealed class ZonePanelTests : IDisposable
     public void The_panel_stays_while_one_of_two_player_colliders_is_still_inside()
     {
         var zone = Zone();
-        var player = Walker("Player", Outside);
+        var player = WorldScene.Walker(_host, "Player", Outside);
         var feet = _host.Create("Feet", player);
         feet.Transform.LocalPosition = new Vector3(0f, -3f, 0f);
         feet.AddComponent<BoxCollider>().Size = new Vector3(0.5f);
@@ -104,7 +96,7 @@ public sealed class ZonePanelTests : IDisposable
     public void Switching_the_volume_off_hides_the_panel_and_switching_it_on_with_the_player_inside_shows_it()
     {
         var zone = Zone();
-        Walker("Player", Vector3.Zero);
+        WorldScene.Walker(_host, "Player", Vector3.Zero);
         _host.Step(3);
         Assert.True(zone.panel.ActiveSelf);
 

@@ -39,8 +39,7 @@ public sealed class FallOutGuardTests : IDisposable
     public void Walking_off_the_floor_and_falling_puts_the_player_back_on_its_edge_at_rest()
     {
         Input.SetKey(Key.W, true);
-        for (int frame = 0; frame < 600 && !_host.Log.Lines.Any(); frame++)
-            _host.Step();
+        _host.StepUntil(() => _host.Log.Lines.Any(), maxFrames: 600);
         Input.ReleaseAll();
 
         var warning = Assert.Single(_host.Log.Lines);

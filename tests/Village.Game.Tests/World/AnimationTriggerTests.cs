@@ -27,10 +27,7 @@ public sealed class AnimationTriggerTests : IDisposable
         sign.SetActive(false);
         trigger.objectsToActivate = [lamp, null, sign];
 
-        var walker = _host.Create("Walker", position: new Vector3(0f, 0f, 10f));
-        walker.Tag = tag;
-        walker.AddComponent<PhysicsBody>().IsKinematic = true;
-        walker.AddComponent<BoxCollider>().Size = new Vector3(0.5f, 1.8f, 0.5f);
+        var walker = WorldScene.Walker(_host, tag, new Vector3(0f, 0f, 10f), size: new Vector3(0.5f, 1.8f, 0.5f));
         _host.Step(2, 0.02f);
 
         walker.Transform.Position = Vector3.Zero;

@@ -90,9 +90,6 @@ public sealed class DoorHomeTests : IDisposable
 
         Assert.False(_door.isDoorOpen);
         Assert.False(_door.doorAnimator.GetBool(DoorHome.OpenParameter));
-        AudioClip? last = null;
-        while (_host.App.Audio.TryTakeOneShot(out var request))
-            last = request.Clip;
-        Assert.Same(_door.closeSound, last);
+        Assert.Same(_door.closeSound, _host.TakeLastOneShot());
     }
 }

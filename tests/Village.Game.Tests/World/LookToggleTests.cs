@@ -44,14 +44,6 @@ public sealed class LookToggleTests : IDisposable
         return controller;
     }
 
-    private AudioClip? TakeLastOneShot()
-    {
-        AudioClip? last = null;
-        while (_host.App.Audio.TryTakeOneShot(out var request))
-            last = request.Clip;
-        return last;
-    }
-
     private static (bool Open, bool Close) Prompts(LookToggle toggle) =>
         (toggle.txt.Object.ActiveSelf, toggle.closeText.Object.ActiveSelf);
 
@@ -79,14 +71,14 @@ public sealed class LookToggleTests : IDisposable
         door.openButton.Click();
         Assert.True(door.isDoorOpen);
         Assert.True(door.doorAnimator.GetBool(parameter));
-        Assert.Same(door.openSound, TakeLastOneShot());
+        Assert.Same(door.openSound, _host.TakeLastOneShot());
         _host.Step();
         Assert.Equal((false, true), Prompts(door));
 
         door.openButton.Click();
         Assert.False(door.isDoorOpen);
         Assert.False(door.doorAnimator.GetBool(parameter));
-        Assert.Same(door.closeSound, TakeLastOneShot());
+        Assert.Same(door.closeSound, _host.TakeLastOneShot());
         Assert.DoesNotContain(_host.Log.Lines, line => line.Level != LogLevel.Info);
         Assert.Equal([(0, true), (0, false)], told);
     }
@@ -107,7 +99,7 @@ public sealed class LookToggleTests : IDisposable
         door.openButton.Click();
         Assert.Equal(reached, door.isDoorOpen);
         Assert.Equal(reached, door.doorAnimator.GetBool(DoorAnimExit.OpenParameter));
-        Assert.Equal(reached, TakeLastOneShot() is not null);
+        Assert.Equal(reached, _host.TakeLastOneShot() is not null);
     }
 
     [Fact]

@@ -32,10 +32,7 @@ public sealed class PlayerMovementTests : IDisposable
             _host.Create("P2", position: new Vector3(10f, 0f, 10f)).Transform,
         ];
 
-        _player = _host.Create("Player", position: FarAway);
-        _player.Tag = "Player";
-        _player.AddComponent<PhysicsBody>().IsKinematic = true;
-        _player.AddComponent<BoxCollider>().Size = new Vector3(0.5f, 1.8f, 0.5f);
+        _player = WorldScene.Walker(_host, "Player", FarAway, size: new Vector3(0.5f, 1.8f, 0.5f), name: "Player");
     }
 
     public void Dispose() => _host.Dispose();

@@ -58,8 +58,7 @@ public sealed class StreetLampTests : IDisposable
         Assert.Equal(19, clock.currentHour);
         Assert.True(lamp.lampLight.Enabled);
 
-        while (clock.currentHour != 6)
-            _host.Step();
+        Assert.True(_host.StepUntil(() => clock.currentHour == 6, maxFrames: 24 * 60));
         Assert.False(lamp.lampLight.Enabled);
         Assert.Same(_unlit, lamp.bulb!.Material);
     }

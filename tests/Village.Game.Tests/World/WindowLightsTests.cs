@@ -51,8 +51,7 @@ public sealed class WindowLightsTests : IDisposable
         Assert.Equal(TimeController.NightStartHour, clock.currentHour);
         Assert.NotEqual(Color.Black, _panes.Emission);
 
-        while (clock.currentHour != TimeController.DayStartHour)
-            _host.Step();
+        Assert.True(_host.StepUntil(() => clock.currentHour == TimeController.DayStartHour, maxFrames: 24 * 60));
         Assert.Equal(Color.Black, _panes.Emission);
     }
 }

@@ -33,6 +33,19 @@ internal static class WorldScene
     public static BoxCollider Panel(TestHost host, string name, string tag, float nearFace, float x = 0f) =>
         Box(host, name, tag, new Vector3(x, 0f, nearFace + 0.05f), new Vector3(1f, 2f, 0.1f));
 
+    /// <summary>
+    /// A tagged kinematic box standing for someone who walks in and out of volumes: moving it by hand
+    /// sets off their enter and exit events. Half a metre each way unless <paramref name="size"/> says otherwise.
+    /// </summary>
+    public static SceneObject Walker(TestHost host, string tag, Vector3 at, Vector3? size = null, string name = "Walker")
+    {
+        var o = host.Create(name, position: at);
+        o.Tag = tag;
+        o.AddComponent<PhysicsBody>().IsKinematic = true;
+        o.AddComponent<BoxCollider>().Size = size ?? new Vector3(0.5f);
+        return o;
+    }
+
     public static TextField Label(TestHost host, string name, bool active = true)
     {
         var text = host.Add<TextField>(name);

@@ -1,5 +1,6 @@
 using Village.Engine.Scenes;
 using Village.Game.World;
+using Village.Testing;
 
 namespace Village.Scenes.Tests.Contract;
 
@@ -9,11 +10,11 @@ internal static class LookTargets
     public static List<LookTarget> In(Scene scene)
     {
         var targets = new List<LookTarget>();
-        foreach (var toggle in All<LookToggle>(scene))
+        foreach (var toggle in scene.All<LookToggle>())
             AddToggle(toggle, targets);
-        foreach (var door in All<DoorHome>(scene))
+        foreach (var door in scene.All<DoorHome>())
             targets.Add(HouseDoor(door));
-        foreach (var labels in All<EnableTextOnCameraRaycastDistance>(scene))
+        foreach (var labels in scene.All<EnableTextOnCameraRaycastDistance>())
             AddLabels(labels, targets);
         return targets;
     }
@@ -43,12 +44,5 @@ internal static class LookTargets
             targets.Add(new LookTarget(labels, $"'{tag}'", c => c.Object.Tag == tag, null, [], labels.maxDistance, labels.cameraw, null,
                 [new Shown("name label", labels.LabelFor(tag))]));
         }
-    }
-
-    private static List<T> All<T>(Scene scene) where T : class
-    {
-        var found = new List<T>();
-        scene.FindAll(found, includeInactive: true);
-        return found;
     }
 }

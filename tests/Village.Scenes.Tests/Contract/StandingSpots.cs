@@ -4,6 +4,7 @@ using Village.Engine.Physics;
 using Village.Engine.Rendering;
 using Village.Game.Frame;
 using Village.Game.Player;
+using Village.Testing;
 
 namespace Village.Scenes.Tests.Contract;
 
@@ -52,8 +53,7 @@ internal sealed class StandingSpots(PhysicsWorld physics, SceneObject player, Wo
                     {
                         if (!WithinPitch(eye, aim))
                             continue;
-                        view.Position = eye;
-                        view.LookAt(aim);
+                        TestHost.LookFrom(view, eye, aim);
                         if (isSeen())
                             return (eye, aim);
                     }

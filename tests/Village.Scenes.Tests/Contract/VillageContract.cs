@@ -5,6 +5,7 @@ using Village.Engine.Physics;
 using Village.Engine.UI;
 using Village.Scenes.Tests.World;
 using Village.Scenes.Village;
+using Village.Testing;
 
 namespace Village.Scenes.Tests.Contract;
 
@@ -24,7 +25,7 @@ internal static class VillageContract
     {
         var breaks = new List<string>();
         var scene = village.Scene;
-        var colliders = village.All<Collider>().Where(c => c.IsActiveAndEnabled).ToList();
+        var colliders = village.Scene.All<Collider>().Where(c => c.IsActiveAndEnabled).ToList();
         var spots = new StandingSpots(village.Host.App.Physics, village.Player, VillageLayout.Bounds);
         foreach (var target in LookTargets.In(scene))
         {
@@ -102,7 +103,7 @@ internal static class VillageContract
         }
 
         // Stand there for a frame, as a player would: the component's own button must come up for the action key.
-        village.LookFrom(found.Eye, found.Aim);
+        village.Host.Player.LookFrom(found.Eye, found.Aim);
         village.Host.Step();
         var button = target.Shows.FirstOrDefault(s => s.Element is Button)?.Element as Button;
         if (button is not null && village.Host.App.Ui.FindActionButton(ButtonRole.Action) != button)

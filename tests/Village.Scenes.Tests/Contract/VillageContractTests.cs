@@ -4,6 +4,7 @@ using Village.Engine.Core;
 using Village.Engine.Physics;
 using Village.Game.World;
 using Village.Scenes.Tests.World;
+using Village.Testing;
 
 namespace Village.Scenes.Tests.Contract;
 
@@ -26,10 +27,10 @@ public sealed class VillageContractTests : IDisposable
 
         Assert.True(breaks.Count == 0, "The village breaks its contract:\n" + string.Join("\n", breaks));
         // The contract looked at every kind of look-and-press component the game has.
-        var kinds = _village.All<LookToggle>().Select(t => t.GetType()).ToHashSet();
+        var kinds = _village.Scene.All<LookToggle>().Select(t => t.GetType()).ToHashSet();
         var expected = typeof(LookToggle).Assembly.GetTypes().Where(t => t.IsSubclassOf(typeof(LookToggle)) && !t.IsAbstract);
         Assert.All(expected, kind => Assert.Contains(kind, kinds));
-        Assert.NotEmpty(_village.All<DoorHome>());
+        Assert.NotEmpty(_village.Scene.All<DoorHome>());
         Assert.NotEmpty(_village.Host.Store.KeysRead!);
     }
 
@@ -42,9 +43,9 @@ public sealed class VillageContractTests : IDisposable
             [nameof(ColitkaHome), $"'{ColitkaHome.TargetTag}' is on no live collider"]),
         ["the bathroom door's tag renamed"] = (v => Tagged(v, DoorVanna.TargetTag).Single().Object.Tag = "Door9",
             [nameof(DoorVanna), $"'{DoorVanna.TargetTag}' is on no live collider"]),
-        ["the garage gate driven on another parameter"] = (v => Rewire(v.One<GarajAnim>(), "IsGaraj2"),
+        ["the garage gate driven on another parameter"] = (v => Rewire(v.Scene.One<GarajAnim>(), "IsGaraj2"),
             [nameof(GarajAnim), $"has no parameter '{GarajAnim.OpenParameter}'"]),
-        ["the curtains' close prompt out of the canvas"] = (v => v.One<AnimShtory>().closeText.Object.Transform.SetParent(null),
+        ["the curtains' close prompt out of the canvas"] = (v => v.Scene.One<AnimShtory>().closeText.Object.Transform.SetParent(null),
             [nameof(AnimShtory), "close prompt", "is not in a live canvas"]),
         ["the wicket walled in"] = (v => WallIn(v, Tagged(v, ColitkaHome.TargetTag).Single()),
             [nameof(ColitkaHome), $"'{ColitkaHome.TargetTag}' cannot be opened from any spot where a player can stand"]),
@@ -65,7 +66,7 @@ public sealed class VillageContractTests : IDisposable
     }
 
     private static List<Collider> Tagged(LivingVillage village, string tag) =>
-        village.All<Collider>().Where(c => c.BodyObject.Tag == tag).ToList();
+        village.Scene.All<Collider>().Where(c => c.BodyObject.Tag == tag).ToList();
 
     /// <summary>Drives the door on a controller of its own pivot that opens on <paramref name="parameter"/> instead.</summary>
     private static void Rewire(DoorToggle door, string parameter)

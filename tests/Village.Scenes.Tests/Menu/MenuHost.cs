@@ -43,12 +43,7 @@ internal sealed class MenuHost : IDisposable
     /// <summary>Steps frames until <paramref name="scene"/> is active; fails after <see cref="MaxSeconds"/>.</summary>
     public void StepUntil(string scene, Action? eachFrame = null)
     {
-        int frames = (int)(MaxSeconds / Host.FrameTime);
-        for (int i = 0; i < frames && Active != scene; i++)
-        {
-            Host.Step();
-            eachFrame?.Invoke();
-        }
+        Host.StepUntil(() => Active == scene, (int)(MaxSeconds / Host.FrameTime), eachFrame);
         Assert.Equal(scene, Active);
     }
 

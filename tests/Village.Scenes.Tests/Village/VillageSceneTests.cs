@@ -10,6 +10,7 @@ using Village.Game.Interface;
 using Village.Game.Player;
 using Village.Scenes.Kit;
 using Village.Scenes.Village;
+using Village.Scenes.Tests.World;
 using Village.Testing;
 
 namespace Village.Scenes.Tests.Village;
@@ -17,9 +18,12 @@ namespace Village.Scenes.Tests.Village;
 /// <summary>The whole village built headless and played through the test host.</summary>
 public sealed class VillageSceneTests : IDisposable
 {
-    private readonly TestHost _host = new(registerScenes: Register);
+    private readonly LivingVillage _village = new();
+    private readonly TestHost _host;
 
-    public void Dispose() => _host.Dispose();
+    public VillageSceneTests() => _host = _village.Host;
+
+    public void Dispose() => _village.Dispose();
 
     private Scene Village
     {
@@ -34,41 +38,40 @@ public sealed class VillageSceneTests : IDisposable
     public void The_village_builds_with_every_reference_set_and_runs_a_minute_without_an_error()
     {
         // Checked as authored, before the components write their own texts.
-        Load(frames: 0);
+        _village.Load(frames: 0);
 
         var unset = AuthoringCheck.UnsetReferences(Village);
         Assert.True(unset.Count == 0, "References left unset:\n" + string.Join("\n", unset));
 
-        var screenCanvases = All<Canvas>().Where(c => c.RenderMode == RenderMode.ScreenSpace).ToList();
+        var screenCanvases = Village.All<Canvas>().Where(c => c.RenderMode == RenderMode.ScreenSpace).ToList();
         Assert.NotEmpty(screenCanvases);
         var unscaled = screenCanvases.Where(c => c.GetComponent<CanvasScaler>() is null).Select(c => c.Object.Path).ToList();
         Assert.True(unscaled.Count == 0, "Screen canvases without a CanvasScaler:\n" + string.Join("\n", unscaled));
 
-        var localized = All<TextLanguage>().SelectMany(l => l.localizedTexts).Select(e => e.targetText).ToHashSet();
-        var fixedTexts = All<TextField>().Where(t => t.Text.Any(char.IsLetter) && !localized.Contains(t)).Select(t => $"{t.Object.Path}: \"{t.Text}\"").ToList();
+        var localized = Village.All<TextLanguage>().SelectMany(l => l.localizedTexts).Select(e => e.targetText).ToHashSet();
+        var fixedTexts = Village.All<TextField>().Where(t => t.Text.Any(char.IsLetter) && !localized.Contains(t)).Select(t => $"{t.Object.Path}: \"{t.Text}\"").ToList();
         Assert.True(fixedTexts.Count == 0, "Texts with no Russian and English entry:\n" + string.Join("\n", fixedTexts));
 
         _host.Step(3600);
 
-        var errors = _host.Errors.Select(e => e.Text).ToList();
-        Assert.True(errors.Count == 0, "Errors in the log:\n" + string.Join("\n", errors));
-        var player = Player();
+        _host.AssertNoErrors("Errors in the log");
+        var player = _host.Player.Object;
         Assert.True(player.Transform.Position.Y > VillageLayout.GroundY - 0.2f, $"The player fell through the ground to {player.Transform.Position}.");
         Assert.True(Vector3.Distance(player.Transform.Position, VillageLayout.PlayerStart) < 0.5f, $"The player drifted from the start to {player.Transform.Position}.");
-        Assert.All(All<LoadObjects>().Single().objectsToActivate, o => Assert.True(o.ActiveSelf, $"{o.Path} was never paced in."));
+        Assert.All(Village.One<LoadObjects>().objectsToActivate, o => Assert.True(o.ActiveSelf, $"{o.Path} was never paced in."));
     }
 
     [Fact]
     public void Standing_at_the_kiosk_shows_its_panel_and_water_for_exactly_250_leaves_0_and_fills_thirst()
     {
-        Load();
-        var stats = All<PlayerStats>().Single();
-        var panel = Named(KioskArea.PanelName);
+        _village.Load();
+        var stats = Village.One<PlayerStats>();
+        var panel = Village.Named(KioskArea.PanelName);
         stats.thirstSlider.Value = 0.3f;
         CoinsMoney.coins = 250;
         Assert.False(panel.ActiveSelf);
 
-        MovePlayer(Named(KioskArea.ZoneName).Transform.Position);
+        _host.Player.PutAt(Village.Named(KioskArea.ZoneName).Transform.Position);
         _host.Step(10);
         Assert.True(panel.ActiveSelf);
 
@@ -77,12 +80,12 @@ public sealed class VillageSceneTests : IDisposable
         Assert.Equal(0, CoinsMoney.coins);
         Assert.Equal(1f, stats.thirstSlider.Value);
         Assert.Equal(0, _host.Store.GetInt(CoinsMoney.CoinsKey, -1));
-        Assert.Equal("0", All<CoinsMoney>().Single().TextCoins.Text);
+        Assert.Equal("0", Village.One<CoinsMoney>().TextCoins.Text);
 
         _host.Press(KioskArea.WaterButtonName);
-        Assert.True(Named("Water button label").ActiveSelf);
+        Assert.True(Village.Named("Water button label").ActiveSelf);
 
-        MovePlayer(VillageLayout.PlayerStart);
+        _host.Player.PutAt(VillageLayout.PlayerStart);
         _host.Step(10);
         Assert.False(panel.ActiveSelf);
     }
@@ -90,15 +93,15 @@ public sealed class VillageSceneTests : IDisposable
     [Fact]
     public void Walking_into_the_hidden_coin_pays_200000_once_and_hides_it()
     {
-        Load();
-        var coin = Named(HiddenCoinArea.CoinName);
+        _village.Load();
+        var coin = Village.Named(HiddenCoinArea.CoinName);
         Assert.Equal(CoinsMoney.CoinTag, coin.Tag);
 
-        MovePlayer(VillageLayout.HiddenCoin);
+        _host.Player.PutAt(VillageLayout.HiddenCoin);
         _host.Step(10);
-        MovePlayer(VillageLayout.PlayerStart);
+        _host.Player.PutAt(VillageLayout.PlayerStart);
         _host.Step(10);
-        MovePlayer(VillageLayout.HiddenCoin);
+        _host.Player.PutAt(VillageLayout.HiddenCoin);
         _host.Step(10);
 
         Assert.Equal(200000, CoinsMoney.coins);
@@ -109,9 +112,9 @@ public sealed class VillageSceneTests : IDisposable
     [Fact]
     public void Esc_opens_the_pause_menu_which_stops_time_and_the_needs_until_it_is_closed()
     {
-        Load();
-        var stats = All<PlayerStats>().Single();
-        var pausePanel = Named(PauseMenuBuilder.PanelName);
+        _village.Load();
+        var stats = Village.One<PlayerStats>();
+        var pausePanel = Village.Named(PauseMenuBuilder.PanelName);
 
         _host.Tap(Key.Escape);
         Assert.True(pausePanel.ActiveSelf);
@@ -132,51 +135,36 @@ public sealed class VillageSceneTests : IDisposable
     [Fact]
     public void A_second_launch_keeps_the_coins_the_needs_the_position_and_the_language()
     {
-        Load();
-        var wallet = All<CoinsMoney>().Single();
-        var stats = All<PlayerStats>().Single();
+        _village.Load();
+        var wallet = Village.One<CoinsMoney>();
+        var stats = Village.One<PlayerStats>();
         wallet.AddCoins(1234);
         stats.hungerSlider.Value = 0.42f;
         stats.thirstSlider.Value = 0.37f;
-        All<LocalizationManager>().Single().Eng();
+        Village.One<LocalizationManager>().Eng();
         var spot = VillageLayout.At(3f, 24f);
-        MovePlayer(spot + new Vector3(0f, 0.05f, 0f));
+        _host.Player.PutAt(spot + new Vector3(0f, 0.05f, 0f));
         _host.Step(30);
-        var left = Player().Transform.Position;
+        var left = _host.Player.Object.Transform.Position;
         Assert.True(Vector3.Distance(left, spot) < 0.2f, $"The player did not settle at {spot} but at {left}.");
 
         _host.Restart();
-        Load(frames: 1);
+        _village.Load(frames: 1);
 
         Assert.Equal(1234, CoinsMoney.coins);
-        Assert.Equal("1234", All<CoinsMoney>().Single().TextCoins.Text);
-        stats = All<PlayerStats>().Single();
+        Assert.Equal("1234", Village.One<CoinsMoney>().TextCoins.Text);
+        stats = Village.One<PlayerStats>();
         Assert.Equal(0.42f, stats.hungerSlider.Value, 0.002f);
         Assert.Equal(0.37f, stats.thirstSlider.Value, 0.002f);
-        Assert.True(Vector3.Distance(Player().Transform.Position, left) < 0.05f, $"Started at {Player().Transform.Position}, left at {left}.");
-        Assert.Equal("Hunger", Named("Hunger label").GetComponent<TextField>()!.Text);
-    }
-
-    private static void Register(SceneRegistry registry)
-    {
-        GameScenes.RegisterAll(registry);
-        if (registry.IndexOf(VillageScene.Name) < 0)
-            registry.Register(VillageScene.Name, VillageScene.Build);
-    }
-
-    private void Load(int frames = 3)
-    {
-        _host.LoadScene(VillageScene.Name);
-        var failures = _host.Errors.Select(e => e.Text).ToList();
-        Assert.True(failures.Count == 0, "The village did not build:\n" + string.Join("\n", failures));
-        _host.Step(frames);
+        Assert.True(Vector3.Distance(_host.Player.Object.Transform.Position, left) < 0.05f, $"Started at {_host.Player.Object.Transform.Position}, left at {left}.");
+        Assert.Equal("Hunger", Village.Named("Hunger label").GetComponent<TextField>()!.Text);
     }
 
     [Fact]
     public void The_not_enough_money_lines_of_the_kiosk_and_the_estate_board_look_and_sit_alike()
     {
-        Load(frames: 1);
-        var wallet = All<CoinsMoney>().Single();
+        _village.Load(frames: 1);
+        var wallet = Village.One<CoinsMoney>();
         TextField[] lines = [wallet.water, wallet.eda, wallet.priceFastFood, wallet.NoCoins];
 
         var look = lines.Select(t => (t.FontSize, t.Bold, t.Color, t.GetComponent<Image>()!.Color, t.GetComponent<RectLayout>()!.SizeDelta)).Distinct().ToList();
@@ -187,13 +175,13 @@ public sealed class VillageSceneTests : IDisposable
         float Gap(TextField line, Button above) =>
             above.GetComponent<RectLayout>()!.AnchoredPosition.Y - above.GetComponent<RectLayout>()!.SizeDelta.Y - line.GetComponent<RectLayout>()!.AnchoredPosition.Y;
         Assert.InRange(Gap(wallet.NoCoins, wallet.home3Buy), 0f, 12f);
-        Assert.InRange(Gap(wallet.water, Named(KioskArea.WaterButtonName).GetComponent<Button>()!), 0f, 12f);
+        Assert.InRange(Gap(wallet.water, Village.Named(KioskArea.WaterButtonName).GetComponent<Button>()!), 0f, 12f);
     }
 
     [Fact]
     public void The_village_has_the_one_screenshot_tool_that_F12_goes_through()
     {
-        Load(frames: 1);
+        _village.Load(frames: 1);
 
         // It lives on across scene loads, so it is kept with the surviving objects.
         var tools = new List<screenShot>();
@@ -207,11 +195,11 @@ public sealed class VillageSceneTests : IDisposable
     [Fact]
     public void A_sign_that_turns_to_the_viewer_keeps_clear_of_the_walls_so_none_of_it_is_cut_off()
     {
-        Load(frames: 1);
-        var solids = All<BoxCollider>().Where(b => !b.IsTrigger).Select(b => b.Bounds).ToList();
+        _village.Load(frames: 1);
+        var solids = Village.All<BoxCollider>().Where(b => !b.IsTrigger).Select(b => b.Bounds).ToList();
 
         var cut = new List<string>();
-        foreach (var canvas in All<Canvas>().Where(c => c.RenderMode == RenderMode.WorldSpace && c.FaceCamera && c.GetComponent<TextField>() is not null))
+        foreach (var canvas in Village.All<Canvas>().Where(c => c.RenderMode == RenderMode.WorldSpace && c.FaceCamera && c.GetComponent<TextField>() is not null))
         {
             // Turning about the upright, the plate sweeps a circle of its half width at its own height.
             var centre = canvas.Transform.Position;
@@ -230,25 +218,5 @@ public sealed class VillageSceneTests : IDisposable
             }
         }
         Assert.True(cut.Count == 0, "Signs that turn into a wall:\n" + string.Join("\n", cut));
-    }
-
-    private SceneObject Player() => Village.FindWithTag(FirstPersonController.PlayerTag)!;
-
-    /// <summary>Puts the player's feet at <paramref name="feet"/>, at rest.</summary>
-    private void MovePlayer(Vector3 feet)
-    {
-        var player = Player();
-        player.Transform.Position = feet;
-        player.GetComponent<PhysicsBody>()!.Velocity = Vector3.Zero;
-    }
-
-    private SceneObject Named(string name) =>
-        Village.AllObjects().FirstOrDefault(o => o.Name == name) ?? throw new InvalidOperationException($"No object named '{name}' in the village.");
-
-    private List<T> All<T>() where T : class
-    {
-        var found = new List<T>();
-        Village.FindAll(found, includeInactive: true);
-        return found;
     }
 }

@@ -4,6 +4,7 @@ using Village.Engine.Physics;
 using Village.Engine.UI;
 using Village.Game.World;
 using Village.Scenes.Village;
+using Village.Testing;
 
 namespace Village.Scenes.Tests.World;
 
@@ -20,7 +21,7 @@ public sealed class BedroomTests : IDisposable
 
     public void Dispose() => _village.Dispose();
 
-    private Vector3 RoomCentre => _village.Named("Bedroom lamp").Transform.Position - new Vector3(0f, 1f, 0f);
+    private Vector3 RoomCentre => _village.Scene.Named("Bedroom lamp").Transform.Position - new Vector3(0f, 1f, 0f);
 
     /// <summary>Puts the camera <paramref name="distance"/> from the middle of the collider, on the side facing the room, and looks at it.</summary>
     private void Look(BoxCollider target, float distance = 0.7f)
@@ -28,18 +29,16 @@ public sealed class BedroomTests : IDisposable
         var middle = target.Bounds.Center;
         var fromRoom = middle - RoomCentre;
         fromRoom.Y = 0f;
-        var camera = _village.Camera.Transform;
-        camera.Position = middle - Vector3.Normalize(fromRoom) * distance;
-        camera.LookAt(middle);
+        TestHost.LookFrom(_village.Camera.Transform, middle - Vector3.Normalize(fromRoom) * distance, middle);
         _village.Host.Step();
     }
 
-    private BoxCollider Tagged(string tag) => _village.All<BoxCollider>().Where(c => c.Object.Tag == tag).OrderByDescending(c => c.Bounds.Center.Y).First();
+    private BoxCollider Tagged(string tag) => _village.Scene.All<BoxCollider>().Where(c => c.Object.Tag == tag).OrderByDescending(c => c.Bounds.Center.Y).First();
 
     [Fact]
     public void Each_piece_of_furniture_opens_on_its_own_with_the_action_button()
     {
-        var furniture = _village.One<HomeTrilaj>();
+        var furniture = _village.Scene.One<HomeTrilaj>();
         var furnitureTags = furniture.Targets.ToArray().Select(t => t.Tag).ToArray();
         var ui = _village.Host.App.Ui;
         var opened = new HashSet<string>();
@@ -68,7 +67,7 @@ public sealed class BedroomTests : IDisposable
     [Fact]
     public void The_curtains_glow_green_while_looked_at_and_draw_apart_with_the_button()
     {
-        var curtains = _village.One<AnimShtory>();
+        var curtains = _village.Scene.One<AnimShtory>();
         var ui = _village.Host.App.Ui;
         var left = Tagged(AnimShtory.TargetTag);
         var before = left.Transform.Position;
@@ -82,7 +81,7 @@ public sealed class BedroomTests : IDisposable
         _village.Host.RunSeconds(1.5f);
         Assert.True(Vector3.Distance(before, left.Transform.Position) > 0.5f, "The curtain did not draw aside.");
 
-        _village.Camera.Transform.LookAt(RoomCentre - new Vector3(0f, 3f, 0f));
+        TestHost.Aim(_village.Camera.Transform, RoomCentre - new Vector3(0f, 3f, 0f));
         _village.Host.Step();
         Assert.False(curtains.filtrGreen.Enabled);
         Assert.Null(ui.FindActionButton(ButtonRole.Action));

@@ -1,5 +1,6 @@
 using Village.Engine.Rendering;
 using Village.Game.World;
+using Village.Testing;
 
 namespace Village.Scenes.Tests.World;
 
@@ -28,7 +29,7 @@ public sealed class DayAndNightTests : IDisposable
         _village.Load();
         _village.Host.RunSeconds(6f);
 
-        var clock = _village.One<TimeController>();
+        var clock = _village.Scene.One<TimeController>();
         var render = _village.Scene.Render;
         Assert.Equal(hour, clock.currentHour);
         Assert.Equal($"{hour:00}:{clock.currentMinute:00}", clock.timeText.Text);
@@ -41,7 +42,7 @@ public sealed class DayAndNightTests : IDisposable
         Assert.True(clock.audioSource.IsPlaying);
         Assert.Same(hour == 12 ? clock.dayMusic : clock.nightMusic, clock.audioSource.Clip);
 
-        var lamps = _village.All<StreetLamp>();
+        var lamps = _village.Scene.All<StreetLamp>();
         Assert.True(lamps.Count >= 10);
         Assert.All(lamps, lamp => Assert.Equal(lampsLit, lamp.lampLight.Enabled));
         Assert.Equal(lampsLit, WindowPanes().Emission != Color.Black);
@@ -55,9 +56,9 @@ public sealed class DayAndNightTests : IDisposable
     {
         _village.Host.Store.SetFloat(TimeController.SavedTimeKey, 18 * 3600f + 59 * 60f + 50f);
         _village.Load();
-        var clock = _village.One<TimeController>();
+        var clock = _village.Scene.One<TimeController>();
         Assert.True(clock.sunLight.Enabled);
-        Assert.All(_village.All<StreetLamp>(), lamp => Assert.False(lamp.lampLight.Enabled));
+        Assert.All(_village.Scene.All<StreetLamp>(), lamp => Assert.False(lamp.lampLight.Enabled));
 
         // Sixty game seconds a second: 19:00 within the first second.
         _village.Host.RunSeconds(1f);
@@ -66,7 +67,7 @@ public sealed class DayAndNightTests : IDisposable
         Assert.False(clock.sunLight.Enabled);
         Assert.Equal(clock.nightExposure, clock.skyMaterial.GetFloat(RenderSettings.ExposureProperty));
         Assert.Equal("nightMusic", clock.currentMusicName);
-        Assert.All(_village.All<StreetLamp>(), lamp => Assert.True(lamp.lampLight.Enabled));
+        Assert.All(_village.Scene.All<StreetLamp>(), lamp => Assert.True(lamp.lampLight.Enabled));
         Assert.NotEqual(Color.Black, WindowPanes().Emission);
     }
 
@@ -74,7 +75,7 @@ public sealed class DayAndNightTests : IDisposable
     public void The_sky_and_its_light_follow_the_clocks_sun()
     {
         _village.Load();
-        var clock = _village.One<TimeController>();
+        var clock = _village.Scene.One<TimeController>();
         var render = _village.Scene.Render;
 
         // The sky reads the sun's height from the light the clock turns and switches.
@@ -88,13 +89,13 @@ public sealed class DayAndNightTests : IDisposable
     {
         _village.Load();
         var panes = WindowPanes();
-        var windowGlass = _village.All<MeshRenderer>().Where(r => r.Object.Name == "Glass" && r.Transform.Parent!.Object.Name.StartsWith("Window", StringComparison.Ordinal)).ToList();
+        var windowGlass = _village.Scene.All<MeshRenderer>().Where(r => r.Object.Name == "Glass" && r.Transform.Parent!.Object.Name.StartsWith("Window", StringComparison.Ordinal)).ToList();
 
         Assert.True(windowGlass.Count >= 20, $"Only {windowGlass.Count} house windows.");
         Assert.All(windowGlass, r => Assert.Same(panes, r.Material));
         // The glow is the panes' own: other glass does not light up at night.
-        Assert.DoesNotContain(_village.All<MeshRenderer>(), r => r.Material == panes && !windowGlass.Contains(r));
+        Assert.DoesNotContain(_village.Scene.All<MeshRenderer>(), r => r.Material == panes && !windowGlass.Contains(r));
     }
 
-    private Material WindowPanes() => _village.One<WindowLights>().panes;
+    private Material WindowPanes() => _village.Scene.One<WindowLights>().panes;
 }

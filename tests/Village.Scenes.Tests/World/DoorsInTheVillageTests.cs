@@ -3,6 +3,7 @@ using Village.Engine.Physics;
 using Village.Engine.UI;
 using Village.Game.World;
 using Village.Scenes.Village;
+using Village.Testing;
 
 namespace Village.Scenes.Tests.World;
 
@@ -22,13 +23,13 @@ public sealed class DoorsInTheVillageTests : IDisposable
     [InlineData(typeof(GarajAnim), -1f, 1.05f, false)]
     public void A_door_opens_with_its_action_button_from_095_m_and_not_from_105_m(Type kind, float eastwards, float distance, bool opens)
     {
-        var door = _village.All<DoorToggle>().Single(d => d.GetType() == kind);
+        var door = _village.Scene.All<DoorToggle>().Single(d => d.GetType() == kind);
         var pose = door.doorAnimator.Poses[0];
         var bounds = pose.Target.Object.GetComponentInChildren<BoxCollider>()!.Bounds;
         var outwards = new Vector3(eastwards, 0f, 0f);
         var face = new Vector3(eastwards > 0f ? bounds.Max.X : bounds.Min.X, bounds.Min.Y + 1.5f, bounds.Center.Z);
 
-        _village.LookFrom(face + outwards * distance, face);
+        _village.Host.Player.LookFrom(face + outwards * distance, face);
         _village.Host.Step(2);
 
         var ui = _village.Host.App.Ui;
@@ -55,16 +56,16 @@ public sealed class DoorsInTheVillageTests : IDisposable
     [Fact]
     public void Each_cafe_door_keeps_its_own_flag_and_the_house_doors_show_their_button_within_2_m()
     {
-        var cafe = _village.One<DoorCafe>();
+        var cafe = _village.Scene.One<DoorCafe>();
         var ui = _village.Host.App.Ui;
-        BoxCollider Leaf(string tag) => _village.All<BoxCollider>().Single(c => c.Object.Tag == tag);
+        BoxCollider Leaf(string tag) => _village.Scene.All<BoxCollider>().Single(c => c.Object.Tag == tag);
 
         // The cafe faces west; its leaves stand in the doorway side by side.
         void LookAtLeaf(string tag)
         {
             var b = Leaf(tag).Bounds;
             var face = new Vector3(b.Min.X, b.Min.Y + 1.5f, b.Center.Z);
-            _village.LookFrom(face - Vector3.UnitX * 0.8f, face);
+            _village.Host.Player.LookFrom(face - Vector3.UnitX * 0.8f, face);
             _village.Host.Step(2);
         }
 
@@ -77,13 +78,13 @@ public sealed class DoorsInTheVillageTests : IDisposable
         Assert.True(cafe.txt.Object.ActiveSelf);
         Assert.False(cafe.closeText.Object.ActiveSelf);
 
-        var home2 = _village.All<DoorHome>().Single(d => d.Object.Parent!.Name == HomesArea.Home2Name);
+        var home2 = _village.Scene.All<DoorHome>().Single(d => d.Object.Parent!.Name == HomesArea.Home2Name);
         var hb = home2.col.Bounds;
         var front = new Vector3(hb.Max.X, hb.Min.Y + 1.5f, hb.Center.Z);
-        _village.LookFrom(front + Vector3.UnitX * 1.9f, front);
+        _village.Host.Player.LookFrom(front + Vector3.UnitX * 1.9f, front);
         _village.Host.Step(2);
         Assert.Same(home2.openButton, ui.FindActionButton(ButtonRole.Action));
-        _village.LookFrom(front + Vector3.UnitX * 2.1f, front);
+        _village.Host.Player.LookFrom(front + Vector3.UnitX * 2.1f, front);
         _village.Host.Step(2);
         Assert.Null(ui.FindActionButton(ButtonRole.Action));
     }

@@ -8,6 +8,7 @@ using Village.Game.Interface;
 using Village.Game.World;
 using Village.Scenes.Kit;
 using Village.Scenes.Village;
+using Village.Testing;
 
 namespace Village.Scenes.Tests.World;
 
@@ -20,16 +21,16 @@ public sealed class GuidanceTests : IDisposable
 
     private static readonly Vector3 Eye = new(0f, 1.6f, 0f);
 
-    private GuideRoute Guide => _village.One<GuideRoute>();
+    private GuideRoute Guide => _village.Scene.One<GuideRoute>();
 
-    private MissionWaypoint Marker => _village.One<MissionWaypoint>();
+    private MissionWaypoint Marker => _village.Scene.One<MissionWaypoint>();
 
     private string Caption => Guide.caption!.Text;
 
     private void BuyWaterAtTheKiosk()
     {
         CoinsMoney.coins = 250;
-        _village.LookFrom(_village.Named(KioskArea.ZoneName).Transform.Position + Eye, VillageLayout.Kiosk + Eye);
+        _village.Host.Player.LookFrom(_village.Scene.Named(KioskArea.ZoneName).Transform.Position + Eye, VillageLayout.Kiosk + Eye);
         _village.Host.Step(5);
         _village.Host.Press(KioskArea.WaterButtonName);
         _village.Host.Step();
@@ -38,10 +39,10 @@ public sealed class GuidanceTests : IDisposable
     /// <summary>Stands before home 1's porch door, looks at it and presses the action key.</summary>
     private void OpenHomeDoor()
     {
-        var door = _village.One<DoorAnimExit>();
+        var door = _village.Scene.One<DoorAnimExit>();
         var bounds = door.doorAnimator.Poses[0].Target.Object.GetComponentInChildren<BoxCollider>()!.Bounds;
         var face = new Vector3(bounds.Max.X, bounds.Min.Y + 1.5f, bounds.Center.Z);
-        _village.LookFrom(face + new Vector3(0.8f, 0f, 0f), face);
+        _village.Host.Player.LookFrom(face + new Vector3(0.8f, 0f, 0f), face);
         _village.Host.Step(2);
         Assert.True(_village.Host.App.Ui.PressRole(ButtonRole.Action));
         _village.Host.Step();
@@ -52,20 +53,20 @@ public sealed class GuidanceTests : IDisposable
     public void The_marker_names_the_kiosk_and_moves_on_to_home_1_once_something_is_bought_there_not_on_arrival()
     {
         var stop = Marker.target.Position;
-        var counter = _village.Named(KioskArea.ZoneName).GetComponent<BoxCollider>()!.Bounds;
+        var counter = _village.Scene.Named(KioskArea.ZoneName).GetComponent<BoxCollider>()!.Bounds;
         Assert.True(counter.Min.X <= stop.X && stop.X <= counter.Max.X && counter.Min.Z <= stop.Z && stop.Z <= counter.Max.Z,
             $"The first stop {stop} is not at the kiosk's counter {counter.Min}..{counter.Max}.");
 
         // From the start the marker sits over the kiosk with its name, the errand and the metres in Russian.
         var eye = VillageLayout.PlayerStart + Eye;
-        _village.LookFrom(eye, stop + Marker.offset);
+        _village.Host.Player.LookFrom(eye, stop + Marker.offset);
         _village.Host.Step();
         var onScreen = Marker.cam.WorldToScreenPoint(stop + Marker.offset);
         var centre = Marker.img.GetComponent<RectLayout>()!.GetScreenRect().Center;
         Assert.True(Marker.img.Enabled);
         Assert.Equal(onScreen.X, centre.X, 1f);
         Assert.Equal(onScreen.Y, centre.Y, 1f);
-        Assert.True(Marker.img.Object.GetComponentInParent<Canvas>()!.SortOrder < _village.Named(HudArea.HudName).GetComponent<Canvas>()!.SortOrder,
+        Assert.True(Marker.img.Object.GetComponentInParent<Canvas>()!.SortOrder < _village.Scene.Named(HudArea.HudName).GetComponent<Canvas>()!.SortOrder,
             "The marker is drawn over the HUD's panels.");
         Assert.StartsWith("Киоск", Caption);
         Assert.Equal($"{(int)Vector3.Distance(stop, Marker.Transform.Position)} м", Marker.meter.Text);
@@ -73,7 +74,7 @@ public sealed class GuidanceTests : IDisposable
         // A new game has no coins: the marker sends the newcomer to the Bonus button until water is in reach.
         Assert.Equal(0, CoinsMoney.coins);
         Assert.Equal(GuidanceArea.Stops[0].HintRu, Caption);
-        _village.LookFrom(stop + Eye, VillageLayout.Kiosk + Eye);
+        _village.Host.Player.LookFrom(stop + Eye, VillageLayout.Kiosk + Eye);
         for (int press = 0; press < 40 && CoinsMoney.coins < CoinsMoney.WaterPrice; press++)
         {
             _village.Host.Press(HudArea.BonusButtonName);
@@ -89,7 +90,7 @@ public sealed class GuidanceTests : IDisposable
 
         Assert.Equal(1, Guide.currentStop);
         Assert.Equal(GuidanceArea.Stops[1].Ru, Caption);
-        var home = _village.One<DoorAnimExit>().doorAnimator.Poses[0].Target.Position;
+        var home = _village.Scene.One<DoorAnimExit>().doorAnimator.Poses[0].Target.Position;
         Assert.True(Vector3.Distance(home, Marker.target.Position) < 2f, "The second stop is not at home 1's door.");
         Assert.Equal(1, _village.Host.Store.GetInt(GuideRoute.ProgressKey));
     }
@@ -102,7 +103,7 @@ public sealed class GuidanceTests : IDisposable
     public void The_kiosk_stop_asks_for_the_bonus_first_only_while_the_player_cannot_pay(int coins, bool english, bool asksForBonus)
     {
         if (english)
-            _village.One<LocalizationManager>().Eng();
+            _village.Scene.One<LocalizationManager>().Eng();
         CoinsMoney.coins = coins;
         _village.Host.Step();
 
@@ -118,7 +119,7 @@ public sealed class GuidanceTests : IDisposable
         BuyWaterAtTheKiosk();
         OpenHomeDoor();
         Assert.Equal(2, Guide.currentStop);
-        _village.One<LocalizationManager>().Eng();
+        _village.Scene.One<LocalizationManager>().Eng();
         _village.Host.Step();
         Assert.Equal(GuidanceArea.Stops[2].Eng, Caption);
         Assert.EndsWith(" m", Marker.meter.Text);
@@ -146,7 +147,7 @@ public sealed class GuidanceTests : IDisposable
         var toKiosk = Vector3.Normalize(Marker.target.Position - eye);
         var turned = Vector3.Transform(toKiosk, Quaternion.CreateFromYawPitchRoll(yaw * MathF.PI / 180f, 0f, 0f));
         var look = Vector3.Normalize(new Vector3(turned.X, 0f, turned.Z)) * MathF.Cos(pitch * MathF.PI / 180f) + Vector3.UnitY * MathF.Sin(pitch * MathF.PI / 180f);
-        _village.LookFrom(eye, eye + look * 10f);
+        _village.Host.Player.LookFrom(eye, eye + look * 10f);
         _village.Host.Step();
 
         var marker = Marker.img.GetComponent<RectLayout>()!.GetScreenRect();
@@ -163,8 +164,8 @@ public sealed class GuidanceTests : IDisposable
             HudArea.JumpButtonName, "Hint", GuidanceArea.ArrowPlateName,
         ];
         foreach (var name in fixedOnes)
-            yield return (name, _village.Named(name).GetComponent<RectLayout>()!.GetScreenRect());
-        var prompt = _village.One<DoorAnimExit>().openButton.Object.GetComponent<RectLayout>()!;
+            yield return (name, _village.Scene.Named(name).GetComponent<RectLayout>()!.GetScreenRect());
+        var prompt = _village.Scene.One<DoorAnimExit>().openButton.Object.GetComponent<RectLayout>()!;
         yield return ("prompt", prompt.GetScreenRect());
     }
 
@@ -174,14 +175,14 @@ public sealed class GuidanceTests : IDisposable
     [Fact]
     public void The_home_arrow_rides_low_in_the_view_turns_home_and_shows_the_players_own_distance_in_the_chosen_language()
     {
-        var arrow = _village.One<PointerScript>();
+        var arrow = _village.Scene.One<PointerScript>();
         var camera = _village.Camera;
         Assert.True(arrow.Transform.IsChildOf(camera.Transform), "The home arrow is not carried by the walking camera.");
         var home = arrow.target.Position;
 
         foreach (var spot in new[] { VillageLayout.PlayerStart, VillageLayout.At(20f, 60f) })
         {
-            _village.LookFrom(spot + Eye, spot + Eye + new Vector3(0f, 0f, 10f));
+            _village.Host.Player.LookFrom(spot + Eye, spot + Eye + new Vector3(0f, 0f, 10f));
             _village.Host.Step();
             var feet = _village.Player.Transform.Position;
             Assert.StartsWith(PointerScript.PrefixRu, arrow.distanceText.Text);
@@ -193,16 +194,16 @@ public sealed class GuidanceTests : IDisposable
 
             // Low in the view, between the plate under it and the prompts over it.
             var onScreen = camera.WorldToScreenPoint(arrow.Transform.Position);
-            var plate = _village.Named(GuidanceArea.ArrowPlateName).GetComponent<RectLayout>()!.GetScreenRect();
-            var prompt = _village.One<DoorAnimExit>().openButton.Object.GetComponent<RectLayout>()!.GetScreenRect();
+            var plate = _village.Scene.Named(GuidanceArea.ArrowPlateName).GetComponent<RectLayout>()!.GetScreenRect();
+            var prompt = _village.Scene.One<DoorAnimExit>().openButton.Object.GetComponent<RectLayout>()!.GetScreenRect();
             Assert.InRange(onScreen.Y, plate.Max.Y, prompt.Min.Y);
             Assert.Equal(_village.Host.App.Display.Width / 2f, onScreen.X, 1f);
         }
 
-        _village.One<LocalizationManager>().Eng();
+        _village.Scene.One<LocalizationManager>().Eng();
         _village.Host.Step();
         Assert.StartsWith(PointerScript.PrefixEng, arrow.distanceText.Text);
         Assert.EndsWith(PointerScript.SuffixEng, arrow.distanceText.Text);
-        Assert.Equal("Your home", _village.Named("Home arrow title").GetComponent<TextField>()!.Text);
+        Assert.Equal("Your home", _village.Scene.Named("Home arrow title").GetComponent<TextField>()!.Text);
     }
 }

@@ -6,6 +6,7 @@ using Village.Engine.Physics;
 using Village.Game.Frame;
 using Village.Game.Player;
 using Village.Scenes.Village;
+using Village.Testing;
 
 namespace Village.Scenes.Tests.World;
 
@@ -16,7 +17,7 @@ public sealed class VillageEdgeTests : IDisposable
 
     public void Dispose() => _village.Dispose();
 
-    private PhysicsBody Body => _village.Player.GetComponent<PhysicsBody>()!;
+    private PhysicsBody Body => _village.Host.Player.Body;
 
     private InputState Input => _village.Host.App.Input;
 
@@ -32,9 +33,8 @@ public sealed class VillageEdgeTests : IDisposable
         var outward = new Vector3(MathF.Sin(yaw * VMath.Deg2Rad), 0f, MathF.Cos(yaw * VMath.Deg2Rad));
         var side = new Vector3(outward.Z, 0f, -outward.X);
         var start = VillageLayout.Origin + outward * (VillageLayout.EdgeHalfSize - 6f) + side * along + new Vector3(0f, 0.05f, 0f);
-        var walker = _village.Player.GetComponent<FirstPersonController>()!;
-        _village.Player.Transform.Position = start;
-        Body.Velocity = Vector3.Zero;
+        var walker = _village.Host.Player.Controller;
+        _village.Host.Player.PutAt(start);
         walker.Yaw = yaw;
         _village.Host.Step(5);
         _village.Host.Log.Clear();
@@ -81,8 +81,8 @@ public sealed class VillageEdgeTests : IDisposable
             VillageLayout.HiddenCoin, .. VillageLayout.HouseLots,
         ];
         Assert.All(places, p => Assert.True(VillageLayout.Bounds.Contains(p), $"{p} is outside the village's bounds."));
-        Assert.Equal(VillageLayout.Bounds, _village.One<PlayerPositionManager>().bounds);
-        Assert.Equal(VillageLayout.Bounds, _village.One<FallOutGuard>().bounds);
+        Assert.Equal(VillageLayout.Bounds, _village.Scene.One<PlayerPositionManager>().bounds);
+        Assert.Equal(VillageLayout.Bounds, _village.Scene.One<FallOutGuard>().bounds);
     }
 
     [Fact]

@@ -5,6 +5,7 @@ using Village.Engine.Physics;
 using Village.Engine.UI;
 using Village.Game.World;
 using Village.Scenes.Village;
+using Village.Testing;
 
 namespace Village.Scenes.Tests.World;
 
@@ -21,7 +22,7 @@ public sealed class VillagersAndGuidanceTests : IDisposable
     [Fact]
     public void Eleven_villagers_walk_their_rounds_and_stand_still_while_the_player_is_next_to_them()
     {
-        var walkers = _village.All<PlayerMovement>();
+        var walkers = _village.Scene.All<PlayerMovement>();
         Assert.Equal(11, walkers.Count);
         Assert.All(walkers, w => Assert.True(w.waypoints.Length >= 2));
         var lena = Villager(EnableTextOnCameraRaycastDistance.LenaTag);
@@ -32,7 +33,7 @@ public sealed class VillagersAndGuidanceTests : IDisposable
 
         // The player steps up beside her: she stops and waves; when the player goes she walks on.
         var movement = lena.GetComponent<PlayerMovement>()!;
-        _village.LookFrom(lena.Transform.Position + new Vector3(1f, 1.6f, 0f), BodyOf(lena));
+        _village.Host.Player.LookFrom(lena.Transform.Position + new Vector3(1f, 1.6f, 0f), BodyOf(lena));
         _village.Host.Step(3);
         Assert.True(movement.isStopped);
         var standing = lena.Transform.Position;
@@ -40,7 +41,7 @@ public sealed class VillagersAndGuidanceTests : IDisposable
         Assert.Equal(standing, lena.Transform.Position);
         Assert.True(movement.anim.GetBool("Idle"));
 
-        _village.LookFrom(standing + new Vector3(20f, 1.6f, 0f), standing);
+        _village.Host.Player.LookFrom(standing + new Vector3(20f, 1.6f, 0f), standing);
         _village.Host.RunSeconds(1f);
         Assert.False(movement.isStopped);
         Assert.True(Vector3.Distance(standing, lena.Transform.Position) > 1f);
@@ -49,19 +50,19 @@ public sealed class VillagersAndGuidanceTests : IDisposable
     [Fact]
     public void A_villagers_name_shows_when_looked_at_from_near_and_hides_from_too_far()
     {
-        var labels = _village.One<EnableTextOnCameraRaycastDistance>();
+        var labels = _village.Scene.One<EnableTextOnCameraRaycastDistance>();
         var vasya = Villager("Vasya");
         // From behind on the pavement, outside the square in which he would stop.
         Vector3 Behind(float metres) => BodyOf(vasya) + new Vector3(0f, 0.675f, -metres);
 
-        _village.LookFrom(Behind(3.5f), BodyOf(vasya));
+        _village.Host.Player.LookFrom(Behind(3.5f), BodyOf(vasya));
         _village.Host.Step();
         Assert.True(labels.textVasya.Object.ActiveSelf);
         Assert.Equal("Вася", labels.textVasya.Text);
         Assert.False(labels.textLena.Object.ActiveSelf);
         Assert.False(vasya.GetComponent<PlayerMovement>()!.isStopped);
 
-        _village.LookFrom(Behind(7f), BodyOf(vasya));
+        _village.Host.Player.LookFrom(Behind(7f), BodyOf(vasya));
         _village.Host.Step();
         Assert.False(labels.textVasya.Object.ActiveSelf);
     }
@@ -69,8 +70,8 @@ public sealed class VillagersAndGuidanceTests : IDisposable
     [Fact]
     public void The_jogger_stops_when_Andrey_comes_by_and_the_balloon_drifts_over_once()
     {
-        var jogger = _village.Named(VillagersArea.JoggerName).GetComponent<AnimationController>()!;
-        var balloon = _village.One<FollowPath>();
+        var jogger = _village.Scene.Named(VillagersArea.JoggerName).GetComponent<AnimationController>()!;
+        var balloon = _village.Scene.One<FollowPath>();
         var start = balloon.Transform.Position;
         Assert.False(jogger.GetBool("Idle"));
 

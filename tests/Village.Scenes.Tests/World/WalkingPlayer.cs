@@ -4,6 +4,7 @@ using Village.Engine.Input;
 using Village.Engine.Physics;
 using Village.Engine.Rendering;
 using Village.Game.Player;
+using Village.Testing;
 
 namespace Village.Scenes.Tests.World;
 
@@ -32,9 +33,11 @@ internal sealed class WalkingPlayer
     /// <summary>What stood in the body's way at the last <see cref="StandAt"/>.</summary>
     public HashSet<string> StartBlockedBy { get; } = new();
 
-    private FirstPersonController Controller => _village.Player.GetComponent<FirstPersonController>()!;
+    private TestPlayer Player => _village.Host.Player;
 
-    private Vector3 Feet => _village.Player.Transform.Position;
+    private FirstPersonController Controller => Player.Controller;
+
+    private Vector3 Feet => Player.Feet;
 
     /// <summary>How far the camera's near plane reaches from its eye: nothing solid may come closer.</summary>
     public static float NearPlaneReach(Camera camera)
@@ -61,9 +64,8 @@ internal sealed class WalkingPlayer
             }
             ray = new Ray(hit.Point - Vector3.UnitY * 0.01f, -Vector3.UnitY);
         }
-        _village.Player.Transform.Position = feet + Vector3.UnitY * 0.02f;
-        _village.Player.GetComponent<PhysicsBody>()!.Velocity = Vector3.Zero;
-        Face(heading);
+        Player.PutAt(feet + Vector3.UnitY * 0.02f);
+        Player.Face(heading);
         _village.Host.Step(3);
         var free = StartBlockedBy;
         free.Clear();
@@ -74,8 +76,6 @@ internal sealed class WalkingPlayer
             free.Add($"a top at {feet.Y - spot.Y:F2} m");
         return free.Count == 0;
     }
-
-    public void Face(Vector3 heading) => Controller.Yaw = MathF.Atan2(heading.X, heading.Z) * VMath.Rad2Deg;
 
     /// <summary>
     /// Holds W for up to <paramref name="seconds"/> or until the feet are <paramref name="distance"/> along

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Village.Engine.Rendering;
 
 namespace Village.Desktop.Rendering.Shadows;
@@ -6,7 +7,8 @@ namespace Village.Desktop.Rendering.Shadows;
 /// <summary>
 /// What the shadow map holds, caster by caster: where each was drawn and at which transform version,
 /// so a frame can tell which parts of the map have gone stale (a caster moved, came or went) without
-/// drawing it again. Records are kept per renderer and dropped once it is no longer a caster.
+/// drawing it again. Records are kept per renderer and dropped once it is no longer a caster; they are
+/// values in the table, so casters coming and going allocate nothing once the table has grown.
 /// </summary>
 public sealed class ShadowCasters
 {
@@ -32,12 +34,9 @@ public sealed class ShadowCasters
     public void Offer(MeshRenderer renderer, int slot, in Matrix4x4 drawn, in TexelRect footprint, StaleRegion stale)
     {
         int version = renderer.Transform.Version;
-        if (!_records.TryGetValue(renderer, out var record))
-        {
-            record = new Record();
-            _records.Add(renderer, record);
+        ref var record = ref CollectionsMarshal.GetValueRefOrAddDefault(_records, renderer, out bool known);
+        if (!known)
             stale.Add(footprint);
-        }
         else if (record.Version != version || record.Slot != slot || record.Footprint != footprint)
         {
             stale.Add(record.Footprint);
@@ -65,7 +64,7 @@ public sealed class ShadowCasters
     /// <summary>A caster as drawn this frame: its shape's slot, its matrix in the drawn frame, its place on the map.</summary>
     public readonly record struct Caster(int Slot, Matrix4x4 Drawn, TexelRect Footprint);
 
-    private sealed class Record
+    private struct Record
     {
         public int Version;
         public int Slot;

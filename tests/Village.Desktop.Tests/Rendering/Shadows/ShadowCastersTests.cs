@@ -5,6 +5,7 @@ using Village.Testing;
 
 namespace Village.Desktop.Tests.Rendering.Shadows;
 
+[Collection(GameProcessCollection.Name)]
 public class ShadowCastersTests
 {
     private static readonly TexelRect Here = new(10, 10, 20, 20);

@@ -107,20 +107,31 @@ public sealed class DesktopCommandLine
 
     /// <summary>
     /// Parses and runs. A command line that cannot be read gets one line saying why, then the usage,
-    /// on the error output, and <see cref="ExitCodes.Usage"/> without starting anything.
+    /// on the error output, and <see cref="ExitCodes.Usage"/> without starting anything. A run refused
+    /// as <see cref="ExitCodes.Usage"/> (an unknown scene, a bad script) has written its one line and
+    /// gets the usage after it too.
     /// </summary>
     public int Invoke(IReadOnlyList<string> args, InvocationConfiguration? configuration = null)
     {
         configuration ??= new InvocationConfiguration();
         var result = Parse(args);
         if (result.Errors.Count == 0)
-            return result.Invoke(configuration);
+        {
+            int code = result.Invoke(configuration);
+            if (code == ExitCodes.Usage)
+                WriteUsage(configuration.Error);
+            return code;
+        }
 
-        var error = configuration.Error;
-        error.WriteLine(OneLine(result.Errors));
+        configuration.Error.WriteLine(OneLine(result.Errors));
+        WriteUsage(configuration.Error);
+        return ExitCodes.Usage;
+    }
+
+    private void WriteUsage(TextWriter error)
+    {
         error.WriteLine();
         Parse(["--help"]).Invoke(new InvocationConfiguration { Output = error, Error = error });
-        return ExitCodes.Usage;
     }
 
     public DesktopOptions Read(ParseResult result) => new()

@@ -21,13 +21,16 @@ public sealed class CoinsMoney : Component
     public const string Home3VisibleKey = "Home3Visible";
     public const string CoinTag = "Coin";
     public const string NotEnoughMoney = "Не хватает денег";
+    /// <summary>The kiosk's cheapest purchase: a newcomer needs this much before buying anything there.</summary>
+    public const int WaterPrice = 250;
+
     public const string EmptyBonusWarning = "The coinsToAdd array is empty or of insufficient length";
 
     private const float NoCoinsDisplayTime = 2f;
     private const float PurchaseLabelDisplayTime = 2f;
     private const float BonusDisplayTime = 3f;
 
-    private static readonly PurchaseRow Voda = new(Purchase.Water, 250, MissingFundsNotice.Water, CoinSound: true,
+    private static readonly PurchaseRow Voda = new(Purchase.Water, WaterPrice, MissingFundsNotice.Water, CoinSound: true,
         w => w.Refill(nameof(PlayerStats.IncreaseThirstByAd), s => s.IncreaseThirstByAd()), EffectAfterSound: true);
 
     private static readonly PurchaseRow Eda = new(Purchase.Food, 300, MissingFundsNotice.Eda, CoinSound: true,

@@ -8,6 +8,7 @@ namespace Village.Game.World;
 /// Leads a newcomer from stop to stop: the mission marker shows the current stop with what to do there,
 /// and the screen pointer the one after it. A stop that asks for an action is done once the action is
 /// done; any other once the player comes within <see cref="reachDistance"/> of it (on the ground plane).
+/// A stop whose action is out of reach yet (a purchase without the coins) says what to do first.
 /// After the last stop both are put away. The number of stops done is kept under <see cref="ProgressKey"/>,
 /// so a later launch goes on where the player left off.
 /// </summary>
@@ -29,6 +30,9 @@ public sealed class GuideRoute : LanguageFollower
 
     public bool IsFinished => currentStop >= stops.Length;
 
+    // Whether the caption shows the current stop's hint, so it is rewritten only when that flips.
+    private bool _showingHint;
+
     protected override void Start()
     {
         if (stops.Length == 0)
@@ -46,8 +50,15 @@ public sealed class GuideRoute : LanguageFollower
 
     protected override void Update()
     {
-        if (IsFinished || !IsDone(stops[currentStop]))
+        if (IsFinished)
             return;
+        var stop = stops[currentStop];
+        if (!IsDone(stop))
+        {
+            if (stop.NeedsHint != _showingHint)
+                WriteCaption();
+            return;
+        }
         currentStop++;
         Store.SetInt(ProgressKey, currentStop);
         Store.Save();
@@ -101,7 +112,8 @@ public sealed class GuideRoute : LanguageFollower
         if (caption is null || IsFinished)
             return;
         var stop = stops[currentStop];
-        caption.Text = stop.caption.In(English);
+        _showingHint = stop.NeedsHint;
+        caption.Text = (_showingHint ? stop.hint! : stop.caption).In(English);
     }
 
     private void HidePointer()

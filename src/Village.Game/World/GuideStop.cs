@@ -19,5 +19,16 @@ public sealed class GuideStop
 
     public bool actionDone;
 
+    /// <summary>
+    /// Whether the player can do the stop's action yet (afford it); while not, the marker says
+    /// <see cref="hint"/>, what to do first. Null: the action is always open.
+    /// </summary>
+    public Func<bool>? canAct;
+
+    public GameText? hint;
+
+    /// <summary>True while the stop's action is out of the player's reach.</summary>
+    public bool NeedsHint => hint is not null && canAct is not null && !canAct();
+
     public void CompleteAction() => actionDone = true;
 }

@@ -48,7 +48,7 @@ public static class GuidanceArea
         {
             var point = scene.CreateObject(Stops[i].Name, root);
             point.Transform.Position = Stops[i].At;
-            stops[i] = new GuideStop { point = point.Transform, caption = Stops[i].Caption };
+            stops[i] = new GuideStop { point = point.Transform, caption = Stops[i].Caption, hint = Stops[i].Hint };
             WatchAction(context, Stops[i].Action, stops[i]);
         }
 
@@ -82,6 +82,7 @@ public static class GuidanceArea
         switch (action)
         {
             case StopAction.BuyAtKiosk:
+                stop.canAct = static () => CoinsMoney.coins >= CoinsMoney.WaterPrice;
                 context.Wallet.Purchased += bought =>
                 {
                     if (bought is Purchase.Water or Purchase.Food or Purchase.FastFood)
@@ -167,6 +168,9 @@ public static class GuidanceArea
         OpenWorkplaceDoor,
     }
 
-    /// <summary>One stop of the route: its object's name, where it is, its caption and what it asks.</summary>
-    public readonly record struct StopRow(string Name, Vector3 At, GameText Caption, StopAction Action);
+    /// <summary>
+    /// One stop of the route: its object's name, where it is, its caption, what it asks, and for an action
+    /// the player may not afford yet, the caption that says what to do first.
+    /// </summary>
+    public readonly record struct StopRow(string Name, Vector3 At, GameText Caption, StopAction Action, GameText? Hint = null);
 }

@@ -13,10 +13,14 @@ internal static class GuidanceContent
     /// <summary>In front of home 1's porch, where its exit door opens to the street; the home arrow points here too.</summary>
     public static readonly Vector3 HomeDoor = VillageLayout.Home1 + new Vector3(7.6f, 0f, 0f);
 
-    /// <summary>The stops in order: in front of the kiosk's counter, home 1's porch, the cafe's and the workplace's doors.</summary>
+    /// <summary>
+    /// The stops in order: in front of the kiosk's counter, home 1's porch, the cafe's and the workplace's doors.
+    /// A new game has no coins, so until the player can pay the kiosk's stop sends them to the Bonus button.
+    /// </summary>
     public static readonly StopRow[] Stops =
     [
-        new("Stop kiosk", VillageLayout.Kiosk + new Vector3(2.6f, 0f, 0f), GameTexts.Guide.KioskStop, StopAction.BuyAtKiosk),
+        new("Stop kiosk", VillageLayout.Kiosk + new Vector3(2.6f, 0f, 0f), GameTexts.Guide.KioskStop, StopAction.BuyAtKiosk,
+            Hint: GameTexts.Guide.KioskHint),
         new("Stop home 1", HomeDoor, GameTexts.Guide.HomeStop, StopAction.OpenHomeDoor),
         new("Stop cafe", VillageLayout.Cafe + new Vector3(-6f, 0f, 0f), GameTexts.Guide.CafeStop, StopAction.OpenCafeDoor),
         new("Stop workplace", VillageLayout.Workplace + new Vector3(-5.5f, 0f, 0f), GameTexts.Guide.WorkplaceStop, StopAction.OpenWorkplaceDoor),

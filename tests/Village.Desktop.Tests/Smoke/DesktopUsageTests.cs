@@ -13,6 +13,7 @@ public class DesktopUsageTests
             using var game = GameProcess.Run("--script", script, "--frames", "5");
             Assert.Equal(2, game.ExitCode);
             Assert.Contains($"{Path.GetFileName(script)}:2: unknown command 'jump'", game.Output);
+        Assert.Contains("Usage:", game.Output);
         }
         finally
         {
@@ -36,12 +37,18 @@ public class DesktopUsageTests
         Assert.False(Directory.Exists(game.DataDir), game.Describe());
     }
 
-    [Fact]
-    public void A_missing_script_is_refused()
+    [Theory]
+    [InlineData(new[] { "--script", "/nonexistent/village/script.txt" }, "Cannot use the script")]
+    [InlineData(new[] { "--script", "/dev/zero" }, "Cannot use the script: zero:1: the line is longer than")]
+    [InlineData(new[] { "--scene", "Moon" }, "No scene named 'Moon' is registered; known scenes: ")]
+    public void A_start_refused_before_the_window_prints_one_line_then_the_usage_and_exits_2(string[] args, string message)
     {
-        using var game = GameProcess.Run("--script", "/nonexistent/village/script.txt", "--frames", "5");
-        Assert.Equal(2, game.ExitCode);
-        Assert.Contains("Cannot use the script", game.Output);
+        using var game = GameProcess.Run([.. args, "--frames", "5"]);
+        Assert.True(game.ExitCode == 2, game.Describe());
+        var lines = game.Output.Split('\n');
+        Assert.StartsWith(message, lines[0]);
+        Assert.Contains("Usage:", game.Output);
+        Assert.DoesNotContain(lines.Skip(1).TakeWhile(l => !l.StartsWith("Description:")), l => l.Trim().Length > 0);
     }
 
     [LinuxFact]

@@ -68,21 +68,49 @@ public sealed class GuidanceTests : IDisposable
         Assert.Equal(onScreen.Y, centre.Y, 1f);
         Assert.True(Marker.img.Object.GetComponentInParent<Canvas>()!.SortOrder < _village.Scene.Named(HudArea.HudName).GetComponent<Canvas>()!.SortOrder,
             "The marker is drawn over the HUD's panels.");
-        Assert.Equal(GuidanceArea.Stops[0].Caption.Ru, Caption);
         Assert.StartsWith("Киоск", Caption);
         Assert.Equal($"{(int)Vector3.Distance(stop, Marker.Transform.Position)} м", Marker.meter.Text);
 
-        // Standing at the counter is not enough; buying is.
+        // A new game has no coins: the marker sends the newcomer to the Bonus button until water is in reach.
+        Assert.Equal(0, CoinsMoney.coins);
+        Assert.Equal(GuidanceArea.Stops[0].Hint!.Ru, Caption);
         _village.Host.Player.LookFrom(stop + Eye, VillageLayout.Kiosk + Eye);
-        _village.Host.Step(10);
+        for (int press = 0; press < 40 && CoinsMoney.coins < CoinsMoney.WaterPrice; press++)
+        {
+            _village.Host.Press(HudArea.BonusButtonName);
+            _village.Host.RunSeconds(3.1f);
+        }
+        Assert.True(CoinsMoney.coins >= CoinsMoney.WaterPrice, $"The bonus paid only {CoinsMoney.coins}.");
+        Assert.Equal(GuidanceArea.Stops[0].Caption.Ru, Caption);
+
+        // Standing at the counter is not enough; buying is.
         Assert.Equal(0, Guide.currentStop);
-        BuyWaterAtTheKiosk();
+        _village.Host.Press(KioskArea.WaterButtonName);
+        _village.Host.Step();
 
         Assert.Equal(1, Guide.currentStop);
         Assert.Equal(GuidanceArea.Stops[1].Caption.Ru, Caption);
         var home = _village.Scene.One<DoorAnimExit>().doorAnimator.Poses[0].Target.Position;
         Assert.True(Vector3.Distance(home, Marker.target.Position) < 2f, "The second stop is not at home 1's door.");
         Assert.Equal(1, _village.Host.Store.GetInt(GuideRoute.ProgressKey));
+    }
+
+    [Theory]
+    [InlineData(0, false, true)]
+    [InlineData(CoinsMoney.WaterPrice - 1, true, true)]
+    [InlineData(CoinsMoney.WaterPrice, false, false)]
+    [InlineData(CoinsMoney.WaterPrice * 20, true, false)]
+    public void The_kiosk_stop_asks_for_the_bonus_first_only_while_the_player_cannot_pay(int coins, bool english, bool asksForBonus)
+    {
+        if (english)
+            _village.Scene.One<LocalizationManager>().Eng();
+        CoinsMoney.coins = coins;
+        _village.Host.Step();
+
+        var row = GuidanceArea.Stops[0];
+        string expected = (asksForBonus ? row.Hint! : row.Caption).In(english);
+        Assert.Equal(expected, Caption);
+        Assert.Equal(0, Guide.currentStop);
     }
 
     [Fact]

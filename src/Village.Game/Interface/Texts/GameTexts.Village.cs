@@ -60,6 +60,7 @@ public static partial class GameTexts
     public static class Guide
     {
         public static readonly GameText KioskStop = new("guide.stop.kiosk", "Киоск: купите воду или еду", "Kiosk: buy water or food");
+        public static readonly GameText KioskHint = new("guide.stop.kiosk.hint", "Киоск: сперва жмите «Бонус»", "Kiosk: press Bonus for coins");
         public static readonly GameText HomeStop = new("guide.stop.home", "Ваш дом: откройте дверь", "Your home: open the door");
         public static readonly GameText CafeStop = new("guide.stop.cafe", "Кафе: откройте дверь", "Cafe: open the door");
         public static readonly GameText WorkplaceStop = new("guide.stop.workplace", "Работа: откройте дверь", "Work: open the door");

@@ -130,21 +130,25 @@ public sealed class CoinsMoney : Component
     }
 
     /// <summary>The random bonus: nothing is paid while the last bonus is still on screen.</summary>
-    public void AddCoinsOnClickButton()
+    public void AddCoinsOnClickButton() => PayBonus();
+
+    /// <summary>The random bonus; false when nothing was paid (no amounts, or the last bonus still shown).</summary>
+    public bool PayBonus()
     {
         if (coinsToAdd is null || coinsToAdd.Length == 0)
         {
             Log.Warning(EmptyBonusWarning);
-            return;
+            return false;
         }
         int amount = coinsToAdd[App.Random.Range(0, coinsToAdd.Length)];
         if (textSeconds.Object.ActiveInHierarchy)
-            return;
+            return false;
         coins = CoinsBalance.Add(coins, amount);
         UpdateTextKorova();
         textSeconds.Text = amount.ToString(CultureInfo.InvariantCulture);
         ShowFor(BonusDisplayTime, textSeconds);
         WriteCoins();
+        return true;
     }
 
     public void AddCoinsOnClickVoda() => Buy(Voda);

@@ -1,0 +1,85 @@
+using Village.Engine.Core;
+using Village.Engine.Physics;
+using Village.Game.Economy;
+
+namespace Village.Game.Jobs;
+
+/// <summary>
+/// A collecting volume that pays for every work box that comes into it and is let go there. A box
+/// still in the player's hand is not paid for until it is let go inside (placed or dropped). After
+/// <see cref="Limit"/> boxes the member's <see cref="DisableSelf"/> runs once, <see cref="DisableDelay"/> later.
+/// </summary>
+public abstract class BoxCollector : Component
+{
+    public const string MissingWalletError = "RukaRabotCoinCollector: не найден компонент CoinsMoney в сцене";
+
+    public int coinsToAdd;
+    public CoinsMoney? coinsMoney;
+    public SceneObject? falseCoins;
+    public int rukaRabotEnterCount;
+
+    // Boxes that came in while held: they count as coming in when they are let go.
+    private readonly HashSet<SceneObject> _heldInside = new(4);
+
+    protected abstract int Limit { get; }
+
+    protected abstract float DisableDelay { get; }
+
+    public virtual void DisableSelf() => falseCoins?.SetActive(false);
+
+    /// <summary>After the box is paid for.</summary>
+    protected abstract void OnPaid(SceneObject box);
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        var box = other.BodyObject;
+        if (!box.CompareTag(PickUpRabota.BoxTag))
+            return;
+        if (HandCarrier.IsHeld(box))
+        {
+            _heldInside.Add(box);
+            return;
+        }
+        Receive(box);
+    }
+
+    protected override void OnTriggerStay(Collider other)
+    {
+        var box = other.BodyObject;
+        if (_heldInside.Count == 0 || !_heldInside.Contains(box) || HandCarrier.IsHeld(box))
+            return;
+        _heldInside.Remove(box);
+        Receive(box);
+    }
+
+    protected override void OnTriggerExit(Collider other) => _heldInside.Remove(other.BodyObject);
+
+    private void Receive(SceneObject box)
+    {
+        coinsMoney ??= FindFirst<CoinsMoney>();
+        if (coinsMoney is null)
+        {
+            Log.Error(MissingWalletError);
+            return;
+        }
+        OnEntered();
+        CoinsMoney.coins = CoinsBalance.Add(CoinsMoney.coins, coinsToAdd);
+        coinsMoney.UpdateSpeedHaldle();
+        OnPaid(box);
+        rukaRabotEnterCount++;
+        if (rukaRabotEnterCount >= Limit)
+            Invoke(DisableSelf, DisableDelay);
+    }
+
+    /// <summary>Before the box is paid for.</summary>
+    protected virtual void OnEntered()
+    {
+    }
+
+    /// <summary>Takes a paid box out of the world at once, so nothing pays for it again before it is destroyed.</summary>
+    protected void Consume(SceneObject box)
+    {
+        box.SetActive(false);
+        Destroy(box);
+    }
+}

@@ -1,0 +1,122 @@
+using System.Numerics;
+using Village.Engine.Core;
+using Village.Engine.LookAt;
+using Village.Engine.Rendering;
+using Village.Engine.UI;
+using Village.Game.Frame;
+
+namespace Village.Game.Jobs;
+
+/// <summary>
+/// Carries a small object (layer "Weapon") held to the camera and puts it away into a container
+/// (layer "Yashik"), which shows <see cref="Trunk"/> and records the object as put away. Its body
+/// and collider are left as they are, so a carried coin cube still shows on its pad.
+/// </summary>
+public sealed class PickUpWeapon : Component
+{
+    public const string CarriedLayer = "Weapon";
+    public const string ContainerLayer = "Yashik";
+
+    public static readonly Vector3 HoldEuler = new(5f, 0f, 0f);
+    public static readonly Vector3 HoldPosition = new(0.4f, -0.2f, 0.55f);
+
+    public SceneObject camera = null!;
+    public float distance = 15f;
+    public Button vzat = null!;
+    public TextField interactionText = null!;
+    public TextField interactionText1 = null!;
+    public SceneObject? currentWeapon;
+    public bool canPickUp;
+    public SceneObject Trunk = null!;
+    public MeshRenderer TrunkMat = null!;
+
+    /// <summary>The saver of the put-away object; the first one in the scene when unset.</summary>
+    public ObjectStateSaver? saver;
+
+    private int _carriedLayer = -1;
+    private int _containerLayer = -1;
+
+    protected override void Start()
+    {
+        _carriedLayer = Layers.NameToLayer(CarriedLayer);
+        _containerLayer = Layers.NameToLayer(ContainerLayer);
+        vzat.OnClick.AddListener(PickUp);
+    }
+
+    protected override void Update()
+    {
+        ForgetGone();
+        int layer = Cast() is { } hit ? hit.BodyObject.Layer : -1;
+        if (layer == _carriedLayer)
+            interactionText.Object.SetActive(true);
+        else if (layer == _containerLayer && canPickUp)
+            interactionText1.Object.SetActive(true);
+        else
+        {
+            interactionText.Object.SetActive(false);
+            interactionText1.Object.SetActive(false);
+        }
+        if (interactionText.Object.ActiveSelf || interactionText1.Object.ActiveSelf)
+            vzat.Object.SetActive(true);
+    }
+
+    public void PickUp()
+    {
+        ForgetGone();
+        var hit = Cast();
+        if (hit is { } h && h.BodyObject.Layer == _carriedLayer)
+        {
+            Take(h.BodyObject);
+            return;
+        }
+        if (hit is { } c && c.BodyObject.Layer == _containerLayer && currentWeapon is { } carried)
+        {
+            carried.Transform.SetParent(c.BodyObject.Transform, keepWorldPose: false);
+            carried.Transform.LocalPosition = Vector3.Zero;
+            carried.Transform.LocalRotation = Quaternion.Identity;
+            canPickUp = false;
+            currentWeapon = null;
+            Trunk.SetActive(true);
+            Saver()?.DisableObject();
+            return;
+        }
+        Drop();
+    }
+
+    public void Drop()
+    {
+        ForgetGone();
+        if (currentWeapon is not { } carried)
+            return;
+        carried.Transform.SetParent(null, keepWorldPose: true);
+        canPickUp = false;
+        currentWeapon = null;
+    }
+
+    private void Take(SceneObject thing)
+    {
+        // A second object in hand would stay stuck to the camera for good: the first one is let go first.
+        if (currentWeapon is not null && !ReferenceEquals(currentWeapon, thing))
+            Drop();
+        currentWeapon = thing;
+        thing.Transform.SetParent(camera.Transform, keepWorldPose: false);
+        thing.Transform.Rotation = VMath.Euler(HoldEuler);
+        thing.Transform.LocalPosition = HoldPosition;
+        TrunkMat.Enabled = true;
+        canPickUp = true;
+        Saver()?.EnableObject();
+    }
+
+    private ObjectStateSaver? Saver() => saver ??= FindFirst<ObjectStateSaver>();
+
+    private LookAtHit? Cast() => LookAtProbe.Cast(camera.Transform, distance);
+
+    private void ForgetGone()
+    {
+        if (currentWeapon is { } thing && (thing.IsDestroyed || !thing.ActiveInHierarchy || !ReferenceEquals(thing.Parent, camera)))
+        {
+            canPickUp = false;
+            currentWeapon = null;
+        }
+    }
+}

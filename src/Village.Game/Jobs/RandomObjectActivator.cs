@@ -1,0 +1,39 @@
+using Village.Engine.Core;
+
+namespace Village.Game.Jobs;
+
+/// <summary>
+/// The jobs' objects: taking a box or the shovel puts all of the box job's away, each placed box brings
+/// out one of them at random, each load of sand one of the sand job's. Bringing out never puts any away.
+/// </summary>
+public sealed class RandomObjectActivator : Component
+{
+    public SceneObject[] objectsToActivate = [];
+    public SceneObject[] objectsPesok = [];
+
+    public void TurnOffAllObjects()
+    {
+        foreach (var o in objectsToActivate)
+        {
+            if (o is { IsDestroyed: false })
+                o.SetActive(false);
+        }
+    }
+
+    public void ActivateRandomObject() => ActivateOne(objectsToActivate);
+
+    public void ActivatePesok() => ActivateOne(objectsPesok);
+
+    public void OnRabota() => ActivateRandomObject();
+
+    public void OnRabotaPesok() => ActivatePesok();
+
+    private void ActivateOne(SceneObject[] objects)
+    {
+        if (objects is null || objects.Length == 0)
+            return;
+        // A cube cashed in is gone for the rest of the scene; drawing it brings out nothing.
+        if (objects[App.Random.Range(0, objects.Length)] is { IsDestroyed: false } chosen)
+            chosen.SetActive(true);
+    }
+}

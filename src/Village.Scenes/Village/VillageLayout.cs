@@ -66,6 +66,9 @@ public static class VillageLayout
         At(46f, 52f), At(70f, 52f), At(46f, 70f), At(70f, 70f), At(94f, 60f),
     ];
 
+    /// <summary>The fenced work yard with the sand job, behind the workplace.</summary>
+    public static readonly Vector3 WorkYard = At(36f, 88f);
+
     /// <summary>The yard with the pushable crates.</summary>
     public static readonly Vector3 CrateYard = At(14f, 6f);
 

@@ -88,8 +88,10 @@ public static class JobsArea
         }
 
         var hint = scene.CreateObject("Dispatch hint", root);
-        texts.Add(VillageUi.Sign(scene, "Dispatch sign", JobsContent.DispatchSignAt, new Vector2(420f, 90f), hint), GameTexts.Jobs.DispatchSign);
+        texts.Add(VillageUi.Sign(scene, "Dispatch sign", JobsContent.DispatchSignAt, new Vector2(420f, 90f), hint, billboard: false), GameTexts.Jobs.DispatchSign);
         var collector = Shapes.Volume(scene, JobsContent.Collector, root).Object.AddComponent<RukaRabotCoinCollector>();
+        // The look-at ray passes through the volumes, on to the spots and cubes inside them.
+        collector.Object.Layer = Layers.IgnoreRaycast;
         collector.coinsMoney = context.Wallet;
         collector.falseCoins = hint;
 
@@ -132,9 +134,10 @@ public static class JobsArea
     {
         var scene = context.Scene;
         Shapes.Prop(scene, JobsContent.PadPlate(context.Palette), root);
-        var sign = VillageUi.Sign(scene, "Cube pad sign", JobsContent.PadSignAt, new Vector2(360f, 90f), root);
+        var sign = VillageUi.Sign(scene, "Cube pad sign", JobsContent.PadSignAt, new Vector2(360f, 90f), root, billboard: false);
         texts.Add(sign, GameTexts.Jobs.CubePadSign);
         var pad = Shapes.Volume(scene, JobsContent.PadVolume, root).Object.AddComponent<CubCoinsButtonTrue>();
+        pad.Object.Layer = Layers.IgnoreRaycast;
         pad.btb = TogglePrompt.ActionButton(context.Prompts, CashInButtonName);
         texts.Add(pad.btb, GameTexts.Jobs.CashIn);
         pad.cubFalse = sign.Object;

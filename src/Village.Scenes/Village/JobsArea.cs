@@ -40,7 +40,8 @@ public static class JobsArea
 
     public static Vector3 SandStop => VillageLayout.WorkYard + JobsContent.TrailerAt + new Vector3(0f, 0f, -2.2f);
 
-    private static Vector3 InWorkplace(Vector3 local) =>
+    /// <summary>A point of the workplace's own space (door at +Z) in the world.</summary>
+    public static Vector3 InWorkplace(Vector3 local) =>
         VillageLayout.Workplace + Vector3.Transform(local, VMath.Euler(0f, TownArea.FacingYaw, 0f));
 
     public static void Build(VillageContext context)

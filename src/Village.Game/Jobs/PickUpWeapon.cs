@@ -77,7 +77,7 @@ public sealed class PickUpWeapon : Component
             canPickUp = false;
             currentWeapon = null;
             Trunk.SetActive(true);
-            Saver()?.DisableObject();
+            SaverOf(carried)?.DisableObject();
             return;
         }
         Drop();
@@ -104,10 +104,15 @@ public sealed class PickUpWeapon : Component
         thing.Transform.LocalPosition = HoldPosition;
         TrunkMat.Enabled = true;
         canPickUp = true;
-        Saver()?.EnableObject();
+        SaverOf(thing)?.EnableObject();
     }
 
-    private ObjectStateSaver? Saver() => saver ??= FindFirst<ObjectStateSaver>();
+    /// <summary>The saver, when it keeps this object: a coin cube carried by the same hand must not record the tool as put away.</summary>
+    private ObjectStateSaver? SaverOf(SceneObject thing)
+    {
+        saver ??= FindFirst<ObjectStateSaver>();
+        return saver is not null && ReferenceEquals(saver.targetObject, thing) ? saver : null;
+    }
 
     private LookAtHit? Cast() => LookAtProbe.Cast(camera.Transform, distance);
 

@@ -204,6 +204,28 @@ public sealed class CoinCubeTests : IDisposable
     }
 
     [Fact]
+    public void A_cube_put_in_the_chest_leaves_the_tools_record_alone()
+    {
+        var tool = _host.Create("Tool");
+        var saver = _host.Add<ObjectStateSaver>("Tool saver");
+        saver.targetObject = tool;
+        saver.objectKey = "ToolShown";
+        _hand.saver = saver;
+        var cube = Cube(0);
+        cube.Layer = Layers.Weapon;
+        Move(cube, new Vector3(0f, 0f, 3f));
+        var chest = WorldScene.Box(_host, "Chest", SceneObject.Untagged, new Vector3(3f, 0f, 3f), new Vector3(1f)).Object;
+        chest.Layer = Layers.Yashik;
+
+        TakeWithHand(cube);
+        TakeWithHand(chest);
+
+        Assert.Same(chest, cube.Parent);
+        Assert.True(tool.ActiveSelf);
+        Assert.False(_host.Store.HasKey("ToolShown"));
+    }
+
+    [Fact]
     public void Taking_a_second_object_lets_the_first_go_where_it_is()
     {
         var first = Cube(0);

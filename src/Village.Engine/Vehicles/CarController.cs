@@ -1,0 +1,159 @@
+using Village.Engine.Core;
+using Village.Engine.Physics;
+
+namespace Village.Engine.Vehicles;
+
+/// <summary>
+/// Drives one car: reads the driver's inputs (or an external controller's), runs the engine and the
+/// automatic gearbox and hands torque, brakes and steering to the car's wheels every physics step.
+/// The game keeps each car's fluids on top of it: <see cref="Stepped"/> (or an override of
+/// <see cref="OnCarStep"/>) runs once per physics step after the engine, where fuel, oil, coolant and
+/// heat are used up. A car whose body is kinematic does not drive.
+/// </summary>
+public class CarController : Component
+{
+    /// <summary>Engine speed the engine idles at, revolutions per minute.</summary>
+    public const float DefaultIdleRpm = 800f;
+
+    /// <summary>Engine speed the engine cannot pass, revolutions per minute.</summary>
+    public const float DefaultMaxRpm = 6000f;
+
+    // --- set when the scene is built ---
+
+    /// <summary>The wheels; front wheels steer, driven wheels get the engine's torque.</summary>
+    public WheelCollider[] wheels = Array.Empty<WheelCollider>();
+
+    /// <summary>Which of <see cref="wheels"/> steer (same order); empty: the first two.</summary>
+    public bool[] steeredWheels = Array.Empty<bool>();
+
+    /// <summary>Which of <see cref="wheels"/> the engine drives (same order); empty: all.</summary>
+    public bool[] drivenWheels = Array.Empty<bool>();
+
+    /// <summary>The engine's full torque in newton metres, at the crank. Low oil lowers it.</summary>
+    public float maxEngineTorque = 220f;
+
+    public float idleRpm = DefaultIdleRpm;
+
+    public float maxRpm = DefaultMaxRpm;
+
+    /// <summary>Torque per brake wheel at full brake, newton metres.</summary>
+    public float maxBrakeTorque = 2500f;
+
+    /// <summary>Torque on the handbrake's wheels (the rear pair), newton metres.</summary>
+    public float handbrakeTorque = 4000f;
+
+    /// <summary>Steering lock in degrees at walking pace; it narrows as speed rises.</summary>
+    public float maxSteerAngle = 32f;
+
+    public Gearbox gearbox = new();
+
+    // --- state the game reads and writes ---
+
+    /// <summary>Engine speed in revolutions per minute; 0 while the engine is stopped.</summary>
+    public float engineRpm;
+
+    public bool engineRunning;
+
+    /// <summary>Fuel in the tank, in the car's own units.</summary>
+    public float fuelAmount = 62f;
+
+    public float fuelTankCapacity = 62f;
+
+    /// <summary>
+    /// How much fuel the engine gets, 0..1; recomputed from the throttle each step, then the game's
+    /// fluid step may cut it to 0 (an empty tank). Torque scales with it.
+    /// </summary>
+    public float fuelInput;
+
+    /// <summary>The engine's temperature value; the game's heat model moves it.</summary>
+    public float engineHeat = 15f;
+
+    public bool lowBeam;
+
+    public bool highBeam;
+
+    /// <summary>0 off, 1 left, 2 right, 3 hazard.</summary>
+    public int indicatorMode;
+
+    /// <summary>False: the car takes no input and the dashboard leaves it alone.</summary>
+    public bool canControl = true;
+
+    /// <summary>True: something other than the player drives it (inputs are set by code).</summary>
+    public bool externalController;
+
+    // --- inputs, -1..1 / 0..1; the player vehicle fills them from the keys ---
+
+    public float throttleInput;
+
+    public float brakeInput;
+
+    public float steerInput;
+
+    public bool handbrakeInput;
+
+    /// <summary>Raised after the engine's work in each physics step (dt in seconds): where the fluids are used up.</summary>
+    public event Action<CarController, float>? Stepped;
+
+    /// <summary>Raised when the engine starts or stops (true: started).</summary>
+    public event Action<CarController, bool>? EngineSwitched;
+
+    /// <summary>The car's body, found at wake-up on this object.</summary>
+    public PhysicsBody? Body { get; private set; }
+
+    /// <summary>Forward speed in metres per second (negative: backwards).</summary>
+    public float ForwardSpeed { get; private set; }
+
+    public float SpeedKmh => MathF.Abs(ForwardSpeed) * 3.6f;
+
+    /// <summary>The throttle after the gearbox's sense of direction, 0..1.</summary>
+    public float AppliedThrottle { get; private set; }
+
+    public bool IsBraking { get; private set; }
+
+    /// <summary>True while the body is kinematic or missing: the car stands where it is put.</summary>
+    public bool IsParkedKinematic => Body is null || Body.IsKinematic;
+
+    public void StartEngine()
+    {
+        if (engineRunning)
+            return;
+        engineRunning = true;
+        engineRpm = idleRpm;
+        EngineSwitched?.Invoke(this, true);
+    }
+
+    public void StopEngine()
+    {
+        if (!engineRunning)
+            return;
+        engineRunning = false;
+        engineRpm = 0f;
+        EngineSwitched?.Invoke(this, false);
+    }
+
+    public void ToggleEngine()
+    {
+        if (engineRunning)
+            StopEngine();
+        else
+            StartEngine();
+    }
+
+    protected override void Awake() => Body = GetComponent<PhysicsBody>();
+
+    protected override void FixedUpdate()
+    {
+        float dt = Time.FixedDeltaTime;
+        CarStep(dt);
+        OnCarStep(dt);
+        Stepped?.Invoke(this, dt);
+    }
+
+    /// <summary>The game's per-step hook for a subclass; runs before <see cref="Stepped"/>.</summary>
+    protected virtual void OnCarStep(float dt) { }
+
+    private void CarStep(float dt)
+    {
+        // Filled in by the drive step.
+    }
+}

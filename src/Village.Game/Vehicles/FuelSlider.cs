@@ -2,6 +2,7 @@ using System.Globalization;
 using Village.Engine.Core;
 using Village.Engine.Physics;
 using Village.Engine.UI;
+using Village.Engine.Vehicles;
 using Village.Game.Economy;
 
 namespace Village.Game.Vehicles;
@@ -15,7 +16,7 @@ public sealed class FuelSlider : Component
     public const float DefaultTankCapacity = 39f;
     public const float DefaultFuelCost = 14f;
 
-    public ICarFuel? targetVehicle;
+    public CarController? targetVehicle;
     public float refillSpeed = 1f;
     public Slider fuelSlider = null!;
     public TextField fuelText = null!;
@@ -45,7 +46,7 @@ public sealed class FuelSlider : Component
 
     protected override void OnTriggerStay(Collider other)
     {
-        if (other.GetComponentInParent<ICarFuel>() is { } car)
+        if (other.GetComponentInParent<CarController>() is { } car)
             targetVehicle = car;
         if (targetVehicle is null || fuelSlider is null || fuelText is null || costText is null)
             return;
@@ -60,7 +61,7 @@ public sealed class FuelSlider : Component
 
     protected override void OnTriggerExit(Collider other)
     {
-        if (other.GetComponentInParent<ICarFuel>() is not null)
+        if (other.GetComponentInParent<CarController>() is not null)
             targetVehicle = null;
     }
 
@@ -85,9 +86,9 @@ public sealed class FuelSlider : Component
     {
         if (targetVehicle is not { } car)
             return;
-        float filled = MathF.Min(car.FuelAmount + selectedFuelAmount, car.FuelTankCapacity);
-        if (filled > car.FuelAmount)
-            car.FuelAmount = filled;
+        float filled = MathF.Min(car.fuelAmount + selectedFuelAmount, car.fuelTankCapacity);
+        if (filled > car.fuelAmount)
+            car.fuelAmount = filled;
     }
 
     private void OnPurchased(Purchase purchase)

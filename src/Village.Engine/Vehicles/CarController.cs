@@ -1,3 +1,4 @@
+using System.Numerics;
 using Village.Engine.Core;
 using Village.Engine.Physics;
 
@@ -46,6 +47,12 @@ public class CarController : Component
     public float maxSteerAngle = 32f;
 
     public Gearbox gearbox = new();
+
+    /// <summary>Air drag: force = this × speed², newtons per (m/s)².</summary>
+    public float airDrag = 0.8f;
+
+    /// <summary>Share of the engine's torque that reaches the wheels.</summary>
+    public float drivetrainEfficiency = 0.9f;
 
     // --- state the game reads and writes ---
 
@@ -141,6 +148,12 @@ public class CarController : Component
 
     protected override void Awake() => Body = GetComponent<PhysicsBody>();
 
+    protected override void Start()
+    {
+        for (int i = 0; i < wheels.Length; i++)
+            wheels[i].SharedBy = wheels.Length;
+    }
+
     protected override void FixedUpdate()
     {
         float dt = Time.FixedDeltaTime;
@@ -154,6 +167,75 @@ public class CarController : Component
 
     private void CarStep(float dt)
     {
-        // Filled in by the drive step.
+        var body = Body;
+        if (body is null || body.IsKinematic)
+        {
+            // Parked by code: it stands where it is put, the engine idles at most.
+            SetWheels(0f, 0f, 0f, false);
+            ForwardSpeed = 0f;
+            AppliedThrottle = 0f;
+            IsBraking = false;
+            fuelInput = 0f;
+            engineRpm = engineRunning ? idleRpm : 0f;
+            return;
+        }
+        var forward = Vector3.Transform(Vector3.UnitZ, Transform.Rotation);
+        ForwardSpeed = Vector3.Dot(body.Velocity, forward);
+
+        DriveInputs.Resolve(this, out float throttle, out float brake, out int direction);
+        AppliedThrottle = throttle;
+        IsBraking = brake > 0f || handbrakeInput;
+
+        // Fuel follows the pedal every step; an empty tank gives none, whatever came before.
+        fuelInput = engineRunning && fuelAmount > 0f ? throttle : 0f;
+
+        float wheelRpm = DrivenWheelRpm();
+        gearbox.Shift(direction, MathF.Abs(wheelRpm) * MathF.Abs(gearbox.Ratio), wheelRpm);
+        engineRpm = EngineSpeed.Of(this, wheelRpm);
+        float wheelTorque = EngineSpeed.TorqueAt(this, engineRpm) * fuelInput * gearbox.Ratio * drivetrainEfficiency;
+
+        float steer = Math.Clamp(steerInput, -1f, 1f) * maxSteerAngle / (1f + MathF.Abs(ForwardSpeed) / 15f);
+        SetWheels(wheelTorque, brake * maxBrakeTorque, steer, handbrakeInput);
+
+        float speed = body.Velocity.Length();
+        if (speed > 0.01f)
+            body.AddForce(-body.Velocity * (airDrag * speed));
+
+        if (throttle > 0f || brake > 0f || MathF.Abs(steerInput) > 0.01f)
+            body.WakeUp();
     }
+
+    private float DrivenWheelRpm()
+    {
+        float sum = 0f;
+        int count = 0;
+        for (int i = 0; i < wheels.Length; i++)
+        {
+            if (!IsDriven(i))
+                continue;
+            sum += wheels[i].Rpm;
+            count++;
+        }
+        return count == 0 ? 0f : sum / count;
+    }
+
+    private void SetWheels(float totalTorque, float brakeTorque, float steer, bool handbrake)
+    {
+        int driven = 0;
+        for (int i = 0; i < wheels.Length; i++)
+            if (IsDriven(i))
+                driven++;
+        for (int i = 0; i < wheels.Length; i++)
+        {
+            var w = wheels[i];
+            bool steered = IsSteered(i);
+            w.motorTorque = IsDriven(i) && driven > 0 ? totalTorque / driven : 0f;
+            w.brakeTorque = brakeTorque + (handbrake && !steered ? handbrakeTorque : 0f);
+            w.steerAngle = steered ? steer : 0f;
+        }
+    }
+
+    internal bool IsDriven(int i) => drivenWheels.Length == 0 || (i < drivenWheels.Length && drivenWheels[i]);
+
+    internal bool IsSteered(int i) => steeredWheels.Length == 0 ? i < 2 : i < steeredWheels.Length && steeredWheels[i];
 }

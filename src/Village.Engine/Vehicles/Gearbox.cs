@@ -22,6 +22,30 @@ public sealed class Gearbox
     /// <summary>Current gear: -1 reverse, 0 neutral, 1.. forward.</summary>
     public int Gear { get; internal set; } = 1;
 
+    /// <summary>
+    /// Picks the gear for the way the driver wants to go (1 forward, -1 back, 0 neither) from the engine
+    /// speed the current gear gives at these wheels.
+    /// </summary>
+    internal void Shift(int direction, float engineRpm, float wheelRpm)
+    {
+        if (direction < 0)
+        {
+            Gear = -1;
+            return;
+        }
+        if (direction > 0 && Gear <= 0)
+        {
+            Gear = 1;
+            return;
+        }
+        if (Gear <= 0)
+            return;
+        if (engineRpm > upshiftRpm && Gear < ratios.Length)
+            Gear++;
+        else if (engineRpm < downshiftRpm && Gear > 1)
+            Gear--;
+    }
+
     /// <summary>Overall ratio from engine to wheel in the current gear (negative in reverse, 0 in neutral).</summary>
     public float Ratio => Gear switch
     {

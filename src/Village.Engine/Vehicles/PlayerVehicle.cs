@@ -1,4 +1,5 @@
 using Village.Engine.Core;
+using Village.Engine.Input;
 
 namespace Village.Engine.Vehicles;
 
@@ -13,6 +14,41 @@ public class PlayerVehicle : Component
 
     /// <summary>True while the player sits in this car (the enter/exit manager sets it).</summary>
     public bool IsDriven { get; internal set; }
+
+    public const Key ForwardKey = Key.W;
+    public const Key BackKey = Key.S;
+    public const Key LeftKey = Key.A;
+    public const Key RightKey = Key.D;
+    public const Key HandbrakeKey = Key.Space;
+
+    /// <summary>The seat the walking player is parented to while driving.</summary>
+    public Transform? seat;
+
+    /// <summary>Where the player stands to get in, and the side to get out on (the driver's door).</summary>
+    public Transform? driverDoor;
+
+    /// <summary>The cabin's collider object; tagged for the car's triggers while driven.</summary>
+    public SceneObject? cabin;
+
+    protected override void Awake() => car ??= GetComponent<CarController>();
+
+    protected override void Update()
+    {
+        if (car is null || car.externalController)
+            return;
+        if (!IsDriven || !car.canControl)
+        {
+            // Nobody at the pedals: the car rolls to a stop on its own.
+            car.throttleInput = 0f;
+            car.brakeInput = 0f;
+            car.steerInput = 0f;
+            return;
+        }
+        car.throttleInput = Input.GetKey(ForwardKey) ? 1f : 0f;
+        car.brakeInput = Input.GetKey(BackKey) ? 1f : 0f;
+        car.steerInput = (Input.GetKey(RightKey) ? 1f : 0f) - (Input.GetKey(LeftKey) ? 1f : 0f);
+        car.handbrakeInput = Input.GetKey(HandbrakeKey);
+    }
 
     public void StartEngine() => car?.StartEngine();
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Village.Engine.Core;
+using Village.Engine.Physics;
 
 namespace Village.Engine.Vehicles;
 
@@ -54,10 +55,104 @@ public class WheelCollider : Component
     /// <summary>Suspension compression 0 (hanging) .. 1 (at the bump stop).</summary>
     public float Compression { get; internal set; }
 
+    /// <summary>The body the wheel pushes: the nearest one on its object or above.</summary>
+    public PhysicsBody? Body { get; private set; }
+
+    /// <summary>Wheel spin in radians per second.</summary>
+    public float AngularSpeed { get; private set; }
+
+    /// <summary>How far the wheel's centre hangs below its mount now, metres.</summary>
+    public float Drop { get; private set; }
+
+    // How many wheels share the body's weight; the car sets it, a lone wheel carries a quarter.
+    internal int SharedBy { get; set; } = 4;
+
+    private Action<float>? _subStep;
+    private float _spinAngle;
+
     /// <summary>Where the wheel's mesh goes: its centre and turn in world space.</summary>
     public void GetWorldPose(out Vector3 position, out Quaternion rotation)
     {
-        position = Transform.Position;
-        rotation = Transform.Rotation;
+        var mount = Transform.Rotation;
+        var up = Vector3.Transform(Vector3.UnitY, mount);
+        position = Transform.Position - up * Drop;
+        rotation = mount
+            * Quaternion.CreateFromAxisAngle(Vector3.UnitY, steerAngle * MathF.PI / 180f)
+            * Quaternion.CreateFromAxisAngle(Vector3.UnitX, _spinAngle);
+    }
+
+    protected override void OnEnable()
+    {
+        Body = GetComponentInParent<PhysicsBody>();
+        _subStep ??= SubStep;
+        App.Physics.AddSubStepListener(_subStep);
+        Drop = suspensionTravel;
+    }
+
+    protected override void OnDisable()
+    {
+        if (_subStep is not null)
+            App.Physics.RemoveSubStepListener(_subStep);
+        IsGrounded = false;
+    }
+
+    protected override void LateUpdate()
+    {
+        if (visual is null)
+            return;
+        GetWorldPose(out var position, out var rotation);
+        visual.SetPositionAndRotation(position, rotation);
+    }
+
+    private void SubStep(float dt)
+    {
+        var body = Body;
+        if (body is null || body.IsKinematic || !IsActiveAndEnabled)
+        {
+            IsGrounded = false;
+            return;
+        }
+        // Asleep: nothing pushes, so nothing to do until something wakes it.
+        if (body.IsSleeping)
+            return;
+        WheelGeometry.Mount(Transform, steerAngle, out var mount, out var up, out var forward);
+        float travel = MathF.Max(suspensionTravel, 0.01f);
+        if (!App.Physics.SphereCast(mount, radius, -up, travel, out var hit, body))
+        {
+            Hang(dt);
+            return;
+        }
+        IsGrounded = true;
+        Drop = hit.Distance;
+        ContactPoint = hit.Point;
+        ContactNormal = hit.Normal;
+        Compression = 1f - hit.Distance / travel;
+
+        var velocity = body.GetPointVelocity(hit.Point);
+        float closing = Vector3.Dot(velocity, up);
+        float load = MathF.Max(0f, spring * (travel - hit.Distance) - damper * closing);
+        body.AddImpulseAtPositionNoWake(up * (load * dt), hit.Point);
+
+        TyreForces.Apply(this, body, hit.Point, hit.Normal, forward, velocity, load, dt);
+    }
+
+    private void Hang(float dt)
+    {
+        IsGrounded = false;
+        Compression = 0f;
+        Drop = suspensionTravel;
+        // A lifted wheel spins up from its torque and is slowed by its brake and the air.
+        float torque = motorTorque - MathF.Sign(AngularSpeed) * brakeTorque;
+        float next = AngularSpeed + torque / MathF.Max(wheelInertia, 0.01f) * dt;
+        if (brakeTorque > 0f && MathF.Sign(next) != MathF.Sign(AngularSpeed))
+            next = 0f;
+        SetSpin(next * (1f - 0.5f * dt), dt);
+    }
+
+    internal void SetSpin(float angularSpeed, float dt)
+    {
+        AngularSpeed = angularSpeed;
+        Rpm = angularSpeed * 60f / (2f * MathF.PI);
+        _spinAngle = (_spinAngle + angularSpeed * dt) % (2f * MathF.PI);
     }
 }

@@ -41,8 +41,9 @@ public abstract class TaggedCarDoors : CarDoorToggle
 
     protected TaggedCarDoors() => distance = DefaultDistance;
 
+    // Every part rides on the car's one body, so a part is known by its own collider's tag.
     public override bool Answers(int target, Collider collider) =>
-        base.Answers(target, collider) && collider.Transform.IsChildOf(Transform);
+        collider.Object.Tag == Targets[target].Tag && collider.Transform.IsChildOf(Transform);
 
     protected override void Start()
     {

@@ -27,6 +27,7 @@ public static class VillageScene
         DayNightArea.Build,
         HomesArea.Build,
         TownArea.Build,
+        CarsArea.Build,
         VillagersArea.Build,
         GuidanceArea.Build,
         LifeArea.Build,

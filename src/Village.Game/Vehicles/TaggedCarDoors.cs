@@ -3,6 +3,7 @@ using Village.Engine.Audio;
 using Village.Engine.LookAt;
 using Village.Engine.Physics;
 using Village.Engine.UI;
+using Village.Game.World;
 
 namespace Village.Game.Vehicles;
 
@@ -27,7 +28,8 @@ public abstract class TaggedCarDoors : CarDoorToggle
     public AnimationController doorAnimator1 = null!;
     public AnimationController hood = null!;
     public AnimationController trunk = null!;
-    public Button openButtonDrive = null!;
+    /// <summary>The driving-mode button, when the scene gives one; from the seat <see cref="LookToggle.ToggleDoor"/> reaches every part too.</summary>
+    public Button? openButtonDrive;
     public AudioClip openSoundm = null!;
     public AudioClip closeSoundm = null!;
     public AudioClip openSoundHoodTrunkm = null!;

@@ -70,6 +70,8 @@ internal static class CarsContent
         // Cars known by their colliders have their windows as separate panes over shorter door leaves.
         float doorHeight = tagged ? 0.95f : 0.6f;
         string Tag(string tag) => tagged ? tag : "Untagged";
+        // Their parts are reached from a metre, so their hood and hatch are short enough to be looked at from the bumper.
+        float hood = tagged ? 1.3f : 0.8f, trunk = tagged ? 1.05f : 0.7f;
         const float side = 0.83f, bottom = 0.4f;
         return new BodyRow(
             Solids: [new(0f, 0.675f, 0f), new(0f, 1.41f, -0.1f)],
@@ -84,12 +86,12 @@ internal static class CarsContent
                 Door("Door rear left", new(-side, bottom, -0.32f), 0.88f, doorHeight, Tag(TaggedCarDoors.RearLeftDoorTag), DoorOpenDegrees),
                 Door("Door front right", new(side, bottom, 0.7f), 1f, doorHeight, Tag(TaggedCarDoors.FrontRightDoorTag), -DoorOpenDegrees),
                 Door("Door rear right", new(side, bottom, -0.32f), 0.88f, doorHeight, Tag(TaggedCarDoors.RearRightDoorTag), -DoorOpenDegrees),
-                new("Hood", new(0f, 1f, 0.75f), 0f, new(0f, 0.03f, 0.66f), new(1.56f, 0.05f, 1.3f), Tag(TaggedCarDoors.HoodTag), "", new(-LidOpenDegrees, 0f, 0f)),
-                new("Trunk", new(0f, 1f, -0.95f), 0f, new(0f, 0.03f, -0.55f), new(1.56f, 0.05f, 1.05f), Tag(TaggedCarDoors.TrunkTag), "", new(LidOpenDegrees, 0f, 0f)),
+                new("Hood", new(0f, 1f, 2.06f - hood), 0f, new(0f, 0.03f, hood * 0.5f), new(1.56f, 0.05f, hood), Tag(TaggedCarDoors.HoodTag), "", new(-LidOpenDegrees, 0f, 0f)),
+                new("Trunk", new(0f, 1f, trunk - 2.06f), 0f, new(0f, 0.03f, -trunk * 0.5f), new(1.56f, 0.05f, trunk), Tag(TaggedCarDoors.TrunkTag), "", new(LidOpenDegrees, 0f, 0f)),
                 new("Tank lid", new(side + 0.01f, 0.72f, -1.45f), 0f, new(0f, 0f, -0.1f), new(0.03f, 0.18f, 0.2f), Tag(TaggedCarDoors.TankLidTag), "", new(0f, -80f, 0f)),
             ],
             TankNeck: new(0.815f, 0.72f, -1.55f),
-            HoodNeck: new(0.4f, 1f, 1.5f),
+            HoodNeck: new(0.4f, 1f, 1.7f),
             Dashboard: new(-0.35f, 1.05f, 0.55f),
             DriverDoorFront: new(-side, bottom, 0.7f));
     }

@@ -28,6 +28,7 @@ public static class VillageScene
         HomesArea.Build,
         TownArea.Build,
         CarsArea.Build,
+        StationArea.Build,
         VillagersArea.Build,
         GuidanceArea.Build,
         LifeArea.Build,

@@ -14,11 +14,12 @@ public static partial class GameTexts
 
         public static readonly GameText StationSign = new("station.sign", "Заправка", "Filling station");
         public static readonly GameText StationTitle = new("station.title", "Топливо", "Fuel");
+        public static readonly GameText Litres = new("station.litres", "Сколько литров", "How many litres");
         public static readonly GameText Fill = new("station.fill", "Заправить — 500", "Fill up — 500");
         public static readonly GameText TakeNozzle = new("station.take-nozzle", "Взять пистолет", "Take the nozzle");
         public static readonly GameText PutNozzle = new("station.put-nozzle", "Вставить в бак", "Put it into the tank");
         public static readonly GameText HangNozzle = new("station.hang-nozzle", "Повесить пистолет", "Hang the nozzle back");
-        public static readonly GameText DriveIn = new("station.drive-in", "Подъезжайте к колонке на машине", "Drive your car up to the pump");
+        public static readonly GameText GetOut = new("station.get-out", "Выйдите из машины и возьмите пистолет", "Get out and take the nozzle");
         public static readonly GameText SwitchLight = new("lamp.switch", "Свет: вкл / выкл", "Light: on / off");
 
         public static readonly GameText CarStop = new("guide.car", "Машина у дома", "The car by your home");

@@ -47,7 +47,8 @@ internal static class StationContent
     public static readonly VolumeRow CarBay = new(CarBayName, new(0f, 1.5f, 2.8f), new(5f, 3f, 4.6f), Trigger: true);
     public static readonly VolumeRow Counter = new(CounterName, new(0f, 1f, 1.1f), new(2.4f, 2f, 1.6f), Trigger: true);
     public static readonly VolumeRow Forecourt = new(ForecourtName, new(0f, 1.5f, 1f), new(10f, 3f, 10f), Trigger: true);
-    public static readonly VolumeRow IdlePump = new(IdlePumpName, new(0f, 1f, 0.6f), new(1f, 2f, 0.6f), Trigger: true);
+    // Behind the pump: the look-at ray meets trigger volumes too, so none stands between the player and the nozzle.
+    public static readonly VolumeRow IdlePump = new(IdlePumpName, new(0f, 1f, -0.7f), new(1f, 2f, 0.3f), Trigger: true);
     public static readonly VolumeRow NozzleAway = new(NozzleAwayName, new(0f, 1f, -0.4f), new(0.9f, 1.8f, 0.3f), Trigger: true);
 
     public static readonly PanelRow Window = new(PanelName, UiKit.MiddleRight, new Vector2(-30f, -60f), new Vector2(560f, 440f));

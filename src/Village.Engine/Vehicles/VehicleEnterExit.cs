@@ -84,6 +84,7 @@ public class VehicleEnterExit : Component
             vehicle.cabin.Tag = DrivenCabinTag;
         }
         vehicle.IsDriven = true;
+        vehicle.driverCamera?.SetActive(true);
         CurrentVehicle = vehicle;
         Notice = "";
         Switched?.Invoke(vehicle, true);
@@ -112,6 +113,7 @@ public class VehicleEnterExit : Component
         if (player.GetComponent<PhysicsBody>() is { } body)
             body.IsKinematic = false;
         vehicle.IsDriven = false;
+        vehicle.driverCamera?.SetActive(false);
         CurrentVehicle = null;
         Notice = "";
         Switched?.Invoke(vehicle, false);

@@ -269,6 +269,23 @@ public sealed class PhysicsBody : Component
         Rigid.ApplyImpulse(j, p, false);
     }
 
+    /// <summary>
+    /// The mass an impulse along <paramref name="direction"/> (unit) at a world point meets: the body's mass
+    /// less what its turning gives way. A kinematic or unsimulated body gives its plain mass.
+    /// </summary>
+    internal float EffectiveMassAt(Vector3 worldPoint, Vector3 direction)
+    {
+        if (Rigid is null || _isKinematic)
+            return _mass;
+        ref var data = ref Rigid.Data;
+        Jitter2.LinearMath.JVector r = worldPoint - (Vector3)Rigid.Position;
+        Jitter2.LinearMath.JVector n = direction;
+        var rn = Jitter2.LinearMath.JVector.Cross(r, n);
+        var turned = Jitter2.LinearMath.JVector.Transform(rn, data.InverseInertiaWorld);
+        float k = 1f / Rigid.Mass + Jitter2.LinearMath.JVector.Dot(rn, turned);
+        return k > 1e-9f ? 1f / k : _mass;
+    }
+
     private void JImpulse(Vector3 impulse, Vector3 worldPoint)
     {
         Jitter2.LinearMath.JVector j = impulse;

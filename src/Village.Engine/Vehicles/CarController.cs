@@ -146,12 +146,45 @@ public class CarController : Component
             StartEngine();
     }
 
+    private Action<float>? _subStep;
+
     protected override void Awake() => Body = GetComponent<PhysicsBody>();
 
-    protected override void Start()
+    protected override void OnEnable()
+    {
+        _subStep ??= StepWheels;
+        App.Physics.AddSubStepListener(_subStep);
+    }
+
+    protected override void OnDisable()
     {
         for (int i = 0; i < wheels.Length; i++)
-            wheels[i].SharedBy = wheels.Length;
+            wheels[i].SteppedByCar = false;
+        if (_subStep is not null)
+            App.Physics.RemoveSubStepListener(_subStep);
+    }
+
+    // All wheels look first, then all push: no wheel is favoured by coming first.
+    private void StepWheels(float dt)
+    {
+        // The wheels may be handed over after the car is enabled.
+        if (_sensed.Length != wheels.Length)
+            _sensed = new bool[wheels.Length];
+        int grounded = 0;
+        int braked = 0;
+        for (int i = 0; i < wheels.Length; i++)
+        {
+            wheels[i].SteppedByCar = true;
+            _sensed[i] = wheels[i].Sense(dt);
+            if (!_sensed[i])
+                continue;
+            grounded++;
+            if (wheels[i].brakeTorque > 0f)
+                braked++;
+        }
+        for (int i = 0; i < wheels.Length; i++)
+            if (_sensed[i])
+                wheels[i].Push(dt, grounded, braked);
     }
 
     protected override void FixedUpdate()
@@ -204,6 +237,8 @@ public class CarController : Component
         if (throttle > 0f || brake > 0f || MathF.Abs(steerInput) > 0.01f)
             body.WakeUp();
     }
+
+    private bool[] _sensed = Array.Empty<bool>();
 
     private float DrivenWheelRpm()
     {

@@ -27,6 +27,9 @@ public class PlayerVehicle : Component
     /// <summary>Where the player stands to get in, and the side to get out on (the driver's door).</summary>
     public Transform? driverDoor;
 
+    /// <summary>The driving camera's object (a <see cref="DrivingCamera"/> at the driver's eye); active only while driven.</summary>
+    public SceneObject? driverCamera;
+
     /// <summary>The cabin's collider object; tagged for the car's triggers while driven.</summary>
     public SceneObject? cabin;
 

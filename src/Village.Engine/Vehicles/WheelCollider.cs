@@ -24,6 +24,12 @@ public class WheelCollider : Component
     /// <summary>Friction coefficient of the tyre on the ground.</summary>
     public float grip = 1.1f;
 
+    /// <summary>
+    /// How much of the tyre's push rolls the body: 0 acts at the height of the centre of mass, 1 at the
+    /// road. Low values keep a car upright in turns, as anti-roll bars do.
+    /// </summary>
+    public float rollInfluence = 0.1f;
+
     /// <summary>Rotational inertia of wheel and axle, kg m².</summary>
     public float wheelInertia = 1.2f;
 
@@ -64,9 +70,6 @@ public class WheelCollider : Component
     /// <summary>How far the wheel's centre hangs below its mount now, metres.</summary>
     public float Drop { get; private set; }
 
-    // How many wheels share the body's weight; the car sets it, a lone wheel carries a quarter.
-    internal int SharedBy { get; set; } = 4;
-
     private Action<float>? _subStep;
     private float _spinAngle;
 
@@ -106,21 +109,41 @@ public class WheelCollider : Component
 
     private void SubStep(float dt)
     {
+        // A car's wheels are stepped by their car, all together.
+        if (SteppedByCar)
+            return;
+        if (Sense(dt))
+            Push(dt, 1, 1);
+    }
+
+    /// <summary>True while a car steps this wheel with its others.</summary>
+    internal bool SteppedByCar { get; set; }
+
+    // What the last cast found, for the push that follows it.
+    private Vector3 _up;
+    private Vector3 _heading;
+    private Vector3 _pushPoint;
+    private Vector3 _pushVelocity;
+    private float _load;
+
+    /// <summary>Casts for the ground and works out the suspension's load; true when grounded and there is a body to push.</summary>
+    internal bool Sense(float dt)
+    {
         var body = Body;
         if (body is null || body.IsKinematic || !IsActiveAndEnabled)
         {
             IsGrounded = false;
-            return;
+            return false;
         }
         // Asleep: nothing pushes, so nothing to do until something wakes it.
         if (body.IsSleeping)
-            return;
-        WheelGeometry.Mount(Transform, steerAngle, out var mount, out var up, out var forward);
+            return false;
+        WheelGeometry.Mount(Transform, steerAngle, out var mount, out _up, out _heading);
         float travel = MathF.Max(suspensionTravel, 0.01f);
-        if (!App.Physics.SphereCast(mount, radius, -up, travel, out var hit, body))
+        if (!App.Physics.SphereCast(mount, radius, -_up, travel, out var hit, body))
         {
             Hang(dt);
-            return;
+            return false;
         }
         IsGrounded = true;
         Drop = hit.Distance;
@@ -128,12 +151,21 @@ public class WheelCollider : Component
         ContactNormal = hit.Normal;
         Compression = 1f - hit.Distance / travel;
 
-        var velocity = body.GetPointVelocity(hit.Point);
-        float closing = Vector3.Dot(velocity, up);
-        float load = MathF.Max(0f, spring * (travel - hit.Distance) - damper * closing);
-        body.AddImpulseAtPositionNoWake(up * (load * dt), hit.Point);
+        float closing = Vector3.Dot(body.GetPointVelocity(hit.Point), _up);
+        _load = MathF.Max(0f, spring * (travel - hit.Distance) - damper * closing);
+        // The tyre pushes at the road, but as if from nearer the centre of mass.
+        float below = Vector3.Dot(body.WorldCenterOfMass - hit.Point, _up);
+        _pushPoint = hit.Point + _up * (below * (1f - Math.Clamp(rollInfluence, 0f, 1f)));
+        _pushVelocity = body.GetPointVelocity(_pushPoint);
+        return true;
+    }
 
-        TyreForces.Apply(this, body, hit.Point, hit.Normal, forward, velocity, load, dt);
+    /// <summary>Pushes the body from what <see cref="Sense"/> found; <paramref name="sharedBy"/> wheels take out the same slide together.</summary>
+    internal void Push(float dt, int sharedBy, int holdingBy)
+    {
+        var body = Body!;
+        body.AddImpulseAtPositionNoWake(_up * (_load * dt), ContactPoint);
+        TyreForces.Apply(this, body, _pushPoint, ContactNormal, _heading, _pushVelocity, _load, dt, sharedBy, holdingBy, App.Physics.Gravity);
     }
 
     private void Hang(float dt)

@@ -10,8 +10,6 @@ public sealed class UIInteractionCanvas : Component
     /// <summary>Whose player gets in and out; found in the scene when not set.</summary>
     public VehicleEnterExit? enterExit;
 
-    private readonly List<PlayerVehicle> _vehicles = [];
-
     protected override void Start()
     {
         if (GetComponent<PointerClickHandler>() is { } tap)
@@ -23,17 +21,6 @@ public sealed class UIInteractionCanvas : Component
         enterExit ??= FindFirst<VehicleEnterExit>();
         if (enterExit?.player is null)
             return;
-        if (enterExit.CurrentVehicle is not null)
-        {
-            enterExit.TryExit();
-            return;
-        }
-        _vehicles.Clear();
-        App.FindAll(_vehicles);
-        foreach (var vehicle in _vehicles)
-        {
-            if (enterExit.TryEnter(vehicle))
-                return;
-        }
+        enterExit.EnterOrExit();
     }
 }

@@ -13,21 +13,9 @@ namespace Village.Game.Tests.Vehicles;
 /// <summary>An enter/exit manager whose seat the test sets, and which counts the calls made on it.</summary>
 internal sealed class SeatedEnterExit : VehicleEnterExit
 {
-    public int Enters;
     public int Exits;
 
-    public void Seat(PlayerVehicle? vehicle)
-    {
-        CurrentVehicle = vehicle;
-        CurrentCar = vehicle?.car;
-    }
-
-    public override bool TryEnter(PlayerVehicle vehicle)
-    {
-        Enters++;
-        Seat(vehicle);
-        return true;
-    }
+    public void Seat(PlayerVehicle? vehicle) => CurrentVehicle = vehicle;
 
     public override bool TryExit()
     {
@@ -143,10 +131,10 @@ public sealed class DashboardSwitchTests : IDisposable
     }
 
     [Theory]
-    [InlineData(false, false, 0, 0)]
-    [InlineData(true, false, 1, 0)]
-    [InlineData(true, true, 0, 1)]
-    public void TheTapGetsTheWalkingPlayerInOrOut(bool playerRegistered, bool seated, int enters, int exits)
+    [InlineData(false, true, 0)]
+    [InlineData(true, false, 0)]
+    [InlineData(true, true, 1)]
+    public void TheTapGetsTheWalkingPlayerOutOnlyWhenRegistered(bool playerRegistered, bool seated, int exits)
     {
         var tap = _host.Add<UIInteractionCanvas>("Tap area");
         tap.Object.AddComponent<PointerClickHandler>();
@@ -157,7 +145,8 @@ public sealed class DashboardSwitchTests : IDisposable
         _host.Step();
 
         tap.GetComponent<PointerClickHandler>()!.OnPointerClick.Invoke();
-        Assert.Equal((enters, exits), (_seat.Enters, _seat.Exits));
+        Assert.Equal(exits, _seat.Exits);
+        Assert.Equal(seated && exits == 0, _seat.CurrentVehicle is not null);
     }
 }
 

@@ -103,7 +103,6 @@ public sealed class CarFluidsTests : IDisposable
         var (car, fluids) = Car(identity: false);
         fluids.useFuelConsumption = true;
         car.StartEngine();
-        car.engineRpm = 3000f;
         _host.Step(5, 0.02f);
 
         Assert.Single(_host.Errors);
@@ -223,8 +222,9 @@ public sealed class CarFluidsTests : IDisposable
         fluids.useoilIsLow = on;
         fluids.useEngineHeat = on;
         _host.Step();
+        // A parked car idles; warm, so the heat model has somewhere to go.
         car.StartEngine();
-        car.engineRpm = 3000f;
+        car.engineHeat = 50f;
         float heat = car.engineHeat;
         _host.Step(10, 0.02f);
 

@@ -55,7 +55,10 @@ public static class CarsArea
 
         var controller = car.AddComponent<CarController>();
         controller.wheels = Wheels(scene, palette, car, body);
-        car.AddComponent<PlayerVehicle>().car = controller;
+        var vehicle = car.AddComponent<PlayerVehicle>();
+        vehicle.car = controller;
+        vehicle.seat = Marker(scene, car, "Seat", body.Dashboard + new Vector3(0f, -0.45f, -0.75f));
+        vehicle.driverDoor = Marker(scene, car, "Driver door spot", body.DriverDoorFront + new Vector3(-0.5f, -body.DriverDoorFront.Y, -0.5f));
         car.AddComponent<CarIdentifier>().carID = row.CarId;
         var fluids = car.AddComponent<CarFluids>();
         fluids.useFuelConsumption = true;
@@ -85,6 +88,13 @@ public static class CarsArea
 
         Switches(context, texts, car, body.Dashboard);
         car.SetActive(true);
+    }
+
+    private static Transform Marker(Scene scene, SceneObject car, string name, Vector3 position)
+    {
+        var marker = scene.CreateObject(name, car);
+        marker.Transform.LocalPosition = position;
+        return marker.Transform;
     }
 
     // The tagged cars' parts are in their component's order; the others' map onto their table.

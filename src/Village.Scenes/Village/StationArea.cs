@@ -117,6 +117,15 @@ public static class StationArea
             context.Palette.Bulb, station, castShadows: false).Object;
         notice.CubTriggerFalse = Shapes.Volume(context.Scene, IdlePump, station);
         notice.textNo = VillageUi.Notice(context.Hud, NotHere, texts: texts);
+
+        // The canopy's lights and the price board come on while someone is on the forecourt, on foot or driving.
+        var welcome = forecourt.Object.AddComponent<FixedTrue>();
+        welcome.solverFixed = Shapes.Visual(context.Scene, "Canopy lights", PrimitiveMesh.Box, new Vector3(0f, 4.18f, 0.5f), new Vector3(7f, 0.04f, 0.3f),
+            context.Palette.Bulb, station, castShadows: false).Object;
+        welcome.solverFixed1 = Shapes.Visual(context.Scene, "Price board", PrimitiveMesh.Box, new Vector3(-3.2f, 2.2f, 5.2f), new Vector3(1.2f, 0.8f, 0.06f),
+            context.Palette.Yellow, station, castShadows: false).Object;
+        welcome.solverFixed.SetActive(false);
+        welcome.solverFixed1.SetActive(false);
     }
 
     private static void BuildLamps(VillageContext context, LanguageTexts texts)

@@ -90,6 +90,22 @@ public sealed class CarsAndStationTests : IDisposable
     }
 
     [Fact]
+    public void WalkingOntoTheForecourtLightsTheCanopyAndThePriceBoard()
+    {
+        var welcome = _village.Scene.One<FixedTrue>();
+        Assert.False(welcome.solverFixed.ActiveSelf);
+        var forecourt = welcome.GetComponent<BoxCollider>()!.Bounds;
+        _village.Host.Player.PutAt(new Vector3(forecourt.Center.X, forecourt.Min.Y + 0.1f, forecourt.Center.Z) + new Vector3(-3f, 0f, 0f));
+        _village.Host.Step(5, 0.02f);
+        Assert.True(welcome.solverFixed.ActiveSelf);
+        Assert.True(welcome.solverFixed1.ActiveSelf);
+
+        _village.Host.Player.PutAt(VillageLayout.PlayerStart);
+        _village.Host.Step(5, 0.02f);
+        Assert.False(welcome.solverFixed.ActiveSelf);
+    }
+
+    [Fact]
     public void ARestartKeepsEachCarsFluids()
     {
         var cars = _village.Scene.All<CarController>().ToList();

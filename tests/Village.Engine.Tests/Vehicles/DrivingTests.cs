@@ -132,6 +132,50 @@ public class DrivingTests
     }
 
     [Fact]
+    public void Back_pedal_brakes_while_rolling_forward_then_reverses()
+    {
+        using var rig = new CarRig();
+        rig.Car.StartEngine();
+        rig.Drive(throttle: 1f);
+        Assert.True(rig.Until(() => rig.Car.SpeedKmh >= 30f, 10f));
+
+        rig.Drive(brake: 1f);
+        rig.Fixture.Steps(5);
+        Assert.True(rig.Car.IsBraking);
+        Assert.True(rig.Car.gearbox.Gear > 0);
+        Assert.True(rig.Until(() => rig.Car.ForwardSpeed < -2f, 10f), $"at {rig.Car.ForwardSpeed} m/s");
+
+        Assert.Equal(-1, rig.Car.gearbox.Gear);
+        Assert.False(rig.Car.IsBraking);
+    }
+
+    [Fact]
+    public void Stepped_runs_once_per_physics_step_after_the_engine_and_fuel_input_is_recomputed_each_step()
+    {
+        using var rig = new CarRig();
+        rig.Car.StartEngine();
+        rig.Drive(throttle: 0.7f);
+        var seen = new List<(float dt, float fuelInput, float rpm)>();
+        rig.Car.Stepped += (car, dt) =>
+        {
+            seen.Add((dt, car.fuelInput, car.engineRpm));
+            // What the game's fluids do on an empty tank; the next step must not inherit it.
+            car.fuelInput = 0f;
+        };
+
+        rig.Fixture.Steps(10);
+
+        Assert.Equal(10, seen.Count);
+        Assert.All(seen, s =>
+        {
+            Assert.Equal(0.02f, s.dt, 1e-6f);
+            Assert.Equal(0.7f, s.fuelInput, 1e-6f);
+            Assert.True(s.rpm >= rig.Car.idleRpm);
+        });
+        Assert.True(rig.Car.SpeedKmh > 1f);
+    }
+
+    [Fact]
     public void A_kinematic_car_does_not_drive()
     {
         using var rig = new CarRig();

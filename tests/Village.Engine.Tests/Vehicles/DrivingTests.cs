@@ -7,7 +7,7 @@ namespace Village.Engine.Tests.Vehicles;
 public class DrivingTests
 {
     [Fact]
-    public void Car_at_rest_on_flat_ground_stays_put()
+    public void Car_at_rest_on_flat_ground_stays_put_sleeps_and_wakes_to_the_pedal()
     {
         using var rig = new CarRig();
         rig.Seconds(1f);
@@ -19,6 +19,14 @@ public class DrivingTests
         Assert.True(new Vector2(moved.X, moved.Z).Length() < 0.01f, $"crept {moved}");
         Assert.All(rig.Car.wheels, w => Assert.True(w.IsGrounded));
         Assert.InRange(rig.Position.Y, 0.34f, 0.6f);
+        Assert.True(rig.Body.IsSleeping, $"still awake at {rig.Body.Velocity}, {rig.Body.AngularVelocity}");
+
+        rig.Car.StartEngine();
+        rig.Drive(throttle: 1f);
+        rig.Seconds(2f);
+
+        Assert.False(rig.Body.IsSleeping);
+        Assert.True(rig.Car.SpeedKmh > 10f, $"only {rig.Car.SpeedKmh} km/h");
     }
 
     [Fact]

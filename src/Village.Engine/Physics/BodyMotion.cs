@@ -130,9 +130,12 @@ internal sealed class BodyMotion
         }
         if (!rigid.IsActive)
             return;
+        // On the solver's data: the velocity setters restart the body's count towards sleep, and a body
+        // slowed a little each step would never be laid down.
+        ref var data = ref rigid.Data;
         if (b.Drag > 0f)
-            rigid.Velocity = (Vector3)rigid.Velocity / (1f + b.Drag * dt);
+            data.Velocity *= 1f / (1f + b.Drag * dt);
         if (b.AngularDrag > 0f)
-            rigid.AngularVelocity = (Vector3)rigid.AngularVelocity / (1f + b.AngularDrag * dt);
+            data.AngularVelocity *= 1f / (1f + b.AngularDrag * dt);
     }
 }

@@ -264,9 +264,13 @@ public sealed class PhysicsBody : Component
     {
         if (Rigid is null || _isKinematic)
             return;
+        // Straight onto the solver's data: the simulation's own impulse call restarts the body's
+        // count towards sleep, so a car resting on its springs would never fall asleep.
+        ref var data = ref Rigid.Data;
         Jitter2.LinearMath.JVector j = impulse;
-        Jitter2.LinearMath.JVector p = worldPoint;
-        Rigid.ApplyImpulse(j, p, false);
+        Jitter2.LinearMath.JVector r = worldPoint - (Vector3)data.Position;
+        data.Velocity += j * (1f / Rigid.Mass);
+        data.AngularVelocity += Jitter2.LinearMath.JVector.Transform(Jitter2.LinearMath.JVector.Cross(r, j), data.InverseInertiaWorld);
     }
 
     /// <summary>

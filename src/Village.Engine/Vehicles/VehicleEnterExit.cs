@@ -59,7 +59,7 @@ public class VehicleEnterExit : Component
     {
         if (CurrentVehicle is not null)
             TryExit();
-        else if (NearestDoor() is { } vehicle)
+        else if ((LookedAt() ?? NearestDoor()) is { } vehicle)
             TryEnter(vehicle);
     }
 
@@ -161,6 +161,18 @@ public class VehicleEnterExit : Component
         if (player is null || vehicle.driverDoor is null)
             return false;
         return Vector3.Distance(Flat(player.Transform.Position), Flat(vehicle.driverDoor.Position)) <= enterDistance;
+    }
+
+    // The car the player's eye is on within reach, if its driver's door is near enough too.
+    private PlayerVehicle? LookedAt()
+    {
+        if (playerCamera is not { ActiveInHierarchy: true } eye)
+            return null;
+        var ray = new Ray(eye.Transform.Position, eye.Transform.Forward);
+        if (!App.Physics.RaycastSolid(ray, enterDistance, out var hit, player?.GetComponent<PhysicsBody>()))
+            return null;
+        var vehicle = hit.BodyObject.GetComponent<PlayerVehicle>() ?? hit.BodyObject.GetComponentInParent<PlayerVehicle>();
+        return vehicle is { IsActiveAndEnabled: true } && CanReach(vehicle) ? vehicle : null;
     }
 
     private PlayerVehicle? NearestDoor()

@@ -56,6 +56,9 @@ public sealed class CarRig : IDisposable
         Car.handbrakeInput = handbrake;
     }
 
+    /// <summary>Another car like the first, standing at <paramref name="start"/>.</summary>
+    public CarController AddCar(Vector3 start) => BuildCar(start);
+
     private CarController BuildCar(Vector3 start)
     {
         var root = Fixture.Create("car", start);

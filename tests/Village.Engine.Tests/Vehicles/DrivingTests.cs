@@ -7,7 +7,7 @@ namespace Village.Engine.Tests.Vehicles;
 public class DrivingTests
 {
     [Fact]
-    public void Car_at_rest_on_flat_ground_stays_put()
+    public void Car_at_rest_on_flat_ground_stays_put_sleeps_and_wakes_to_the_pedal()
     {
         using var rig = new CarRig();
         rig.Seconds(1f);
@@ -19,6 +19,14 @@ public class DrivingTests
         Assert.True(new Vector2(moved.X, moved.Z).Length() < 0.01f, $"crept {moved}");
         Assert.All(rig.Car.wheels, w => Assert.True(w.IsGrounded));
         Assert.InRange(rig.Position.Y, 0.34f, 0.6f);
+        Assert.True(rig.Body.IsSleeping, $"still awake at {rig.Body.Velocity}, {rig.Body.AngularVelocity}");
+
+        rig.Car.StartEngine();
+        rig.Drive(throttle: 1f);
+        rig.Seconds(2f);
+
+        Assert.False(rig.Body.IsSleeping);
+        Assert.True(rig.Car.SpeedKmh > 10f, $"only {rig.Car.SpeedKmh} km/h");
     }
 
     [Fact]
@@ -129,6 +137,50 @@ public class DrivingTests
 
         Assert.True(rig.Car.SpeedKmh > 20f, $"only {rig.Car.SpeedKmh} km/h");
         Assert.Equal(1f, rig.Car.fuelInput);
+    }
+
+    [Fact]
+    public void Back_pedal_brakes_while_rolling_forward_then_reverses()
+    {
+        using var rig = new CarRig();
+        rig.Car.StartEngine();
+        rig.Drive(throttle: 1f);
+        Assert.True(rig.Until(() => rig.Car.SpeedKmh >= 30f, 10f));
+
+        rig.Drive(brake: 1f);
+        rig.Fixture.Steps(5);
+        Assert.True(rig.Car.IsBraking);
+        Assert.True(rig.Car.gearbox.Gear > 0);
+        Assert.True(rig.Until(() => rig.Car.ForwardSpeed < -2f, 10f), $"at {rig.Car.ForwardSpeed} m/s");
+
+        Assert.Equal(-1, rig.Car.gearbox.Gear);
+        Assert.False(rig.Car.IsBraking);
+    }
+
+    [Fact]
+    public void Stepped_runs_once_per_physics_step_after_the_engine_and_fuel_input_is_recomputed_each_step()
+    {
+        using var rig = new CarRig();
+        rig.Car.StartEngine();
+        rig.Drive(throttle: 0.7f);
+        var seen = new List<(float dt, float fuelInput, float rpm)>();
+        rig.Car.Stepped += (car, dt) =>
+        {
+            seen.Add((dt, car.fuelInput, car.engineRpm));
+            // What the game's fluids do on an empty tank; the next step must not inherit it.
+            car.fuelInput = 0f;
+        };
+
+        rig.Fixture.Steps(10);
+
+        Assert.Equal(10, seen.Count);
+        Assert.All(seen, s =>
+        {
+            Assert.Equal(0.02f, s.dt, 1e-6f);
+            Assert.Equal(0.7f, s.fuelInput, 1e-6f);
+            Assert.True(s.rpm >= rig.Car.idleRpm);
+        });
+        Assert.True(rig.Car.SpeedKmh > 1f);
     }
 
     [Fact]

@@ -86,6 +86,27 @@ public class EnterExitTests
         Assert.True(feet.X < -1.4f, $"got out at {feet}");
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Between_two_cars_F_takes_the_one_looked_at_else_the_nearest_door(bool lookAtSecond)
+    {
+        using var yard = new Yard();
+        // A second car on the player's other side, its driver's door a little farther off.
+        var second = yard.Rig.AddCar(new Vector3(-4.5f, 0.6f, 0f));
+        var secondVehicle = second.Object.AddComponent<PlayerVehicle>();
+        secondVehicle.car = second;
+        secondVehicle.seat = yard.Rig.Fixture.Create("seat 2", new Vector3(-4.9f, 1.1f, 0f), second.Object).Transform;
+        secondVehicle.driverDoor = yard.Rig.Fixture.Create("door 2", new Vector3(-4.2f, 1f, 0.2f), second.Object).Transform;
+        yard.Rig.Seconds(1f);
+        var eye = yard.Camera.Transform;
+        eye.LookAt(lookAtSecond ? new Vector3(-3.8f, 0.9f, 0f) : new Vector3(-2f, 1.65f, 5f));
+
+        yard.PressF();
+
+        Assert.Same(lookAtSecond ? second : yard.Rig.Car, yard.Manager.CurrentCar);
+    }
+
     [Fact]
     public void Too_far_from_the_door_F_does_nothing()
     {

@@ -30,7 +30,7 @@ internal sealed class BodyMotion
         // Drag is ours (PhysicsBody.Drag); the simulation's own damping would slow every body unasked.
         rigid.Damping = (0f, 0f);
         var t = b.Transform;
-        rigid.Position = t.Position;
+        rigid.Position = b.WorldOrigin(t.Position, t.Rotation);
         rigid.Orientation = t.Rotation;
         b.Rigid = rigid;
         b.ApplySettings();
@@ -64,7 +64,7 @@ internal sealed class BodyMotion
         var t = b.Transform;
         if (!b.IsKinematic && b.SyncedVersion != t.Version)
         {
-            rigid.Position = t.Position;
+            rigid.Position = b.WorldOrigin(t.Position, t.Rotation);
             rigid.Orientation = t.Rotation;
             b.SyncedVersion = t.Version;
         }
@@ -84,7 +84,8 @@ internal sealed class BodyMotion
         if (b.IsKinematic || !rigid.IsActive)
             return;
         var t = b.Transform;
-        t.SetPositionAndRotation(rigid.Position, rigid.Orientation);
+        Quaternion orientation = rigid.Orientation;
+        t.SetPositionAndRotation(b.PivotOf(rigid.Position, orientation), orientation);
         // The write moved the body's colliders with it: nothing for the next sync to redo.
         b.SyncedVersion = t.Version;
         var attached = b.AttachedColliders;
@@ -96,8 +97,8 @@ internal sealed class BodyMotion
     {
         var rigid = b.Rigid!;
         var t = b.Transform;
-        var target = t.Position;
         var targetRotation = t.Rotation;
+        var target = b.WorldOrigin(t.Position, targetRotation);
         var delta = target - (Vector3)rigid.Position;
         var turn = PoseMath.RotationBetween(rigid.Orientation, targetRotation, out float angle);
         if (delta.Length() > MaxKinematicSpeed * dt || angle > MaxKinematicTurn)
@@ -129,9 +130,12 @@ internal sealed class BodyMotion
         }
         if (!rigid.IsActive)
             return;
+        // On the solver's data: the velocity setters restart the body's count towards sleep, and a body
+        // slowed a little each step would never be laid down.
+        ref var data = ref rigid.Data;
         if (b.Drag > 0f)
-            rigid.Velocity = (Vector3)rigid.Velocity / (1f + b.Drag * dt);
+            data.Velocity *= 1f / (1f + b.Drag * dt);
         if (b.AngularDrag > 0f)
-            rigid.AngularVelocity = (Vector3)rigid.AngularVelocity / (1f + b.AngularDrag * dt);
+            data.AngularVelocity *= 1f / (1f + b.AngularDrag * dt);
     }
 }

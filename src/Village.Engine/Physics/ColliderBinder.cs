@@ -34,7 +34,7 @@ internal sealed class ColliderBinder
         if (body?.Rigid is { } bodyRigid)
         {
             var bt = body.Transform;
-            PoseMath.ToBodyFrame(bt.Position, bt.Rotation, worldCenter, worldRotation, out var localPosition, out var localRotation);
+            PoseMath.ToBodyFrame(body.WorldOrigin(bt.Position, bt.Rotation), bt.Rotation, worldCenter, worldRotation, out var localPosition, out var localRotation);
             RigidBodyShape shape = PoseMath.IsIdentity(localPosition, localRotation)
                 ? primitive
                 : new TransformedShape(primitive, localPosition, JMatrix.CreateFromQuaternion(localRotation));
@@ -108,7 +108,7 @@ internal sealed class ColliderBinder
             return;
         }
         var bt = body!.Transform;
-        PoseMath.ToBodyFrame(bt.Position, bt.Rotation, worldCenter, worldRotation, out var localPosition, out var localRotation);
+        PoseMath.ToBodyFrame(body.WorldOrigin(bt.Position, bt.Rotation), bt.Rotation, worldCenter, worldRotation, out var localPosition, out var localRotation);
         if (PoseMath.SamePosition(localPosition, c.BodyLocalPosition) && PoseMath.SameRotation(localRotation, c.BodyLocalRotation))
             return;
         if (c.Shape is TransformedShape offset)

@@ -20,6 +20,7 @@ public sealed class PhysicsBody : Component
     private float _angularDrag = 0.05f;
     private Vector3 _velocity;
     private Vector3 _angularVelocity;
+    private Vector3 _centerOfMass;
 
     public float Mass
     {
@@ -145,8 +146,38 @@ public sealed class PhysicsBody : Component
         }
     }
 
-    /// <summary>The body's pose in the simulation; its object's pose while it is not simulated.</summary>
-    public Vector3 Position => Rigid is null ? Transform.Position : Rigid.Position;
+    /// <summary>The object's pivot as the simulation has it; its object's position while it is not simulated.</summary>
+    public Vector3 Position => Rigid is null ? Transform.Position : (Vector3)Rigid.Position - Vector3.Transform(_centerOfMass, (Quaternion)Rigid.Orientation);
+
+    /// <summary>
+    /// Where the body turns about, from its object's pivot in the object's axes (metres, scale not applied).
+    /// A car's chassis wants it low; zero is the pivot.
+    /// </summary>
+    public Vector3 CenterOfMass
+    {
+        get => _centerOfMass;
+        set
+        {
+            if (!IsFinite(value))
+            {
+                LogRejected("centre of mass", value);
+                return;
+            }
+            if (_centerOfMass == value)
+                return;
+            _centerOfMass = value;
+            if (Rigid is null)
+                return;
+            // The shapes hang off the body's origin: rebuild them around the new one.
+            Rigid.Position = WorldOrigin(Transform.Position, Transform.Rotation);
+            for (int i = 0; i < AttachedColliders.Count; i++)
+                AttachedColliders[i].ShapeDirty = true;
+            App.Physics.MarkDirty();
+        }
+    }
+
+    /// <summary>The centre of mass in world space now.</summary>
+    public Vector3 WorldCenterOfMass => Rigid is null ? WorldOrigin(Transform.Position, Transform.Rotation) : Rigid.Position;
 
     public bool IsSleeping => Rigid is { IsActive: false };
 
@@ -191,6 +222,84 @@ public sealed class PhysicsBody : Component
         var j = (Jitter2.LinearMath.JVector)impulse;
         Rigid.ApplyImpulse(j);
     }
+
+    /// <summary>
+    /// An impulse at a world point: it changes the velocity and, off the centre of mass, the spin too.
+    /// Kinematic bodies ignore it.
+    /// </summary>
+    public void AddImpulseAtPosition(Vector3 impulse, Vector3 worldPoint)
+    {
+        if (!IsFinite(impulse) || !IsFinite(worldPoint))
+        {
+            LogRejected("impulse", impulse);
+            return;
+        }
+        if (_isKinematic)
+            return;
+        if (Rigid is null)
+        {
+            _velocity += impulse / _mass;
+            return;
+        }
+        JImpulse(impulse, worldPoint);
+    }
+
+    /// <summary>The velocity of the body's material at a world point: its own plus what its spin adds there.</summary>
+    public Vector3 GetPointVelocity(Vector3 worldPoint)
+    {
+        if (Rigid is null)
+            return _velocity + Vector3.Cross(_angularVelocity, worldPoint - WorldCenterOfMass);
+        return (Vector3)Rigid.Velocity + Vector3.Cross(Rigid.AngularVelocity, worldPoint - (Vector3)Rigid.Position);
+    }
+
+    /// <summary>Wakes a sleeping body (a wheel's input changed, say).</summary>
+    public void WakeUp()
+    {
+        if (Rigid is { IsActive: false } rigid && !_isKinematic)
+            rigid.SetActivationState(true);
+    }
+
+    // Inside a sub-step: no sleeping check, so a wheel's small push never wakes a body on its own.
+    internal void AddImpulseAtPositionNoWake(Vector3 impulse, Vector3 worldPoint)
+    {
+        if (Rigid is null || _isKinematic)
+            return;
+        // Straight onto the solver's data: the simulation's own impulse call restarts the body's
+        // count towards sleep, so a car resting on its springs would never fall asleep.
+        ref var data = ref Rigid.Data;
+        Jitter2.LinearMath.JVector j = impulse;
+        Jitter2.LinearMath.JVector r = worldPoint - (Vector3)data.Position;
+        data.Velocity += j * (1f / Rigid.Mass);
+        data.AngularVelocity += Jitter2.LinearMath.JVector.Transform(Jitter2.LinearMath.JVector.Cross(r, j), data.InverseInertiaWorld);
+    }
+
+    /// <summary>
+    /// The mass an impulse along <paramref name="direction"/> (unit) at a world point meets: the body's mass
+    /// less what its turning gives way. A kinematic or unsimulated body gives its plain mass.
+    /// </summary>
+    internal float EffectiveMassAt(Vector3 worldPoint, Vector3 direction)
+    {
+        if (Rigid is null || _isKinematic)
+            return _mass;
+        ref var data = ref Rigid.Data;
+        Jitter2.LinearMath.JVector r = worldPoint - (Vector3)Rigid.Position;
+        Jitter2.LinearMath.JVector n = direction;
+        var rn = Jitter2.LinearMath.JVector.Cross(r, n);
+        var turned = Jitter2.LinearMath.JVector.Transform(rn, data.InverseInertiaWorld);
+        float k = 1f / Rigid.Mass + Jitter2.LinearMath.JVector.Dot(rn, turned);
+        return k > 1e-9f ? 1f / k : _mass;
+    }
+
+    private void JImpulse(Vector3 impulse, Vector3 worldPoint)
+    {
+        Jitter2.LinearMath.JVector j = impulse;
+        Jitter2.LinearMath.JVector p = worldPoint;
+        Rigid!.ApplyImpulse(j, p);
+    }
+
+    internal Vector3 WorldOrigin(Vector3 pivot, Quaternion rotation) => pivot + Vector3.Transform(_centerOfMass, rotation);
+
+    internal Vector3 PivotOf(Vector3 origin, Quaternion rotation) => origin - Vector3.Transform(_centerOfMass, rotation);
 
     /// <summary>A force (newtons) that acts over the next physics step only. Kinematic bodies ignore it.</summary>
     public void AddForce(Vector3 force)

@@ -33,7 +33,13 @@ public sealed class PhysicsWorld : IDisposable
     private PhysicsBody? _sweepIgnored;
     private bool _sweepDynamic;
 
+    // The same for the solid ray cast.
+    private readonly DynamicTree.RayCastFilterPre _solidRayCandidate;
+    private PhysicsBody? _rayIgnored;
+    private readonly List<Action<float>> _subStepListeners = new();
+
     private bool _dirty;
+    private bool _inWorldStep;
     private bool _bodiesChanged;
     private int _syncedFrame = -1;
     private int _nextId;
@@ -55,7 +61,24 @@ public sealed class PhysicsWorld : IDisposable
         _rayHit = AcceptsRayHit;
         _sweepCandidate = AcceptsSweepCandidate;
         _sweepHit = AcceptsSweepHit;
+        _solidRayCandidate = AcceptsSolidRayCandidate;
+        _world.PreSubStep += OnPreSubStep;
     }
+
+    /// <summary>
+    /// Called at the start of every solver sub-step with its length in seconds: where forces that must
+    /// keep up with the solver (a car's wheels) push their bodies. Listeners must not add or remove bodies.
+    /// </summary>
+    public void AddSubStepListener(Action<float> listener)
+    {
+        if (!_subStepListeners.Contains(listener))
+            _subStepListeners.Add(listener);
+    }
+
+    public void RemoveSubStepListener(Action<float> listener) => _subStepListeners.Remove(listener);
+
+    /// <summary>Sub-steps per fixed step.</summary>
+    public int SubStepCount => _world.SubstepCount;
 
     public Application App { get; }
 
@@ -105,6 +128,57 @@ public sealed class PhysicsWorld : IDisposable
             return false;
         var bodyObject = collider.AttachedBody?.Object ?? collider.Object;
         hit = new RaycastHit(collider, bodyObject, ray.GetPoint(lambda), lambda, normal);
+        return true;
+    }
+
+    /// <summary>
+    /// The first solid collider along the ray within <paramref name="maxDistance"/>: triggers, the
+    /// "Ignore Raycast" layer and the colliders of <paramref name="ignore"/> are passed through.
+    /// </summary>
+    public bool RaycastSolid(in Ray ray, float maxDistance, out RaycastHit hit, PhysicsBody? ignore)
+    {
+        hit = default;
+        if (!(maxDistance >= 0f) || !float.IsFinite(maxDistance) || !IsFinite(ray.Origin) || !IsFinite(ray.Direction))
+            return false;
+        EnsureSynced();
+        _rayIgnored = ignore;
+        JVector origin = ray.Origin;
+        JVector direction = ray.Direction;
+        bool found = _world.DynamicTree.RayCast(origin, direction, maxDistance + MathF.Max(1e-5f, maxDistance * 1e-6f),
+            _solidRayCandidate, _rayHit, out var proxy, out var normal, out float lambda);
+        _rayIgnored = null;
+        if (!found || ShapeOwner.ColliderOf(proxy) is not { } collider)
+            return false;
+        var bodyObject = collider.AttachedBody?.Object ?? collider.Object;
+        hit = new RaycastHit(collider, bodyObject, ray.GetPoint(lambda), lambda, normal);
+        return true;
+    }
+
+    /// <summary>
+    /// Moves a sphere from <paramref name="origin"/> along <paramref name="direction"/> and reports the
+    /// first solid collider it touches within <paramref name="maxDistance"/>. Triggers, the colliders of
+    /// <paramref name="ignore"/> and whatever it overlaps at the start are passed by. The hit's point is
+    /// the contact on the obstacle, its distance how far the sphere's centre travelled.
+    /// </summary>
+    public bool SphereCast(Vector3 origin, float radius, Vector3 direction, float maxDistance, out RaycastHit hit, PhysicsBody? ignore = null)
+    {
+        hit = default;
+        float length = direction.Length();
+        if (!(maxDistance >= 0f) || !float.IsFinite(maxDistance) || !(radius > 0f) || !(length > 1e-6f) || !IsFinite(origin) || !float.IsFinite(length))
+            return false;
+        direction /= length;
+        EnsureSynced();
+        _sweepIgnored = ignore;
+        _sweepDynamic = true;
+        JVector start = origin;
+        JVector dir = direction;
+        bool found = _world.DynamicTree.SweepCastSphere(radius, start, dir, maxDistance,
+            _sweepCandidate, _sweepHit, out var proxy, out _, out var pointB, out var normal, out float lambda);
+        _sweepIgnored = null;
+        if (!found || ShapeOwner.ColliderOf(proxy) is not { } collider)
+            return false;
+        var bodyObject = collider.AttachedBody?.Object ?? collider.Object;
+        hit = new RaycastHit(collider, bodyObject, pointB, lambda, Vector3.Normalize(-(Vector3)normal));
         return true;
     }
 
@@ -229,7 +303,8 @@ public sealed class PhysicsWorld : IDisposable
     /// <summary>Syncs when something changed or this frame has not synced yet: one pass per frame at most.</summary>
     internal void EnsureSynced()
     {
-        if (_dirty || _syncedFrame != App.Time.FrameCount)
+        // Inside the world's step the shapes are where the solver put them; re-placing them there would break it.
+        if (!_inWorldStep && (_dirty || _syncedFrame != App.Time.FrameCount))
             Sync();
     }
 
@@ -270,11 +345,16 @@ public sealed class PhysicsWorld : IDisposable
 
         try
         {
+            _inWorldStep = true;
             _world.Step(dt, multiThread: false);
         }
         catch (Exception e)
         {
             App.Log.Error($"Physics: the world step failed ({e.GetType().Name}: {e.Message}); the game goes on.\n{e.StackTrace}");
+        }
+        finally
+        {
+            _inWorldStep = false;
         }
 
         for (int i = 0; i < _bodies.Count; i++)
@@ -403,6 +483,26 @@ public sealed class PhysicsWorld : IDisposable
         if (body is null)
             return true;
         return body != _sweepIgnored && (_sweepDynamic || body.IsKinematic);
+    }
+
+    private bool AcceptsSolidRayCandidate(IDynamicTreeProxy proxy) =>
+        ShapeOwner.ColliderOf(proxy) is { IsTrigger: false } c && c.Object.Layer != Layers.IgnoreRaycast && c.IsActiveAndEnabled
+        && (c.AttachedBody is null || c.AttachedBody != _rayIgnored);
+
+    private void OnPreSubStep(TimeStep step)
+    {
+        float dt = step.SubstepDt;
+        for (int i = 0; i < _subStepListeners.Count; i++)
+        {
+            try
+            {
+                _subStepListeners[i](dt);
+            }
+            catch (Exception e)
+            {
+                App.Log.Error($"Physics: a sub-step listener failed ({e.GetType().Name}: {e.Message}); the game goes on.\n{e.StackTrace}");
+            }
+        }
     }
 
     // An overlap at the start has no normal and no distance to stop at: the contacts sort it out.

@@ -29,7 +29,7 @@ public sealed class AnimShtory : LookToggle
         yield return Shtory1AnimatorOpen;
     }
 
-    protected override void PlayToggleSound(bool open)
+    protected override void PlayToggleSound(int target, bool open)
     {
         if (open)
             doorAudioSource.PlayOneShot(openSound);

@@ -26,5 +26,5 @@ public abstract class DoorToggle : LookToggle
 
     protected override void Animate(int target, bool open) => ControllerOf(target).SetBool(Targets[target].Parameter, open);
 
-    protected override void PlayToggleSound(bool open) => doorAudioSource.PlayOneShot(open ? openSound : closeSound);
+    protected override void PlayToggleSound(int target, bool open) => doorAudioSource.PlayOneShot(open ? openSound : closeSound);
 }

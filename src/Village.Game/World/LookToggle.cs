@@ -2,6 +2,7 @@ using Village.Engine.Animation;
 using Village.Engine.Audio;
 using Village.Engine.Core;
 using Village.Engine.LookAt;
+using Village.Engine.Physics;
 using Village.Engine.Rendering;
 using Village.Engine.UI;
 
@@ -43,7 +44,13 @@ public abstract class LookToggle : Component
             controller.SetBool(parameter, open);
     }
 
-    protected abstract void PlayToggleSound(bool open);
+    protected abstract void PlayToggleSound(int target, bool open);
+
+    /// <summary>Whether a ray that met <paramref name="collider"/> is on target <paramref name="target"/>: by default, its body's tag.</summary>
+    public virtual bool Answers(int target, Collider collider) => collider.BodyObject.Tag == Targets[target].Tag;
+
+    /// <summary>The look-at test of a frame or a press: the forward ray of <see cref="mainCamera"/> within reach.</summary>
+    protected virtual LookAtHit? Cast() => LookAtProbe.Cast(mainCamera, LookAtAim.CameraForward, distance);
 
     /// <summary>Every frame, after the prompts: the target looked at, or -1.</summary>
     protected virtual void OnLookedAt(int target)
@@ -67,7 +74,7 @@ public abstract class LookToggle : Component
         ref bool flag = ref FlagOf(target);
         flag = !flag;
         Animate(target, flag);
-        PlayToggleSound(flag);
+        PlayToggleSound(target, flag);
         Toggled?.Invoke(target, flag);
     }
 
@@ -78,13 +85,12 @@ public abstract class LookToggle : Component
     /// <summary>The target the camera's ray meets first within reach, or -1.</summary>
     public int LookedAtTarget()
     {
-        if (LookAtProbe.Cast(mainCamera, LookAtAim.CameraForward, distance) is not { } hit)
+        if (Cast() is not { } hit)
             return -1;
-        string tag = hit.BodyObject.Tag;
-        var targets = Targets;
-        for (int i = 0; i < targets.Length; i++)
+        int count = Targets.Length;
+        for (int i = 0; i < count; i++)
         {
-            if (targets[i].Tag == tag)
+            if (Answers(i, hit.Collider))
                 return i;
         }
         return -1;

@@ -1,3 +1,4 @@
+using Village.Engine.Vehicles;
 using Village.Engine.Core;
 
 namespace Village.Game.World;
@@ -16,8 +17,7 @@ public sealed class ObjectController : Component
 
     public SceneObject targetObject = null!;
 
-    // Only its enabled flag is switched, so any component serves until the cars bring their wheel colliders.
-    public Component wheelCollider = null!;
+    public WheelCollider wheelCollider = null!;
     public Component wheeltarget = null!;
     public SceneObject Feyk = null!;
     public bool isWheelColliderEnabled;

@@ -4,7 +4,7 @@ using Village.Engine.UI;
 namespace Village.Game.World;
 
 /// <summary>
-/// Shows a target's action button only while one of its prompts shows. The action key presses the
+/// Shows a target's action button only while one of its prompts shows (active and enabled). The action key presses the
 /// topmost visible action button, so a button left visible would act for a target nobody looks at.
 /// Put it on an object that stays active (not on the button, which it switches off).
 /// </summary>
@@ -19,7 +19,7 @@ public sealed class PromptActionButton : Component
         bool shown = false;
         for (int i = 0; i < prompts.Length; i++)
         {
-            if (prompts[i] is { } prompt && prompt.Object.ActiveSelf)
+            if (prompts[i] is { } prompt && prompt.Object.ActiveSelf && prompt.Enabled)
             {
                 shown = true;
                 break;

@@ -26,6 +26,8 @@ internal static class GuidanceContent
         new("Stop workplace", VillageLayout.Workplace + new Vector3(-5.5f, 0f, 0f), GameTexts.Guide.WorkplaceStop, StopAction.OpenWorkplaceDoor),
         new("Stop boxes", JobsArea.DispatchStop, GameTexts.Jobs.BoxStop, StopAction.Arrive),
         new("Stop sand", JobsArea.SandStop, GameTexts.Jobs.SandStop, StopAction.Arrive),
+        new("Stop first car", CarsContent.Cars[0].Position + new Vector3(-1.6f, 0f, 0.5f), GameTexts.Vehicles.CarStop, StopAction.Arrive),
+        new("Stop station", StationContent.Place + new Vector3(-3f, 0f, 0f), GameTexts.Vehicles.StationStop, StopAction.Arrive),
     ];
 
     /// <summary>The marker hangs this far over the stop's spot.</summary>

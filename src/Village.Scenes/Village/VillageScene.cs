@@ -28,6 +28,8 @@ public static class VillageScene
         HomesArea.Build,
         TownArea.Build,
         JobsArea.Build,
+        CarsArea.Build,
+        StationArea.Build,
         VillagersArea.Build,
         GuidanceArea.Build,
         LifeArea.Build,

@@ -1,6 +1,7 @@
 using Village.Engine.Core;
 using Village.Engine.Physics;
 using Village.Engine.Rendering;
+using Village.Engine.Vehicles;
 using Village.Game.World;
 using Village.Testing;
 
@@ -17,7 +18,7 @@ public sealed class ObjectControllerTests : IDisposable
         var controller = _host.Add<ObjectController>("WheelSwitch");
         controller.targetObject = _host.Create("Wheel");
         controller.targetObject.SetActive(watchedActive);
-        controller.wheelCollider = _host.Add<BoxCollider>("WheelCollider");
+        controller.wheelCollider = _host.Add<WheelCollider>("WheelCollider");
         controller.wheeltarget = _host.Add<Light>("WheelScript");
         controller.Feyk = _host.Create("FakeWheel");
         return controller;

@@ -25,8 +25,8 @@ internal static class LookTargets
         for (int i = 0; i < table.Length; i++)
         {
             int index = i;
-            string tag = table[i].Tag;
-            targets.Add(new LookTarget(toggle, $"'{tag}'", c => c.BodyObject.Tag == tag, table[i].Parameter, toggle.ControllersOf(i).ToList(),
+            string name = table[i].Tag.Length > 0 ? $"'{table[i].Tag}'" : $"'{table[i].Parameter}'";
+            targets.Add(new LookTarget(toggle, name, c => toggle.Answers(index, c), table[i].Parameter, toggle.ControllersOf(i).ToList(),
                 toggle.distance, toggle.mainCamera, () => toggle.LookedAtTarget() == index,
                 [new Shown("open prompt", toggle.txt), new Shown("close prompt", toggle.closeText), new Shown("action button", toggle.openButton)]));
         }

@@ -1,0 +1,77 @@
+using Village.Engine.Core;
+using Village.Engine.Input;
+
+namespace Village.Engine.Vehicles;
+
+/// <summary>
+/// The car the player drives now: fills its car's inputs from the keys (W/S, A/D, Space) and owns
+/// the switches the cabin reaches (engine, beams, indicators). One per car; the enter/exit manager
+/// enables the one the player sits in.
+/// </summary>
+public class PlayerVehicle : Component
+{
+    public CarController? car;
+
+    /// <summary>True while the player sits in this car (the enter/exit manager sets it).</summary>
+    public bool IsDriven { get; internal set; }
+
+    public const Key ForwardKey = Key.W;
+    public const Key BackKey = Key.S;
+    public const Key LeftKey = Key.A;
+    public const Key RightKey = Key.D;
+    public const Key HandbrakeKey = Key.Space;
+
+    /// <summary>The seat the walking player is parented to while driving.</summary>
+    public Transform? seat;
+
+    /// <summary>Where the player stands to get in, and the side to get out on (the driver's door).</summary>
+    public Transform? driverDoor;
+
+    /// <summary>The driving camera's object (a <see cref="DrivingCamera"/> at the driver's eye); active only while driven.</summary>
+    public SceneObject? driverCamera;
+
+    /// <summary>The cabin's collider object; tagged for the car's triggers while driven.</summary>
+    public SceneObject? cabin;
+
+    protected override void Awake() => car ??= GetComponent<CarController>();
+
+    protected override void Update()
+    {
+        if (car is null || car.externalController)
+            return;
+        if (!IsDriven || !car.canControl)
+        {
+            // Nobody at the pedals: the car rolls to a stop on its own.
+            car.throttleInput = 0f;
+            car.brakeInput = 0f;
+            car.steerInput = 0f;
+            return;
+        }
+        car.throttleInput = Input.GetKey(ForwardKey) ? 1f : 0f;
+        car.brakeInput = Input.GetKey(BackKey) ? 1f : 0f;
+        car.steerInput = (Input.GetKey(RightKey) ? 1f : 0f) - (Input.GetKey(LeftKey) ? 1f : 0f);
+        car.handbrakeInput = Input.GetKey(HandbrakeKey);
+    }
+
+    public void StartEngine() => car?.StartEngine();
+
+    public void StopEngine() => car?.StopEngine();
+
+    public void SetIndicatorMode(int mode)
+    {
+        if (car is not null && mode is >= 0 and <= 3)
+            car.indicatorMode = mode;
+    }
+
+    public void SetLowBeam(bool on)
+    {
+        if (car is not null)
+            car.lowBeam = on;
+    }
+
+    public void SetHighBeam(bool on)
+    {
+        if (car is not null)
+            car.highBeam = on;
+    }
+}

@@ -1,0 +1,85 @@
+using Village.Engine.Core;
+using Village.Engine.Timing;
+using Village.Engine.Vehicles;
+using Village.Game.Frame;
+
+namespace Village.Game.Vehicles;
+
+/// <summary>
+/// The older store of one car's fuel and oil, beside the dashboard. It loads once the dashboard shows
+/// the very car it serves, so one car's stored fuel never lands in another car,
+/// and it saves only after it has loaded.
+/// </summary>
+public sealed class VehicleSaveSystem : Component
+{
+    public const string FuelKeySuffix = "_Fuel";
+    public const string OilKeySuffix = "_Oil";
+    public const string DefaultVehicleId = "Car01";
+
+    public string vehicleID = DefaultVehicleId;
+    public VehicleGauges? dashboardInputs;
+    public bool isLoaded;
+
+    /// <summary>The car whose fuel and oil these keys hold; unset, the car whose <see cref="CarIdentifier.carID"/> is <see cref="vehicleID"/>.</summary>
+    public CarController? vehicle;
+
+    public string FuelKey => vehicleID + FuelKeySuffix;
+    public string OilKey => vehicleID + OilKeySuffix;
+
+    protected override void OnEnable()
+    {
+        if (dashboardInputs is null)
+        {
+            Log.Error("VehicleSaveSystem: VehicleGauges не найден на этом объекте!");
+            Enabled = false;
+            return;
+        }
+        StartRoutine(WaitAndLoadData());
+    }
+
+    protected override void OnDisable() => SaveData();
+
+    protected override void OnApplicationQuit() => SaveData();
+
+    public IEnumerator<Wait> WaitAndLoadData()
+    {
+        while (!ShowsItsCar())
+            yield return Wait.NextFrame;
+        LoadData();
+        isLoaded = true;
+    }
+
+    public void LoadData()
+    {
+        if (!ShowsItsCar())
+            return;
+        var car = dashboardInputs!.car!;
+        if (Store.HasKey(FuelKey))
+            car.fuelAmount = Math.Clamp(StoredNumbers.ReadFinite(Store, Log, FuelKey, car.fuelAmount), 0f, car.fuelTankCapacity);
+        if (Store.HasKey(OilKey))
+            dashboardInputs.oilAmount = StoredNumbers.ReadFinite(Store, Log, OilKey, dashboardInputs.oilAmount);
+        Log.Info(string.Format("? Загрузили данные для {0}: Топливо = {1}, Масло = {2}", vehicleID, car.fuelAmount, dashboardInputs.oilAmount));
+    }
+
+    public void SaveData()
+    {
+        if (!isLoaded || !ShowsItsCar())
+            return;
+        var car = dashboardInputs!.car!;
+        Store.SetFloat(FuelKey, car.fuelAmount);
+        Store.SetFloat(OilKey, dashboardInputs.oilAmount);
+        Store.Save();
+        Log.Info(string.Format("? Сохранили данные для {0}: Топливо = {1}, Масло = {2}", vehicleID, car.fuelAmount, dashboardInputs.oilAmount));
+    }
+
+    public void ResetData()
+    {
+        Store.DeleteKey(FuelKey);
+        Store.DeleteKey(OilKey);
+    }
+
+    // Its car is the one set, or else the car whose identity is this store's id.
+    private bool ShowsItsCar() =>
+        dashboardInputs?.car is { IsDestroyed: false } car
+        && (vehicle is not null ? ReferenceEquals(car, vehicle) : car.GetComponent<CarIdentifier>()?.carID == vehicleID);
+}

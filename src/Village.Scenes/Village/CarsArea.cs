@@ -1,0 +1,237 @@
+using System.Numerics;
+using Village.Engine.Animation;
+using Village.Engine.Core;
+using Village.Engine.Physics;
+using Village.Engine.Rendering;
+using Village.Engine.Scenes;
+using Village.Engine.UI;
+using Village.Engine.Vehicles;
+using Village.Game.Interface;
+using Village.Game.Vehicles;
+using Village.Game.World;
+using Village.Scenes.Kit;
+using static Village.Scenes.Village.CarsContent;
+
+namespace Village.Scenes.Village;
+
+/// <summary>
+/// The village's four cars, parked: body, cabin glass, wheels on their mounts, lamps, the doors, lids and
+/// windows their door component opens, the filler necks under the hood and behind the tank lid, and the
+/// engine, headlight and hazard switches on the dashboard. Each keeps its fluids under its identity.
+/// </summary>
+public static class CarsArea
+{
+    public const string RootName = "Cars";
+    public const string TankNeckName = "Tank neck";
+    public const string HoodNeckName = "Hood neck";
+
+    /// <summary>The names of the cars, in the order of their identities.</summary>
+    public static IEnumerable<string> CarNames => Cars.Select(c => c.Name);
+
+    public static void Build(VillageContext context)
+    {
+        var scene = context.Scene;
+        var root = scene.CreateObject(RootName);
+        var texts = new LanguageTexts(root);
+        var sounds = new DoorSounds();
+        foreach (var row in Cars)
+            BuildCar(context, root, texts, sounds, row);
+    }
+
+    private static void BuildCar(VillageContext context, SceneObject root, LanguageTexts texts, DoorSounds sounds, CarRow row)
+    {
+        var scene = context.Scene;
+        var palette = context.Palette;
+        var paint = new Material(row.Name + " paint", row.Paint);
+        var body = BodyOf(row.Kind);
+        // Built inactive so every component wakes with its authored values.
+        var car = Shapes.Group(scene, row.Name, row.Position, row.Yaw, root);
+        car.SetActive(false);
+
+        for (int i = 0; i < body.Solids.Length; i++)
+            Shapes.SolidBox(scene, $"Body {i + 1}", body.Solids[i], body.SolidSizes[i], paint, car);
+        Shapes.Visual(scene, "Cabin glass", PrimitiveMesh.Box, body.Glass, body.GlassSize, palette.Glass, car, castShadows: false);
+        Lamps(scene, palette, car, body);
+
+        var controller = car.AddComponent<CarController>();
+        controller.wheels = Wheels(scene, palette, car, body);
+        var vehicle = car.AddComponent<PlayerVehicle>();
+        vehicle.car = controller;
+        vehicle.seat = Marker(scene, car, "Seat", body.Dashboard + new Vector3(0f, -0.45f, -0.75f));
+        vehicle.driverDoor = Marker(scene, car, "Driver door spot", body.DriverDoorFront + new Vector3(-0.5f, -body.DriverDoorFront.Y, -0.5f));
+        car.AddComponent<CarIdentifier>().carID = row.CarId;
+        var fluids = car.AddComponent<CarFluids>();
+        fluids.useFuelConsumption = true;
+        fluids.useoilIsLow = true;
+        fluids.useEngineHeat = true;
+        fluids.useAntofrizeHeat = true;
+
+        var parts = new MovingPart[body.Parts.Length];
+        CarDoorToggle doors = row.Kind switch
+        {
+            DoorKind.Saloon => car.AddComponent<CarDoorAnim>(),
+            DoorKind.Truck => car.AddComponent<CarDoorZil>(),
+            DoorKind.Estate => car.AddComponent<CarDoorChev>(),
+            _ => car.AddComponent<CarDoorAnimMK3>(),
+        };
+        for (int i = 0; i < parts.Length; i++)
+        {
+            var part = body.Parts[i] with { Parameter = doors.Targets[TargetOf(doors, i)].Parameter };
+            parts[i] = HingedDoor.Hinged(scene, car, part, paint);
+        }
+        WireDoors(context, texts, sounds, doors, parts, car);
+
+        var tankNeck = Shapes.SolidBox(scene, TankNeckName, body.TankNeck, new Vector3(0.03f, 0.1f, 0.1f), palette.Metal, car);
+        tankNeck.Object.Tag = ZapravkaRuka.FillerTag;
+        var hoodNeck = Shapes.SolidBox(scene, HoodNeckName, body.HoodNeck, new Vector3(0.08f), palette.Yellow, car);
+        hoodNeck.Object.Tag = ZapravkaRuka.FillerTag;
+
+        Switches(context, texts, car, body.Dashboard);
+        car.SetActive(true);
+    }
+
+    private static Transform Marker(Scene scene, SceneObject car, string name, Vector3 position)
+    {
+        var marker = scene.CreateObject(name, car);
+        marker.Transform.LocalPosition = position;
+        return marker.Transform;
+    }
+
+    // The tagged cars' parts are in their component's order; the others' map onto their table.
+    private static readonly int[] ColliderTargetOfPart = [0, 2, 1, 3, 5, 4, 8];
+
+    private static int TargetOf(CarDoorToggle doors, int part) => doors is ColliderCarDoors ? ColliderTargetOfPart[part] : part;
+
+    private static void WireDoors(VillageContext context, LanguageTexts texts, DoorSounds sounds, CarDoorToggle doors, MovingPart[] parts, SceneObject car)
+    {
+        TogglePrompt.Attach(doors, context.Prompts, context.MainCamera, car.Name + " door button");
+        texts.Add(doors.txt, GameTexts.Vehicles.OpenPart);
+        texts.Add(doors.closeText, GameTexts.Vehicles.ClosePart);
+        doors.mainCameraDrive = context.CarCamera;
+        doors.doorAudioSource = DoorSounds.SourceOn(car);
+        doors.openSound = sounds.DoorOpen;
+        switch (doors)
+        {
+            case TaggedCarDoors tagged:
+                tagged.doorAnimator = parts[0].Animator;
+                tagged.doorAnimator1 = parts[1].Animator;
+                tagged.openSoundm = tagged.openSoundHoodTrunkm = tagged.openBak = sounds.DoorOpen;
+                tagged.closeSoundm = tagged.closeSoundHoodTrunkm = tagged.closedBak = sounds.DoorClose;
+                if (tagged is CarDoorAnim saloon)
+                {
+                    saloon.doorPPAnimator = parts[2].Animator;
+                    saloon.doorZPAnimator = parts[3].Animator;
+                    saloon.hood = parts[4].Animator;
+                    saloon.trunk = parts[5].Animator;
+                    saloon.bakTop = parts[6].Animator;
+                }
+                else
+                {
+                    tagged.trunk = parts[2].Animator;
+                    tagged.hood = parts[3].Animator;
+                }
+                break;
+            case ColliderCarDoors byCollider:
+                byCollider.doorPL = parts[0].Animator;
+                byCollider.doorZL = parts[1].Animator;
+                byCollider.doorPP = parts[2].Animator;
+                byCollider.doorZP = parts[3].Animator;
+                byCollider.hood = parts[4].Animator;
+                byCollider.trunk = parts[5].Animator;
+                byCollider.bak = parts[6].Animator;
+                byCollider.colDoorPL = parts[0].Body;
+                byCollider.colDoorZL = parts[1].Body;
+                byCollider.colDoorPP = parts[2].Body;
+                byCollider.colDoorZP = parts[3].Body;
+                byCollider.colHood = parts[4].Body;
+                byCollider.colTrunk = parts[5].Body;
+                byCollider.colBak = parts[6].Body;
+                byCollider.colSteklo = Window(context, parts[0], ColliderCarDoors.WindowParameter);
+                byCollider.colStekloPP = Window(context, parts[2], ColliderCarDoors.RightWindowParameter);
+                byCollider.openSoundm = byCollider.openSoundHoodTrunkm = byCollider.Trunkm = byCollider.openBak = sounds.DoorOpen;
+                byCollider.closeSoundm = byCollider.closeSoundHoodTrunkm = byCollider.closeTrunkm = byCollider.closedBak = sounds.DoorClose;
+                if (byCollider is CarDoorAnimMK3 hatchback)
+                    hatchback.openButtonInside = doors.openButton;
+                break;
+        }
+    }
+
+    /// <summary>The pane over a front door's leaf, sliding down into the door on the door's own controller.</summary>
+    private static BoxCollider Window(VillageContext context, MovingPart door, string parameter)
+    {
+        var leaf = door.Body.Transform;
+        var size = leaf.LocalScale;
+        var pane = Shapes.SolidBox(context.Scene, "Window", leaf.LocalPosition + new Vector3(0f, (size.Y + 0.34f) * 0.5f, 0f),
+            new Vector3(0.03f, 0.34f, size.Z - 0.1f), context.Palette.Glass, door.Pivot, castShadows: false);
+        door.Animator.AddBool(parameter);
+        door.Animator.AddPose(BoolPose.Slide(parameter, pane.Transform, new Vector3(0f, -WindowDrop, 0f), HingedDoor.DefaultDuration));
+        return pane;
+    }
+
+    private static WheelCollider[] Wheels(Scene scene, Palette palette, SceneObject car, BodyRow body)
+    {
+        var wheels = new WheelCollider[body.Wheels.Length];
+        float r = body.WheelRadius;
+        for (int i = 0; i < wheels.Length; i++)
+        {
+            var mount = scene.CreateObject($"Wheel mount {i + 1}", car);
+            mount.Transform.LocalPosition = body.Wheels[i] + new Vector3(0f, r + WheelTravel, 0f);
+            var wheel = mount.AddComponent<WheelCollider>();
+            wheel.radius = r;
+            wheel.suspensionTravel = WheelTravel;
+            // The wheel turns and steers its drawn tyre; the tyre's round lies across the car.
+            var visual = scene.CreateObject($"Wheel {i + 1}", car);
+            visual.Transform.LocalPosition = body.Wheels[i] + new Vector3(0f, r, 0f);
+            Shapes.Visual(scene, "Tyre", PrimitiveMesh.Cylinder, Vector3.Zero, new Vector3(r * 2f, 0.12f, r * 2f), palette.Road, visual, euler: new Vector3(0f, 0f, 90f));
+            Shapes.Visual(scene, "Hub", PrimitiveMesh.Cylinder, Vector3.Zero, new Vector3(r, 0.125f, r), palette.Metal, visual, euler: new Vector3(0f, 0f, 90f));
+            wheel.visual = visual.Transform;
+            wheels[i] = wheel;
+        }
+        return wheels;
+    }
+
+    private static void Lamps(Scene scene, Palette palette, SceneObject car, BodyRow body)
+    {
+        var front = new Material("Head lamp", new Color(1f, 0.98f, 0.85f)) { Emission = new Color(0.4f, 0.38f, 0.3f) };
+        var rear = new Material("Tail lamp", new Color(0.85f, 0.1f, 0.08f)) { Emission = new Color(0.3f, 0.02f, 0.02f) };
+        var nose = body.Solids.Select((p, i) => p.Z + body.SolidSizes[i].Z * 0.5f).Max();
+        var tail = body.Solids.Select((p, i) => p.Z - body.SolidSizes[i].Z * 0.5f).Min();
+        float y = body.Solids[0].Y;
+        for (int side = -1; side <= 1; side += 2)
+        {
+            Shapes.Visual(scene, "Head lamp", PrimitiveMesh.Box, new Vector3(side * 0.6f, y, nose + 0.01f), new Vector3(0.3f, 0.14f, 0.04f), front, car, castShadows: false);
+            Shapes.Visual(scene, "Tail lamp", PrimitiveMesh.Box, new Vector3(side * 0.6f, y, tail - 0.01f), new Vector3(0.3f, 0.12f, 0.04f), rear, car, castShadows: false);
+        }
+    }
+
+    /// <summary>The engine, headlight and hazard switches, seen from the driving camera.</summary>
+    private static void Switches(VillageContext context, LanguageTexts texts, SceneObject car, Vector3 dashboard)
+    {
+        var scene = context.Scene;
+        (string Name, GameText Text, Material Paint)[] switches =
+        [
+            ("Engine switch", GameTexts.Vehicles.Engine, context.Palette.Red),
+            ("Headlight switch", GameTexts.Vehicles.Headlights, context.Palette.Yellow),
+            ("Hazard switch", GameTexts.Vehicles.Hazard, context.Palette.Blue),
+        ];
+        for (int i = 0; i < switches.Length; i++)
+        {
+            var (name, text, paint) = switches[i];
+            var knob = Shapes.SolidBox(scene, name, dashboard + new Vector3(i * 0.12f, 0f, 0f), new Vector3(0.06f), paint, car, castShadows: false);
+            DashboardSwitch control = i switch
+            {
+                0 => car.AddComponent<TrueButtonsDashboard>(),
+                1 => car.AddComponent<TrueLightt>(),
+                _ => car.AddComponent<HazardAvariyka>(),
+            };
+            var button = TogglePrompt.ActionButton(context.Prompts, $"{car.Name} {name.ToLowerInvariant()} button");
+            control.buttonEngine = button;
+            control.txt = texts.Add(UiKit.LabelOf(button), text);
+            control.mainCamera = context.CarCamera;
+            control.triggerCollidersEngine = knob;
+            var follow = knob.Object.AddComponent<PromptActionButton>();
+            follow.button = button;
+            follow.prompts = [control.txt];
+        }
+    }
+}

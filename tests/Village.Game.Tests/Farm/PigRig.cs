@@ -40,7 +40,10 @@ internal sealed class PigRig
         for (int i = 0; i < pigs; i++)
         {
             var pig = rig.Thing("pig " + i, SvinyaVzat.PigTag, Station.Object, at + new Vector3(-0.4f, 0f, 1f + 0.01f * i));
-            pig.Object.AddComponent<PhysicsBody>();
+            // Held still for the fixture: there is no ground here, and the pigs stand close together.
+            var body = pig.Object.AddComponent<PhysicsBody>();
+            body.UseGravity = false;
+            body.IsKinematic = true;
             Pigs[i] = pig.Object;
             Spots[i] = rig.Thing("pen " + i, SvinyaVzat.PenSpotTag, Station.Object, at + new Vector3(0.5f + 0.6f * i, 0f, 4f)).Object;
         }

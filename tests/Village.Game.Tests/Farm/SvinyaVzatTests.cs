@@ -40,8 +40,9 @@ public sealed class SvinyaVzatTests : IDisposable
     {
         for (int i = 0; i < 5; i++)
         {
-            _pigs.Take(i);
-            _pigs.Put(i);
+            Assert.True(_pigs.Take(i), "take " + i);
+            Assert.True(_pigs.Put(i), "put " + i);
+            Assert.Equal(i + 1, S.disabledEggCount);
         }
         Assert.Equal(0, CoinsMoney.coins);
         _pigs.Take(5);

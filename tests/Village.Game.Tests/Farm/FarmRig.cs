@@ -24,9 +24,17 @@ internal sealed class FarmRig : IDisposable
 
     public TestHost Host { get; } = new();
 
-    public CoinsMoney Wallet { get; }
+    public CoinsMoney Wallet { get; private set; }
 
-    public Camera Camera { get; }
+    public Camera Camera { get; private set; }
+
+    /// <summary>Quits and launches again on the same data folder, with a new wallet and camera.</summary>
+    public void Restart()
+    {
+        Host.Restart();
+        Wallet = WalletScene.Start(Host).Wallet;
+        Camera = WorldScene.Camera(Host, Vector3.Zero);
+    }
 
     public void Look(SceneObject target) => TestHost.Aim(Camera.Transform, target);
 

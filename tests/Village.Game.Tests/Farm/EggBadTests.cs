@@ -44,7 +44,9 @@ public sealed class EggBadTests : IDisposable
     [Fact]
     public void EveryEggIsLaidWithinItsWindowAndEggsDoNotHideTheMainCamera()
     {
+        // The camera comes after the eggs in the scene, so a search by tag alone would meet an egg first.
         _rig.Camera.Object.Tag = Camera.MainCameraTag;
+        _rig.Camera.Transform.SetParent(_rig.Host.Create("Later").Transform);
         _rig.Host.RunSeconds(EggBad.LayingWindow * 2f + 1f, frameTime: 0.25f);
         Assert.All(_eggs.objectsToActivate, e => Assert.True(e.ActiveSelf));
         Assert.True(_eggs.objectsToActivateBad[0].ActiveSelf);

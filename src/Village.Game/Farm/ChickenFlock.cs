@@ -99,13 +99,17 @@ public abstract class ChickenFlock : Component
 /// <summary>The first flock.</summary>
 public sealed class BuyAnimals : ChickenFlock
 {
-    public static readonly ChickenFlockRow Keys = new("CurrentPurchases", "ChikkenActivated");
+    public const string PurchasesKey = "CurrentPurchases";
+    public const string BirdKeyPrefix = "ChikkenActivated";
+    public static readonly ChickenFlockRow Keys = new(PurchasesKey, BirdKeyPrefix);
     public override ChickenFlockRow Row => Keys;
 }
 
 /// <summary>The second flock: the same rules under its own keys.</summary>
 public sealed class BuyAnimalsBad : ChickenFlock
 {
-    public static readonly ChickenFlockRow Keys = new("CurrentPurchasesBad", "ChikkenActivatedBad");
+    public const string PurchasesKey = "CurrentPurchasesBad";
+    public const string BirdKeyPrefix = "ChikkenActivatedBad";
+    public static readonly ChickenFlockRow Keys = new(PurchasesKey, BirdKeyPrefix);
     public override ChickenFlockRow Row => Keys;
 }

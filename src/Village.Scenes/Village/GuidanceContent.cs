@@ -24,6 +24,8 @@ internal static class GuidanceContent
         new("Stop home 1", HomeDoor, GameTexts.Guide.HomeStop, StopAction.OpenHomeDoor),
         new("Stop cafe", VillageLayout.Cafe + new Vector3(-6f, 0f, 0f), GameTexts.Guide.CafeStop, StopAction.OpenCafeDoor),
         new("Stop workplace", VillageLayout.Workplace + new Vector3(-5.5f, 0f, 0f), GameTexts.Guide.WorkplaceStop, StopAction.OpenWorkplaceDoor),
+        new("Stop farm", VillageLayout.FarmGate + new Vector3(-3f, 0f, 0f), GameTexts.Farm.FarmStop, StopAction.Arrive),
+        new("Stop cow station", VillageLayout.CowStation + new Vector3(0f, 0f, -1.5f), GameTexts.Farm.StationStop, StopAction.Arrive),
     ];
 
     /// <summary>The marker hangs this far over the stop's spot.</summary>

@@ -28,6 +28,8 @@ public static class VillageScene
         HomesArea.Build,
         TownArea.Build,
         VillagersArea.Build,
+        FarmArea.Build,
+        GardenArea.Build,
         GuidanceArea.Build,
         LifeArea.Build,
 

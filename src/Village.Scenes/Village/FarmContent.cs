@@ -33,24 +33,26 @@ internal static class FarmContent
     /// <summary>Items and drop spots per station: one more than the default limit, so a full cycle fits.</summary>
     public const int ThingsPerStation = 6;
 
-    // A station's bench of feed on the left, its troughs on the right, its animals behind them.
-    public static readonly PropRow Bench = new("Bench", PrimitiveMesh.Box, new(-1.7f, 0.4f, 0.6f), new(2.4f, 0.8f, 0.5f), new Material("Bench", new Color(0.36f, 0.22f, 0.12f)), Solid: true);
-    public static Vector3 FeedAt(int i) => new(-2.6f + 0.36f * i, 0.97f, 0.6f);
-    public static readonly Vector3 FeedSize = new(0.3f, 0.34f, 0.3f);
-    public static Vector3 TroughAt(int i) => new(0.4f + 0.45f * i, 0.3f, 1.1f);
-    public static readonly Vector3 TroughSize = new(0.4f, 0.3f, 0.55f);
-    public static readonly Vector3[] AnimalSpots = [new(1f, 0f, 2.3f), new(2.8f, 0f, 2.4f)];
+    // A station's bench of feed on the left, its troughs on the right, its animals behind them; from
+    // between the two a player reaches the nearest feed and the nearest trough without a step.
+    public static readonly PropRow Bench = new("Bench", PrimitiveMesh.Box, new(-1.35f, 0.4f, 0.6f), new(2.0f, 0.8f, 0.5f), new Material("Bench", new Color(0.36f, 0.22f, 0.12f)), Solid: true);
+    public static Vector3 FeedAt(int i) => new(-0.6f - 0.3f * i, 0.95f, 0.6f);
+    public static readonly Vector3 FeedSize = new(0.26f, 0.3f, 0.26f);
+    public static Vector3 TroughAt(int i) => new(0.3f + 0.42f * i, 0.45f, 0.6f);
+    public static readonly Vector3 TroughSize = new(0.36f, 0.4f, 0.5f);
+    public static readonly Vector3[] AnimalSpots = [new(1.2f, 0f, 3.6f), new(3.2f, 0f, 3.8f)];
     public static readonly VolumeRow StationVolume = new("Station volume", new(0f, 1f, 0.2f), new(7f, 2.4f, 4.4f), Trigger: true);
-    public static readonly PropRow Marker = new("Collect marker", PrimitiveMesh.Cone, new(-1.7f, 2.1f, 0.6f), new(0.35f, 0.45f, 0.35f), new Material("Marker", new Color(1f, 0.82f, 0.2f)) { Emission = new Color(0.4f, 0.3f, 0f) },
+    public static readonly PropRow Marker = new("Collect marker", PrimitiveMesh.Cone, new(-1.35f, 2.1f, 0.6f), new(0.35f, 0.45f, 0.35f), new Material("Marker", new Color(1f, 0.82f, 0.2f)) { Emission = new Color(0.4f, 0.3f, 0f) },
         Solid: false, Euler: new(180f, 0f, 0f), CastShadows: false);
 
     /// <summary>What a carried item looks like in front of the camera.</summary>
     public static readonly Vector3 CarriedAt = new(0.32f, -0.32f, 0.7f);
 
-    // Every station's HUD: the start button, its notice and countdown, the counter; the action button sits in the prompt area.
-    public static readonly ButtonRow StartButton = new("start", GameTexts.Farm.Start, UiKit.BottomCenter, new(0f, 190f), new(420f, 90f), UiKit.ButtonColor, 36f);
-    public static readonly TextRow Notice = new("notice", null, UiKit.BottomCenter, new(0f, 300f), new(720f, 60f), 32f);
-    public static readonly TextRow Countdown = new("countdown", null, UiKit.BottomCenter, new(330f, 190f), new(220f, 60f), 34f, Bold: true);
+    // Every station's HUD on the right, clear of the prompt area in the middle: the notice, the start
+    // button and its countdown; the counter at the top. The action button sits in the prompt area.
+    public static readonly TextRow Notice = new("notice", null, UiKit.MiddleRight, new(-290f, 40f), new(540f, 60f), 30f);
+    public static readonly ButtonRow StartButton = new("start", GameTexts.Farm.Start, UiKit.MiddleRight, new(-290f, -50f), new(420f, 90f), UiKit.ButtonColor, 36f);
+    public static readonly TextRow Countdown = new("countdown", null, UiKit.MiddleRight, new(-290f, -130f), new(220f, 56f), 34f, Bold: true);
     public static readonly TextRow Counter = new("counter", null, UiKit.TopCenter, new(0f, -150f), new(200f, 80f), 60f, Bold: true, Color: new Color(1f, 0.85f, 0.4f));
     public static readonly TextRow PutLabel = new("put", null, UiKit.Center, Vector2.Zero, TogglePrompt.ButtonSize, 40f);
 

@@ -116,7 +116,8 @@ public sealed class Application : IDisposable
 
     public bool HasQuit => _quitDone;
 
-    public Camera? MainCamera => FindWithTag(Camera.MainCameraTag)?.GetComponent<Camera>();
+    /// <summary>The first active object tagged "MainCamera" that has a camera; other objects may carry the tag too.</summary>
+    public Camera? MainCamera => Scenes.Active.FindWithTag<Camera>(Camera.MainCameraTag) ?? Scenes.Persistent.FindWithTag<Camera>(Camera.MainCameraTag);
 
     /// <summary>Runs one frame timed by the clock.</summary>
     public void Tick()

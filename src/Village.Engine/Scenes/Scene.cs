@@ -81,6 +81,18 @@ public sealed class Scene
         return null;
     }
 
+    /// <summary>The first active object with the tag that carries a <typeparamref name="T"/>, and that component.</summary>
+    public T? FindWithTag<T>(string tag) where T : class
+    {
+        foreach (var r in _roots)
+        {
+            var found = FindByTag<T>(r, tag);
+            if (found is not null)
+                return found;
+        }
+        return null;
+    }
+
     public void FindAllWithTag(string tag, List<SceneObject> results)
     {
         foreach (var o in AllObjects(includeInactive: false))
@@ -174,6 +186,21 @@ public sealed class Scene
         foreach (var c in o.Transform.Children)
         {
             var f = FindByName(c.Object, name);
+            if (f is not null)
+                return f;
+        }
+        return null;
+    }
+
+    private static T? FindByTag<T>(SceneObject o, string tag) where T : class
+    {
+        if (o.IsDestroyed || !o.ActiveInHierarchy)
+            return null;
+        if (o.Tag == tag && o.GetComponent<T>() is { } own)
+            return own;
+        foreach (var c in o.Transform.Children)
+        {
+            var f = FindByTag<T>(c.Object, tag);
             if (f is not null)
                 return f;
         }

@@ -59,6 +59,11 @@ internal static class GroundContent
         };
         foreach (var lot in VillageLayout.HouseLots)
             list.Add((lot, 12f));
+        // The farm and its lane, and the garden behind home 1.
+        list.Add((VillageLayout.Farm, VillageLayout.FarmHalfDepth * 1.45f));
+        list.Add((VillageLayout.Garden, 10f));
+        for (float x = 10f; x < VillageLayout.FarmGate.X - VillageLayout.Origin.X; x += 8f)
+            list.Add((VillageLayout.At(x, VillageLayout.FarmLaneZ), 5f));
         return list.ToArray();
     }
 

@@ -28,6 +28,8 @@ internal static class GuidanceContent
         new("Stop sand", JobsArea.SandStop, GameTexts.Jobs.SandStop, StopAction.Arrive),
         new("Stop first car", CarsContent.Cars[0].Position + new Vector3(-1.6f, 0f, 0.5f), GameTexts.Vehicles.CarStop, StopAction.Arrive),
         new("Stop station", StationContent.Place + new Vector3(-3f, 0f, 0f), GameTexts.Vehicles.StationStop, StopAction.Arrive),
+        new("Stop farm", VillageLayout.FarmGate + new Vector3(-3f, 0f, 0f), GameTexts.Farm.FarmStop, StopAction.Arrive),
+        new("Stop cow station", VillageLayout.CowStation + new Vector3(0f, 0f, -1.5f), GameTexts.Farm.StationStop, StopAction.Arrive),
     ];
 
     /// <summary>The marker hangs this far over the stop's spot.</summary>

@@ -31,6 +31,8 @@ public static class VillageScene
         CarsArea.Build,
         StationArea.Build,
         VillagersArea.Build,
+        FarmArea.Build,
+        GardenArea.Build,
         GuidanceArea.Build,
         LifeArea.Build,
 

@@ -131,6 +131,9 @@ public sealed class NavAgent : Component
         return true;
     }
 
+    /// <summary>Until it is given one, an agent's destination is where it stands.</summary>
+    protected override void Awake() => _destination = Transform.Position;
+
     protected override void OnEnable() => App.Navigation.Add(this);
 
     protected override void OnDisable() => App.Navigation.Remove(this);
@@ -167,6 +170,8 @@ public sealed class NavAgent : Component
         }
 
         var next = position;
+        if (desired != Vector3.Zero)
+            desired = SteerPastOthers(position, desired, reach);
         if (desired != Vector3.Zero)
         {
             float pace = TurnTowards(desired, dt);
@@ -230,6 +235,40 @@ public sealed class NavAgent : Component
         Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, current + turn);
         // Walk slowly while facing away, so a turn on the spot does not sweep wide.
         return Math.Clamp(MathF.Cos(delta - turn), 0.25f, 1f);
+    }
+
+    /// <summary>
+    /// Bends the way ahead to the right of every agent close in front, more the closer it is: agents
+    /// that meet all keep right and wind round each other instead of locking up.
+    /// </summary>
+    private Vector3 SteerPastOthers(Vector3 position, Vector3 desired, float reach)
+    {
+        var agents = App.Navigation.Agents;
+        var right = new Vector3(desired.Z, 0f, -desired.X);
+        var bend = Vector3.Zero;
+        for (int i = 0; i < agents.Count; i++)
+        {
+            var other = agents[i];
+            if (other == this || other._area != _area)
+                continue;
+            var offset = Flat(other.Transform.Position - position);
+            float ahead = Vector3.Dot(offset, desired);
+            float apart = Radius + other.Radius;
+            float lookAhead = apart + Speed * 0.75f;
+            if (ahead <= 0f || ahead > MathF.Min(lookAhead, reach + apart))
+                continue;
+            float aside = Vector3.Dot(offset, right);
+            if (MathF.Abs(aside) >= apart)
+                continue;
+            // Keep right of it, unless it is already well over on the right: then go by on its other side.
+            float weight = 1f - ahead / lookAhead;
+            bend += (aside > apart * 0.5f ? -right : right) * (weight * 2f);
+        }
+        if (bend == Vector3.Zero)
+            return desired;
+        var steered = desired + bend;
+        float length = steered.Length();
+        return length > 1e-4f ? steered / length : right;
     }
 
     /// <summary>Slides <paramref name="next"/> out of every other agent's body; a head-on meeting sidesteps to the right.</summary>

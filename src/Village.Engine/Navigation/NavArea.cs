@@ -19,6 +19,7 @@ public sealed class NavArea
 
     private readonly float[] _height;
     private readonly bool[] _open;
+    private readonly bool[] _hasGround;
     private readonly int[] _island;
 
     // Search buffers, stamped per search so nothing is cleared between searches.
@@ -43,6 +44,7 @@ public sealed class NavArea
         int n = countX * countZ;
         _height = new float[n];
         _open = new bool[n];
+        _hasGround = new bool[n];
         _island = new int[n];
         _cost = new float[n];
         _from = new int[n];
@@ -78,8 +80,9 @@ public sealed class NavArea
         int nz = (int)MathF.Ceiling(size.Y / cell);
         var min = centre - new Vector3(nx * cell * 0.5f, 0f, nz * cell * 0.5f);
         var area = new NavArea(surface.Object.Path, min, nx, nz, cell, MathF.Max(surface.StepHeight, 0f));
-        area.Sample(surface.App.Physics, surface.ProbeRange, MathF.Max(surface.AgentHeight, area.StepHeight + 0.01f));
-        area.Erode(MathF.Max(surface.AgentRadius, 0f));
+        float radius = MathF.Max(surface.AgentRadius, 0f);
+        area.Sample(surface.App.Physics, surface.ProbeRange, MathF.Max(surface.AgentHeight, area.StepHeight + 0.01f), radius);
+        area.Erode(radius);
         area.FindIslands();
         return area;
     }
@@ -333,11 +336,15 @@ public sealed class NavArea
             Math.Clamp(point.Z, z0 + inset, z0 + CellSize - inset));
     }
 
-    private void Sample(PhysicsWorld physics, float probeRange, float agentHeight)
+    /// <summary>
+    /// Finds each cell's ground straight under its centre, and opens the cell when a box around it,
+    /// the radius wider than the cell on every side, has room from a step over the ground to the agent's height.
+    /// </summary>
+    private void Sample(PhysicsWorld physics, float probeRange, float agentHeight, float radius)
     {
         var down = -Vector3.UnitY;
         float clear = agentHeight - StepHeight;
-        var half = new Vector3(CellSize * 0.5f, clear * 0.5f, CellSize * 0.5f);
+        var half = new Vector3(CellSize * 0.5f + radius, clear * 0.5f, CellSize * 0.5f + radius);
         for (int j = 0; j < CountZ; j++)
         {
             for (int i = 0; i < CountX; i++)
@@ -347,46 +354,61 @@ public sealed class NavArea
                 if (!physics.RaycastWhere(new Ray(top, down), probeRange * 2f, IsObstacle, out var hit) || hit.Normal.Y < MinimumUpwardNormal)
                     continue;
                 _height[k] = hit.Point.Y;
+                _hasGround[k] = true;
                 var room = new Vector3(top.X, hit.Point.Y + StepHeight + clear * 0.5f, top.Z);
                 _open[k] = !physics.OverlapsBoxWhere(room, half, IsObstacle);
             }
         }
     }
 
-    /// <summary>Closes every open cell nearer than the radius to a cell an agent cannot reach from it in one step, or to the edge.</summary>
+    /// <summary>
+    /// Closes the open cells that come nearer than the radius to the region's edge or to a neighbour
+    /// that is not a step away (a ledge, a bank): obstacles were kept at the radius while sampling.
+    /// </summary>
     private void Erode(float radius)
     {
         int reach = (int)MathF.Ceiling(radius / CellSize);
         if (reach == 0)
             return;
-        var rim = new List<int>();
+        var closing = new List<int>();
         for (int z = 0; z < CountZ; z++)
         {
             for (int x = 0; x < CountX; x++)
             {
-                if (!_open[z * CountX + x])
+                int k = z * CountX + x;
+                if (!_open[k])
                     continue;
-                if (!Joined(x, z, 1, 0) || !Joined(x, z, -1, 0) || !Joined(x, z, 0, 1) || !Joined(x, z, 0, -1))
-                    rim.Add(z * CountX + x);
+                bool edge = x < reach || z < reach || x >= CountX - reach || z >= CountZ - reach;
+                if (edge || HasLedgeWithin(x, z, reach, radius))
+                    closing.Add(k);
             }
         }
+        foreach (int k in closing)
+            _open[k] = false;
+    }
+
+    /// <summary>Whether an open cell within the radius of (x, z) is too high or too low to step to from it.</summary>
+    private bool HasLedgeWithin(int x, int z, int reach, float radius)
+    {
+        float h = _height[z * CountX + x];
         float limit = radius * radius;
-        foreach (int k in rim)
+        for (int dz = -reach; dz <= reach; dz++)
         {
-            int kx = k % CountX, kz = k / CountX;
-            for (int dz = -reach; dz <= reach; dz++)
+            for (int dx = -reach; dx <= reach; dx++)
             {
-                for (int dx = -reach; dx <= reach; dx++)
-                {
-                    int x = kx + dx, z = kz + dz;
-                    if (x < 0 || z < 0 || x >= CountX || z >= CountZ)
-                        continue;
-                    float d = (dx * dx + dz * dz) * CellSize * CellSize;
-                    if (d <= limit)
-                        _open[z * CountX + x] = false;
-                }
+                int nx = x + dx, nz = z + dz;
+                if (nx < 0 || nz < 0 || nx >= CountX || nz >= CountZ)
+                    continue;
+                // Measured to the near side of the other cell's square.
+                float ex = MathF.Max(0f, MathF.Abs(dx) - 0.5f) * CellSize, ez = MathF.Max(0f, MathF.Abs(dz) - 0.5f) * CellSize;
+                if (ex * ex + ez * ez >= limit)
+                    continue;
+                int n = nz * CountX + nx;
+                if (!_hasGround[n] || MathF.Abs(_height[n] - h) > StepHeight)
+                    return true;
             }
         }
+        return false;
     }
 
     private void FindIslands()

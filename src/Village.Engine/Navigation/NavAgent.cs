@@ -138,7 +138,11 @@ public sealed class NavAgent : Component
 
     protected override void OnDisable() => App.Navigation.Remove(this);
 
-    protected override void Start() => EnsurePlaced();
+    protected override void Start()
+    {
+        if (!EnsurePlaced())
+            TellOffArea();
+    }
 
     protected override void Update()
     {
@@ -177,8 +181,10 @@ public sealed class NavAgent : Component
             float pace = TurnTowards(desired, dt);
             next += desired * MathF.Min(Speed * pace * dt, reach);
         }
-        next = KeepClearOfOthers(position, next, desired);
         next = KeepOnArea(position, next);
+        next = KeepClearOfOthers(position, next, desired);
+        if (!_area.CanWalkStraight(position, next))
+            next = position;
         if (_area.TryGetHeight(next, out float ground))
             next.Y = ground;
 

@@ -71,4 +71,48 @@ public static class VillageLayout
 
     /// <summary>The 200000-coin stash, well hidden behind the far west house.</summary>
     public static readonly Vector3 HiddenCoin = At(-97f, 74f);
+
+    // The farm, east of the village: a fenced rectangle reached by a lane from the main street.
+    // Spots inside are offsets from the farm's origin, x east and z north.
+
+    /// <summary>The farm's centre on the ground.</summary>
+    public static readonly Vector3 Farm = At(120f, 16f);
+
+    /// <summary>Half the farm fence's extent east-west and north-south around <see cref="Farm"/>.</summary>
+    public const float FarmHalfWidth = 26f;
+    public const float FarmHalfDepth = 28f;
+
+    /// <summary>The lane's centre line runs east along this z offset (from the origin) from the main street to the farm gate.</summary>
+    public const float FarmLaneZ = 42f;
+    public const float FarmLaneWidth = 4f;
+
+    /// <summary>A spot on the farm: an offset from <see cref="Farm"/>.</summary>
+    public static Vector3 OnFarm(float x, float z) => Farm + new Vector3(x, 0f, z);
+
+    /// <summary>The gate in the farm's west fence, where the lane ends.</summary>
+    public static readonly Vector3 FarmGate = OnFarm(-FarmHalfWidth, FarmLaneZ - 16f);
+
+    /// <summary>The yard just inside the gate (rubbish lies here), with its half extents.</summary>
+    public static readonly Vector3 FarmYard = OnFarm(-15f, 18f);
+    public static readonly Vector2 FarmYardHalfSize = new(9f, 7f);
+
+    /// <summary>The pasture where cows and goats wander, fenced inside the farm, with its half extents.</summary>
+    public static readonly Vector3 Pasture = OnFarm(12f, 14f);
+    public static readonly Vector2 PastureHalfSize = new(12f, 11f);
+
+    /// <summary>The cow and goat stations along the pasture's south fence (outside it, on the farm's path).</summary>
+    public static readonly Vector3 CowStation = OnFarm(2f, 0f);
+    public static readonly Vector3 GoatStation = OnFarm(18f, 0f);
+
+    /// <summary>The pig pen, south-west of the farm.</summary>
+    public static readonly Vector3 PigPen = OnFarm(-16f, -10f);
+
+    /// <summary>The hen house, south of the farm's middle.</summary>
+    public static readonly Vector3 HenHouse = OnFarm(2f, -18f);
+
+    /// <summary>The chicken shop, south-east; it is revealed once the yard is clear.</summary>
+    public static readonly Vector3 ChickenShop = OnFarm(18f, -18f);
+
+    /// <summary>The garden behind home 1 (west of it), reached through its back door.</summary>
+    public static readonly Vector3 Garden = At(-34f, 30f);
 }

@@ -30,6 +30,8 @@ public static class VillageScene
         VillagersArea.Build,
         GuidanceArea.Build,
         LifeArea.Build,
+        FarmYardArea.Build,
+        NavigationArea.Build,
 
         // Keep last: it paces in what the areas above put in the context.
         ServicesArea.Build,

@@ -202,7 +202,9 @@ public static class FarmYardArea
         var animator = root.AddComponent<AnimationController>();
         animator.AddBool(AutoMoveAgent.EatParameter);
         animator.AddPose(BoolPose.Hinge(AutoMoveAgent.EatParameter, neck.Transform, new Vector3(55f, 0f, 0f), 0.6f));
-        root.AddComponent<AutoMoveAgent>();
+        var wander = root.AddComponent<AutoMoveAgent>();
+        wander.agent = agent;
+        wander.animator = animator;
         return root;
     }
 }

@@ -6,8 +6,8 @@ namespace Village.Engine.Navigation;
 /// <summary>
 /// A region whose walkable area is baked from the colliders in it: an axis-aligned rectangle of
 /// <see cref="Size"/> (x and z) around its object, whose floor is near the object's height. It is
-/// baked by the first navigation query after it is enabled, or by <see cref="NavigationWorld.BakePending"/>
-/// (the scene loaders call that while loading), and its area goes when it is disabled.
+/// baked when its scene is activated at the end of its load, or (enabled later) by the first navigation
+/// query, and its area goes when it is disabled.
 /// </summary>
 public sealed class NavSurface : Component
 {

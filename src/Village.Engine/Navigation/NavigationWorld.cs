@@ -5,8 +5,8 @@ namespace Village.Engine.Navigation;
 
 /// <summary>
 /// The walkable areas of the loaded scenes (one per enabled <see cref="NavSurface"/>) and the agents
-/// walking on them. A surface is baked when it is first needed, or all at once by
-/// <see cref="BakePending"/>, which the scene loaders call while loading.
+/// walking on them. The surfaces of a scene are baked when it is activated at the end of its load
+/// (before its first frame); one enabled later is baked when it is first needed, or by <see cref="BakePending"/>.
 /// </summary>
 public sealed class NavigationWorld
 {

@@ -31,7 +31,6 @@ public static class VillageScene
         GuidanceArea.Build,
         LifeArea.Build,
         FarmYardArea.Build,
-        NavigationArea.Build,
 
         // Keep last: it paces in what the areas above put in the context.
         ServicesArea.Build,

@@ -52,8 +52,8 @@ public static class FarmYardContent
     /// <summary>The pad that marks the purchase spot shown once the yard is clear.</summary>
     public static readonly Vector3 PurchasePadSize = new(2.4f, 0.05f, 2.4f);
 
-    /// <summary>The gate: a leaf across the lane's end in the farm's west fence, hinged at its south end.</summary>
-    public const float GateWidth = 3.6f;
+    /// <summary>The gate: a leaf across the lane's end in the farm's west fence, hinged at its south end; with its posts it fills the fence's 5 m gap.</summary>
+    public const float GateWidth = 4.5f;
     public const float GateHeight = 1.4f;
 
     public static readonly AnimalRow[] Animals =

@@ -2,11 +2,15 @@ using System.Numerics;
 using Village.Engine.Animation;
 using Village.Engine.Core;
 using Village.Engine.Navigation;
-using Village.Engine.Timing;
 
 namespace Village.Game.Farm;
 
-/// <summary>A farm animal that wanders: it walks to a random point nearby, eats there a moment, and moves on.</summary>
+/// <summary>
+/// A farm animal that wanders: it walks to a random point nearby, eats there a moment, and moves on.
+/// The meal is timed in game seconds by the component itself rather than by a timed routine: a routine
+/// per meal would allocate every few seconds in a steady frame, and one cut short by a disable would
+/// leave "Eat" set and the animal standing for good.
+/// </summary>
 public sealed class AutoMoveAgent : Component
 {
     public const string EatParameter = "Eat";
@@ -19,6 +23,9 @@ public sealed class AutoMoveAgent : Component
     public float stopDistance = 0.5f;
     public float moveDelay = 2f;
 
+    /// <summary>While eating: the game time the meal ends; otherwise not a number.</summary>
+    private double _mealEnds = double.NaN;
+
     protected override void Start()
     {
         agent = Object.GetComponent<NavAgent>()!;
@@ -28,8 +35,17 @@ public sealed class AutoMoveAgent : Component
 
     protected override void Update()
     {
+        if (!double.IsNaN(_mealEnds))
+        {
+            if (Time.GameTime >= _mealEnds)
+            {
+                _mealEnds = double.NaN;
+                MoveToRandomPosition();
+            }
+            return;
+        }
         if (Vector3.Distance(Transform.Position, agent.Destination) <= stopDistance && !agent.PathPending && !animator.GetBool(EatParameter))
-            StartRoutine(HandleIdleState());
+            HandleIdleState();
     }
 
     private void MoveToRandomPosition()
@@ -40,10 +56,10 @@ public sealed class AutoMoveAgent : Component
         animator.SetBool(EatParameter, false);
     }
 
-    private IEnumerator<Wait> HandleIdleState()
+    /// <summary>Starts a meal: "Eat" on now, and <see cref="moveDelay"/> game seconds later the next walk.</summary>
+    private void HandleIdleState()
     {
         animator.SetBool(EatParameter, true);
-        yield return Wait.GameSeconds(moveDelay);
-        MoveToRandomPosition();
+        _mealEnds = Time.GameTime + moveDelay;
     }
 }

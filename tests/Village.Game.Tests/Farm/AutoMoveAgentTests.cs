@@ -67,6 +67,24 @@ public sealed class AutoMoveAgentTests : IDisposable
     }
 
     [Fact]
+    public void An_animal_switched_off_mid_meal_walks_on_when_it_is_back()
+    {
+        Pasture();
+        var cow = Animal("Cow", new Vector3(0f, 0f, 0f));
+        _host.Step();
+        Assert.True(_host.StepUntil(() => Eats(cow), 60 * 30));
+        var eatenAt = cow.agent.Destination;
+
+        cow.Object.SetActive(false);
+        _host.RunSeconds(cow.moveDelay * 2f);
+        cow.Object.SetActive(true);
+        _host.Step(2);
+
+        Assert.False(Eats(cow));
+        Assert.NotEqual(eatenAt, cow.agent.Destination);
+    }
+
+    [Fact]
     public void An_hour_of_wandering_stays_in_the_pasture_on_the_ground_apart_and_never_stops_for_good()
     {
         Pasture();

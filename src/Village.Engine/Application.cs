@@ -68,8 +68,6 @@ public sealed class Application : IDisposable
         Physics = new PhysicsWorld(this);
         Navigation = new NavigationWorld(this);
         Scenes = new SceneManager(this);
-        // A scene's walkable areas are baked as it comes in, before its first frame.
-        Scenes.SceneActivated += _ => Navigation.BakePending();
         Ui = new UiWorld(this);
         Audio = new AudioWorld(this);
     }

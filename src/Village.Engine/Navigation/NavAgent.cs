@@ -16,10 +16,14 @@ public sealed class NavAgent : Component
     /// <summary>How far from an area an agent may start and still be put onto it.</summary>
     public const float PlaceDistance = 2f;
 
+    /// <summary>The corners an agent keeps room for; a path with more grows its list once.</summary>
+    public const int MaxCornersKept = 128;
+
     /// <summary>Seconds of being held back by other agents after which the agent stops where it is.</summary>
     public const float GiveUpSeconds = 3f;
 
-    private readonly List<Vector3> _corners = new(16);
+    // Room for the corners of a long winding path from the start, so a new path never grows it mid-game.
+    private readonly List<Vector3> _corners = new(MaxCornersKept);
     private NavArea? _area;
     private Vector3 _destination;
     private int _corner;

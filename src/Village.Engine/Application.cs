@@ -2,6 +2,7 @@ using Village.Engine.Audio;
 using Village.Engine.Core;
 using Village.Engine.Diagnostics;
 using Village.Engine.Input;
+using Village.Engine.Navigation;
 using Village.Engine.Physics;
 using Village.Engine.Rendering;
 using Village.Engine.Scenes;
@@ -65,6 +66,7 @@ public sealed class Application : IDisposable
         Lifecycle = new Lifecycle(this);
         Routines = new RoutineScheduler(this);
         Physics = new PhysicsWorld(this);
+        Navigation = new NavigationWorld(this);
         Scenes = new SceneManager(this);
         Ui = new UiWorld(this);
         Audio = new AudioWorld(this);
@@ -87,6 +89,8 @@ public sealed class Application : IDisposable
     public RoutineScheduler Routines { get; }
 
     public PhysicsWorld Physics { get; }
+
+    public NavigationWorld Navigation { get; }
 
     public SceneManager Scenes { get; }
 

@@ -249,6 +249,57 @@ public sealed class PhysicsWorld : IDisposable
         return added;
     }
 
+    /// <summary>
+    /// Like <see cref="Raycast"/>, but only colliders that <paramref name="accept"/> lets through can be met.
+    /// For baking and other work done once, not per frame: the filter costs a closure per call.
+    /// </summary>
+    internal bool RaycastWhere(in Ray ray, float maxDistance, Func<Collider, bool> accept, out RaycastHit hit)
+    {
+        hit = default;
+        if (!(maxDistance >= 0f) || !IsFinite(ray.Origin) || !IsFinite(ray.Direction))
+            return false;
+        EnsureSynced();
+        JVector origin = ray.Origin;
+        JVector direction = ray.Direction;
+        bool found = _world.DynamicTree.RayCast(origin, direction, maxDistance,
+            proxy => ShapeOwner.ColliderOf(proxy) is { } c && c.IsActiveAndEnabled && accept(c), _rayHit,
+            out var proxy, out var normal, out float lambda);
+        if (!found || ShapeOwner.ColliderOf(proxy) is not { } collider)
+            return false;
+        var bodyObject = collider.AttachedBody?.Object ?? collider.Object;
+        hit = new RaycastHit(collider, bodyObject, ray.GetPoint(lambda), lambda, normal);
+        return true;
+    }
+
+    /// <summary>Whether an axis-aligned box overlaps any collider that <paramref name="accept"/> lets through. For baking.</summary>
+    internal bool OverlapsBoxWhere(Vector3 center, Vector3 halfExtents, Func<Collider, bool> accept)
+    {
+        if (!IsFinite(center) || !IsFinite(halfExtents))
+            return false;
+        EnsureSynced();
+        _overlapCandidates.Clear();
+        var sink = new ProxySink(_overlapCandidates);
+        var box = new JBoundingBox(center - halfExtents, center + halfExtents);
+        _world.DynamicTree.Query(ref sink, in box);
+        var probe = SupportPrimitives.CreateBox(Vector3.Max(halfExtents, new Vector3(Collider.MinimumExtent)));
+        var identity = JQuaternion.Identity;
+        JVector probeCenter = center;
+        bool any = false;
+        for (int i = 0; i < _overlapCandidates.Count && !any; i++)
+        {
+            if (_overlapCandidates[i] is not RigidBodyShape { RigidBody: { } rigid } shape)
+                continue;
+            var collider = ShapeOwner.ColliderOf(shape);
+            if (collider is null || !collider.IsActiveAndEnabled || !accept(collider))
+                continue;
+            JQuaternion orientation = rigid.Orientation;
+            JVector position = rigid.Position;
+            any = NarrowPhase.Overlap(probe, shape, identity, orientation, probeCenter, position);
+        }
+        _overlapCandidates.Clear();
+        return any;
+    }
+
     /// <summary>Brings every shape to its transform now, rather than at the next step or frame.</summary>
     public void SyncTransforms() => Sync();
 

@@ -141,6 +141,8 @@ public sealed class SceneManager
         Unload(Active);
         Active = scene;
         _app.Lifecycle.WakeScene(scene);
+        // Its walkable areas are part of the load: baked before it counts as loaded and before its first frame.
+        _app.Navigation.BakePending();
         _app.Log.Info($"Scene '{scene.Name}' loaded.");
         SceneActivated?.Invoke(scene);
     }

@@ -35,6 +35,7 @@ public static class VillageScene
         GardenArea.Build,
         GuidanceArea.Build,
         LifeArea.Build,
+        FarmYardArea.Build,
 
         // Keep last: it paces in what the areas above put in the context.
         ServicesArea.Build,

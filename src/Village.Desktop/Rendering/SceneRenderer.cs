@@ -21,7 +21,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private static readonly EngineColor DefaultSurface = new(0.7f, 0.7f, 0.7f);
 
     private readonly ChunkPool _chunks = new(PrimitiveMeshes.Create());
-    private readonly LitShader _lit = new();
+    private readonly LitShader _lit;
     private readonly Engine.Diagnostics.Log _log;
     private readonly FrameProfile _profile;
     private readonly ShadowPass _shadows;
@@ -35,11 +35,12 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly BatchRoom _room = new();
     private RlMaterial _material;
 
-    public SceneRenderer(Engine.Diagnostics.Log log, FrameProfile? profile = null)
+    public SceneRenderer(Engine.Diagnostics.Log log, ShaderSources shaders, FrameProfile? profile = null)
     {
         _log = log;
         _profile = profile ?? FrameProfile.Off;
-        _shadows = new ShadowPass(log);
+        _lit = new LitShader(shaders.Lit);
+        _shadows = new ShadowPass(log, shaders.Depth);
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _lit.Shader;
     }

@@ -11,9 +11,9 @@ using RlMaterial = Raylib_cs.Material;
 namespace Village.Desktop.Rendering;
 
 /// <summary>
-/// Draws the view of the drawing camera: the sky, then every enabled renderer in view as its shared
+/// Draws the view of the drawing camera: every enabled renderer in view as its shared
 /// primitive mesh, lit by the sun (with shadows when the quality level asks), the ambient light
-/// and the nearest point lights. Shapes of one mesh and material are merged into one draw call.
+/// and the nearest point lights. Shapes of one mesh and material are merged into one draw call; the sky fills what the opaque shapes left.
 /// Allocates nothing per frame once its batches have grown.
 /// </summary>
 public sealed unsafe class SceneRenderer : IDisposable
@@ -123,14 +123,16 @@ public sealed unsafe class SceneRenderer : IDisposable
         }
         _profile.Lap(FramePhase.ShadowPass);
 
-        DrawSky(width, height, sky);
+        // The sky's colour under everything; its gradient goes in after the opaque shapes.
+        Raylib.ClearBackground(ColorConvert.ToRaylib(sky.Horizon));
         // The camera's own field of view and clipping distances, not raylib's fixed ones.
         _projection = Raymath.MatrixPerspective(fov * VMath.Deg2Rad, aspect, near, far);
         BeginView();
         SetLights(sky, lights, sunColor, sunDirection, t.Position, far);
         _lit.SetShadows(shadowMap is not null, shadowMap?.LightViewProjection ?? Matrix4x4.Identity, shadowMap?.DepthTexture ?? 0, shadowMap?.Size ?? 1);
-        // Opaque first, then the see-through surfaces over them.
+        // Opaque first, the sky in the pixels they left, then the see-through surfaces over both.
         DrawBatches(_opaque, _material, lit: true);
+        SkyBackdrop.DrawBehind(sky);
         DrawBatches(_seeThrough, _material, lit: true);
         Raylib.EndMode3D();
         _profile.Lap(FramePhase.MainPass);

@@ -54,6 +54,7 @@ public sealed class DesktopHost : IDisposable
     private int _warmUpFrames;
     private long _drawCalls;
     private long _shapesDrawn;
+    private long _trianglesDrawn;
     private bool _cursorCaptured;
     private bool _finalScreenshotTaken;
 
@@ -211,6 +212,7 @@ public sealed class DesktopHost : IDisposable
                 _allocations.Add(allocatedNow - allocated, saved: _app.Saves != savesBefore);
                 _drawCalls += _scene.DrawCalls;
                 _shapesDrawn += _scene.ShapesDrawn;
+                _trianglesDrawn += _scene.TrianglesDrawn;
             }
             previous = now;
             allocated = allocatedNow;
@@ -361,7 +363,7 @@ public sealed class DesktopHost : IDisposable
             return;
         long frames = Math.Max(1, _frameTimes.Count);
         var summary = $"Frame times at {_window.Width}x{_window.Height}, uncapped, after {_warmUpFrames} warm-up frames: {_frameTimes.Summary()}; "
-            + $"{_shapesDrawn / frames} shapes in {_drawCalls / frames} draw calls a frame; {_allocations.Summary()}; "
+            + $"{_shapesDrawn / frames} shapes ({_trianglesDrawn / frames} triangles) in {_drawCalls / frames} draw calls a frame; {_allocations.Summary()}; "
             + $"shadow map drawn whole {_scene.ShadowRedraws.Whole} times and in parts {_scene.ShadowRedraws.Parts} times in {_frameTimes.Count + _warmUpFrames} frames; "
             + _collections.Summary(_frameTimes.Median);
         _app.Log.Info(summary);

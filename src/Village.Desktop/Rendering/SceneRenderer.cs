@@ -57,6 +57,9 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Shapes drawn in view in the last frame (shadow casters not counted).</summary>
     public int ShapesDrawn { get; private set; }
 
+    /// <summary>Triangles sent in the main pass of the last frame (before face culling).</summary>
+    public int TrianglesDrawn { get; private set; }
+
     /// <summary>True when the last frame had a camera to draw from.</summary>
     public bool HasView { get; private set; }
 
@@ -74,6 +77,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         HasView = camera is not null;
         DrawCalls = 0;
         ShapesDrawn = 0;
+        TrianglesDrawn = 0;
         if (camera is null)
         {
             DrawSky(width, height, sky);
@@ -196,7 +200,10 @@ public sealed unsafe class SceneRenderer : IDisposable
                 DrawCalls++;
             }
             if (lit)
+            {
                 ShapesDrawn += batch.Count;
+                TrianglesDrawn += batch.Count * _chunks.Shape(batch.Shape).TriangleCount;
+            }
         }
     }
 

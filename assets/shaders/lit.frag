@@ -3,6 +3,7 @@ in vec3 fragPosition;
 in vec3 fragNormal;
 in vec4 fragShadowPos;
 uniform vec4 colDiffuse;
+uniform vec3 albedo;
 uniform vec3 emission;
 uniform vec3 ambientAbove;
 uniform vec3 ambientBelow;
@@ -21,6 +22,11 @@ uniform float fogStart;
 uniform float fogEnd;
 out vec4 finalColor;
 
+float lit(vec2 at, float depth)
+{
+    return depth > texture(shadowMap, at).r ? 0.0 : 1.0;
+}
+
 float sunVisibility(vec3 n, vec3 toSun)
 {
     if (shadowsOn == 0)
@@ -29,22 +35,21 @@ float sunVisibility(vec3 n, vec3 toSun)
     if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0)
         return 1.0;
     float bias = max(0.004 * (1.0 - dot(n, toSun)), 0.0015);
-    float lit = 0.0;
-    for (int x = -1; x <= 1; x++)
-    {
-        for (int y = -1; y <= 1; y++)
-        {
-            float nearest = texture(shadowMap, p.xy + vec2(x, y) * shadowTexel).r;
-            lit += (p.z - bias > nearest) ? 0.0 : 1.0;
-        }
-    }
-    return lit / 9.0;
+    float depth = p.z - bias;
+    float t = shadowTexel;
+    // The four corners of the 3×3 texels first: where they agree (most of the picture) the rest would too.
+    float corners = lit(p.xy + vec2(-t, -t), depth) + lit(p.xy + vec2(t, -t), depth)
+        + lit(p.xy + vec2(-t, t), depth) + lit(p.xy + vec2(t, t), depth);
+    if (corners == 0.0 || corners == 4.0)
+        return corners * 0.25;
+    float edges = lit(p.xy, depth) + lit(p.xy + vec2(-t, 0.0), depth) + lit(p.xy + vec2(t, 0.0), depth)
+        + lit(p.xy + vec2(0.0, -t), depth) + lit(p.xy + vec2(0.0, t), depth);
+    return (corners + edges) / 9.0;
 }
 
 void main()
 {
-    // Light adds up in linear values; surface colours and the fog are display values.
-    vec3 albedo = pow(max(colDiffuse.rgb, vec3(0.0)), vec3(2.2));
+    // Light adds up in linear values (the surface's albedo comes linear); the fog is a display value.
     vec3 n = normalize(fragNormal);
     vec3 toSun = -sunDirection;
     float sun = max(dot(n, toSun), 0.0);

@@ -17,6 +17,7 @@ public sealed unsafe class LitShader : IDisposable
     /// <summary>Texture unit of the shadow map, clear of the units raylib binds for material maps.</summary>
     public const int ShadowMapSlot = 10;
 
+    private readonly int _albedo;
     private readonly int _emission;
     private readonly int _ambientAbove;
     private readonly int _ambientBelow;
@@ -41,6 +42,7 @@ public sealed unsafe class LitShader : IDisposable
         Shader = Raylib.LoadShaderFromMemory(source.Vertex, source.Fragment);
         if (!Raylib.IsShaderValid(Shader))
             throw new InvalidOperationException("The lit surface shader did not compile.");
+        _albedo = Raylib.GetShaderLocation(Shader, "albedo");
         _emission = Raylib.GetShaderLocation(Shader, "emission");
         _ambientAbove = Raylib.GetShaderLocation(Shader, "ambientAbove");
         _ambientBelow = Raylib.GetShaderLocation(Shader, "ambientBelow");
@@ -108,7 +110,15 @@ public sealed unsafe class LitShader : IDisposable
         Rlgl.ActiveTextureSlot(0);
     }
 
-    public void SetEmission(Vector3 emission) => SetVec3(_emission, emission);
+    /// <summary>
+    /// A batch's surface: <paramref name="color"/> is the material map's colour (its alpha is the shader's),
+    /// turned linear here once rather than in every fragment; <paramref name="emission"/> is linear light.
+    /// </summary>
+    public void SetSurface(Raylib_cs.Color color, Vector3 emission)
+    {
+        SetVec3(_albedo, new Vector3(ColorConvert.Linear(color.R / 255f), ColorConvert.Linear(color.G / 255f), ColorConvert.Linear(color.B / 255f)));
+        SetVec3(_emission, emission);
+    }
 
     public void Dispose() => Raylib.UnloadShader(Shader);
 

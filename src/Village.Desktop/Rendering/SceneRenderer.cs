@@ -188,8 +188,9 @@ public sealed unsafe class SceneRenderer : IDisposable
             if (lit)
             {
                 var m = batch.Material;
-                material.Maps[(int)MaterialMapIndex.Albedo].Color = ColorConvert.ToRaylib(m?.Color ?? DefaultSurface);
-                _lit.SetEmission(ColorConvert.ToLight(m?.Emission ?? EngineColor.Black));
+                var surface = ColorConvert.ToRaylib(m?.Color ?? DefaultSurface);
+                material.Maps[(int)MaterialMapIndex.Albedo].Color = surface;
+                _lit.SetSurface(surface, ColorConvert.ToLight(m?.Emission ?? EngineColor.Black));
             }
             var transforms = batch.Transforms.AsSpan(0, batch.Count);
             while (!transforms.IsEmpty)

@@ -22,7 +22,7 @@ public static class UiKit
     public static readonly Vector2 TopCenter = new(0.5f, 1f);
     public static readonly Vector2 TopRight = new(1f, 1f);
 
-    public static readonly Color PanelColor = new(0.08f, 0.1f, 0.14f, 0.86f);
+    public static readonly Color PanelColor = new(0.08f, 0.1f, 0.14f);
     public static readonly Color ButtonColor = new(0.22f, 0.5f, 0.86f);
     public static readonly Color ActionColor = new(0.95f, 0.62f, 0.16f);
     public static readonly Color DangerColor = new(0.82f, 0.26f, 0.24f);

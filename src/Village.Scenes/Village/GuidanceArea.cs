@@ -138,6 +138,7 @@ public static class GuidanceArea
         var pointer = root.AddComponent<PointerController>();
         pointer.pointerImage = pointerImage;
         pointer.camCam = context.MainCamera;
+        pointer.safeArea = context.MarkerSafeArea;
         return pointer;
     }
 

@@ -133,6 +133,36 @@ public sealed class ScreenMarkerTests : IDisposable
     }
 
     [Theory]
+    [InlineData(-1000f, 0f)]
+    [InlineData(1000f, 0f)]
+    [InlineData(0f, 1000f)]
+    [InlineData(0f, -1000f)]
+    [InlineData(1000f, 1000f)]
+    public void APointerWithASafeAreaKeepsItselfAndItsLabelInside(float x, float y)
+    {
+        var safe = _host.Create("Safe area", _canvas).AddComponent<RectLayout>();
+        safe.Stretch(left: 100f, bottom: 240f, right: 100f, top: 300f);
+        var pointer = _host.Add<PointerController>("Pointer");
+        pointer.pointerImage = Marker("Dot");
+        // The word sits on a plate wider than the dot and below it, as "next" does in the village.
+        var plate = _host.Create("Plate", pointer.pointerImage.Object).AddComponent<RectLayout>();
+        plate.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(240f, 40f));
+        pointer.camCam = _camera;
+        pointer.safeArea = safe;
+        pointer.target = _host.Create("Goal", position: new Vector3(x, y, 10f)).Transform;
+
+        _host.Step();
+        _host.Step();
+
+        var area = safe.GetScreenRect();
+        foreach (var rect in new[] { pointer.pointerImage.GetComponent<RectLayout>()!.GetScreenRect(), plate.GetScreenRect() })
+        {
+            Assert.True(area.Min.X <= rect.Min.X + 0.01f && rect.Max.X <= area.Max.X + 0.01f, $"{rect} is not inside {area} across.");
+            Assert.True(area.Min.Y <= rect.Min.Y + 0.01f && rect.Max.Y <= area.Max.Y + 0.01f, $"{rect} is not inside {area} up and down.");
+        }
+    }
+
+    [Theory]
     [InlineData(null, "Расстояние: 3.00 м", "Расстояние: 5.00 м")]
     [InlineData("Eng", "Distance: 3.00 m", "Distance: 5.00 m")]
     [InlineData("Ukr", "Расстояние: 3.00 м", "Расстояние: 5.00 м")]

@@ -54,10 +54,11 @@ public sealed class DesktopHost : IDisposable
     private int _warmUpFrames;
     private long _drawCalls;
     private long _shapesDrawn;
+    private long _trianglesDrawn;
     private bool _cursorCaptured;
     private bool _finalScreenshotTaken;
 
-    private DesktopHost(DesktopOptions options, Application app, DesktopWindow window, QuitSignals signals, ScriptPlayer? script)
+    private DesktopHost(DesktopOptions options, Application app, DesktopWindow window, QuitSignals signals, ScriptPlayer? script, ShaderSources shaders)
     {
         _options = options;
         _app = app;
@@ -67,8 +68,8 @@ public sealed class DesktopHost : IDisposable
         _input = new DeviceInput(app.Input, script);
         _notices = new WindowNotices(app);
         _profile = options.Benchmark ? new FrameProfile(options.MeasuredFrames!.Value, GpuFinish.Wait) : FrameProfile.Off;
-        _scene = new SceneRenderer(app.Log, _profile);
-        _fonts = new FontLibrary(Path.Combine(AppContext.BaseDirectory, "assets"), app.Log);
+        _scene = new SceneRenderer(app.Log, shaders, _profile);
+        _fonts = new FontLibrary(AssetsFolder, app.Log);
         _text = new TextCache(_fonts);
         _help = new HelpOverlay(_text);
         _interface = new InterfacePainter(_fonts, _text);
@@ -77,6 +78,9 @@ public sealed class DesktopHost : IDisposable
         if (options.Benchmark)
             _frameTimes = new FrameTimes(options.MeasuredFrames!.Value);
     }
+
+    /// <summary>The shipped files (fonts, shaders) next to the executable.</summary>
+    public static string AssetsFolder => Path.Combine(AppContext.BaseDirectory, "assets");
 
     /// <summary>Runs the game with the options; returns the process exit code.</summary>
     public static int Run(DesktopOptions options)
@@ -115,6 +119,17 @@ public sealed class DesktopHost : IDisposable
             return ExitUsage;
         }
 
+        ShaderSources shaders;
+        try
+        {
+            shaders = ShaderSources.Load(AssetsFolder);
+        }
+        catch (MissingShaderException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return ExitFailure;
+        }
+
         var log = new Log();
         log.AddSink(new ConsoleLogSink());
         RaylibLog.RouteTo(log);
@@ -145,7 +160,7 @@ public sealed class DesktopHost : IDisposable
         app.Log.Info($"Data folder: {dataRoot}");
         try
         {
-            using var host = new DesktopHost(options, app, window, signals, script);
+            using var host = new DesktopHost(options, app, window, signals, script, shaders);
             return host.Loop(start);
         }
         catch (Exception e)
@@ -197,6 +212,7 @@ public sealed class DesktopHost : IDisposable
                 _allocations.Add(allocatedNow - allocated, saved: _app.Saves != savesBefore);
                 _drawCalls += _scene.DrawCalls;
                 _shapesDrawn += _scene.ShapesDrawn;
+                _trianglesDrawn += _scene.TrianglesDrawn;
             }
             previous = now;
             allocated = allocatedNow;
@@ -347,7 +363,7 @@ public sealed class DesktopHost : IDisposable
             return;
         long frames = Math.Max(1, _frameTimes.Count);
         var summary = $"Frame times at {_window.Width}x{_window.Height}, uncapped, after {_warmUpFrames} warm-up frames: {_frameTimes.Summary()}; "
-            + $"{_shapesDrawn / frames} shapes in {_drawCalls / frames} draw calls a frame; {_allocations.Summary()}; "
+            + $"{_shapesDrawn / frames} shapes ({_trianglesDrawn / frames} triangles) in {_drawCalls / frames} draw calls a frame; {_allocations.Summary()}; "
             + $"shadow map drawn whole {_scene.ShadowRedraws.Whole} times and in parts {_scene.ShadowRedraws.Parts} times in {_frameTimes.Count + _warmUpFrames} frames; "
             + _collections.Summary(_frameTimes.Median);
         _app.Log.Info(summary);

@@ -8,7 +8,7 @@ namespace Village.Desktop.Rendering;
 /// (one colour from above, another from below, blended by the surface's facing),
 /// the nearest few point lights and a fade into the sky towards the far clipping distance.
 /// Lights and emission arrive as linear light (see <see cref="ColorConvert.ToLight"/>); the shader
-/// turns surface colours linear, lights them and turns the sum back into display values. Plain GLSL 330 so it also runs on software OpenGL.
+/// turns surface colours linear, lights them and turns the sum back into display values. The GLSL (plain 330, so it also runs on software OpenGL) is in assets/shaders/lit.vert and lit.frag.
 /// </summary>
 public sealed unsafe class LitShader : IDisposable
 {
@@ -17,94 +17,7 @@ public sealed unsafe class LitShader : IDisposable
     /// <summary>Texture unit of the shadow map, clear of the units raylib binds for material maps.</summary>
     public const int ShadowMapSlot = 10;
 
-    // Shapes arrive merged and already placed in the world (see MergedChunk), so mvp is view × projection.
-    private const string VertexSource = """
-        #version 330
-        in vec3 vertexPosition;
-        in vec3 vertexNormal;
-        uniform mat4 mvp;
-        uniform mat4 lightVP;
-        out vec3 fragPosition;
-        out vec3 fragNormal;
-        out vec4 fragShadowPos;
-        void main()
-        {
-            fragPosition = vertexPosition;
-            fragNormal = vertexNormal;
-            fragShadowPos = lightVP * vec4(vertexPosition, 1.0);
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
-        }
-        """;
-
-    private const string FragmentSource = """
-        #version 330
-        in vec3 fragPosition;
-        in vec3 fragNormal;
-        in vec4 fragShadowPos;
-        uniform vec4 colDiffuse;
-        uniform vec3 emission;
-        uniform vec3 ambientAbove;
-        uniform vec3 ambientBelow;
-        uniform vec3 sunDirection;
-        uniform vec3 sunColor;
-        uniform int pointCount;
-        uniform vec3 pointPosition[4];
-        uniform vec3 pointColor[4];
-        uniform float pointRange[4];
-        uniform int shadowsOn;
-        uniform sampler2D shadowMap;
-        uniform float shadowTexel;
-        uniform vec3 viewPosition;
-        uniform vec3 fogColor;
-        uniform float fogStart;
-        uniform float fogEnd;
-        out vec4 finalColor;
-
-        float sunVisibility(vec3 n, vec3 toSun)
-        {
-            if (shadowsOn == 0)
-                return 1.0;
-            vec3 p = fragShadowPos.xyz / fragShadowPos.w * 0.5 + 0.5;
-            if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0)
-                return 1.0;
-            float bias = max(0.004 * (1.0 - dot(n, toSun)), 0.0015);
-            float lit = 0.0;
-            for (int x = -1; x <= 1; x++)
-            {
-                for (int y = -1; y <= 1; y++)
-                {
-                    float nearest = texture(shadowMap, p.xy + vec2(x, y) * shadowTexel).r;
-                    lit += (p.z - bias > nearest) ? 0.0 : 1.0;
-                }
-            }
-            return lit / 9.0;
-        }
-
-        void main()
-        {
-            // Light adds up in linear values; surface colours and the fog are display values.
-            vec3 albedo = pow(max(colDiffuse.rgb, vec3(0.0)), vec3(2.2));
-            vec3 n = normalize(fragNormal);
-            vec3 toSun = -sunDirection;
-            float sun = max(dot(n, toSun), 0.0);
-            if (sun > 0.0)
-                sun *= sunVisibility(n, toSun);
-            vec3 light = mix(ambientBelow, ambientAbove, n.y * 0.5 + 0.5) + sunColor * sun;
-            for (int i = 0; i < 4; i++)
-            {
-                if (i >= pointCount)
-                    break;
-                vec3 d = pointPosition[i] - fragPosition;
-                float dist = length(d);
-                float fall = clamp(1.0 - dist / pointRange[i], 0.0, 1.0);
-                light += pointColor[i] * (fall * fall) * max(dot(n, d / max(dist, 0.0001)), 0.0);
-            }
-            vec3 color = pow(albedo * light + emission, vec3(1.0 / 2.2));
-            float fog = clamp((distance(fragPosition, viewPosition) - fogStart) / max(fogEnd - fogStart, 0.001), 0.0, 1.0);
-            finalColor = vec4(mix(color, fogColor, fog), colDiffuse.a);
-        }
-        """;
-
+    private readonly int _albedo;
     private readonly int _emission;
     private readonly int _ambientAbove;
     private readonly int _ambientBelow;
@@ -123,11 +36,13 @@ public sealed unsafe class LitShader : IDisposable
     private readonly int _fogStart;
     private readonly int _fogEnd;
 
-    public LitShader()
+    /// <param name="source">The lit program (shaders/lit.*); shapes arrive merged and already placed in the world (see MergedChunk), so its mvp is view × projection.</param>
+    public LitShader(ShaderSource source)
     {
-        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        Shader = Raylib.LoadShaderFromMemory(source.Vertex, source.Fragment);
         if (!Raylib.IsShaderValid(Shader))
             throw new InvalidOperationException("The lit surface shader did not compile.");
+        _albedo = Raylib.GetShaderLocation(Shader, "albedo");
         _emission = Raylib.GetShaderLocation(Shader, "emission");
         _ambientAbove = Raylib.GetShaderLocation(Shader, "ambientAbove");
         _ambientBelow = Raylib.GetShaderLocation(Shader, "ambientBelow");
@@ -195,7 +110,15 @@ public sealed unsafe class LitShader : IDisposable
         Rlgl.ActiveTextureSlot(0);
     }
 
-    public void SetEmission(Vector3 emission) => SetVec3(_emission, emission);
+    /// <summary>
+    /// A batch's surface: <paramref name="color"/> is the material map's colour (its alpha is the shader's),
+    /// turned linear here once rather than in every fragment; <paramref name="emission"/> is linear light.
+    /// </summary>
+    public void SetSurface(Raylib_cs.Color color, Vector3 emission)
+    {
+        SetVec3(_albedo, new Vector3(ColorConvert.Linear(color.R / 255f), ColorConvert.Linear(color.G / 255f), ColorConvert.Linear(color.B / 255f)));
+        SetVec3(_emission, emission);
+    }
 
     public void Dispose() => Raylib.UnloadShader(Shader);
 

@@ -15,6 +15,7 @@ public sealed unsafe class MergedChunk : IDisposable
     public const int MaxFloats = (ushort.MaxValue + 1) * 3;
 
     private readonly MeshGeometry _shape;
+    private readonly PlacedCopies _sent;
     private Mesh _mesh;
     private int _count;
 
@@ -25,6 +26,7 @@ public sealed unsafe class MergedChunk : IDisposable
             throw new ArgumentOutOfRangeException(nameof(capacity), "A chunk holds at most 65536 vertices.");
         _shape = shape;
         Capacity = capacity;
+        _sent = new PlacedCopies(capacity);
         int vertices = capacity * shape.VertexCount;
         _mesh = new Mesh
         {
@@ -53,12 +55,17 @@ public sealed unsafe class MergedChunk : IDisposable
     public int Count => _count;
 
     /// <summary>
-    /// Places one copy per matrix (row vectors, in the drawn frame) and sends them to the GPU, by way
-    /// of <paramref name="positionScratch"/> and <paramref name="normalScratch"/> (<see cref="MaxFloats"/> each).
+    /// Places one copy per matrix (row vectors, in the drawn frame) and sends them to the GPU, unless it
+    /// holds just these from the last fill, by way of <paramref name="positionScratch"/> and <paramref name="normalScratch"/> (<see cref="MaxFloats"/> each).
     /// </summary>
     public void Fill(ReadOnlySpan<Matrix4x4> worlds, float[] positionScratch, float[] normalScratch)
     {
         _count = Math.Min(worlds.Length, Capacity);
+        worlds = worlds[.._count];
+        // The GPU still holds these very copies: nothing to place or send.
+        if (_sent.Matches(worlds))
+            return;
+        _sent.Remember(worlds);
         var positions = _shape.Positions;
         var normals = _shape.Normals;
         int vertexCount = _shape.VertexCount;

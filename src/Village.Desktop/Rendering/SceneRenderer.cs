@@ -11,9 +11,9 @@ using RlMaterial = Raylib_cs.Material;
 namespace Village.Desktop.Rendering;
 
 /// <summary>
-/// Draws the view of the drawing camera: the sky, then every enabled renderer in view as its shared
+/// Draws the view of the drawing camera: every enabled renderer in view as its shared
 /// primitive mesh, lit by the sun (with shadows when the quality level asks), the ambient light
-/// and the nearest point lights. Shapes of one mesh and material are merged into one draw call.
+/// and the nearest point lights. Shapes of one mesh and material are merged into one draw call; the sky fills what the opaque shapes left.
 /// Allocates nothing per frame once its batches have grown.
 /// </summary>
 public sealed unsafe class SceneRenderer : IDisposable
@@ -21,7 +21,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private static readonly EngineColor DefaultSurface = new(0.7f, 0.7f, 0.7f);
 
     private readonly ChunkPool _chunks = new(PrimitiveMeshes.Create());
-    private readonly LitShader _lit = new();
+    private readonly LitShader _lit;
     private readonly Engine.Diagnostics.Log _log;
     private readonly FrameProfile _profile;
     private readonly ShadowPass _shadows;
@@ -35,11 +35,12 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly BatchRoom _room = new();
     private RlMaterial _material;
 
-    public SceneRenderer(Engine.Diagnostics.Log log, FrameProfile? profile = null)
+    public SceneRenderer(Engine.Diagnostics.Log log, ShaderSources shaders, FrameProfile? profile = null)
     {
         _log = log;
         _profile = profile ?? FrameProfile.Off;
-        _shadows = new ShadowPass(log);
+        _lit = new LitShader(shaders.Lit);
+        _shadows = new ShadowPass(log, shaders.Depth);
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _lit.Shader;
     }
@@ -55,6 +56,9 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     /// <summary>Shapes drawn in view in the last frame (shadow casters not counted).</summary>
     public int ShapesDrawn { get; private set; }
+
+    /// <summary>Triangles sent in the main pass of the last frame (before face culling).</summary>
+    public int TrianglesDrawn { get; private set; }
 
     /// <summary>True when the last frame had a camera to draw from.</summary>
     public bool HasView { get; private set; }
@@ -73,6 +77,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         HasView = camera is not null;
         DrawCalls = 0;
         ShapesDrawn = 0;
+        TrianglesDrawn = 0;
         if (camera is null)
         {
             DrawSky(width, height, sky);
@@ -122,14 +127,16 @@ public sealed unsafe class SceneRenderer : IDisposable
         }
         _profile.Lap(FramePhase.ShadowPass);
 
-        DrawSky(width, height, sky);
+        // The sky's colour under everything; its gradient goes in after the opaque shapes.
+        Raylib.ClearBackground(ColorConvert.ToRaylib(sky.Horizon));
         // The camera's own field of view and clipping distances, not raylib's fixed ones.
         _projection = Raymath.MatrixPerspective(fov * VMath.Deg2Rad, aspect, near, far);
         BeginView();
         SetLights(sky, lights, sunColor, sunDirection, t.Position, far);
         _lit.SetShadows(shadowMap is not null, shadowMap?.LightViewProjection ?? Matrix4x4.Identity, shadowMap?.DepthTexture ?? 0, shadowMap?.Size ?? 1);
-        // Opaque first, then the see-through surfaces over them.
+        // Opaque first, the sky in the pixels they left, then the see-through surfaces over both.
         DrawBatches(_opaque, _material, lit: true);
+        SkyBackdrop.DrawBehind(sky);
         DrawBatches(_seeThrough, _material, lit: true);
         Raylib.EndMode3D();
         _profile.Lap(FramePhase.MainPass);
@@ -181,8 +188,9 @@ public sealed unsafe class SceneRenderer : IDisposable
             if (lit)
             {
                 var m = batch.Material;
-                material.Maps[(int)MaterialMapIndex.Albedo].Color = ColorConvert.ToRaylib(m?.Color ?? DefaultSurface);
-                _lit.SetEmission(ColorConvert.ToLight(m?.Emission ?? EngineColor.Black));
+                var surface = ColorConvert.ToRaylib(m?.Color ?? DefaultSurface);
+                material.Maps[(int)MaterialMapIndex.Albedo].Color = surface;
+                _lit.SetSurface(surface, ColorConvert.ToLight(m?.Emission ?? EngineColor.Black));
             }
             var transforms = batch.Transforms.AsSpan(0, batch.Count);
             while (!transforms.IsEmpty)
@@ -193,7 +201,10 @@ public sealed unsafe class SceneRenderer : IDisposable
                 DrawCalls++;
             }
             if (lit)
+            {
                 ShapesDrawn += batch.Count;
+                TrianglesDrawn += batch.Count * _chunks.Shape(batch.Shape).TriangleCount;
+            }
         }
     }
 

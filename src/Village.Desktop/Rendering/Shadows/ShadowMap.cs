@@ -10,26 +10,13 @@ namespace Village.Desktop.Rendering.Shadows;
 /// </summary>
 public sealed unsafe class ShadowMap : IDisposable
 {
-    private const string DepthVertex = """
-        #version 330
-        in vec3 vertexPosition;
-        uniform mat4 mvp;
-        void main() { gl_Position = mvp * vec4(vertexPosition, 1.0); }
-        """;
-
-    private const string DepthFragment = """
-        #version 330
-        out vec4 finalColor;
-        void main() { finalColor = vec4(1.0); }
-        """;
-
     private readonly RenderTexture2D _target;
     private Material _depthMaterial;
 
     /// <summary>Half the side of the square a map covers unless told otherwise, in metres.</summary>
     public const float DefaultHalfExtent = 30f;
 
-    public ShadowMap(int size = 2048, float halfExtent = DefaultHalfExtent, float depthRange = 200f)
+    public ShadowMap(ShaderSource depthShader, int size = 2048, float halfExtent = DefaultHalfExtent, float depthRange = 200f)
     {
         Size = size;
         HalfExtent = halfExtent;
@@ -53,7 +40,12 @@ public sealed unsafe class ShadowMap : IDisposable
             Dispose();
             throw new InvalidOperationException("The shadow map framebuffer is incomplete.");
         }
-        var shader = Raylib.LoadShaderFromMemory(DepthVertex, DepthFragment);
+        var shader = Raylib.LoadShaderFromMemory(depthShader.Vertex, depthShader.Fragment);
+        if (!Raylib.IsShaderValid(shader))
+        {
+            Dispose();
+            throw new InvalidOperationException("The shadow depth shader did not compile.");
+        }
         _depthMaterial = Raylib.LoadMaterialDefault();
         _depthMaterial.Shader = shader;
     }

@@ -25,6 +25,7 @@ public sealed class ShadowPass : IDisposable
     private static readonly float SunStepCosine = MathF.Cos(SunStepDegrees * MathF.PI / 180f);
 
     private readonly Log _log;
+    private readonly ShaderSource _depthShader;
     // Medium quality draws a coarser map than High and above; each is made when first needed.
     private readonly ShadowMap?[] _maps = new ShadowMap?[2];
     private readonly StaleRegion?[] _stale = new StaleRegion?[2];
@@ -35,9 +36,10 @@ public sealed class ShadowPass : IDisposable
     private ShadowMap? _drawn;
     private bool _whole;
 
-    public ShadowPass(Log log)
+    public ShadowPass(Log log, ShaderSource depthShader)
     {
         _log = log;
+        _depthShader = depthShader;
     }
 
     /// <summary>Texels of the sun's depth map at a quality level: none below Medium.</summary>
@@ -142,7 +144,7 @@ public sealed class ShadowPass : IDisposable
             return made;
         try
         {
-            return _maps[slot] = new ShadowMap(size);
+            return _maps[slot] = new ShadowMap(_depthShader, size);
         }
         catch (InvalidOperationException e)
         {

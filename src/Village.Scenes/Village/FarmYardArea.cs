@@ -134,6 +134,9 @@ public static class FarmYardArea
     {
         var spot = Shapes.Group(scene, PurchaseSpotName, VillageLayout.ChickenShop);
         Shapes.Visual(scene, "Pad", PrimitiveMesh.Box, new Vector3(0f, PurchasePadSize.Y * 0.5f, 0f), PurchasePadSize, palette.Yellow, spot, castShadows: false);
+        // The chicken shop stands on the spot and shows with it, once the yard is clear.
+        if (scene.Find(FarmPoultryArea.ChickenShopName) is { } shop)
+            shop.Transform.SetParent(spot.Transform);
         spot.SetActive(false);
         return spot;
     }

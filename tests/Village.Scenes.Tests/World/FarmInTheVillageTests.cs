@@ -83,8 +83,33 @@ public sealed class FarmInTheVillageTests : IDisposable
     }
 
     [Fact]
+    public void The_chicken_shop_shows_only_once_the_yard_is_cleared()
+    {
+        var shop = Host.Scene.Named(FarmPoultryArea.ChickenShopName);
+        Host.Step();
+        Assert.False(shop.ActiveInHierarchy);
+
+        RestartWithTheYardCleared();
+
+        Assert.True(Host.Scene.Named(FarmPoultryArea.ChickenShopName).ActiveInHierarchy);
+    }
+
+    /// <summary>A village whose yard was cleared in an earlier session.</summary>
+    private void RestartWithTheYardCleared()
+    {
+        int pieces = Host.Scene.One<FarmCharacter>().interactableObjects.Length;
+        for (int i = 0; i < pieces; i++)
+            Host.Store.SetInt(FarmCharacter.PieceKey(i), 1);
+        Host.Store.Save();
+        Host.Restart();
+        _village.Load();
+        Host.Step();
+    }
+
+    [Fact]
     public void A_hen_bought_at_the_shop_is_in_the_hen_house_after_a_restart()
     {
+        RestartWithTheYardCleared();
         CoinsMoney.coins = 1500;
         var flock = Host.Scene.One<BuyAnimals>();
         flock.BuyAnimal();

@@ -156,10 +156,10 @@ public abstract class AnimalStation : Component
             ResetEggs();
         if (buttonSel.Interactable)
             return;
-        disableInteractionTimer += Time.DeltaTime;
+        bool over = StationCooldown.Advance(ref disableInteractionTimer, CooldownSeconds, Time.DeltaTime);
         float left = MathF.Max(0f, CooldownSeconds - disableInteractionTimer);
         disableInteractionTimerText.Text = NumberTexts.Of(NumberTexts.Seconds(left));
-        if (disableInteractionTimer >= CooldownSeconds)
+        if (over)
             CompleteCooldown();
     }
 

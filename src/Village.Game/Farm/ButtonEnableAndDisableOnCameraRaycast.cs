@@ -74,8 +74,7 @@ public sealed class ButtonEnableAndDisableOnCameraRaycast : Component
         disableInteractionTimerText.Text = NumberTexts.Of(NumberTexts.Seconds(CooldownSeconds - disableInteractionTimer));
         if (button.Interactable)
             return;
-        disableInteractionTimer += Time.DeltaTime;
-        if (disableInteractionTimer >= CooldownSeconds)
+        if (StationCooldown.Advance(ref disableInteractionTimer, CooldownSeconds, Time.DeltaTime))
         {
             button.Interactable = true;
             prokormitCollider.Enabled = true;

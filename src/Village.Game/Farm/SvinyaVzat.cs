@@ -91,8 +91,7 @@ public sealed class SvinyaVzat : Component
         disableInteractionTimerText.Text = _countdown.Write(comeBackPrefix, NumberTexts.Seconds(CooldownSeconds - disableInteractionTimer));
         if (button.Interactable)
             return;
-        disableInteractionTimer += Time.DeltaTime;
-        if (disableInteractionTimer >= CooldownSeconds)
+        if (StationCooldown.Advance(ref disableInteractionTimer, CooldownSeconds, Time.DeltaTime))
         {
             SetParen();
             button.Interactable = true;

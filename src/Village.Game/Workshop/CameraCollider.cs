@@ -19,8 +19,8 @@ namespace Village.Game.Workshop;
 /// </summary>
 public sealed class CameraCollider : LanguageFollower
 {
-    public const string SecondPickupPrefix = "SecondPickupState_";
-    public const string PickUpObjectPrefix = "PickUpObjectState_";
+    public const string SecondPickupKeyPrefix = "SecondPickupState_";
+    public const string PickUpObjectKeyPrefix = "PickUpObjectState_";
     public const string KirpichCarKey = "kirpichCar";
     public const string EngineCarKey = "engineCar";
 
@@ -62,8 +62,8 @@ public sealed class CameraCollider : LanguageFollower
     public SceneObject? kirpichCar;
     public SceneObject? engineCar;
 
-    public string SecondPickupKey = SecondPickupPrefix;
-    public string PickUpObjectKey = PickUpObjectPrefix;
+    public string SecondPickupKey = SecondPickupKeyPrefix;
+    public string PickUpObjectKey = PickUpObjectKeyPrefix;
 
     private SceneObject? _pickedUpObject;
     private Vector3 _originalScale;

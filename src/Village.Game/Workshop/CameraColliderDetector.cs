@@ -37,6 +37,9 @@ public sealed class CameraColliderDetector : PartFitter
         Row(23, "colZPp", "colZPp", "colZP", "colzpMat"),
     ];
 
+    /// <summary>The keys this component keeps, three per row.</summary>
+    public static readonly string[] StoredKeys = KeysOf(Table);
+
     public override IReadOnlyList<PartRow> Rows => Table;
 
     protected override string NothingHitLine => NothingLine;

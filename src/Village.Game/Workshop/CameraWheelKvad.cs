@@ -22,6 +22,9 @@ public sealed class CameraWheelKvad : PartFitter
     /// <summary>The quad bike's body.</summary>
     public PhysicsBody rigKvad = null!;
 
+    /// <summary>The keys this component keeps, three per row.</summary>
+    public static readonly string[] StoredKeys = KeysOf(Table);
+
     public override IReadOnlyList<PartRow> Rows => Table;
 
     protected override string NothingHitLine => NothingLine;

@@ -40,6 +40,9 @@ public abstract class PartFitter : Component
     /// <summary>The table of parts, in the order they are restored and tested.</summary>
     public abstract IReadOnlyList<PartRow> Rows { get; }
 
+    /// <summary>Every key a table's rows keep: each row's three.</summary>
+    protected static string[] KeysOf(PartRow[] table) => [.. table.SelectMany(r => new[] { r.ActiveKey, r.InsActiveKey, r.MatActiveKey })];
+
     /// <summary>Logged when a press meets nothing.</summary>
     protected abstract string NothingHitLine { get; }
 

@@ -95,7 +95,7 @@ public static class WorkshopArea
     private static void BuildYardCar(VillageContext context, LanguageTexts texts, Look look, SceneObject root)
     {
         var scene = context.Scene;
-        var wreck = Shapes.Group(scene, YardCarName, YardCarAt, 0f, root);
+        var wreck = Shapes.Group(scene, YardCarName, YardCarAt, YardCarYaw, root);
         Shapes.Props(scene, Shell(look.Primer, look.Dark), wreck);
 
         var rebuild = root.CreateChild(YardRebuildName).AddComponent<CameraCollider>();

@@ -66,62 +66,68 @@ internal static class WorkshopContent
     private static PartRow Garage(int code) => CameraColliderDetector.Table[code - 1];
 
     /// <summary>The garage's car: stands on axle stands with its 23 parts missing.</summary>
-    public static readonly Vector3 GarageCarAt = new(0.2f, 0f, -0.2f);
+    public static readonly Vector3 GarageCarAt = new(-0.72f, 0f, -1f);
+
+    /// <summary>The car's four loose wheels lie stacked by the yard's fence, the first on top.</summary>
+    private static Vector3 WheelStack(int level) => new(-5.5f, 0.115f + level * 0.225f, 7.7f);
 
     public static readonly FitRow[] GarageParts =
     [
-        new(Garage(1), new(PrimitiveMesh.Box, new(1.46f, 0.04f, 0.9f), Finish.Paint), new(0f, 1.095f, -1.4f), new(-2.5f, 0.03f, 4.6f), Across),
-        new(Garage(2), new(PrimitiveMesh.Box, new(1.46f, 0.04f, 1.2f), Finish.Paint), new(0f, 1.1f, 1.3f), new(-2.5f, 0.03f, 6.8f), Across),
-        new(Garage(3), new(PrimitiveMesh.Box, new(0.05f, 0.6f, 0.95f), Finish.Paint), new(-0.78f, 0.9f, 0.1f), new(-5f, 0.035f, 4.6f), OnEdge),
-        new(Garage(4), new(PrimitiveMesh.Box, new(0.05f, 0.6f, 0.95f), Finish.Paint), new(0.78f, 0.9f, 0.1f), new(-5f, 0.035f, 6f), OnEdge),
+        new(Garage(1), new(PrimitiveMesh.Box, new(1.46f, 0.04f, 0.9f), Finish.Paint), new(0f, 1.095f, -1.4f), new(-3.2f, 0.03f, 10.4f)),
+        new(Garage(2), new(PrimitiveMesh.Box, new(1.46f, 0.04f, 1.2f), Finish.Paint), new(0f, 1.1f, 1.3f), new(-4.9f, 0.03f, 10.3f)),
+        new(Garage(3), new(PrimitiveMesh.Box, new(0.05f, 0.6f, 0.95f), Finish.Paint), new(-0.78f, 0.9f, 0.1f), new(3.25f, 0.035f, 9.15f), OnEdge),
+        new(Garage(4), new(PrimitiveMesh.Box, new(0.05f, 0.6f, 0.95f), Finish.Paint), new(0.78f, 0.9f, 0.1f), new(1.4f, FloorTop + 0.03f, -1.2f), OnEdge),
         new(Garage(5), new(PrimitiveMesh.Box, new(0.7f, 0.28f, 0.05f), Finish.Metal), new(0f, 0.88f, 1.93f), new(-2.55f, HighBoardTop + 0.03f, 2.2f), FaceDownAcross),
-        new(Garage(6), new(PrimitiveMesh.Box, new(1.6f, 0.18f, 0.15f), Finish.Paint), new(0f, 0.6f, 2f), new(-3.8f, 0.09f, 5.3f), Across),
-        new(Garage(7), new(PrimitiveMesh.Box, new(1.6f, 0.18f, 0.15f), Finish.Paint), new(0f, 0.6f, -1.98f), new(4.5f, 0.09f, 0.5f), Across),
+        new(Garage(6), new(PrimitiveMesh.Box, new(1.6f, 0.18f, 0.15f), Finish.Paint), new(0f, 0.6f, 2f), new(-2.3f, 0.1f, 9.9f), Across),
+        new(Garage(7), new(PrimitiveMesh.Box, new(1.6f, 0.18f, 0.15f), Finish.Paint), new(0f, 0.6f, -1.98f), new(2.5f, FloorTop + 0.1f, -1f), Across),
         new(Garage(8), new(PrimitiveMesh.Box, new(0.3f, 0.12f, 0.05f), Finish.TailLamp), new(-0.5f, 0.95f, -1.93f), new(-2.4f, BenchTop + 0.03f, -1.9f), FaceDown),
         new(Garage(9), new(PrimitiveMesh.Box, new(0.3f, 0.12f, 0.05f), Finish.TailLamp), new(0.5f, 0.95f, -1.93f), new(-2.4f, BenchTop + 0.03f, -1.5f), FaceDown),
         new(Garage(10), new(PrimitiveMesh.Box, new(0.3f, 0.14f, 0.05f), Finish.HeadLamp), new(-0.55f, 0.95f, 1.93f), new(-2.4f, BenchTop + 0.03f, -1.1f), FaceDown),
         new(Garage(11), new(PrimitiveMesh.Box, new(0.3f, 0.14f, 0.05f), Finish.HeadLamp), new(0.55f, 0.95f, 1.93f), new(-2.4f, BenchTop + 0.03f, -0.7f), FaceDown),
-        new(Garage(12), new(PrimitiveMesh.Box, new(0.5f, 0.5f, 0.5f), Finish.Seat), new(-0.38f, 1.33f, -0.35f), new(-1.7f, FloorTop + 0.26f, 2.6f)),
-        new(Garage(13), new(PrimitiveMesh.Box, new(0.5f, 0.5f, 0.5f), Finish.Seat), new(0.38f, 1.33f, -0.35f), new(1.8f, FloorTop + 0.26f, 2.6f)),
+        new(Garage(12), new(PrimitiveMesh.Box, new(0.5f, 0.5f, 0.5f), Finish.Seat), new(-0.38f, 1.33f, -0.35f), new(2.3f, FloorTop + 0.26f, 2.2f)),
+        new(Garage(13), new(PrimitiveMesh.Box, new(0.5f, 0.5f, 0.5f), Finish.Seat), new(0.38f, 1.33f, -0.35f), new(2.3f, FloorTop + 0.26f, 2.9f)),
         new(Garage(14), new(PrimitiveMesh.Cylinder, new(0.36f, 0.04f, 0.36f), Finish.Tyre, new(60f, 0f, 0f)), new(-0.38f, 1.42f, 0.4f), new(-2.4f, BenchTop + 0.03f, -0.3f)),
         new(Garage(15), new(PrimitiveMesh.Box, new(0.25f, 0.3f, 0.3f), Finish.Metal), new(0.45f, 0.775f, 1.55f), new(-2.55f, LowBoardTop + 0.16f, 1.6f)),
-        new(Garage(16), new(PrimitiveMesh.Box, new(0.6f, 0.38f, 0.5f), Finish.Metal), new(0f, 0.815f, 1.15f), new(2.1f, FloorTop + 0.2f, 0.9f)),
+        new(Garage(16), new(PrimitiveMesh.Box, new(0.6f, 0.38f, 0.5f), Finish.Metal), new(0f, 0.815f, 1.15f), new(2.2f, FloorTop + 0.2f, 1.4f)),
         new(Garage(17), new(PrimitiveMesh.Cylinder, new(0.24f, 0.06f, 0.24f), Finish.Tyre), new(0f, 1.04f, 1.15f), new(-2.55f, HighBoardTop + 0.04f, 1.6f)),
         new(Garage(18), new(PrimitiveMesh.Box, new(0.3f, 0.22f, 0.2f), Finish.Tyre), new(-0.45f, 0.735f, 1.55f), new(-2.55f, LowBoardTop + 0.12f, 2.3f)),
-        new(Garage(19), new(PrimitiveMesh.Box, new(1f, 0.4f, 0.06f), Finish.Metal), new(0f, 0.85f, 1.82f), new(2.2f, FloorTop + 0.04f, -1.1f), FaceDown),
-        new(Garage(20), Wheel, new(-0.86f, 0.33f, 1.35f), new(-4.9f, 0.12f, 10.1f), FlatWheel),
-        new(Garage(21), Wheel, new(0.86f, 0.33f, 1.35f), new(-3.9f, 0.12f, 10.2f), FlatWheel),
-        new(Garage(22), Wheel, new(-0.86f, 0.33f, -1.35f), new(-2.6f, 0.12f, 10.1f), FlatWheel),
-        new(Garage(23), Wheel, new(0.86f, 0.33f, -1.35f), new(-2.2f, 0.12f, 8.4f), FlatWheel),
+        new(Garage(19), new(PrimitiveMesh.Box, new(1f, 0.4f, 0.06f), Finish.Metal), new(0f, 0.85f, 1.82f), new(2f, FloorTop + 0.04f, 0.2f), FaceDown),
+        new(Garage(20), Wheel, new(-0.86f, 0.33f, 1.35f), WheelStack(3), FlatWheel),
+        new(Garage(21), Wheel, new(0.86f, 0.33f, 1.35f), WheelStack(2), FlatWheel),
+        new(Garage(22), Wheel, new(-0.86f, 0.33f, -1.35f), WheelStack(1), FlatWheel),
+        new(Garage(23), Wheel, new(0.86f, 0.33f, -1.35f), WheelStack(0), FlatWheel),
     ];
 
     /// <summary>The garage row whose fitted part is named <paramref name="fitted"/>.</summary>
     public static FitRow GaragePart(string fitted) => GarageParts.First(p => p.Row.Fitted == fitted);
 
     /// <summary>The yard's car, rebuilt strictly in this order and then swapped for the finished car.</summary>
-    public static readonly Vector3 YardCarAt = new(4f, 0f, 7f);
+    public static readonly Vector3 YardCarAt = new(3.85f, 0f, 7.4f);
+
+    /// <summary>It stands across the yard, its nose towards the path from the gate.</summary>
+    public const float YardCarYaw = -90f;
 
     public static readonly OrderedRow[] YardParts =
     [
-        new("Engine", "motorr", new(4.5f, 0.2f, -2.6f)),
-        new("Gearbox", "v166", new(3.6f, 0.16f, -2.8f)),
-        new("Radiator", "radiatorr", new(4.5f, 0.04f, -1.5f), FaceDown),
-        new("Battery", "akkumm", new(5.5f, 0.12f, -2.9f)),
-        new("Front left wheel", "colPLl", new(3.6f, 0.12f, -0.6f)),
-        new("Front right wheel", "colPPp", new(5.4f, 0.12f, -0.6f)),
-        new("Rear left wheel", "colZLl", new(3.6f, 0.12f, 1.2f)),
-        new("Rear right wheel", "colZPp", new(5.4f, 0.12f, 1.2f)),
-        new("Hood", "hood", new(4.5f, 0.03f, 2.7f), Across),
-        new("Trunk lid", "trunk", new(2.5f, 0.03f, 10.2f), Across),
-        new("Left door", "DoorPl", new(2.4f, 0.035f, 5.6f), OnEdge),
-        new("Right door", "DoorPp", new(5.5f, 0.035f, 10f), OnEdge),
-        new("Front bumper", "BumFront", new(2.4f, 0.1f, 7.6f), Across),
-        new("Rear bumper", "BumReal", new(3.4f, 0.1f, 2.6f), Across),
+        new("Engine", "motorr", new(2.8f, 0.2f, 5.85f)),
+        new("Gearbox", "v166", new(3.55f, 0.16f, 5.85f)),
+        new("Radiator", "radiatorr", new(5.3f, 0.04f, 5.85f), FaceDown),
+        new("Battery", "akkumm", new(4.3f, 0.12f, 5.85f)),
+        new("Front left wheel", "colPLl", new(2.8f, 0.12f, 4.95f)),
+        new("Front right wheel", "colPPp", new(3.55f, 0.12f, 4.95f)),
+        new("Rear left wheel", "colZLl", new(4.3f, 0.12f, 4.95f)),
+        new("Rear right wheel", "colZPp", new(5.05f, 0.12f, 4.95f)),
+        new("Hood", "hood", new(5f, 0.03f, -2.5f)),
+        new("Trunk lid", "trunk", new(2.85f, 0.03f, 10.4f)),
+        new("Left door", "DoorPl", new(5f, 0.035f, 2.5f), OnEdge),
+        new("Right door", "DoorPp", new(2.45f, 0.035f, 9.15f), OnEdge),
+        new("Front bumper", "BumFront", new(1.3f, 0.1f, 7.4f), Across),
+        new("Rear bumper", "BumReal", new(1.55f, 0.1f, 7.4f), Across),
     ];
 
     /// <summary>The quad bike, frozen until its wheels are on, and the tyre stack beside it.</summary>
-    public static readonly Vector3 QuadAt = new(-4.5f, 0f, 0.4f);
-    public static readonly Vector3 QuadTyresAt = new(-4.5f, 0f, -2.6f);
+    public static readonly Vector3 QuadAt = new(-4.2f, 0f, 5.4f);
+    public static readonly Vector3 QuadTyresAt = new(-5.4f, 0f, 4.2f);
 
     private static readonly PartShape QuadWheel = new(PrimitiveMesh.Cylinder, new(0.5f, 0.25f, 0.5f), Finish.Tyre, Rolling);
 
@@ -129,15 +135,15 @@ internal static class WorkshopContent
 
     public static readonly WheelRow[] QuadWheels =
     [
-        new(CameraWheelKvad.Table[0], new(-0.5f, 0.25f, 0.6f), new(-5.4f, 0.13f, -1.5f)),
-        new(CameraWheelKvad.Table[1], new(0.5f, 0.25f, 0.6f), new(-3.6f, 0.13f, -1.6f)),
-        new(CameraWheelKvad.Table[2], new(-0.5f, 0.25f, -0.6f), new(-5.4f, 0.13f, -3f)),
-        new(CameraWheelKvad.Table[3], new(0.5f, 0.25f, -0.6f), new(-3.6f, 0.13f, -2.9f)),
+        new(CameraWheelKvad.Table[0], new(-0.5f, 0.25f, 0.6f), new(-5.5f, 0.13f, 5.2f)),
+        new(CameraWheelKvad.Table[1], new(0.5f, 0.25f, 0.6f), new(-5.5f, 0.13f, 6.2f)),
+        new(CameraWheelKvad.Table[2], new(-0.5f, 0.25f, -0.6f), new(-3f, 0.13f, 6.3f)),
+        new(CameraWheelKvad.Table[3], new(0.5f, 0.25f, -0.6f), new(-2.9f, 0.13f, 5.1f)),
     ];
 
     /// <summary>The finished car that takes the yard car's place, built like the street's cars.</summary>
     public static readonly CarRow FinishedYardCar = new("Restored yard car", "Car05", DoorKind.Saloon,
-        WorkshopArea.InWorkshop(YardCarAt), TownArea.FacingYaw, new Color(0.3f, 0.55f, 0.35f));
+        WorkshopArea.InWorkshop(YardCarAt), TownArea.FacingYaw + YardCarYaw, new Color(0.3f, 0.55f, 0.35f));
 
     /// <summary>The frame every wreck keeps while its parts are off: body, engine bay, pillars, roof, dashboard, axle stands.</summary>
     public static PropRow[] Shell(Material primer, Material dark) =>
@@ -200,10 +206,10 @@ internal static class WorkshopContent
     public static readonly ImageRow NextPartMarker = new("Next part marker", UiKit.Center, Vector2.Zero, new Vector2(46f, 46f), new Color(1f, 0.82f, 0.2f, 0.9f), ImageShape.Circle);
     public static readonly ImageRow PlaceMarker = new("Place marker", UiKit.Center, Vector2.Zero, new Vector2(46f, 46f), new Color(0.3f, 1f, 0.5f, 0.9f), ImageShape.Circle);
 
-    /// <summary>The guide's stops: before the garage's gate, by the yard's car, by the quad bike.</summary>
+    /// <summary>The guide's stops: before the garage's gate, by the yard car's nose, beside the quad bike.</summary>
     public static readonly Vector3 GarageStop = new(0f, 0f, 4.6f);
-    public static readonly Vector3 YardCarStop = new(2.2f, 0f, 9f);
-    public static readonly Vector3 QuadStop = new(-4.5f, 0f, 2.6f);
+    public static readonly Vector3 YardCarStop = new(0.8f, 0f, 6.5f);
+    public static readonly Vector3 QuadStop = new(-2.6f, 0f, 7f);
 
     public static GameText HintOf(int position) => GameTexts.Workshop.OrderedHints[position];
 }

@@ -4,6 +4,7 @@ using Village.Engine.Core;
 using Village.Engine.Physics;
 using Village.Engine.Timing;
 using Village.Engine.UI;
+using Village.Game.Ads;
 using Village.Game.Player;
 
 namespace Village.Game.Economy;
@@ -235,8 +236,10 @@ public sealed class CoinsMoney : Component
                 ShowFor(NoCoinsDisplayTime, NoCoins);
                 break;
             case MissingFundsNotice.Interstitial:
-                // The advertising component comes with the advertisements; until then there is nothing to show.
-                MissingTarget.Skip(this, "AdManager", "ShowInterJajdaVoda");
+                if (FindFirst<AdManager>() is { } ads)
+                    ads.ShowInterJajdaVoda();
+                else
+                    MissingTarget.Skip(this, nameof(AdManager), nameof(AdManager.ShowInterJajdaVoda));
                 break;
         }
     }

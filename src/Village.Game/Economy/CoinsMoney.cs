@@ -68,6 +68,7 @@ public sealed class CoinsMoney : Component
     public TextField NoCoins = null!;
     public TextField txt = null!;
     public int[] coinsToAdd = [];
+    /// <summary>The random-bonus button; a scene that only pays rewards (the menu) leaves it unset.</summary>
     public Button button = null!;
 
     /// <summary>The refuelling slider; kept for the scene, the wallet itself does not use it.</summary>
@@ -78,6 +79,7 @@ public sealed class CoinsMoney : Component
     public TextField eda = null!;
     public TextField priceFastFood = null!;
     public float lowFundsDisplayTime = 3f;
+    // The homes' buttons; a scene without the homes (the menu) leaves them unset.
     public Button home2Buy = null!;
     public Button home3Buy = null!;
     public Button home2 = null!;
@@ -93,11 +95,13 @@ public sealed class CoinsMoney : Component
             coins = Store.GetInt(CoinsKey);
             UpdateSpeedHaldle();
         }
-        button.OnClick.AddListener(AddCoinsOnClickButton);
-        home2.Interactable = Store.GetInt(Home2InteractableKey) == 1;
-        home3.Interactable = Store.GetInt(Home3InteractableKey) == 1;
-        home2Buy.Object.SetActive(Store.GetInt(Home2VisibleKey) == 0);
-        home3Buy.Object.SetActive(Store.GetInt(Home3VisibleKey) == 0);
+        button?.OnClick.AddListener(AddCoinsOnClickButton);
+        if (home2 is not null)
+            home2.Interactable = Store.GetInt(Home2InteractableKey) == 1;
+        if (home3 is not null)
+            home3.Interactable = Store.GetInt(Home3InteractableKey) == 1;
+        home2Buy?.Object.SetActive(Store.GetInt(Home2VisibleKey) == 0);
+        home3Buy?.Object.SetActive(Store.GetInt(Home3VisibleKey) == 0);
     }
 
     protected override void OnTriggerEnter(Collider other)
@@ -284,10 +288,11 @@ public sealed class CoinsMoney : Component
         MissingTarget.Skip(this, "ObjectSwitcher", interactableOperation);
     }
 
-    private void BuyHome(Button use, Button buy, string interactableKey, string visibleKey)
+    private void BuyHome(Button? use, Button? buy, string interactableKey, string visibleKey)
     {
-        use.Interactable = true;
-        buy.Object.SetActive(false);
+        if (use is not null)
+            use.Interactable = true;
+        buy?.Object.SetActive(false);
         Store.SetInt(interactableKey, 1);
         Store.SetInt(visibleKey, 1);
     }

@@ -104,6 +104,7 @@ public sealed class AdvertisingServiceTests : IDisposable
         Ads.RewardedVideoSeconds = 10f;
         Ads.SetAutoCache(kind, false);
         Ads.Initialize(GoodKey, kind, null);
+        Ads.Load(kind);
         _host.RunSeconds(1.1f, 0.1f);
         _host.App.Time.TimeScale = 0.5f;
 

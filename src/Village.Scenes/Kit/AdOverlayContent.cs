@@ -31,7 +31,7 @@ internal static class AdOverlayContent
         TextAlignment.MiddleLeft, new Color(1f, 1f, 1f, 0.7f));
 
     public static readonly GroupRow Countdown = new(CountdownName, UiKit.TopRight, new Vector2(-30f, -24f), new Vector2(420f, 80f), UiKit.TopRight);
-    public static readonly TextRow CloseIn = new("Close in", GameTexts.Ads.CloseIn, UiKit.MiddleLeft, Vector2.Zero, new Vector2(300f, 80f), 34f,
+    public static readonly TextRow CloseIn = new("Close in", GameTexts.Ads.CloseIn, UiKit.MiddleLeft, Vector2.Zero, new Vector2(290f, 80f), 34f,
         TextAlignment.MiddleRight, Pivot: UiKit.MiddleLeft);
     public static readonly ImageRow SecondsDisc = new("Seconds disc", UiKit.MiddleRight, new Vector2(-50f, 0f), new Vector2(80f, 80f), new Color(1f, 1f, 1f, 0.2f),
         ImageShape.Circle);

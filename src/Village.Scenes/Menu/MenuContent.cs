@@ -34,8 +34,8 @@ internal static class MenuContent
     public static readonly ButtonRow Rewarded = new(RewardedButtonName, GameTexts.Ads.WatchInMenu, UiKit.BottomLeft, Vector2.Zero, new Vector2(500f, 90f),
         AdOverlayBuilder.AdButtonColor, 34f);
 
-    /// <summary>The banner strip, top left clear of the title.</summary>
-    public static readonly GroupRow Banner = new("Banner place", UiKit.TopLeft, new Vector2(30f, -30f), AdOverlayBuilder.BannerSize, UiKit.TopLeft);
+    /// <summary>The banner strip, top left, above the title's letters.</summary>
+    public static readonly GroupRow Banner = new("Banner place", UiKit.TopLeft, new Vector2(30f, -10f), AdOverlayBuilder.BannerSize, UiKit.TopLeft);
 
     /// <summary>A big button <paramref name="row"/> rows from the column's top (the stack keeps it there).</summary>
     private static ButtonRow Slot(int row, string name, GameText text, Engine.Rendering.Color? color = null) =>

@@ -56,6 +56,9 @@ internal sealed class WalletScene
     public int CoinSounds => Wallet.coinSound.PlayGeneration;
 
     /// <summary>Builds the wallet and runs the first frame, so it has started.</summary>
+    /// <summary>Builds the wallet (and the dealership) without running a frame: nothing has started yet.</summary>
+    public static WalletScene Build(TestHost host, bool dealership = true) => new(host, dealership);
+
     public static WalletScene Start(TestHost host, bool dealership = true)
     {
         var scene = new WalletScene(host, dealership);

@@ -31,7 +31,7 @@ internal static class AdOverlayContent
         TextAlignment.MiddleLeft, new Color(1f, 1f, 1f, 0.7f));
 
     public static readonly GroupRow Countdown = new(CountdownName, UiKit.TopRight, new Vector2(-30f, -24f), new Vector2(420f, 80f), UiKit.TopRight);
-    public static readonly TextRow CloseIn = new("Close in", GameTexts.Ads.CloseIn, UiKit.MiddleLeft, Vector2.Zero, new Vector2(290f, 80f), 34f,
+    public static readonly TextRow CloseIn = new("Close in", GameTexts.Ads.CloseIn, UiKit.MiddleLeft, Vector2.Zero, new Vector2(260f, 80f), 34f,
         TextAlignment.MiddleRight, Pivot: UiKit.MiddleLeft);
     public static readonly ImageRow SecondsDisc = new("Seconds disc", UiKit.MiddleRight, new Vector2(-50f, 0f), new Vector2(80f, 80f), new Color(1f, 1f, 1f, 0.2f),
         ImageShape.Circle);
@@ -42,9 +42,10 @@ internal static class AdOverlayContent
     public static readonly TextRow RewardLine = new(RewardLineName, GameTexts.Ads.RewardReceived, UiKit.BottomCenter, new Vector2(0f, 60f), new Vector2(900f, 90f), 60f,
         Color: new Color(1f, 0.86f, 0.3f), Bold: true);
 
-    /// <summary>The interstitial: a jar of honey on a meadow.</summary>
+    /// <summary>The interstitial: a jar of honey on a meadow under a warm sky.</summary>
     public static readonly ImageRow[] HoneyArt =
     [
+        new("Warm sky", UiKit.Center, new Vector2(0f, 210f), new Vector2(1920f, 660f), new Color(0.99f, 0.87f, 0.62f)),
         new("Meadow", UiKit.Center, new Vector2(0f, -330f), new Vector2(1920f, 420f), Meadow),
         new("Sun", UiKit.Center, new Vector2(560f, 260f), new Vector2(220f, 220f), Honey, ImageShape.Circle),
         new("Jar", UiKit.Center, new Vector2(-380f, -40f), new Vector2(360f, 420f), Honey),
@@ -55,9 +56,9 @@ internal static class AdOverlayContent
     ];
 
     public static readonly TextRow HoneyName = new("Product name", GameTexts.Ads.HoneyName, UiKit.Center, new Vector2(320f, 60f), new Vector2(900f, 110f), 76f,
-        Color: Honey, Bold: true);
+        Color: HoneyDark, Bold: true);
     public static readonly TextRow HoneySlogan = new("Product slogan", GameTexts.Ads.HoneySlogan, UiKit.Center, new Vector2(320f, -50f), new Vector2(900f, 70f), 38f,
-        Color: Cream);
+        Color: Lid);
 
     /// <summary>The rewarded video: a red tractor in a field under the sky.</summary>
     public static readonly ImageRow[] TractorArt =

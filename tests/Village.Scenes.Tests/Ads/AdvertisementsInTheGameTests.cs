@@ -2,6 +2,7 @@ using System.Numerics;
 using Village.Engine.Ads;
 using Village.Engine.Input;
 using Village.Engine.UI;
+using Village.Game.Ads;
 using Village.Game.Economy;
 using Village.Game.Player;
 using Village.Scenes.Kit;
@@ -99,6 +100,18 @@ public sealed class AdvertisementsInTheVillageTests : IDisposable
         Assert.False(Shown(AdOverlayBuilder.RewardLineName));
         Assert.True(ClickOn(AdOverlayBuilder.CloseButtonName));
         Assert.Equal(AdKind.None, Ads.Showing);
+    }
+
+    [Fact]
+    public void The_banner_strip_shows_from_the_start_until_it_is_hidden()
+    {
+        _village.Load();
+        Assert.True(Shown(AdOverlayBuilder.BannerName));
+
+        _village.Scene.One<AdManager>().HideBannerr();
+        _host.Step();
+
+        Assert.False(Shown(AdOverlayBuilder.BannerName));
     }
 
     [Fact]

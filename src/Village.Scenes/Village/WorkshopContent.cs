@@ -202,7 +202,7 @@ internal static class WorkshopContent
     /// <summary>A placeholder's collider is at least this big each way, so thin lamps and panels are easy to aim at.</summary>
     public const float PlaceholderMinimum = 0.2f;
 
-    /// <summary>The ordered rebuild's screen markers: over the next part to take, and over where the carried part goes.</summary>
+    /// <summary>The ordered rebuild's screen markers: over the next part to take (orange, not the guide's yellow), and over where the carried part goes.</summary>
     public static readonly ImageRow NextPartMarker = new("Next part marker", UiKit.Center, Vector2.Zero, new Vector2(46f, 46f), new Color(1f, 0.82f, 0.2f, 0.9f), ImageShape.Circle);
     public static readonly ImageRow PlaceMarker = new("Place marker", UiKit.Center, Vector2.Zero, new Vector2(46f, 46f), new Color(0.3f, 1f, 0.5f, 0.9f), ImageShape.Circle);
 

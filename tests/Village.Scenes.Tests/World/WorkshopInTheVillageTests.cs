@@ -1,3 +1,4 @@
+using System.Numerics;
 using Village.Engine.Core;
 using Village.Engine.LookAt;
 using Village.Engine.Physics;
@@ -83,8 +84,11 @@ public sealed class WorkshopInTheVillageTests : IDisposable
                 Assert.True(slot.fitted.ActiveSelf, $"'{slot.fitted.Name}' is fitted");
             }
         }
-        _village.Host.Step();
+        var parked = Quad.Transform.Position;
+        _village.Host.RunSeconds(2f);
         Assert.False(Quad.rigKvad.IsKinematic);
+        // Released, it settles on the ground where it stood.
+        Assert.True(Vector3.Distance(parked, Quad.Transform.Position) < 0.3f, $"The quad bike moved from {parked} to {Quad.Transform.Position}.");
 
         _village.Host.Restart();
         _village.Load();

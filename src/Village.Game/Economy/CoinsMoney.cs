@@ -24,6 +24,9 @@ public sealed class CoinsMoney : Component
     /// <summary>The kiosk's cheapest purchase: a newcomer needs this much before buying anything there.</summary>
     public const int WaterPrice = 250;
 
+    /// <summary>What <see cref="EggBonus"/> pays: a farm station's completed cycle.</summary>
+    public const int EggBonusAmount = 500;
+
     public const string EmptyBonusWarning = "The coinsToAdd array is empty or of insufficient length";
 
     private const float NoCoinsDisplayTime = 2f;
@@ -111,7 +114,7 @@ public sealed class CoinsMoney : Component
 
     public void CoinsMoy() => Earn(200000, coinSound: true);
 
-    public void EggBonus() => Earn(500, coinSound: false);
+    public void EggBonus() => Earn(EggBonusAmount, coinSound: false);
 
     public void RabotaKamaz() => Earn(1000, coinSound: false);
 

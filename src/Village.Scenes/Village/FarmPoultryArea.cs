@@ -137,6 +137,7 @@ public static class FarmPoultryArea
         var scene = context.Scene;
         Shapes.Prop(scene, C.EggCounter, house);
         var panel = VillageUi.Window(hud, C.EggWindow, texts, GameTexts.Farm.EggsTitle).Object;
+        context.MarkerSafeArea.Avoid(panel.GetComponent<RectLayout>()!);
         laying.disabledObjectsText = UiKit.Text(panel, C.WhiteStock);
         laying.disabledObjectsTextBad = UiKit.Text(panel, C.BrownStock);
         texts.Button(panel, C.SellEgg, laying.EggBuy);

@@ -55,10 +55,11 @@ public static class GuidanceArea
         // Under the HUD: where a marker meets a panel (the kiosk's, a dialog) the panel stays readable.
         var layer = UiKit.ScreenCanvas(scene, LayerName, sortOrder: -1);
         layer.Object.AddComponent<CanvasScaler>();
-        var waypoint = BuildMarker(context, layer.Object, out var caption);
-        waypoint.target = stops[0].point;
+        // The pointer first, so where the two meet (both pinned to an edge) the marker's errand is drawn over it.
         var pointer = BuildPointer(context, layer.Object, root, texts);
         pointer.target = stops[1].point;
+        var waypoint = BuildMarker(context, layer.Object, out var caption);
+        waypoint.target = stops[0].point;
 
         var guide = root.CreateChild(GuideName).AddComponent<GuideRoute>();
         guide.waypoint = waypoint;

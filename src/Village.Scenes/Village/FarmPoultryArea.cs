@@ -170,6 +170,7 @@ public static class FarmPoultryArea
         screen.cnvcamera = camera;
         screen.cmc = context.Prompts;
         screen.cmc2 = hud;
+        // Until the guidance is built and takes this place with its markers' layer.
         screen.cmc3 = context.MarkerSafeArea.Object;
         screen.cmc4 = texts.Component.Object.FindChild("Farm sign") ?? hud;
         texts.Button(window.Object, C.CloseShop, screen.TrueChikken);

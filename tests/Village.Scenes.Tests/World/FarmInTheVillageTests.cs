@@ -82,6 +82,37 @@ public sealed class FarmInTheVillageTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData("Chicken shop screen")]
+    [InlineData("Egg panel")]
+    public void The_farms_windows_leave_the_huds_buttons_in_view(string window)
+    {
+        var rect = Host.Scene.Named(window).GetComponent<RectLayout>()!.GetScreenRect();
+        foreach (var name in new[] { HudArea.BonusButtonName, HudArea.SettingsButtonName, HudArea.JumpButtonName, "Coins" })
+        {
+            var button = Host.Scene.Named(name).GetComponent<RectLayout>()!.GetScreenRect();
+            Assert.False(Overlap(rect, button), $"The {window} at {rect} covers {name} at {button}.");
+        }
+    }
+
+    [Fact]
+    public void The_chicken_shops_view_hides_the_guide_markers_and_closing_it_brings_them_back()
+    {
+        RestartWithTheYardCleared();
+        var shop = Host.Scene.One<TriggerBuyChikken>();
+        var markers = Host.Scene.One<MissionWaypoint>().img.Object;
+        Assert.True(markers.ActiveInHierarchy);
+
+        Host.Player.PutAt(shop.cylinderTrigger.Bounds.Center with { Y = VillageLayout.GroundY + 0.05f });
+        Host.Step(3);
+        Assert.True(shop.IsOpen);
+        Assert.False(markers.ActiveInHierarchy);
+
+        shop.TrueChikken();
+        Assert.True(markers.ActiveInHierarchy);
+        Host.AssertNoErrors("at the chicken shop");
+    }
+
     private static bool Overlap(UiRect a, UiRect b) => a.Min.X < b.Max.X && b.Min.X < a.Max.X && a.Min.Y < b.Max.Y && b.Min.Y < a.Max.Y;
 
     [Fact]

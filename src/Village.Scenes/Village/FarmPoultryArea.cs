@@ -199,6 +199,7 @@ public static class FarmPoultryArea
             flock.chikken[i] = FarmAnimals.Build(context.Scene, henHouse, $"Hen {index}-{i}", look, C.HenAt(index, i), 160f + 15f * i);
             flock.chikken[i].SetActive(false);
         }
+        texts.Text(window, C.LeftLabel(left));
         flock.purchaseText = UiKit.Text(window, left);
         flock.noCoinsText = noMoney;
         flock.coinsMoney = context.Wallet;

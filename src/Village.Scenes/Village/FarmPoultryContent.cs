@@ -1,5 +1,6 @@
 using System.Numerics;
 using Village.Engine.Rendering;
+using Village.Engine.UI;
 using Village.Game.Interface;
 using Village.Scenes.Kit;
 
@@ -43,15 +44,20 @@ internal static class FarmPoultryContent
         new("Awning", PrimitiveMesh.Box, new(0f, 2.5f, 0.8f), new(3.4f, 0.1f, 1.6f), p.Red, Solid: false),
     ];
     public static readonly VolumeRow ShopVolume = new("Chicken shop volume", new(0f, 1f, -0.5f), new(3f, 2f, 2f), Trigger: true);
-    public static readonly Vector3 ShopCameraAt = new(-13.5f, 2f, -5.5f);
-    public static readonly Vector3 ShopCameraLooksAt = new(-17f, 0.4f, -0.5f);
+    public static readonly Vector3 ShopCameraAt = new(-14.5f, 1.3f, -5.5f);
+    public static readonly Vector3 ShopCameraLooksAt = new(-18.3f, 0.25f, -1.2f);
 
     // The shop's and the egg counter's windows on the right, below the HUD's settings button and above its jump button.
     public static readonly PanelRow ShopWindow = new("Chicken shop screen", UiKit.MiddleRight, new(-30f, -60f), new(560f, 560f));
     public static readonly ButtonRow BuyHen = new("Buy hen", GameTexts.Farm.BuyHen, UiKit.TopCenter, new(0f, -96f), new(500f, 84f), UiKit.ButtonColor, 30f);
-    public static readonly TextRow HensLeft = new("Hens left", null, UiKit.TopCenter, new(0f, -190f), new(480f, 44f), 28f);
+    public static readonly TextRow HensLeft = new("Hens left", null, UiKit.TopCenter, new(150f, -190f), new(120f, 44f), 28f, TextAlignment.MiddleLeft, Bold: true);
     public static readonly ButtonRow BuyBrownHen = new("Buy brown hen", GameTexts.Farm.BuyBrownHen, UiKit.TopCenter, new(0f, -246f), new(500f, 84f), new Color(0.75f, 0.45f, 0.2f), 30f);
-    public static readonly TextRow BrownHensLeft = new("Brown hens left", null, UiKit.TopCenter, new(0f, -340f), new(480f, 44f), 28f);
+    public static readonly TextRow BrownHensLeft = new("Brown hens left", null, UiKit.TopCenter, new(150f, -340f), new(120f, 44f), 28f, TextAlignment.MiddleLeft, Bold: true);
+
+    /// <summary>What a flock's number of hens left to buy is: a label on its left.</summary>
+    public static TextRow LeftLabel(in TextRow number) =>
+        number with { Name = number.Name + " label", Text = GameTexts.Farm.HensLeft, Position = number.Position - new Vector2(220f, 0f), Size = new(280f, 44f),
+            Alignment = TextAlignment.MiddleRight, Bold = false };
     public static readonly TextRow NoMoney = new("No money for hen", GameTexts.Farm.NoMoneyForHen, UiKit.TopCenter, new(0f, -396f), VillageUi.ShortfallSize, 28f);
     public static readonly ButtonRow CloseShop = new("Close chicken shop", GameTexts.Farm.CloseShop, UiKit.BottomCenter, new(0f, 30f), new(300f, 70f), UiKit.DangerColor, 30f);
     public const int HensPerFlock = 4;

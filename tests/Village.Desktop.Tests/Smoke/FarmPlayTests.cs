@@ -86,12 +86,10 @@ public class FarmPlayTests
             walk.LookAt(AtStation(FarmContent.FeedAt(feed))).Press("E");
             standX = StepTo(walk, standX, putFrom);
             walk.LookAt(AtStation(FarmContent.TroughAt(trough) + new Vector3(0f, FarmContent.TroughSize.Y * 0.4f, 0f)));
-            walk.Press("E");
+            // Three delivered, the fourth feed in hand over its trough: the counter, the notice and the cooldown.
             if (feed == 3)
-            {
-                // Four delivered: the counter, the notice and the cooldown over the troughs and the cows.
-                walk.LookAt(AtStation(new Vector3(0.8f, 0.9f, 3f))).Screenshot(Path.Combine(shots, "station-mid-cycle.png"));
-            }
+                walk.Screenshot(Path.Combine(shots, "station-mid-cycle.png"));
+            walk.Press("E");
         }
         return walk.Wait(30).Screenshot(Path.Combine(shots, "station-paid.png")).Quit().Text;
     }

@@ -55,8 +55,8 @@ public static class FarmYardArea
         farm.j1ov = VillageUi.Notice(context.Hud, new TextRow("Fence mended", GameTexts.FarmYard.FenceRestored, UiKit.TopCenter, new Vector2(0f, -200f),
             new Vector2(640f, 64f), 34f), VillageUi.GoodNoticeColor, texts).Object;
 
-        var voices = BuildPasture(scene, palette);
-        BuildCowButton(context, texts, voices);
+        var cows = BuildPasture(scene, palette);
+        BuildCowButton(context, texts, cows);
     }
 
     /// <summary>An action button showing <paramref name="text"/> while its prompt is up; the label is the prompt.</summary>
@@ -155,7 +155,7 @@ public static class FarmYardArea
     }
 
     /// <summary>The cow button, shown while the player stands by the pasture's west fence: the cows call back.</summary>
-    private static void BuildCowButton(VillageContext context, LanguageTexts texts, List<AnimalVoice> voices)
+    private static void BuildCowButton(VillageContext context, LanguageTexts texts, List<AnimalVoice> cows)
     {
         var volume = Shapes.Volume(context.Scene, CowButtonVolume, Shapes.Group(context.Scene, "Cow button place", VillageLayout.Farm));
         // The player's body is all it waits for; look-at rays pass through to the yard and the herd.
@@ -164,24 +164,26 @@ public static class FarmYardArea
         trigger.korovaMy = texts.Button(context.Hud, CowButton);
         trigger.korovaMy.Object.SetActive(false);
         context.MarkerSafeArea.Avoid(trigger.korovaMy.Object.GetComponent<RectLayout>()!);
-        foreach (var voice in voices)
-        {
-            if (voice.clip == Cow.Voice)
-                trigger.korovaMy.OnClick.AddListener(voice.Call);
-        }
+        foreach (var cow in cows)
+            trigger.korovaMy.OnClick.AddListener(cow.Call);
     }
 
+    /// <summary>The pasture's walkable area and its animals; the cows' voices, for the cow button.</summary>
     private static List<AnimalVoice> BuildPasture(Scene scene, Palette palette)
     {
-        var voices = new List<AnimalVoice>();
+        var cows = new List<AnimalVoice>();
         var pasture = Shapes.Group(scene, PastureAreaName, VillageLayout.Pasture);
         var surface = pasture.AddComponent<NavSurface>();
         surface.Size = VillageLayout.PastureHalfSize * 2f;
         surface.CellSize = PastureCellSize;
         surface.AgentRadius = MathF.Max(Cow.Radius, Goat.Radius);
         foreach (var row in Animals)
-            voices.Add(AnimalFigure(scene, palette, pasture, row).GetComponent<AnimalVoice>()!);
-        return voices;
+        {
+            var animal = AnimalFigure(scene, palette, pasture, row);
+            if (row.Kind == Cow)
+                cows.Add(animal.GetComponent<AnimalVoice>()!);
+        }
+        return cows;
     }
 
     /// <summary>A low-poly animal on an agent: body, head on a neck pivot that dips to graze, four legs, a tail.</summary>

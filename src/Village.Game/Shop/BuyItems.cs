@@ -85,7 +85,7 @@ public sealed class BuyItems : Component
     {
         if (!BuyItem(price))
         {
-            StartRoutine(ShowMessage());
+            ShowMessage();
             return;
         }
         switch (goods)
@@ -136,15 +136,21 @@ public sealed class BuyItems : Component
         return fluidLevelUI;
     }
 
-    private IEnumerator<Wait> ShowMessage()
+    private void ShowMessage()
     {
         if (messageText is null)
         {
             Log.Warning(NoMessageWarning);
-            yield break;
+            return;
         }
         messageText.Object.SetActive(true);
-        yield return Wait.GameSeconds(messageDisplayDuration);
-        messageText.Object.SetActive(false);
+        // The wait runs on the message itself, so it ends even on a shop switched off for want of a wallet.
+        messageText.StartRoutine(HideAfter(messageText, messageDisplayDuration));
+    }
+
+    private static IEnumerator<Wait> HideAfter(TextField message, float seconds)
+    {
+        yield return Wait.GameSeconds(seconds);
+        message.Object.SetActive(false);
     }
 }

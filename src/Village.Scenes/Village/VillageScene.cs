@@ -30,6 +30,8 @@ public static class VillageScene
         JobsArea.Build,
         CarsArea.Build,
         StationArea.Build,
+        ServiceBayArea.Build,
+        ShopArea.Build,
         VillagersArea.Build,
         FarmArea.Build,
         GardenArea.Build,

@@ -30,6 +30,8 @@ internal static class GuidanceContent
         new("Stop station", StationContent.Place + new Vector3(-3f, 0f, 0f), GameTexts.Vehicles.StationStop, StopAction.Arrive),
         new("Stop farm", VillageLayout.FarmGate + new Vector3(-3f, 0f, 0f), GameTexts.Farm.FarmStop, StopAction.Arrive),
         new("Stop cow station", VillageLayout.CowStation + new Vector3(0f, 0f, -1.5f), GameTexts.Farm.StationStop, StopAction.Arrive),
+        new("Stop shop", VillageLayout.Shop + new Vector3(-4.5f, 0f, 0f), GameTexts.Shop.ShopStop, StopAction.BuyAtShop, Hint: GameTexts.Shop.ShopHint),
+        new("Stop paint", VillageLayout.ServiceBay + new Vector3(1.6f, 0f, -2.6f), GameTexts.Service.PaintStop, StopAction.PaintCar),
     ];
 
     /// <summary>The marker hangs this far over the stop's spot.</summary>

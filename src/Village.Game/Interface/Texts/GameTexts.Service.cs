@@ -46,6 +46,7 @@ public static partial class GameTexts
         public static readonly GameText CoolantCanister = new("shop.coolant", "Антифриз — 1000", "Coolant — 1000");
         public static readonly GameText NoMoney = new("shop.no-money", "Не хватает денег", "Not enough money");
         public static readonly GameText ShopStop = new("guide.stop.shop", "Магазин: купите канистру", "Shop: buy a canister");
+        public static readonly GameText ShopHint = new("guide.stop.shop.hint", "Магазин: сперва заработайте монеты", "Shop: earn some coins first");
 
         public static readonly GameText Home1Page = new("estate.page.home-1", "Дом 1 — ваш первый дом", "Home 1 — your first home");
         public static readonly GameText Home2Page = new("estate.page.home-2", "Дом 2 — у рощи", "Home 2 — by the grove");

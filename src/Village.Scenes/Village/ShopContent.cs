@@ -55,7 +55,7 @@ internal static class ShopContent
 
     public static readonly Vector3 SignAt = new(0f, Height - 0.3f, Depth * 0.5f + 0.02f);
 
-    public static readonly PanelRow Window = new(PanelName, UiKit.MiddleRight, new Vector2(-30f, -60f), new Vector2(600f, 620f));
+    public static readonly PanelRow Window = new(PanelName, UiKit.MiddleRight, new Vector2(-30f, -60f), new Vector2(600f, 540f));
 
     /// <summary>One of the shop's goods: its button and the counter's operation.</summary>
     public sealed record GoodsRow(ButtonRow Button, Func<BuyItems, Action> Operation);
@@ -70,7 +70,7 @@ internal static class ShopContent
         Good(CoolantButtonName, GameTexts.Shop.CoolantCanister, 5, new Color(0.15f, 0.55f, 0.6f), s => s.BuyItem7),
     ];
 
-    public const float MessageTop = -500f;
+    public const float MessageTop = -468f;
 
     // Food and drink on the left, the canisters on the right.
     private static GoodsRow Good(string name, GameText text, int i, Color color, Func<BuyItems, Action> operation) =>

@@ -13,7 +13,7 @@ internal static class EstateContent
     private static readonly Vector2 ButtonHeight = new(0f, 84f);
     private const float EstateFont = 30f;
 
-    public static readonly PanelRow Window = new(PanelName, UiKit.MiddleRight, new Vector2(-30f, -60f), new Vector2(640f, 760f));
+    public static readonly PanelRow Window = new(PanelName, UiKit.MiddleRight, new Vector2(-30f, -90f), new Vector2(640f, 620f));
 
     public static readonly ButtonRow BuyHome2 = Buy(BuyHome2Name, GameTexts.Village.BuyHome2, -96f);
     public static readonly ButtonRow BuyHome3 = Buy(BuyHome3Name, GameTexts.Village.BuyHome3, -196f);
@@ -26,7 +26,7 @@ internal static class EstateContent
     public const string ShortfallName = "NoCoins";
     public const float ShortfallTop = -288f;
 
-    public static readonly TextRow Note = new("Note", GameTexts.Village.HomeKept, UiKit.TopCenter, new Vector2(0f, -346f), new Vector2(580f, 70f), 26f,
+    public static readonly TextRow Note = new("Note", GameTexts.Village.HomeKept, UiKit.TopCenter, new Vector2(0f, -338f), new Vector2(580f, 56f), 26f,
         Color: new Color(0.85f, 0.88f, 0.95f));
 
     // The catalogue: one page per home between its arrows, the button that moves into home 1, and the view's arrows.
@@ -37,22 +37,22 @@ internal static class EstateContent
         Page("Page home 3", GameTexts.Shop.Home3Page),
     ];
 
-    public static readonly ButtonRow PreviousPage = new(PreviousPageName, GameTexts.Shop.Previous, UiKit.TopLeft, new Vector2(30f, -440f), new Vector2(70f, 84f), FontSize: 40f);
-    public static readonly ButtonRow NextPage = new(NextPageName, GameTexts.Shop.Next, UiKit.TopRight, new Vector2(-30f, -440f), new Vector2(70f, 84f), FontSize: 40f);
-    public static readonly ButtonRow Home1 = Use(Home1Name, GameTexts.Shop.LiveHere, -544f) with { Anchor = UiKit.TopCenter, Position = new Vector2(0f, -544f), Size = new Vector2(300f, 84f) };
+    public static readonly ButtonRow PreviousPage = new(PreviousPageName, GameTexts.Shop.Previous, UiKit.TopLeft, new Vector2(30f, -400f), new Vector2(70f, 76f), FontSize: 40f);
+    public static readonly ButtonRow NextPage = new(NextPageName, GameTexts.Shop.Next, UiKit.TopRight, new Vector2(-30f, -400f), new Vector2(70f, 76f), FontSize: 40f);
+    public static readonly ButtonRow Home1 = Use(Home1Name, GameTexts.Shop.LiveHere, -478f) with { Anchor = UiKit.TopCenter, Position = new Vector2(0f, -478f), Size = new Vector2(300f, 62f) };
 
-    public static readonly TextRow ViewLabel = new("View label", GameTexts.Shop.View, UiKit.TopCenter, new Vector2(0f, -660f), new Vector2(200f, 70f), EstateFont);
-    public static readonly ButtonRow PreviousView = new(PreviousViewName, GameTexts.Shop.Previous, UiKit.TopCenter, new Vector2(-160f, -656f), new Vector2(70f, 76f), FontSize: 40f);
-    public static readonly ButtonRow NextView = new(NextViewName, GameTexts.Shop.Next, UiKit.TopCenter, new Vector2(160f, -656f), new Vector2(70f, 76f), FontSize: 40f);
+    public static readonly TextRow ViewLabel = new("View label", GameTexts.Shop.View, UiKit.TopCenter, new Vector2(0f, -552f), new Vector2(200f, 60f), EstateFont);
+    public static readonly ButtonRow PreviousView = new(PreviousViewName, GameTexts.Shop.Previous, UiKit.TopCenter, new Vector2(-160f, -552f), new Vector2(70f, 60f), FontSize: 40f);
+    public static readonly ButtonRow NextView = new(NextViewName, GameTexts.Shop.Next, UiKit.TopCenter, new Vector2(160f, -552f), new Vector2(70f, 60f), FontSize: 40f);
 
     /// <summary>The flag that stands before the active home: a pole and a cloth, offset from the home's spot.</summary>
-    public static readonly Vector3 FlagOffset = new(9f, 0f, -5f);
+    public static readonly Vector3 FlagOffset = new(7.5f, 0f, 4.5f);
 
     /// <summary>Where the home camera looks at each home from, and the point it looks at, as offsets from the home.</summary>
-    public static readonly (Vector3 Eye, Vector3 At) HomeView = (new(20f, 6f, -12f), new(0f, 2f, 0f));
+    public static readonly (Vector3 Eye, Vector3 At) HomeView = (new(14f, 6f, -8f), new(0f, 2.2f, 0f));
 
     private static TextRow Page(string name, GameText text) =>
-        new(name, text, UiKit.TopCenter, new Vector2(0f, -440f), new Vector2(420f, 84f), EstateFont, Color: new Color(0.95f, 0.9f, 0.75f), Bold: true);
+        new(name, text, UiKit.TopCenter, new Vector2(0f, -400f), new Vector2(420f, 76f), EstateFont, Color: new Color(0.95f, 0.9f, 0.75f), Bold: true);
 
     private static ButtonRow Buy(string name, GameText text, float y) =>
         new(name, text, UiKit.TopLeft, new Vector2(30f, y), ButtonHeight with { X = 380f }, BuyColor, EstateFont);

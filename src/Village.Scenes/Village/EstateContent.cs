@@ -46,7 +46,7 @@ internal static class EstateContent
     public static readonly ButtonRow NextView = new(NextViewName, GameTexts.Shop.Next, UiKit.TopCenter, new Vector2(160f, -552f), new Vector2(70f, 60f), FontSize: 40f);
 
     /// <summary>The flag that stands before the active home: a pole and a cloth, offset from the home's spot.</summary>
-    public static readonly Vector3 FlagOffset = new(7.5f, 0f, 4.5f);
+    public static readonly Vector3 FlagOffset = new(7.5f, 0f, -4.5f);
 
     /// <summary>Where the home camera looks at each home from, and the point it looks at, as offsets from the home.</summary>
     public static readonly (Vector3 Eye, Vector3 At) HomeView = (new(14f, 6f, -8f), new(0f, 2.2f, 0f));

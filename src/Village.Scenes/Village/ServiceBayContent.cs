@@ -29,8 +29,8 @@ internal static class ServiceBayContent
         new("Paint board", PrimitiveMesh.Box, PaintStand + new Vector3(0f, 1.7f, 0.08f), new(1.4f, 0.9f, 0.05f), p.White, Solid: true),
     ];
 
-    /// <summary>Where the swatches hang on the paint board, one per colour, in the panel's order.</summary>
-    public static Vector3 Swatch(int i) => PaintStand + new Vector3(-0.5f + (i % 4) * 0.33f, 1.88f - (i / 4) * 0.36f, 0.12f);
+    /// <summary>Where the swatches hang on the paint board, one per colour, in the panel's order read from the street.</summary>
+    public static Vector3 Swatch(int i) => PaintStand + new Vector3(0.5f - (i % 4) * 0.33f, 1.88f - (i / 4) * 0.36f, 0.12f);
 
     public static readonly VolumeRow PaintZone = new("Paint stand front", PaintStand + new Vector3(0f, 1f, 1.6f), new(2.6f, 2f, 2.6f), Trigger: true);
 
@@ -72,7 +72,8 @@ internal static class ServiceBayContent
     public static Vector3 LooseShelf(int i) => Rack + new Vector3(-0.6f + i * 0.6f, 0.03f, 1.1f + (i % 2) * 0.3f);
 
     // --- On screen ---
-    public static readonly GroupRow CanisterBar = new(CanisterBarName, UiKit.MiddleLeft, new Vector2(30f, 40f), new Vector2(440f, 330f), Pivot: UiKit.MiddleLeft);
+    // Bottom left, under the part of the screen the guide's marker may use.
+    public static readonly GroupRow CanisterBar = new(CanisterBarName, UiKit.BottomLeft, new Vector2(30f, 92f), new Vector2(440f, 280f), Pivot: UiKit.BottomLeft);
 
     public static readonly TextRow CanisterTitle = new("Canisters title", GameTexts.Service.CanistersTitle, UiKit.TopLeft, new Vector2(0f, 0f), new Vector2(300f, 50f), 34f,
         Alignment: Engine.UI.TextAlignment.MiddleLeft, Bold: true);
@@ -82,9 +83,9 @@ internal static class ServiceBayContent
 
     public static readonly CanisterRow[] Canisters =
     [
-        Canister(OilButtonName, GameTexts.Service.Oil, -70f, new Color(0.78f, 0.62f, 0.12f)),
-        Canister(FuelButtonName, GameTexts.Service.Fuel, -160f, new Color(0.8f, 0.25f, 0.2f)),
-        Canister(CoolantButtonName, GameTexts.Service.Coolant, -250f, new Color(0.2f, 0.7f, 0.75f)),
+        Canister(OilButtonName, GameTexts.Service.Oil, -54f, new Color(0.78f, 0.62f, 0.12f)),
+        Canister(FuelButtonName, GameTexts.Service.Fuel, -130f, new Color(0.8f, 0.25f, 0.2f)),
+        Canister(CoolantButtonName, GameTexts.Service.Coolant, -206f, new Color(0.2f, 0.7f, 0.75f)),
     ];
 
     /// <summary>The canisters in hand, low on the right of the view; no colliders, so the look-at ray passes them.</summary>
@@ -118,9 +119,9 @@ internal static class ServiceBayContent
         UiKit.ButtonColor, 30f);
 
     private static CanisterRow Canister(string name, GameText text, float y, Color color) =>
-        new(new ButtonRow(name, text, UiKit.TopLeft, new Vector2(0f, y), new Vector2(150f, 76f), color, 30f),
-            new SliderRow(name + " level", UiKit.TopLeft, new Vector2(166f, y - 24f), new Vector2(180f, 28f), Fill: color),
-            new TextRow(name + " count", null, UiKit.TopLeft, new Vector2(352f, y - 8f), new Vector2(80f, 60f), 36f, Bold: true));
+        new(new ButtonRow(name, text, UiKit.TopLeft, new Vector2(0f, y), new Vector2(150f, 68f), color, 30f),
+            new SliderRow(name + " level", UiKit.TopLeft, new Vector2(166f, y - 20f), new Vector2(180f, 28f), Fill: color),
+            new TextRow(name + " count", null, UiKit.TopLeft, new Vector2(352f, y - 4f), new Vector2(80f, 60f), 36f, Bold: true));
 
     // Light colours keep their white label readable on a darker shade of themselves.
     private static Color ButtonColour(Color c) => new(c.R * 0.7f + 0.08f, c.G * 0.7f + 0.08f, c.B * 0.7f + 0.08f);

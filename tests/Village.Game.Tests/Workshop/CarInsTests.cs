@@ -121,6 +121,23 @@ public sealed class CarInsTests : IDisposable
     }
 
     [Fact]
+    public void TakingASecondToolPutsTheFirstDownRatherThanLeavingItInTheAir()
+    {
+        var chisel = _host.Create("Chisel", position: new Vector3(-0.3f, 0f, 2f));
+        chisel.Tag = CarIns.ToolTag;
+        chisel.AddComponent<PhysicsBody>().UseGravity = false;
+        chisel.AddComponent<BoxCollider>().Size = new Vector3(0.2f);
+        _host.Step(1, 0.02f);
+
+        Press(_tool.Transform.Position);
+        Press(chisel.Transform.Position);
+        Assert.Same(chisel, _tools.currentWeapon);
+        Assert.Null(_tool.Transform.Parent);
+        Assert.False(_tool.GetComponent<PhysicsBody>()!.IsKinematic);
+        Assert.False(_tool.GetComponent<Collider>()!.IsTrigger);
+    }
+
+    [Fact]
     public void APartOutOfReachIsNotUsed()
     {
         _tools.distance = 1f;

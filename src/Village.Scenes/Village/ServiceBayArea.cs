@@ -77,13 +77,14 @@ public static class ServiceBayArea
         var palette = context.Palette;
         service.oilObject = CanisterInHand(scene, context.MainCamera, "Oil canister in hand", palette.Yellow);
         service.fuelObject = CanisterInHand(scene, context.MainCamera, "Fuel canister in hand", palette.Red);
-        service.coolantObject = CanisterInHand(scene, context.MainCamera, "Coolant canister in hand", new Material("Coolant", new Color(0.2f, 0.75f, 0.8f)));
+        var coolant = new Material("Coolant", CoolantColor);
+        service.coolantObject = CanisterInHand(scene, context.MainCamera, "Coolant canister in hand", coolant);
 
         service.audioSource = bay.AddComponent<AudioSource>();
         service.oilSound = ClipSynth.Noise("oil pouring", 1.5f, smoothing: 0.9f, volume: 0.25f);
         service.fuelSound = ClipSynth.Noise("fuel pouring", 1.5f, smoothing: 0.6f, volume: 0.25f);
         service.coolantSound = ClipSynth.Noise("coolant pouring", 1.5f, smoothing: 0.75f, volume: 0.25f);
-        FillerPoints(context, service);
+        FillerPoints(context, service, coolant);
 
         // The bar shows at the bay, where the first car stands, and in the garage.
         VillageUi.Zone(scene, BayZoneName, CarsContent.Cars[0].Position + new Vector3(-3f, 1.5f, 0f), new Vector3(13f, 3f, 14f), bar);
@@ -100,7 +101,7 @@ public static class ServiceBayArea
     }
 
     // Every car's necks: the tank neck takes fuel, the hood neck oil, and a neck beside it coolant.
-    private static void FillerPoints(VillageContext context, FluidLevelUI service)
+    private static void FillerPoints(VillageContext context, FluidLevelUI service, Material coolantPaint)
     {
         var oil = new List<Collider>();
         var fuel = new List<Collider>();
@@ -115,7 +116,7 @@ public static class ServiceBayArea
                 continue;
             oil.Add(hood);
             var at = hood.Transform.LocalPosition;
-            coolant.Add(Shapes.SolidBox(context.Scene, CoolantNeckName, at with { X = -at.X }, hood.Transform.LocalScale, service.coolantObject.GetComponent<MeshRenderer>()!.Material!, car.Object));
+            coolant.Add(Shapes.SolidBox(context.Scene, CoolantNeckName, at with { X = -at.X }, hood.Transform.LocalScale, coolantPaint, car.Object));
         }
         service.oilColliders = oil.ToArray();
         service.fuelColliders = fuel.ToArray();

@@ -93,6 +93,9 @@ internal static class ServiceBayContent
 
     public static readonly Vector3 CanisterSize = new(0.16f, 0.24f, 0.09f);
 
+    /// <summary>The coolant's colour: its canister and the neck it goes into.</summary>
+    public static readonly Color CoolantColor = new(0.2f, 0.75f, 0.8f);
+
     public static readonly PanelRow PaintWindow = new(PaintPanelName, UiKit.MiddleRight, new Vector2(-30f, -40f), new Vector2(520f, 560f));
 
     /// <summary>A colour button: its label, its colour and the panel's operation.</summary>

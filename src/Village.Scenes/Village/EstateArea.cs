@@ -69,7 +69,20 @@ public static class EstateArea
     {
         var scene = context.Scene;
         var catalogue = board.AddComponent<BuyHomes>();
-        catalogue.shopItems = EstateContent.Pages.Select(row => texts.Text(panel, row).Object).ToArray();
+        var pages = EstateContent.Pages;
+        catalogue.shopItems = new SceneObject[pages.Length];
+        var moveIn = new Button[pages.Length];
+        for (int i = 0; i < pages.Length; i++)
+        {
+            var page = UiKit.Group(panel, pages[i].Group).Object;
+            texts.Text(page, pages[i].Title);
+            int home = i;
+            moveIn[i] = texts.Button(page, pages[i].LiveHere, () => catalogue.ActivateObject(home));
+            catalogue.shopItems[i] = page;
+        }
+        // Homes 2 and 3 are moved into by the wallet's use buttons, clickable once bought.
+        wallet.home2 = moveIn[1];
+        wallet.home3 = moveIn[2];
         texts.Button(panel, EstateContent.PreviousPage, catalogue.PreviousObject);
         texts.Button(panel, EstateContent.NextPage, catalogue.NextObject);
 
@@ -85,10 +98,6 @@ public static class EstateArea
             marker.SetActive(i == 0);
             catalogue.objectsToActivate[i] = marker;
         }
-        var home1 = texts.Button(panel, EstateContent.Home1);
-        home1.OnClick.AddListener(() => catalogue.ActivateObject(0));
-        wallet.home2.OnClick.AddListener(() => catalogue.ActivateObject(1));
-        wallet.home3.OnClick.AddListener(() => catalogue.ActivateObject(2));
         return catalogue;
     }
 
@@ -137,8 +146,6 @@ public static class EstateArea
         var panel = VillageUi.Window(hud, EstateContent.Window, texts, GameTexts.Village.EstateTitle).Object;
         wallet.home2Buy = texts.Button(panel, EstateContent.BuyHome2, wallet.HomeBuy2);
         wallet.home3Buy = texts.Button(panel, EstateContent.BuyHome3, wallet.HomeBuy3);
-        wallet.home2 = texts.Button(panel, EstateContent.Home2);
-        wallet.home3 = texts.Button(panel, EstateContent.Home3);
         wallet.NoCoins = VillageUi.ShortfallNotice(panel, texts, EstateContent.ShortfallName, GameTexts.Village.NoMoneyForHome, EstateContent.ShortfallTop);
         texts.Text(panel, EstateContent.Note);
         return panel;

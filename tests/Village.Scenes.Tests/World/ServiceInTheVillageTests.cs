@@ -209,11 +209,15 @@ public sealed class ServiceInTheVillageTests : IDisposable
         var homes = _village.Scene.One<BuyHomes>();
         Assert.True(homes.objectsToActivate[0].ActiveSelf);
 
+        // Each page moves into its own home: home 2's is on the second page.
+        Assert.False(_village.Scene.Named(EstateArea.Home2Name).ActiveInHierarchy);
+        Host.Press(EstateArea.NextPageName);
+        Assert.Equal(1, homes.currentItemIndex);
         Host.Press(EstateArea.Home2Name);
         Assert.Equal([false, true, false], homes.objectsToActivate.Select(o => o.ActiveSelf));
-        Host.Press(EstateArea.NextPageName);
+        var views = _village.Scene.One<ObjectNavigator>();
         Host.Press(EstateArea.NextViewName);
-        Assert.Equal(1, homes.currentItemIndex);
+        Assert.Equal(1, views.currentIndex);
 
         Host.Restart();
         _village.Load();

@@ -5,7 +5,7 @@ using Village.Engine.Scenes;
 using Village.Engine.UI;
 using Village.Game.Economy;
 using Village.Game.Interface;
-using Village.Game.Shop;
+using Village.Game.Shops;
 using Village.Scenes.Kit;
 
 namespace Village.Scenes.Village;

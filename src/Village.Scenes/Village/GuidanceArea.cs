@@ -3,7 +3,7 @@ using Village.Engine.Core;
 using Village.Engine.Rendering;
 using Village.Engine.UI;
 using Village.Game.Economy;
-using Village.Game.Shop;
+using Village.Game.Shops;
 using Village.Game.Workshop;
 using Village.Game.Interface;
 using Village.Game.World;

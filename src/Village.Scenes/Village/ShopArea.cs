@@ -2,7 +2,7 @@ using Village.Engine.Audio;
 using Village.Engine.Core;
 using Village.Game.Interface;
 using Village.Game.Player;
-using Village.Game.Shop;
+using Village.Game.Shops;
 using Village.Scenes.Kit;
 using static Village.Scenes.Village.ShopContent;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Village.Engine.Rendering;
 using Village.Game.Interface;
-using Village.Game.Shop;
+using Village.Game.Shops;
 using Village.Scenes.Kit;
 using static Village.Scenes.Village.ShopArea;
 

@@ -6,7 +6,7 @@ using Village.Engine.UI;
 using Village.Engine.Vehicles;
 using Village.Game.Economy;
 using Village.Game.Player;
-using Village.Game.Shop;
+using Village.Game.Shops;
 using Village.Game.Vehicles;
 using Village.Game.Workshop;
 using Village.Scenes.Village;

@@ -2,12 +2,12 @@ using Village.Engine.Audio;
 using Village.Engine.UI;
 using Village.Game.Economy;
 using Village.Game.Player;
-using Village.Game.Shop;
+using Village.Game.Shops;
 using Village.Game.Tests.Economy;
 using Village.Game.Tests.Workshop;
 using Village.Testing;
 
-namespace Village.Game.Tests.Shop;
+namespace Village.Game.Tests.Shops;
 
 public sealed class BuyItemsTests : IDisposable
 {

@@ -1,6 +1,6 @@
 using Village.Engine.Core;
 
-namespace Village.Game.Shop;
+namespace Village.Game.Shops;
 
 /// <summary>
 /// The home catalogue, one entry shown at a time, and the choice of the active home, which is saved.

@@ -6,7 +6,7 @@ using Village.Game.Economy;
 using Village.Game.Player;
 using Village.Game.Workshop;
 
-namespace Village.Game.Shop;
+namespace Village.Game.Shops;
 
 /// <summary>
 /// The village shop's counter: drink, food, a meal and the canisters of oil, fuel and coolant, each

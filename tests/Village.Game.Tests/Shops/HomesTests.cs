@@ -1,10 +1,10 @@
 using Village.Engine.Core;
 using Village.Engine.UI;
-using Village.Game.Shop;
+using Village.Game.Shops;
 using Village.Game.Tests.World;
 using Village.Testing;
 
-namespace Village.Game.Tests.Shop;
+namespace Village.Game.Tests.Shops;
 
 public sealed class BuyHomesTests : IDisposable
 {

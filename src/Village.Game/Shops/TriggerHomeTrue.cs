@@ -1,7 +1,7 @@
 using Village.Engine.Core;
 using Village.Game.Interface;
 
-namespace Village.Game.Shop;
+namespace Village.Game.Shops;
 
 /// <summary>Shows the home panel and the home camera while the player stands at the home catalogue.</summary>
 public sealed class TriggerHomeTrue : PlayerZone

@@ -1,7 +1,7 @@
 using Village.Engine.Core;
 using Village.Game.Interface;
 
-namespace Village.Game.Shop;
+namespace Village.Game.Shops;
 
 /// <summary>Shows the shop's screen panel while the player stands in the shop.</summary>
 public sealed class TrueTriggerMagazin : PlayerZone

@@ -1,7 +1,7 @@
 using Village.Engine.Core;
 using Village.Engine.UI;
 
-namespace Village.Game.Shop;
+namespace Village.Game.Shops;
 
 /// <summary>A previous/next browser over a list of objects, one shown at a time; it stops at either end.</summary>
 public sealed class ObjectNavigator : Component

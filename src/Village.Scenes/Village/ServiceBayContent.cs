@@ -96,7 +96,8 @@ internal static class ServiceBayContent
     /// <summary>The coolant's colour: its canister and the neck it goes into.</summary>
     public static readonly Color CoolantColor = new(0.2f, 0.75f, 0.8f);
 
-    public static readonly PanelRow PaintWindow = new(PaintPanelName, UiKit.MiddleRight, new Vector2(-30f, -40f), new Vector2(520f, 560f));
+    // Like the kiosk's, the window keeps its top under the settings button.
+    public static readonly PanelRow PaintWindow = new(PaintPanelName, UiKit.MiddleRight, new Vector2(-30f, -60f), new Vector2(520f, 560f));
 
     /// <summary>A colour button: its label, its colour and the panel's operation.</summary>
     public sealed record PaintRow(GameText Text, Func<ChangeColor, Action> Operation);

@@ -5,6 +5,7 @@ using Village.Engine.UI;
 using Village.Game.Ads;
 using Village.Game.Economy;
 using Village.Game.World;
+using Village.Game.Workshop;
 using Village.Scenes.Kit;
 
 namespace Village.Scenes.Village;
@@ -23,6 +24,7 @@ public sealed class VillageContext
     private readonly BuiltBy<SceneObject> _hud = new("The HUD canvas", "the HUD area");
     private readonly BuiltBy<SceneObject> _prompts = new("The prompt area", "the HUD area");
     private readonly BuiltBy<MarkerSafeArea> _markerSafeArea = new("The markers' safe area", "the HUD area");
+    private readonly BuiltBy<FluidLevelUI> _canisters = new("The canister service", "the service bay area");
 
     public VillageContext(Scene scene)
     {
@@ -56,6 +58,9 @@ public sealed class VillageContext
 
     /// <summary>Where prompts and per-target action buttons go: bottom centre of the HUD.</summary>
     public SceneObject Prompts { get => _prompts.Value; set => _prompts.Value = value; }
+
+    /// <summary>The canisters of oil, fuel and coolant that the shop sells and the player pours.</summary>
+    public FluidLevelUI Canisters { get => _canisters.Value; set => _canisters.Value = value; }
 
     /// <summary>Objects shown one after another after the scene starts.</summary>
     public List<SceneObject> PacedObjects { get; } = new();

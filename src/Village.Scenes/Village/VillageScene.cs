@@ -31,6 +31,8 @@ public static class VillageScene
         CarsArea.Build,
         WorkshopArea.Build,
         StationArea.Build,
+        ServiceBayArea.Build,
+        ShopArea.Build,
         VillagersArea.Build,
         FarmArea.Build,
         GardenArea.Build,

@@ -30,6 +30,9 @@ public static class CarsArea
     /// <summary>The driving camera sees the dashboard a hand's breadth away.</summary>
     private const float DrivingNearClip = 0.05f;
 
+    /// <summary>A little wider than on foot: the driver sees the road past the pillars.</summary>
+    private const float DrivingFieldOfView = 70f;
+
     /// <summary>The names of the cars, in the order of their identities.</summary>
     public static IEnumerable<string> CarNames => Cars.Select(c => c.Name);
 
@@ -124,6 +127,7 @@ public static class CarsArea
         eye.Tag = Camera.MainCameraTag;
         var camera = eye.AddComponent<Camera>();
         camera.NearClipPlane = DrivingNearClip;
+        camera.FieldOfView = DrivingFieldOfView;
         camera.FarClipPlane = context.CarCamera.FarClipPlane;
         eye.AddComponent<DrivingCamera>();
         var follow = eye.AddComponent<FarClipFollower>();

@@ -110,10 +110,10 @@ internal static class CarsContent
         float hood = tagged ? 1.3f : 0.8f, trunk = tagged ? 1.05f : 0.7f;
         const float side = 0.83f, bottom = 0.4f;
         return new BodyRow(
-            Solids: [new(0f, 0.675f, 0f), new(0f, 1.41f, -0.1f)],
-            SolidSizes: [new(1.6f, 0.65f, 4.2f), new(1.5f, 0.08f, 1.5f)],
-            Glass: new(0f, 1.19f, -0.1f),
-            GlassSize: new(1.5f, 0.38f, 1.5f),
+            Solids: [new(0f, 0.675f, 0f), new(0f, 1.5f, -0.15f)],
+            SolidSizes: [new(1.6f, 0.65f, 4.2f), new(1.5f, 0.08f, 1.6f)],
+            Glass: new(0f, 1.23f, -0.15f),
+            GlassSize: new(1.5f, 0.46f, 1.6f),
             Wheels: [new(-0.78f, 0f, 1.35f), new(0.78f, 0f, 1.35f), new(-0.78f, 0f, -1.35f), new(0.78f, 0f, -1.35f)],
             WheelRadius: 0.33f,
             Parts:
@@ -130,7 +130,7 @@ internal static class CarsContent
             HoodNeck: new(0.4f, 1f, 1.7f),
             Dashboard: new(-0.35f, 1.05f, 0.55f),
             DriverDoorFront: new(-side, bottom, 0.7f),
-            Eye: new(-0.35f, 1.22f, -0.1f),
+            Eye: new(-0.35f, 1.28f, 0f),
             CabinSolid: 1,
             Ride: new Ride(Mass: 1200f, CenterOfMass: new(0f, 0.45f, 0.05f), Spring: 35000f, Damper: 4500f, EngineTorque: 220f));
     }

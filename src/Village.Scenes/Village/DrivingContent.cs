@@ -36,7 +36,7 @@ internal static class DrivingContent
 
     public const int RevsGauge = 0, FuelGauge = 1, HeatGauge = 2, OilGauge = 3, CoolantGauge = 4;
 
-    public static readonly ImageRow GetOutTap = new("Get out tap", UiKit.BottomRight, new Vector2(-40f, 160f), new Vector2(260f, 90f), TapColor);
+    public static readonly ImageRow GetOutTap = new("Get out tap", UiKit.BottomRight, new Vector2(-40f, 160f), new Vector2(300f, 90f), TapColor);
     public static readonly ImageRow GetInTap = GetOutTap with { Name = "Get in tap" };
     public static readonly TextRow TapLabel = new("Label", null, UiKit.Center, Vector2.Zero, new Vector2(250f, 80f), 30f);
 

@@ -1,49 +1,162 @@
 using System.Numerics;
 using Village.Engine.Input;
+using Village.Engine.Physics;
+using Village.Engine.Rendering;
+using Village.Engine.UI;
 using Village.Engine.Vehicles;
+using Village.Engine.Storage;
+using Village.Game.Frame;
 using Village.Game.Vehicles;
 using Village.Scenes.Village;
 using Village.Testing;
-using Xunit.Abstractions;
 
 namespace Village.Scenes.Tests.World;
 
+/// <summary>The village's cars driven as a player drives them: F at the door, the engine switch, W, F again, a restart.</summary>
 public sealed class DrivingInTheVillageTests : IDisposable
 {
     private readonly LivingVillage _village = new LivingVillage().Load();
-    private readonly ITestOutputHelper _out;
 
-    public DrivingInTheVillageTests(ITestOutputHelper output) => _out = output;
+    private TestHost Host => _village.Host;
+
+    private VehicleEnterExit Vehicles => _village.Scene.One<VehicleEnterExit>();
 
     public void Dispose() => _village.Dispose();
 
-    [Fact]
-    public void Probe()
+    private CarController Car(int index) => _village.Scene.All<CarController>().ElementAt(index);
+
+    /// <summary>Walks up to the car's driver's door and presses F; the car it sat in.</summary>
+    private PlayerVehicle GetIn(int index)
     {
-        var cars = _village.Scene.All<CarController>().ToList();
-        foreach (var c in cars)
-            _out.WriteLine($"{c.Object.Name} {c.Transform.Position} sleeping={c.Body!.IsSleeping}");
-        _village.Host.RunSeconds(3f);
-        foreach (var c in cars)
-            _out.WriteLine($"{c.Object.Name} {c.Transform.Position} sleeping={c.Body!.IsSleeping} grounded={c.wheels.Count(w => w.IsGrounded)} enabled={c.Enabled}");
-        var car = cars[0];
-        var vehicle = car.GetComponent<PlayerVehicle>()!;
-        _village.Host.Player.PutAt(vehicle.driverDoor!.Position + new Vector3(-0.3f, 0.1f, 0f));
-        _village.Host.Step(5);
-        _village.Host.Tap(Key.F);
-        _village.Host.Step(2);
-        _out.WriteLine($"in: {_village.Scene.One<VehicleEnterExit>().CurrentCar?.Object.Name} notice={_village.Scene.One<VehicleEnterExit>().Notice}");
-        car.StartEngine();
-        var start = car.Transform.Position;
-        float fuel = car.fuelAmount;
-        _village.Host.App.Input.SetKey(Key.W, true);
-        for (int i = 0; i < 10; i++)
+        var vehicle = Car(index).GetComponent<PlayerVehicle>()!;
+        var door = vehicle.driverDoor!.Position;
+        Host.Player.PutAt(door + (door - vehicle.Transform.Position) with { Y = 0.05f } * 0.1f);
+        Host.Step(3);
+        Host.Tap(Key.F);
+        Host.Step();
+        return vehicle;
+    }
+
+    /// <summary>Turns the driver's view onto the engine switch with the mouse and presses the action key, as the prompt asks.</summary>
+    private void StartTheEngine(PlayerVehicle vehicle)
+    {
+        var eye = vehicle.driverCamera!.GetComponent<DrivingCamera>()!;
+        var knob = vehicle.Object.FindChild("Engine switch")!.Transform.Position;
+        var d = Vector3.Transform(knob - eye.Transform.Position, Quaternion.Inverse(vehicle.Transform.Rotation));
+        float yaw = MathF.Atan2(d.X, d.Z) * 180f / MathF.PI;
+        float pitch = MathF.Atan2(d.Y, new Vector2(d.X, d.Z).Length()) * 180f / MathF.PI;
+        var input = Host.App.Input;
+        input.CursorCaptured = true;
+        input.MouseDelta = new Vector2(yaw - eye.Yaw, pitch - eye.Pitch) / eye.sensitivity;
+        Host.Step();
+        input.MouseDelta = Vector2.Zero;
+        Host.Step(2);
+        Assert.True(Host.App.Ui.PressRole(ButtonRole.Action), "No action button while looking at the engine switch.");
+        Host.Step();
+        input.MouseDelta = new Vector2(-eye.Yaw, -eye.Pitch) / eye.sensitivity;
+        Host.Step();
+        input.MouseDelta = Vector2.Zero;
+    }
+
+    private void Hold(Key key, float seconds)
+    {
+        Host.App.Input.SetKey(key, true);
+        Host.RunSeconds(seconds);
+        Host.App.Input.SetKey(key, false);
+    }
+
+    [Fact]
+    public void Each_parked_car_settles_on_its_four_wheels_falls_asleep_and_does_not_creep()
+    {
+        Host.RunSeconds(3f);
+        var settled = _village.Scene.All<CarController>().Select(c => c.Transform.Position).ToList();
+        Host.RunSeconds(5f);
+        foreach (var (car, at) in _village.Scene.All<CarController>().Zip(settled))
         {
-            _village.Host.RunSeconds(0.5f);
-            _out.WriteLine($"{car.Transform.Position} v={car.SpeedKmh:F1} rpm={car.engineRpm:F0} gear={car.gearbox.Gear} fuel={car.fuelAmount:F4}");
+            Assert.True(car.Body is { IsKinematic: false }, $"{car.Object.Name} has no dynamic body.");
+            Assert.True(car.Body!.IsSleeping, $"{car.Object.Name} is still awake at rest.");
+            Assert.All(car.wheels, w => Assert.True(w.Compression > 0f, $"{car.Object.Name}'s wheel does not reach the ground."));
+            Assert.True(Vector3.Distance(at, car.Transform.Position) < 0.01f, $"{car.Object.Name} crept {Vector3.Distance(at, car.Transform.Position):0.000} m.");
         }
-        _village.Host.App.Input.SetKey(Key.W, false);
-        _out.WriteLine($"moved {Vector3.Distance(start, car.Transform.Position)} fuel used {fuel - car.fuelAmount}");
-        foreach (var e in _village.Host.Errors) _out.WriteLine(e.Text);
+    }
+
+    [Fact]
+    public void Car_1_is_driven_up_the_street_with_W_uses_fuel_and_its_doors_and_necks_go_with_it()
+    {
+        var vehicle = GetIn(0);
+        var car = vehicle.car!;
+        Assert.Same(car, Vehicles.CurrentCar);
+        Assert.Same(vehicle.driverCamera!.GetComponent<Camera>(), Host.App.MainCamera);
+        Assert.Equal(VehicleEnterExit.DrivenCabinTag, vehicle.cabin!.Tag);
+        var dashboard = _village.Scene.One<DashboardPanel>();
+        Assert.True(dashboard.panel.ActiveInHierarchy);
+
+        StartTheEngine(vehicle);
+        Assert.True(car.engineRunning);
+        var start = car.Transform.Position;
+        var neck = vehicle.Object.FindChild(CarsArea.TankNeckName)!.GetComponent<Collider>()!;
+        var neckFromCar = neck.Bounds.Center - start;
+        float fuel = car.fuelAmount;
+
+        Hold(PlayerVehicle.ForwardKey, 4f);
+
+        var moved = car.Transform.Position - start;
+        Assert.True(moved.Z > 25f, $"Four seconds of W took car 1 {moved.Z:0.0} m up the street.");
+        Assert.True(MathF.Abs(moved.X) < 0.5f, $"Car 1 drifted {moved.X:0.00} m sideways off its lane.");
+        Assert.True(car.fuelAmount < fuel, "Driving used no fuel.");
+        Assert.True(car.SpeedKmh > 30f);
+        Assert.NotEqual("0", dashboard.speedText.Text);
+        // The filler neck is still where the nozzle finds it: on the car.
+        Assert.True(Vector3.Distance(neck.Bounds.Center - car.Transform.Position, neckFromCar) < 0.1f);
+        Host.AssertNoErrors("Driving logged errors");
+    }
+
+    [Fact]
+    public void Getting_out_stands_the_player_on_the_ground_clear_of_the_car_and_a_restart_keeps_where_the_car_and_its_fuel_are()
+    {
+        var vehicle = GetIn(0);
+        var car = vehicle.car!;
+        StartTheEngine(vehicle);
+        Hold(PlayerVehicle.ForwardKey, 2f);
+        Hold(PlayerVehicle.BackKey, 3f);
+        Host.RunSeconds(2f);
+        Host.Tap(Key.F);
+        Host.RunSeconds(1f);
+
+        Assert.Null(Vehicles.CurrentCar);
+        Assert.False(_village.Scene.One<DashboardPanel>().panel.ActiveSelf);
+        var feet = Host.Player.Feet;
+        Assert.True(feet.Y > VillageLayout.GroundY - 0.05f, $"The player got out under the ground ({feet.Y:0.00}).");
+        var touching = new List<Collider>();
+        Host.App.Physics.OverlapSphere(feet + new Vector3(0f, 0.9f, 0f), 0.3f, touching);
+        Assert.DoesNotContain(touching, c => !c.IsTrigger && c.Body == car.Body);
+
+        var parked = car.Transform.Position;
+        var turned = car.Transform.Rotation;
+        float fuel = car.fuelAmount;
+        Host.Restart();
+        _village.Load();
+
+        var again = Car(0);
+        Assert.True(Vector3.Distance(parked, again.Transform.Position) < 0.05f, $"Car 1 came back at {again.Transform.Position}, left at {parked}.");
+        Assert.True(MathF.Abs(Quaternion.Dot(turned, again.Transform.Rotation)) > 0.999f);
+        Assert.Equal(fuel, again.fuelAmount, 3);
+        Assert.Null(_village.Scene.One<VehicleEnterExit>().CurrentCar);
+    }
+
+    [Fact]
+    public void Quitting_in_the_seat_keeps_the_player_beside_the_car_not_inside_it()
+    {
+        var vehicle = GetIn(0);
+        var seat = vehicle.seat!.Position;
+        Host.Restart();
+        _village.Load();
+
+        var feet = Host.Player.Feet;
+        Assert.True(Vector3.Distance(feet, seat) > 1f, $"The player came back in the seat at {feet}.");
+        var touching = new List<Collider>();
+        Host.App.Physics.OverlapSphere(feet + new Vector3(0f, 0.9f, 0f), 0.3f, touching);
+        var car = Car(0);
+        Assert.DoesNotContain(touching, c => !c.IsTrigger && c.Body == car.Body);
     }
 }

@@ -14,13 +14,13 @@ public sealed class CarParking : Component
     public const string PositionKeyPrefix = "CarPosition_";
     public const string RotationKeyPrefix = "CarRotation_";
 
-    private static readonly string[] PositionAxes = ["_X", "_Y", "_Z"];
-    private static readonly string[] RotationAxes = ["_X", "_Y", "_Z", "_W"];
-
     /// <summary>Where a saved pose may put the car; none: any finite position.</summary>
     public WorldBounds? bounds;
 
-    // Built once: saving must not build strings.
+    // This car's keys, made once at start (saving must not build strings): the prefix, the identity and the axis.
+    public string positionXKey = "", positionYKey = "", positionZKey = "";
+    public string rotationXKey = "", rotationYKey = "", rotationZKey = "", rotationWKey = "";
+
     private string[] _keys = [];
 
     protected override void Start()
@@ -32,11 +32,15 @@ public sealed class CarParking : Component
             Enabled = false;
             return;
         }
-        _keys = new string[PositionAxes.Length + RotationAxes.Length];
-        for (int i = 0; i < PositionAxes.Length; i++)
-            _keys[i] = PositionKeyPrefix + id.carID + PositionAxes[i];
-        for (int i = 0; i < RotationAxes.Length; i++)
-            _keys[PositionAxes.Length + i] = RotationKeyPrefix + id.carID + RotationAxes[i];
+        string position = PositionKeyPrefix + id.carID, rotation = RotationKeyPrefix + id.carID;
+        positionXKey = position + "_X";
+        positionYKey = position + "_Y";
+        positionZKey = position + "_Z";
+        rotationXKey = rotation + "_X";
+        rotationYKey = rotation + "_Y";
+        rotationZKey = rotation + "_Z";
+        rotationWKey = rotation + "_W";
+        _keys = [positionXKey, positionYKey, positionZKey, rotationXKey, rotationYKey, rotationZKey, rotationWKey];
         Restore();
     }
 

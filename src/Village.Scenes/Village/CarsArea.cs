@@ -30,6 +30,8 @@ public static class CarsArea
     /// <summary>The driving camera sees the dashboard a hand's breadth away.</summary>
     private const float DrivingNearClip = 0.05f;
 
+    private const float StandardGravity = 9.81f;
+
     /// <summary>A little wider than on foot: the driver sees the road past the pillars.</summary>
     private const float DrivingFieldOfView = 70f;
 
@@ -219,10 +221,12 @@ public static class CarsArea
     {
         var wheels = new WheelCollider[body.Wheels.Length];
         float r = body.WheelRadius;
+        // The springs carry the car at its authored height: each mount sits its share of the weight's sag lower.
+        float sag = body.Ride.Mass * StandardGravity / (wheels.Length * body.Ride.Spring);
         for (int i = 0; i < wheels.Length; i++)
         {
             var mount = scene.CreateObject($"Wheel mount {i + 1}", car);
-            mount.Transform.LocalPosition = body.Wheels[i] + new Vector3(0f, r + WheelTravel, 0f);
+            mount.Transform.LocalPosition = body.Wheels[i] + new Vector3(0f, r + WheelTravel - sag, 0f);
             var wheel = mount.AddComponent<WheelCollider>();
             wheel.radius = r;
             wheel.suspensionTravel = WheelTravel;

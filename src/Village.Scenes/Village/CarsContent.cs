@@ -53,7 +53,7 @@ internal static class CarsContent
     /// <summary>How far the hood and the trunk lift.</summary>
     public const float LidOpenDegrees = 45f;
 
-    /// <summary>The suspension's travel: the wheels' mounts sit this far over their centres, so a parked car's wheels stand on the ground.</summary>
+    /// <summary>The suspension's travel: the wheels' mounts sit this far over their centres (less the springs' sag under the car's weight), so a parked car stands at its authored height.</summary>
     public const float WheelTravel = 0.2f;
 
     /// <summary>How far a window slides down into its door.</summary>

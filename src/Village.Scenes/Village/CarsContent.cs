@@ -76,14 +76,14 @@ internal static class CarsContent
     /// </summary>
     public static readonly LampLight[] LampLights =
     [
-        new(LampKind.Head, new LightRow("Headlight beam", LightType.Point, new Vector3(0f, 0.4f, 7f), new Color(1f, 0.95f, 0.8f), 1.4f, 14f)),
+        new(LampKind.Head, new LightRow("Headlight beam", LightType.Point, new Vector3(0f, -0.35f, 9f), new Color(1f, 0.95f, 0.8f), 3f, 16f)),
         new(LampKind.Brake, new LightRow("Brake light", LightType.Point, new Vector3(0f, 0.1f, -0.6f), new Color(1f, 0.1f, 0.05f), 0.8f, 3f)),
         new(LampKind.Indicator, new LightRow("Indicator left", LightType.Point, new Vector3(-0.9f, 0.1f, -0.3f), new Color(1f, 0.6f, 0.1f), 0.7f, 2f)),
         new(LampKind.Indicator, new LightRow("Indicator right", LightType.Point, new Vector3(0.9f, 0.1f, -0.3f), new Color(1f, 0.6f, 0.1f), 0.7f, 2f)),
     ];
 
     /// <summary>How strong and how far the beam reaches on low and on high beam.</summary>
-    public static readonly (float Intensity, float Range) LowBeam = (1.4f, 14f), HighBeam = (2.2f, 24f);
+    public static readonly (float Intensity, float Range) LowBeam = (3f, 16f), HighBeam = (4.5f, 26f);
 
     public static readonly CarRow[] Cars =
     [

@@ -65,6 +65,62 @@ public sealed class DrivingInTheVillageTests : IDisposable
         Host.App.Input.SetKey(key, false);
     }
 
+    /// <summary>Keys held together for a number of frames, one stretch after another; nothing held between.</summary>
+    private void Drive(params (Key[] Keys, int Frames)[] stretches)
+    {
+        var input = Host.App.Input;
+        foreach (var (keys, frames) in stretches)
+        {
+            foreach (var key in keys)
+                input.SetKey(key, true);
+            Host.Step(frames);
+            foreach (var key in keys)
+                input.SetKey(key, false);
+        }
+    }
+
+    /// <summary>Car 1 backed down the main street and swung over the east kerb into the station's bay.</summary>
+    private static readonly (Key[] Keys, int Frames)[] ToTheStation =
+    [
+        ([Key.S], 100), ([], 280), ([Key.S, Key.D], 60), ([Key.W, Key.Space], 120),
+    ];
+
+    [Fact]
+    public void Car_1_backs_down_the_street_over_the_kerb_into_the_station_bay_and_the_panel_fills_it_for_the_coins()
+    {
+        var vehicle = GetIn(0);
+        var car = vehicle.car!;
+        StartTheEngine(vehicle);
+        Drive(ToTheStation);
+        Host.RunSeconds(1f);
+
+        var panel = _village.Scene.One<FuelSlider>();
+        Assert.Same(car, panel.targetVehicle);
+        var kerb = VillageLayout.At(VillageLayout.StreetX + VillageLayout.StreetWidth * 0.5f, 0f).X;
+        Assert.True(car.Transform.Position.X > kerb, "Car 1 did not get over the east kerb.");
+        Assert.True(car.Transform.Up.Y > 0.95f, "Car 1 tipped on the kerb.");
+
+        Host.Tap(Key.F);
+        Host.Step(2);
+        Assert.Null(Vehicles.CurrentCar);
+        var counter = _village.Scene.Find(StationArea.CounterName)!.GetComponent<Collider>()!.Bounds.Center;
+        Host.Player.PutAt(counter with { Y = VillageLayout.GroundY + 0.1f });
+        Host.Step(5);
+        Game.Economy.CoinsMoney.coins = 800;
+        car.fuelAmount = 30f;
+        Host.Press(StationArea.FillButtonName);
+        Host.Step(2);
+        Assert.Equal(300, Game.Economy.CoinsMoney.coins);
+        Assert.Equal(30f + panel.selectedFuelAmount, car.fuelAmount, 3);
+
+        float fuel = car.fuelAmount;
+        Host.Restart();
+        _village.Load();
+        Assert.Equal(fuel, Car(0).fuelAmount, 3);
+        Assert.Equal(300, Game.Economy.CoinsMoney.coins);
+        Assert.Same(Car(0), _village.Scene.One<FuelSlider>().targetVehicle);
+    }
+
     [Fact]
     public void Each_parked_car_settles_on_its_four_wheels_falls_asleep_and_does_not_creep()
     {

@@ -6,7 +6,8 @@ namespace Village.Game.Vehicles;
 
 /// <summary>
 /// Draws the dashboard's values on the HUD: the speed as a number, engine speed, fuel and heat as bars
-/// (oil and coolant are the fluid mirror's). The panel shows only while the dashboard follows a car.
+/// (oil and coolant are the fluid mirror's). The panel shows only while the dashboard follows a car, and
+/// the walking player's own controls step aside meanwhile.
 /// </summary>
 public sealed class DashboardPanel : Component
 {
@@ -26,6 +27,9 @@ public sealed class DashboardPanel : Component
     public Slider fuelSlider = null!;
     public Slider heatSlider = null!;
 
+    /// <summary>Controls of the walking player hidden while the dashboard shows (the jump button: Space is the handbrake then).</summary>
+    public SceneObject[] walkingOnly = [];
+
     private int _shownSpeed = -1;
 
     protected override void LateUpdate()
@@ -33,7 +37,11 @@ public sealed class DashboardPanel : Component
         var car = gauges.car;
         bool shown = car is { IsDestroyed: false };
         if (panel.ActiveSelf != shown)
+        {
             panel.SetActive(shown);
+            for (int i = 0; i < walkingOnly.Length; i++)
+                walkingOnly[i].SetActive(!shown);
+        }
         if (!shown)
         {
             _shownSpeed = -1;

@@ -60,6 +60,7 @@ public static class DrivingArea
         display.rpmSlider = bars[RevsGauge];
         display.fuelSlider = bars[FuelGauge];
         display.heatSlider = bars[HeatGauge];
+        display.walkingOnly = [context.Hud.FindChild(HudArea.JumpButtonName) ?? throw new InvalidOperationException("The dashboard needs the HUD's jump button.")];
         var fluids = gauges.Object.AddComponent<GaugesFluidMirror>();
         fluids.gauges = gauges;
         fluids.oilSlider = bars[OilGauge];

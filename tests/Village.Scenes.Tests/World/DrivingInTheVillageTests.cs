@@ -4,9 +4,9 @@ using Village.Engine.Physics;
 using Village.Engine.Rendering;
 using Village.Engine.UI;
 using Village.Engine.Vehicles;
-using Village.Engine.Storage;
 using Village.Game.Frame;
 using Village.Game.Vehicles;
+using Village.Game.World;
 using Village.Scenes.Village;
 using Village.Testing;
 
@@ -214,5 +214,39 @@ public sealed class DrivingInTheVillageTests : IDisposable
         Host.App.Physics.OverlapSphere(feet + new Vector3(0f, 0.9f, 0f), 0.3f, touching);
         var car = Car(0);
         Assert.DoesNotContain(touching, c => !c.IsTrigger && c.Body == car.Body);
+    }
+
+    [Fact]
+    public void Standing_at_a_drivers_door_shows_the_car_panel_in_place_of_the_markers_and_its_tap_gets_the_player_in()
+    {
+        var panel = _village.Scene.All<TriggerMyCar>().First();
+        var vehicle = Car(2).GetComponent<PlayerVehicle>()!;
+        var mine = vehicle.GetComponentInChildren<TriggerMyCar>()!;
+        Host.Player.PutAt(mine.GetComponent<Collider>()!.Bounds.Center with { Y = VillageLayout.GroundY + 0.05f });
+        Host.Step(3);
+        Assert.True(mine.canvas.Object.ActiveSelf);
+        Assert.False(mine.canvasPlayerCanvas.Object.ActiveSelf);
+
+        var tap = _village.Scene.All<UIInteractionCanvas>().First(t => t.Object.ActiveInHierarchy);
+        tap.GetComponent<PointerClickHandler>()!.OnPointerClick.Invoke();
+        Host.Step(3);
+        Assert.Same(vehicle.car, Vehicles.CurrentCar);
+        // Seated, the walking body has left the volume: the markers are back and the dashboard's tap gets the player out.
+        Assert.False(mine.canvas.Object.ActiveSelf);
+        Assert.True(panel.canvasPlayerCanvas.Object.ActiveSelf);
+        _village.Scene.All<UIInteractionCanvas>().Single(t => t.Object.ActiveInHierarchy).OnPointerClick();
+        Host.Step();
+        Assert.Null(Vehicles.CurrentCar);
+    }
+
+    [Fact]
+    public void The_hatchbacks_wheel_switch_keeps_its_wheel_and_controller_on_and_its_cover_off_while_it_stands_in_the_village()
+    {
+        var hatchback = Car(3);
+        var wheelSwitch = hatchback.GetComponent<ObjectController>()!;
+        Assert.Same(hatchback.wheels[0], wheelSwitch.wheelCollider);
+        Assert.True(wheelSwitch.wheelCollider.Enabled && hatchback.Enabled);
+        Assert.False(wheelSwitch.Feyk.ActiveSelf);
+        Assert.Equal(4, Host.Store.GetInt(ObjectController.WHEEL_COLLIDER_ENABLED_KEY));
     }
 }

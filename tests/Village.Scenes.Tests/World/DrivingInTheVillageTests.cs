@@ -249,4 +249,41 @@ public sealed class DrivingInTheVillageTests : IDisposable
         Assert.False(wheelSwitch.Feyk.ActiveSelf);
         Assert.Equal(4, Host.Store.GetInt(ObjectController.WHEEL_COLLIDER_ENABLED_KEY));
     }
+
+    [Fact]
+    public void The_dashboard_and_its_tap_keep_out_of_the_markers_safe_area_and_off_every_other_part_of_the_HUD()
+    {
+        GetIn(0);
+        Host.Step(2);
+        var hud = _village.Scene.Find(HudArea.HudName)!;
+        var safe = hud.FindChild(HudArea.MarkerSafeAreaName)!.GetComponent<RectLayout>()!.GetScreenRect();
+        var screen = hud.FindChild(DrivingArea.DashboardName)!;
+        var own = new[] { screen.FindChild("Dashboard")!, screen.FindChild(DrivingArea.GetOutTapName)! }
+            .Select(o => (o.Name, Rect: o.GetComponent<RectLayout>()!.GetScreenRect())).ToList();
+        var display = new Vector2(Host.App.Display.Width, Host.App.Display.Height);
+        var others = new List<(string Name, UiRect Rect)>();
+        var layouts = new List<RectLayout>();
+        hud.GetComponentsInChildren(layouts);
+        foreach (var layout in layouts)
+        {
+            var o = layout.Object;
+            if (o.Parent != hud || o == screen || !o.ActiveInHierarchy || o.Name == HudArea.MarkerSafeAreaName)
+                continue;
+            var rect = layout.GetScreenRect();
+            // The crosshair and whole-screen layers are over everything by design.
+            if (rect.Width * rect.Height > display.X * display.Y * 0.5f || rect.Contains(display * 0.5f))
+                continue;
+            others.Add((o.Name, rect));
+        }
+        Assert.NotEmpty(others);
+        foreach (var (name, rect) in own)
+        {
+            Assert.False(Overlap(rect, safe), $"The dashboard's {name} reaches into the markers' safe area.");
+            foreach (var other in others)
+                Assert.False(Overlap(rect, other.Rect), $"The dashboard's {name} covers the HUD's {other.Name}.");
+        }
+    }
+
+    private static bool Overlap(UiRect a, UiRect b) =>
+        a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
 }

@@ -32,6 +32,8 @@ public static class CarsArea
 
     private const float StandardGravity = 9.81f;
 
+    private static readonly Material DashMaterial = new("Dash", new Color(0.12f, 0.12f, 0.13f));
+
     /// <summary>A little wider than on foot: the driver sees the road past the pillars.</summary>
     private const float DrivingFieldOfView = 70f;
 
@@ -69,6 +71,8 @@ public static class CarsArea
         for (int i = 0; i < body.Solids.Length; i++)
             solids[i] = Shapes.SolidBox(scene, $"Body {i + 1}", body.Solids[i], body.SolidSizes[i], paint, car);
         Shapes.Visual(scene, "Cabin glass", PrimitiveMesh.Box, body.Glass, body.GlassSize, palette.Glass, car, castShadows: false);
+        // Dark under the windscreen, so the driver's view is not all paint.
+        Shapes.Visual(scene, "Dash", PrimitiveMesh.Box, body.Dash, body.DashSize, DashMaterial, car, castShadows: false);
         var lights = CarLamps.Build(scene, car, body);
 
         var controller = car.AddComponent<CarController>();

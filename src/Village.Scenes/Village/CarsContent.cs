@@ -41,6 +41,8 @@ internal static class CarsContent
         Vector3 Dashboard,
         Vector3 DriverDoorFront,
         Vector3 Eye,
+        Vector3 Dash,
+        Vector3 DashSize,
         int CabinSolid,
         Ride Ride);
 
@@ -131,6 +133,8 @@ internal static class CarsContent
             Dashboard: new(-0.35f, 1.05f, 0.55f),
             DriverDoorFront: new(-side, bottom, 0.7f),
             Eye: new(-0.35f, 1.28f, 0f),
+            Dash: new(0f, 1.01f, 0.45f),
+            DashSize: new(1.5f, 0.03f, 0.5f),
             CabinSolid: 1,
             Ride: new Ride(Mass: 1200f, CenterOfMass: new(0f, 0.45f, 0.05f), Spring: 35000f, Damper: 4500f, EngineTorque: 220f));
     }
@@ -155,6 +159,8 @@ internal static class CarsContent
         Dashboard: new(-0.4f, 1.75f, 2.6f),
         DriverDoorFront: new(-1.13f, 0.65f, 2.75f),
         Eye: new(-0.4f, 1.95f, 2.1f),
+        Dash: new(0f, 1.7f, 2.62f),
+        DashSize: new(2.0f, 0.06f, 0.3f),
         CabinSolid: 0,
         Ride: new Ride(Mass: 3200f, CenterOfMass: new(0f, 0.7f, 0.6f), Spring: 95000f, Damper: 12000f, EngineTorque: 520f));
 

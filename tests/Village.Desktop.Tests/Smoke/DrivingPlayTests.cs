@@ -62,9 +62,20 @@ public class DrivingPlayTests
         1220 mouse -783 410
         1225 down W
         1252 up W
-        1280 click 537 241
-        1320 quit
         """;
+
+    /// <summary>The panel's fill button in the 640×360 window: the HUD's 1920×1080 layout at a third.</summary>
+    private static string ClickFill()
+    {
+        const float scale = 640f / 1920f;
+        var panel = StationContent.Window;
+        var fill = StationContent.Fill;
+        // The panel hangs off the middle of the right edge, the button off the panel's top centre (pixels from the top).
+        float top = 540f - panel.Position.Y - panel.Size.Y * 0.5f;
+        float x = 1920f + panel.Position.X - panel.Size.X * 0.5f + fill.Position.X;
+        float y = top - fill.Position.Y + fill.Size.Y * 0.5f;
+        return $"1280 click {MathF.Round(x * scale)} {MathF.Round(y * scale)}";
+    }
 
     [DisplayFact]
     public void Car_1_is_driven_to_the_station_filled_with_the_nozzle_and_the_panel_and_the_store_keeps_its_fuel_and_the_coins_paid()
@@ -73,7 +84,7 @@ public class DrivingPlayTests
         var data = Path.Combine(root, "data");
         Directory.CreateDirectory(data);
         var script = Path.Combine(root, "drive.txt");
-        File.WriteAllText(script, Script);
+        File.WriteAllText(script, string.Join('\n', Script, ClickFill(), "1320 quit"));
         File.WriteAllText(Path.Combine(data, PlayerPositionManager.FileName),
             JsonFiles.Write(new PlayerPositionManager.PlayerPositionData { posX = Start.X, posY = Start.Y, posZ = Start.Z }));
         string fuelKey = CarFluids.FuelKeyPrefix + "Car01";

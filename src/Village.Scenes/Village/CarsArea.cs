@@ -50,6 +50,10 @@ public static class CarsArea
             BuildCar(context, root, texts, sounds, row);
     }
 
+    /// <summary>One car of another area's rows (the workshop's finished car), built like the street's under <paramref name="parent"/>.</summary>
+    internal static SceneObject BuildOne(VillageContext context, CarRow row, SceneObject parent) =>
+        BuildCar(context, parent, new LanguageTexts(parent), new DoorSounds(), row);
+
     /// <summary>Builds one car from its row under <paramref name="root"/>; other areas build their own cars this way.</summary>
     internal static SceneObject BuildCar(VillageContext context, SceneObject root, LanguageTexts texts, DoorSounds sounds, CarRow row)
     {

@@ -23,7 +23,15 @@ public sealed class DrivingInTheVillageTests : IDisposable
 
     public void Dispose() => _village.Dispose();
 
-    private CarController Car(int index) => _village.Scene.All<CarController>().ElementAt(index);
+    /// <summary>The street's four cars, in the order of their rows.</summary>
+    private List<CarController> StreetCars()
+    {
+        var cars = new List<CarController>();
+        _village.Scene.Find(CarsArea.RootName)!.GetComponentsInChildren(cars);
+        return cars;
+    }
+
+    private CarController Car(int index) => StreetCars()[index];
 
     /// <summary>Walks up to the car's driver's door and presses F; the car it sat in.</summary>
     private PlayerVehicle GetIn(int index)
@@ -125,9 +133,10 @@ public sealed class DrivingInTheVillageTests : IDisposable
     public void Each_parked_car_settles_on_its_four_wheels_falls_asleep_and_does_not_creep()
     {
         Host.RunSeconds(3f);
-        var settled = _village.Scene.All<CarController>().Select(c => c.Transform.Position).ToList();
+        var settled = StreetCars().Select(c => c.Transform.Position).ToList();
         Host.RunSeconds(5f);
-        foreach (var (car, at) in _village.Scene.All<CarController>().Zip(settled))
+        Assert.Equal(4, settled.Count);
+        foreach (var (car, at) in StreetCars().Zip(settled))
         {
             Assert.True(car.Body is { IsKinematic: false }, $"{car.Object.Name} has no dynamic body.");
             Assert.True(car.Body!.IsSleeping, $"{car.Object.Name} is still awake at rest.");

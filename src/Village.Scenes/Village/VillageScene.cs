@@ -37,6 +37,7 @@ public static class VillageScene
         FarmArea.Build,
         GardenArea.Build,
         GuidanceArea.Build,
+        DrivingArea.Build,
         LifeArea.Build,
         FarmYardArea.Build,
 

@@ -29,6 +29,9 @@ public sealed class CoinsMoney : Component
     /// <summary>What the filling station's fill costs.</summary>
     public const int FuelPrice = 500;
 
+    /// <summary>The roadside lot's three cars.</summary>
+    public const int GazelPrice = 10000, FordPrice = 20000, BmwPrice = 60000;
+
     /// <summary>What <see cref="EggBonus"/> pays: a farm station's completed cycle.</summary>
     public const int EggBonusAmount = 500;
 
@@ -55,13 +58,13 @@ public sealed class CoinsMoney : Component
     private static readonly PurchaseRow JajdaVoda = new(Purchase.AutoRefill, 500, MissingFundsNotice.Interstitial, CoinSound: false,
         w => w.ShowFor(PurchaseLabelDisplayTime, w.txt, w.NoCoins));
 
-    private static readonly PurchaseRow Gazel = new(Purchase.Gazel, 10000, MissingFundsNotice.NoCoins, CoinSound: true,
+    private static readonly PurchaseRow Gazel = new(Purchase.Gazel, GazelPrice, MissingFundsNotice.NoCoins, CoinSound: true,
         w => w.DeliverCar(DealershipCar.Gazel), CanDeliver: w => w.CanDeliverCar(DealershipCar.Gazel));
 
-    private static readonly PurchaseRow Ford = new(Purchase.Ford, 20000, MissingFundsNotice.NoCoins, CoinSound: false,
+    private static readonly PurchaseRow Ford = new(Purchase.Ford, FordPrice, MissingFundsNotice.NoCoins, CoinSound: false,
         w => w.DeliverCar(DealershipCar.Ford), CanDeliver: w => w.CanDeliverCar(DealershipCar.Ford));
 
-    private static readonly PurchaseRow Bmw = new(Purchase.Bmw, 60000, MissingFundsNotice.NoCoins, CoinSound: true,
+    private static readonly PurchaseRow Bmw = new(Purchase.Bmw, BmwPrice, MissingFundsNotice.NoCoins, CoinSound: true,
         w => w.DeliverCar(DealershipCar.Bmw), CanDeliver: w => w.CanDeliverCar(DealershipCar.Bmw));
 
     private static readonly PurchaseRow Home2 = new(Purchase.Home2, 40000, MissingFundsNotice.NoCoins, CoinSound: true,

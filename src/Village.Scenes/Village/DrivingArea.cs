@@ -26,11 +26,17 @@ public static class DrivingArea
     public const string GetInTapName = "Get in tap";
     public const string CoverName = "Hatchback cover";
 
+    /// <summary>Where the drivable cars stand: the street's first (the hatchback's wheel switch counts on it), then the workshop's and the dealership's.</summary>
+    private static readonly string[] DrivenRoots = [CarsArea.RootName, WorkshopArea.FinishedCarsName, .. DealershipArea.DrivenRoots];
+
     public static void Build(VillageContext context)
     {
-        var cars = context.Scene.Find(CarsArea.RootName) ?? throw new InvalidOperationException("The driving area needs the cars built first.");
         var vehicles = new List<PlayerVehicle>();
-        cars.GetComponentsInChildren(vehicles, includeInactive: true);
+        foreach (string root in DrivenRoots)
+        {
+            var cars = context.Scene.Find(root) ?? throw new InvalidOperationException($"The driving area needs '{root}' built first.");
+            cars.GetComponentsInChildren(vehicles, includeInactive: true);
+        }
 
         var texts = new LanguageTexts(context.Hud);
         BuildDashboard(context, texts, vehicles);

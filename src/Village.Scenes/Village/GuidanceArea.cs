@@ -116,6 +116,14 @@ public static class GuidanceArea
             case StopAction.PaintCar:
                 Built<ChangeColor>(context).Painted += stop.CompleteAction;
                 break;
+            case StopAction.BuyCar:
+                stop.canAct = static () => CoinsMoney.coins >= DealershipContent.CheapestPrice;
+                context.Wallet.Purchased += bought =>
+                {
+                    if (bought is Purchase.Gazel or Purchase.Ford or Purchase.Bmw)
+                        stop.CompleteAction();
+                };
+                break;
         }
     }
 
@@ -189,6 +197,7 @@ public static class GuidanceArea
         OpenWorkplaceDoor,
         BuyAtShop,
         PaintCar,
+        BuyCar,
     }
 
     /// <summary>

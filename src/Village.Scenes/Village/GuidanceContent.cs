@@ -15,7 +15,7 @@ internal static class GuidanceContent
 
     /// <summary>
     /// The stops in order: in front of the kiosk's counter, home 1's porch, the cafe's and the workplace's doors, the jobs, the cars and the farm,
-    /// and last the workshop: the garage's car, the yard's car and the quad bike.
+    /// the workshop (the garage's car, the yard's car and the quad bike), the shop, the paint stand and last the car lot.
     /// A new game has no coins, so until the player can pay the kiosk's stop sends them to the Bonus button.
     /// </summary>
     public static readonly StopRow[] Stops =
@@ -36,6 +36,8 @@ internal static class GuidanceContent
         new("Stop quad bike", WorkshopArea.InWorkshop(WorkshopContent.QuadStop), GameTexts.Workshop.QuadStop, StopAction.Arrive),
         new("Stop shop", VillageLayout.Shop + new Vector3(-4.5f, 0f, 0f), GameTexts.Shop.ShopStop, StopAction.BuyAtShop, Hint: GameTexts.Shop.ShopHint),
         new("Stop paint", VillageLayout.ServiceBay + new Vector3(1.6f, 0f, -2.6f), GameTexts.Service.PaintStop, StopAction.PaintCar),
+        new("Stop car lot", DealershipContent.Sales[0].Spot + new Vector3(-1.9f, 0f, 0f), GameTexts.Dealership.LotStop, StopAction.BuyCar,
+            Hint: GameTexts.Dealership.LotHint),
     ];
 
     /// <summary>The marker hangs this far over the stop's spot.</summary>

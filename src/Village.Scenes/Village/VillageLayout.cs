@@ -122,6 +122,9 @@ public static class VillageLayout
     /// <summary>The chicken shop, south-east; it is revealed once the yard is clear.</summary>
     public static readonly Vector3 ChickenShop = OnFarm(18f, -18f);
 
+    /// <summary>The roadside car lot on the south side of the cross street, west of the main street.</summary>
+    public static readonly Vector3 CarLot = At(-54f, 50f);
+
     /// <summary>The garden behind home 1 (west of it), reached through its back door.</summary>
     public static readonly Vector3 Garden = At(-34f, 30f);
 }

@@ -36,6 +36,7 @@ public static class VillageScene
         VillagersArea.Build,
         FarmArea.Build,
         GardenArea.Build,
+        DealershipArea.Build,
         GuidanceArea.Build,
         DrivingArea.Build,
         LifeArea.Build,

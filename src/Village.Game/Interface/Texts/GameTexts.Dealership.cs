@@ -1,0 +1,20 @@
+namespace Village.Game.Interface;
+
+public static partial class GameTexts
+{
+    /// <summary>The roadside car lot and the garage's selector and car shop.</summary>
+    public static class Dealership
+    {
+        public static readonly GameText LotSign = new("lot.sign", "Авторынок «Ветерок»", "Breeze car lot");
+        public static readonly GameText Buy = new("lot.buy", "Купить", "Buy");
+        public static readonly GameText LotStop = new("guide.stop.lot", "Авторынок: купите машину", "Car lot: buy a car");
+        public static readonly GameText LotHint = new("guide.stop.lot.hint", "Авторынок: сперва накопите монет", "Car lot: save up coins first");
+
+        public static readonly GameText GarageTitle = new("garage.title", "Мои машины", "My cars");
+        public static readonly GameText Previous = new("garage.previous", "◀", "◀");
+        public static readonly GameText Next = new("garage.next", "▶", "▶");
+        public static readonly GameText Selected = new("garage.selected", "Выбрана", "Selected");
+        public static readonly GameText Take = new("garage.take", "Купить / выбрать", "Buy / select");
+        public static readonly GameText ShowroomSign = new("garage.sign", "Витрина", "Showroom");
+    }
+}

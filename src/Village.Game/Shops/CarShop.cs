@@ -38,6 +38,9 @@ public sealed class CarShop : Component
     /// <summary>The selected car's controller whenever a car is activated: the fluid display follows it.</summary>
     public event Action<CarController>? CarActivated;
 
+    /// <summary>The keys the shop's cars are recorded under once bought: "Car_" and the car's name.</summary>
+    public IEnumerable<string> PurchaseKeys => cars.Select(c => CarKeyPrefix + c.carName);
+
     private LocalizationManager.LanguageChanged? _languageHandler;
 
     protected override void Start()

@@ -30,7 +30,7 @@ public static class DealershipArea
     public const string InsufficientFundsName = "Garage no money";
 
     /// <summary>The object of the car on sale named <paramref name="model"/>.</summary>
-    public static string ForSaleName(string model) => model + " for sale";
+    public static string ForSaleName(GameText model) => model.Eng + " for sale";
 
     /// <summary>The roots the driven cars of this area stand under, for the dashboard and the car panel.</summary>
     public static readonly string[] DrivenRoots = [OwnedCarsName, ShopCarsName];
@@ -57,7 +57,7 @@ public static class DealershipArea
         var dealership = lot.AddComponent<BuyCarTrue>();
         foreach (var sale in Sales)
         {
-            var forSale = ForSale(context, lot, sale);
+            var forSale = ForSale(context, texts, lot, sale);
             var car = CarsArea.BuildCar(context, owned, carTexts, sounds, sale.Owned);
             var button = TogglePrompt.ActionButton(context.Prompts, sale.ButtonName);
             button.OnClick.AddListener(sale.Buy(context.Wallet));
@@ -77,18 +77,18 @@ public static class DealershipArea
         }
     }
 
-    private static SceneObject ForSale(VillageContext context, SceneObject lot, SaleRow sale)
+    private static SceneObject ForSale(VillageContext context, LanguageTexts texts, SceneObject lot, SaleRow sale)
     {
         var scene = context.Scene;
         var car = Shapes.Group(scene, ForSaleName(sale.Model), sale.Spot - VillageLayout.CarLot, 0f, lot);
-        foreach (var row in Showpiece(new Material(sale.Model + " paint", sale.Paint), context.Palette))
+        foreach (var row in Showpiece(new Material(sale.Model.Eng + " paint", sale.Paint), context.Palette))
         {
             var part = Shapes.Prop(scene, row, car);
             if (row.Solid)
                 part.Object.Tag = sale.Tag;
         }
-        VillageUi.Sign(scene, sale.Model + " price", PlateAbove, new(360f, 90f), car, fontSize: 52f).Text =
-            $"{sale.Model} — {sale.Price.ToString(CultureInfo.InvariantCulture)}";
+        texts.Add(VillageUi.Sign(scene, sale.Model.Eng + " name", NameAbove, new(300f, 80f), car, fontSize: 48f), sale.Model);
+        VillageUi.Sign(scene, sale.Model.Eng + " price", PriceAbove, new(300f, 90f), car, fontSize: 60f).Text = sale.Price.ToString(CultureInfo.InvariantCulture);
         return car;
     }
 
@@ -122,12 +122,13 @@ public static class DealershipArea
         var selectors = new Button[Displays.Length];
         for (int i = 0; i < Displays.Length; i++)
         {
-            var display = Shapes.Group(scene, Displays[i].Model + " display", new(0f, 0.1f, 0f), 0f, showroom);
-            Shapes.Props(scene, Showpiece(new Material(Displays[i].Model + " display paint", Displays[i].Paint), context.Palette), display);
+            var model = Displays[i].Model;
+            var display = Shapes.Group(scene, model.Eng + " display", new(0f, 0.1f, 0f), 0f, showroom);
+            Shapes.Props(scene, Showpiece(new Material(model.Eng + " display paint", Displays[i].Paint), context.Palette), display);
             switcher.objectsToSwitch[i] = display;
             int index = i;
             selectors[i] = UiKit.Button(panel, SelectorButton(i), () => switcher.ActivateSelectedObject(index));
-            UiKit.LabelOf(selectors[i]).Text = Displays[i].Model;
+            texts.Add(UiKit.LabelOf(selectors[i]), model);
         }
         // The first car is the player's from the start; the lot's cars unlock as the wallet sells them.
         (switcher.carNiva, switcher.carGazel, switcher.carFord, switcher.carbMW) = (selectors[0], selectors[1], selectors[2], selectors[3]);
@@ -155,7 +156,7 @@ public static class DealershipArea
             var row = ShopCars[i];
             shop.carsInScene[i] = CarsArea.BuildCar(context, parked, carTexts, sounds, row.Car);
             var button = UiKit.Button(panel, ShopCarButton(i));
-            UiKit.LabelOf(button).Text = row.CarName;
+            texts.Add(UiKit.LabelOf(button), row.Model);
             shop.cars[i] = new CarData
             {
                 carName = row.CarName,
@@ -170,7 +171,16 @@ public static class DealershipArea
         var notice = UiKit.Image(panel, InsufficientFunds);
         texts.Text(notice.Object, InsufficientFundsLabel);
         shop.insufficientFundsText = notice;
-        // The canisters go into the car the player has chosen to drive.
+    }
+
+    /// <summary>
+    /// The canisters go into the car the player has chosen to drive. A step of its own: the cars come before the
+    /// filling station and the service bay, which reach every car's filler necks, and the canisters come with the bay.
+    /// </summary>
+    public static void FollowSelectedCar(VillageContext context)
+    {
+        var shop = context.Scene.Find(ShopCarsName)?.GetComponent<CarShop>()
+            ?? throw new InvalidOperationException("The canisters follow the car shop's car: build the dealership first.");
         shop.CarActivated += context.Canisters.SetCurrentCar;
     }
 }

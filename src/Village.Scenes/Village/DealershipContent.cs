@@ -25,31 +25,32 @@ internal static class DealershipContent
     /// carries for the look-at test, its spot on the lot, the owned car that takes its place, its buy button
     /// and the wallet's purchase behind it.
     /// </summary>
-    public sealed record SaleRow(DealershipCar Car, Purchase Kind, string Model, int Price, string Tag, Vector3 Spot, Color Paint,
+    public sealed record SaleRow(DealershipCar Car, Purchase Kind, GameText Model, int Price, string Tag, Vector3 Spot, Color Paint,
         CarRow Owned, string ButtonName, Func<CoinsMoney, Action> Buy);
 
     private static Vector3 OnLot(float x) => VillageLayout.CarLot + new Vector3(x, 0f, 0f);
 
     public static readonly SaleRow[] Sales =
     [
-        Sale(DealershipCar.Gazel, Purchase.Gazel, "Bison", CoinsMoney.GazelPrice, -7f, new Color(0.85f, 0.85f, 0.82f), DoorKind.Truck, "Car06", w => w.AddCoinsOnClickGazel),
-        Sale(DealershipCar.Ford, Purchase.Ford, "Falcon", CoinsMoney.FordPrice, 0f, new Color(0.3f, 0.3f, 0.34f), DoorKind.Estate, "Car07", w => w.AddCoinsOnClickFord),
-        Sale(DealershipCar.Bmw, Purchase.Bmw, "Panther", CoinsMoney.BmwPrice, 7f, new Color(0.08f, 0.1f, 0.2f), DoorKind.Hatchback, "Car08", w => w.AddCoinsOnClickBMW),
+        Sale(DealershipCar.Gazel, Purchase.Gazel, GameTexts.Dealership.Bison, CoinsMoney.GazelPrice, -7f, new Color(0.85f, 0.85f, 0.82f), DoorKind.Truck, "Car06", w => w.AddCoinsOnClickGazel),
+        Sale(DealershipCar.Ford, Purchase.Ford, GameTexts.Dealership.Falcon, CoinsMoney.FordPrice, 0f, new Color(0.3f, 0.3f, 0.34f), DoorKind.Estate, "Car07", w => w.AddCoinsOnClickFord),
+        Sale(DealershipCar.Bmw, Purchase.Bmw, GameTexts.Dealership.Panther, CoinsMoney.BmwPrice, 7f, new Color(0.08f, 0.1f, 0.2f), DoorKind.Hatchback, "Car08", w => w.AddCoinsOnClickBMW),
     ];
 
     /// <summary>What a newcomer needs before the lot can sell them anything.</summary>
     public static int CheapestPrice => Sales.Min(s => s.Price);
 
     // Each car has its own tag: one look shows that car's button only.
-    private static SaleRow Sale(DealershipCar car, Purchase kind, string model, int price, float x, Color paint, DoorKind body, string carId,
+    private static SaleRow Sale(DealershipCar car, Purchase kind, GameText model, int price, float x, Color paint, DoorKind body, string carId,
         Func<CoinsMoney, Action> buy) =>
-        new(car, kind, model, price, BuyCarSel.DefaultTriggerTag + model, OnLot(x), paint,
-            new CarRow(model, carId, body, OnLot(x), 0f, paint), $"Buy {model} button", buy);
+        new(car, kind, model, price, BuyCarSel.DefaultTriggerTag + model.Eng, OnLot(x), paint,
+            new CarRow(model.Eng, carId, body, OnLot(x), 0f, paint), $"Buy {model.Eng} button", buy);
 
     public static readonly Vector3 SignAt = new(0f, 3.2f, -LotHalfDepth + 0.3f);
 
-    /// <summary>The price plate hangs over the car's roof.</summary>
-    public static readonly Vector3 PlateAbove = new(0f, 2.6f, 0f);
+    /// <summary>The model's plate hangs over the car's roof, the price plate under it.</summary>
+    public static readonly Vector3 NameAbove = new(0f, 2.95f, 0f);
+    public static readonly Vector3 PriceAbove = new(0f, 2.3f, 0f);
 
     public static PropRow[] Lot(Palette p) =>
     [
@@ -83,19 +84,19 @@ internal static class DealershipContent
     public const float ShowroomYaw = -60f;
 
     /// <summary>One of the selector's display cars: its model name and paint.</summary>
-    public sealed record DisplayRow(string Model, Color Paint);
+    public sealed record DisplayRow(GameText Model, Color Paint);
 
     /// <summary>In the selector's order: the first car by the home, then the lot's three.</summary>
     public static readonly DisplayRow[] Displays =
     [
-        new("Vole", Cars[0].Paint),
+        new(GameTexts.Dealership.Vole, Cars[0].Paint),
         new(Sales[0].Model, Sales[0].Paint),
         new(Sales[1].Model, Sales[1].Paint),
         new(Sales[2].Model, Sales[2].Paint),
     ];
 
     /// <summary>The car shop's cars, parked by the garage: the first is given free.</summary>
-    public sealed record ShopCarRow(string CarName, int Price, CarRow Car);
+    public sealed record ShopCarRow(GameText Model, string CarName, int Price, CarRow Car);
 
     /// <summary>Where the car shop's selected car stands, nose to the main street.</summary>
     public static readonly Vector3 ShopCarSpot = VillageLayout.At(17f, 103.5f);
@@ -103,13 +104,14 @@ internal static class DealershipContent
 
     public static readonly ShopCarRow[] ShopCars =
     [
-        ShopCar("Marten", 0, DoorKind.Estate, "Car09", new Color(0.55f, 0.4f, 0.25f)),
-        ShopCar("Heron", 15000, DoorKind.Hatchback, "Car10", new Color(0.85f, 0.9f, 0.95f)),
-        ShopCar("Otter", 30000, DoorKind.Estate, "Car11", new Color(0.45f, 0.1f, 0.12f)),
+        ShopCar(GameTexts.Dealership.Marten, 0, DoorKind.Estate, "Car09", new Color(0.55f, 0.4f, 0.25f)),
+        ShopCar(GameTexts.Dealership.Heron, 15000, DoorKind.Hatchback, "Car10", new Color(0.85f, 0.9f, 0.95f)),
+        ShopCar(GameTexts.Dealership.Otter, 30000, DoorKind.Estate, "Car11", new Color(0.45f, 0.1f, 0.12f)),
     ];
 
-    private static ShopCarRow ShopCar(string name, int price, DoorKind body, string carId, Color paint) =>
-        new(name, price, new CarRow(name, carId, body, ShopCarSpot, ShopCarYaw, paint));
+    // The model's English name is the car's name in its saved key.
+    private static ShopCarRow ShopCar(GameText model, int price, DoorKind body, string carId, Color paint) =>
+        new(model, model.Eng, price, new CarRow(model.Eng, carId, body, ShopCarSpot, ShopCarYaw, paint));
 
     /// <summary>Standing on the forecourt between the parked car and the showroom shows the garage panel.</summary>
     public static readonly Vector3 ForecourtAt = VillageLayout.At(21.5f, 103.5f);
@@ -124,7 +126,7 @@ internal static class DealershipContent
 
     /// <summary>The selector's four car buttons, in the order of <see cref="Displays"/>.</summary>
     public static ButtonRow SelectorButton(int i) =>
-        new($"Selector {Displays[i].Model} button", null, UiKit.TopCenter, new(-225f + i * 150f, -200f), new(140f, 76f), UiKit.ButtonColor, 28f);
+        new($"Selector {Displays[i].Model.Eng} button", null, UiKit.TopCenter, new(-225f + i * 150f, -200f), new(140f, 76f), UiKit.ButtonColor, 28f);
 
     /// <summary>The car shop's list, a line a car: its button, its price or selected mark, and the buy button.</summary>
     public static ButtonRow ShopCarButton(int i) =>

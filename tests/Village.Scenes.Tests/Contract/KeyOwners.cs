@@ -9,7 +9,8 @@ namespace Village.Scenes.Tests.Contract;
 /// Who owns which stored key. A component owns the keys it publishes as constants named "…Key" (the
 /// keys themselves) or "…KeyPrefix" (keys made of the prefix and a number, or of the prefix, a number and
 /// one of the same component's "…KeySuffix" constants), and the keys a scene hands it in public fields
-/// named "…Key"; a table of keys built from rows is a static string array named "…Keys".
+/// named "…Key" or, for keys made of a name, list in public properties named "…Keys";
+/// a table of keys built from rows is a static string array named "…Keys".
 /// Gathered by reflection, so a new owner needs no list to be kept.
 /// </summary>
 internal sealed class KeyOwners
@@ -50,6 +51,12 @@ internal sealed class KeyOwners
                     if (field.FieldType == typeof(string) && field.Name.EndsWith("Key", StringComparison.OrdinalIgnoreCase)
                         && field.GetValue(component) is string { Length: > 0 } key)
                         _keys.Add(key);
+                }
+                foreach (var property in component.GetType().GetProperties(BindingFlags.Public | BindingFlags.Instance))
+                {
+                    if (property.Name.EndsWith("Keys", StringComparison.Ordinal) && typeof(IEnumerable<string>).IsAssignableFrom(property.PropertyType)
+                        && property.GetValue(component) is IEnumerable<string> keys)
+                        _keys.UnionWith(keys);
                 }
             }
         }

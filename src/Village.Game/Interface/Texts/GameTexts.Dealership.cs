@@ -10,6 +10,15 @@ public static partial class GameTexts
         public static readonly GameText LotStop = new("guide.stop.lot", "Авторынок: купите машину", "Car lot: buy a car");
         public static readonly GameText LotHint = new("guide.stop.lot.hint", "Авторынок: сперва накопите монет", "Car lot: save up coins first");
 
+        // The cars' made-up models.
+        public static readonly GameText Bison = new("car.bison", "Бизон", "Bison");
+        public static readonly GameText Falcon = new("car.falcon", "Сокол", "Falcon");
+        public static readonly GameText Panther = new("car.panther", "Пантера", "Panther");
+        public static readonly GameText Vole = new("car.vole", "Полёвка", "Vole");
+        public static readonly GameText Marten = new("car.marten", "Куница", "Marten");
+        public static readonly GameText Heron = new("car.heron", "Цапля", "Heron");
+        public static readonly GameText Otter = new("car.otter", "Выдра", "Otter");
+
         public static readonly GameText GarageTitle = new("garage.title", "Мои машины", "My cars");
         public static readonly GameText Previous = new("garage.previous", "◀", "◀");
         public static readonly GameText Next = new("garage.next", "▶", "▶");

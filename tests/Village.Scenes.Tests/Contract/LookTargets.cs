@@ -1,6 +1,8 @@
+using System.Numerics;
 using Village.Engine.LookAt;
 using Village.Engine.Rendering;
 using Village.Engine.Scenes;
+using Village.Game.Shops;
 using Village.Game.Workshop;
 using Village.Game.World;
 using Village.Testing;
@@ -24,6 +26,8 @@ internal static class LookTargets
             AddLooseParts(fitter, targets);
         foreach (var rebuild in scene.All<CameraCollider>())
             AddOrderedParts(rebuild, targets);
+        foreach (var sale in scene.All<BuyCarSel>())
+            targets.Add(CarForSale(sale));
         return targets;
     }
 
@@ -65,6 +69,13 @@ internal static class LookTargets
                 [new Shown("take prompt", fitter.txt), new Shown("fit prompt", fitter.txt1), new Shown("action button", fitter.actionButton)]));
         }
     }
+
+    // A car for sale only shows its buy button; pressing it is the wallet's purchase.
+    private static LookTarget CarForSale(BuyCarSel sale) =>
+        new(sale, $"the car for sale '{sale.triggerTag}'", c => c.Object.Tag == sale.triggerTag, null, [], sale.maxDistance, sale.mainCamera,
+            () => LookAtProbe.Cast(sale.mainCamera, LookAtAim.ViewportCentre) is { } hit && hit.ColliderObject.CompareTag(sale.triggerTag)
+                && Vector3.Distance(sale.mainCamera.Transform.Position, hit.Point) <= sale.maxDistance,
+            [new Shown("buy button", sale.button)]);
 
     private static void AddOrderedParts(CameraCollider rebuild, List<LookTarget> targets)
     {

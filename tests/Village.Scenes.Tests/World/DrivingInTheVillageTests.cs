@@ -37,41 +37,13 @@ public sealed class DrivingInTheVillageTests : IDisposable
     private PlayerVehicle GetIn(int index)
     {
         var vehicle = Car(index).GetComponent<PlayerVehicle>()!;
-        var door = vehicle.driverDoor!.Position;
-        Host.Player.PutAt(door + (door - vehicle.Transform.Position) with { Y = 0.05f } * 0.1f);
-        Host.Step(3);
-        Host.Tap(Key.F);
-        Host.Step();
+        Driver.GetIn(Host, vehicle);
         return vehicle;
     }
 
-    /// <summary>Turns the driver's view onto the engine switch with the mouse and presses the action key, as the prompt asks.</summary>
-    private void StartTheEngine(PlayerVehicle vehicle)
-    {
-        var eye = vehicle.driverCamera!.GetComponent<DrivingCamera>()!;
-        var knob = vehicle.Object.FindChild("Engine switch")!.Transform.Position;
-        var d = Vector3.Transform(knob - eye.Transform.Position, Quaternion.Inverse(vehicle.Transform.Rotation));
-        float yaw = MathF.Atan2(d.X, d.Z) * 180f / MathF.PI;
-        float pitch = MathF.Atan2(d.Y, new Vector2(d.X, d.Z).Length()) * 180f / MathF.PI;
-        var input = Host.App.Input;
-        input.CursorCaptured = true;
-        input.MouseDelta = new Vector2(yaw - eye.Yaw, pitch - eye.Pitch) / eye.sensitivity;
-        Host.Step();
-        input.MouseDelta = Vector2.Zero;
-        Host.Step(2);
-        Assert.True(Host.App.Ui.PressRole(ButtonRole.Action), "No action button while looking at the engine switch.");
-        Host.Step();
-        input.MouseDelta = new Vector2(-eye.Yaw, -eye.Pitch) / eye.sensitivity;
-        Host.Step();
-        input.MouseDelta = Vector2.Zero;
-    }
+    private void StartTheEngine(PlayerVehicle vehicle) => Driver.StartTheEngine(Host, vehicle);
 
-    private void Hold(Key key, float seconds)
-    {
-        Host.App.Input.SetKey(key, true);
-        Host.RunSeconds(seconds);
-        Host.App.Input.SetKey(key, false);
-    }
+    private void Hold(Key key, float seconds) => Driver.Hold(Host, key, seconds);
 
     /// <summary>Keys held together for a number of frames, one stretch after another; nothing held between.</summary>
     private void Drive(params (Key[] Keys, int Frames)[] stretches)

@@ -48,7 +48,7 @@ public static class DealershipArea
         var lot = Shapes.Group(scene, LotName, VillageLayout.CarLot);
         var texts = new LanguageTexts(lot);
         Shapes.Props(scene, Lot(palette), lot);
-        texts.Add(VillageUi.FacadeSign(scene, "Lot sign", SignAt + new System.Numerics.Vector3(0f, 0f, 0.05f), new(560f, 96f), lot), GameTexts.Dealership.LotSign);
+        texts.Add(VillageUi.FacadeSign(scene, "Lot sign", SignAt, new(500f, 96f), lot), GameTexts.Dealership.LotSign);
 
         // Built active: the dealership hides each owned car that is not bought yet when it starts.
         var owned = scene.CreateObject(OwnedCarsName);

@@ -46,18 +46,22 @@ internal static class DealershipContent
         new(car, kind, model, price, BuyCarSel.DefaultTriggerTag + model.Eng, OnLot(x), paint,
             new CarRow(model.Eng, carId, body, OnLot(x), 0f, paint), $"Buy {model.Eng} button", buy);
 
-    public static readonly Vector3 SignAt = new(0f, 3.2f, -LotHalfDepth + 0.3f);
+    /// <summary>The name board stands at the back in the gap between two cars, clear of their plates as seen from the street.</summary>
+    public const float SignHeight = 3.6f;
+    public const float SignX = 3.5f;
+
+    public static readonly Vector3 SignAt = new(SignX, SignHeight, -LotHalfDepth + 0.3f);
 
     /// <summary>The model's plate hangs over the car's roof, the price plate under it.</summary>
-    public static readonly Vector3 NameAbove = new(0f, 2.95f, 0f);
-    public static readonly Vector3 PriceAbove = new(0f, 2.3f, 0f);
+    public static readonly Vector3 NameAbove = new(0f, 3.15f, 0f);
+    public static readonly Vector3 PriceAbove = new(0f, 2.35f, 0f);
 
     public static PropRow[] Lot(Palette p) =>
     [
         new("Lot gravel", PrimitiveMesh.Box, new(0f, 0.02f, 0f), new(LotHalfWidth * 2f, 0.04f, LotHalfDepth * 2f), p.Gravel, Solid: false, CastShadows: false),
-        new("Sign post left", PrimitiveMesh.Box, new(-2.2f, 1.6f, -LotHalfDepth + 0.2f), new(0.15f, 3.2f, 0.15f), p.Wood, Solid: true),
-        new("Sign post right", PrimitiveMesh.Box, new(2.2f, 1.6f, -LotHalfDepth + 0.2f), new(0.15f, 3.2f, 0.15f), p.Wood, Solid: true),
-        new("Sign board", PrimitiveMesh.Box, new(0f, 3.2f, -LotHalfDepth + 0.2f), new(4.8f, 0.9f, 0.1f), p.White, Solid: false),
+        new("Sign post left", PrimitiveMesh.Box, new(SignX - 2f, SignHeight * 0.5f, -LotHalfDepth + 0.2f), new(0.15f, SignHeight, 0.15f), p.Wood, Solid: true),
+        new("Sign post right", PrimitiveMesh.Box, new(SignX + 2f, SignHeight * 0.5f, -LotHalfDepth + 0.2f), new(0.15f, SignHeight, 0.15f), p.Wood, Solid: true),
+        new("Sign board", PrimitiveMesh.Box, new(SignX, SignHeight, -LotHalfDepth + 0.2f), new(4.2f, 0.9f, 0.1f), p.White, Solid: false),
         new("Flag 1", PrimitiveMesh.Box, new(-LotHalfWidth + 0.3f, 1.5f, LotHalfDepth - 0.3f), new(0.08f, 3f, 0.08f), p.Metal, Solid: true),
         new("Flag 2", PrimitiveMesh.Box, new(LotHalfWidth - 0.3f, 1.5f, LotHalfDepth - 0.3f), new(0.08f, 3f, 0.08f), p.Metal, Solid: true),
         new("Pennant 1", PrimitiveMesh.Box, new(-LotHalfWidth + 0.65f, 2.75f, LotHalfDepth - 0.3f), new(0.6f, 0.4f, 0.02f), p.Red, Solid: false),

@@ -125,8 +125,8 @@ internal static class DealershipContent
 
     public static readonly PanelRow GaragePanel = new(GaragePanelName, UiKit.MiddleRight, new Vector2(-30f, -40f), new Vector2(640f, 700f));
 
-    public static readonly ButtonRow PreviousButton = new(PreviousButtonName, GameTexts.Dealership.Previous, UiKit.TopCenter, new(-230f, -100f), new(120f, 80f));
-    public static readonly ButtonRow NextButton = new(NextButtonName, GameTexts.Dealership.Next, UiKit.TopCenter, new(230f, -100f), new(120f, 80f));
+    public static readonly ButtonRow PreviousButton = new(PreviousButtonName, GameTexts.Dealership.Previous, UiKit.TopCenter, new(-200f, -100f), new(180f, 80f), FontSize: 30f);
+    public static readonly ButtonRow NextButton = new(NextButtonName, GameTexts.Dealership.Next, UiKit.TopCenter, new(200f, -100f), new(180f, 80f), FontSize: 30f);
 
     /// <summary>The selector's four car buttons, in the order of <see cref="Displays"/>.</summary>
     public static ButtonRow SelectorButton(int i) =>
@@ -144,7 +144,7 @@ internal static class DealershipContent
             Color: VillageUi.TitleColor, Bold: true);
 
     public static ButtonRow TakeButton(int i) =>
-        new($"Shop car {ShopCars[i].CarName} take button", GameTexts.Dealership.Take, UiKit.TopCenter, new(215f, -310f - i * 100f), new(190f, 80f), UiKit.ActionColor, 24f);
+        new($"Shop car {ShopCars[i].CarName} take button", GameTexts.Dealership.Buy, UiKit.TopCenter, new(215f, -310f - i * 100f), new(190f, 80f), UiKit.ActionColor, 30f);
 
     public static readonly ImageRow InsufficientFunds = new(InsufficientFundsName, UiKit.TopCenter, new(0f, -630f), VillageUi.ShortfallSize, VillageUi.NoticeColor);
     public static readonly TextRow InsufficientFundsLabel = new("Label", GameTexts.Shop.NoMoney, UiKit.Center, Vector2.Zero, VillageUi.ShortfallSize, 28f);

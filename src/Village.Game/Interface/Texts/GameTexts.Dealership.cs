@@ -20,10 +20,9 @@ public static partial class GameTexts
         public static readonly GameText Otter = new("car.otter", "Выдра", "Otter");
 
         public static readonly GameText GarageTitle = new("garage.title", "Мои машины", "My cars");
-        public static readonly GameText Previous = new("garage.previous", "◀", "◀");
-        public static readonly GameText Next = new("garage.next", "▶", "▶");
+        public static readonly GameText Previous = new("garage.previous", "< Назад", "< Back");
+        public static readonly GameText Next = new("garage.next", "Далее >", "Next >");
         public static readonly GameText Selected = new("garage.selected", "Выбрана", "Selected");
-        public static readonly GameText Take = new("garage.take", "Купить / выбрать", "Buy / select");
         public static readonly GameText ShowroomSign = new("garage.sign", "Витрина", "Showroom");
     }
 }

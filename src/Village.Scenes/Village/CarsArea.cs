@@ -25,6 +25,9 @@ public static class CarsArea
     public const string TankNeckName = "Tank neck";
     public const string HoodNeckName = "Hood neck";
 
+    /// <summary>The truck of the delivery job, which builds its load area on it.</summary>
+    public const string WorkTruckName = "Work truck";
+
     /// <summary>The names of the cars, in the order of their identities.</summary>
     public static IEnumerable<string> CarNames => Cars.Select(c => c.Name);
 

@@ -35,6 +35,9 @@ public static class JobsArea
     /// <summary>Whether the tool is still out (1) or put away in its chest (0).</summary>
     public const string ToolShownKey = "WorkToolShown";
 
+    /// <summary>Whether the chest's lid is on (1), as it is once the tool is put away.</summary>
+    public const string ChestLidShownKey = "WorkChestLidShown";
+
     /// <summary>The guide's stops: before the dispatch pallet inside the workplace, and at the trailer in the work yard.</summary>
     public static Vector3 DispatchStop => InWorkplace(JobsContent.DeliverySpots[0] + new Vector3(-1.6f, 0f, 0f)) with { Y = VillageLayout.GroundY };
 
@@ -117,6 +120,9 @@ public static class JobsArea
         var saver = root.CreateChild("Tool saver").AddComponent<ObjectStateSaver>();
         saver.targetObject = tool;
         saver.objectKey = ToolShownKey;
+        var lidSaver = root.CreateChild("Chest lid saver").AddComponent<ObjectStateSaver>();
+        lidSaver.targetObject = lid;
+        lidSaver.objectKey = ChestLidShownKey;
 
         var hand = context.MainCamera.Object.CreateChild(ToolHandName).AddComponent<PickUpWeapon>();
         hand.camera = context.MainCamera.Object;
@@ -124,6 +130,7 @@ public static class JobsArea
         hand.Trunk = lid;
         hand.TrunkMat = band;
         hand.saver = saver;
+        hand.trunkSaver = lidSaver;
         var (button, labels) = Prompted(context, texts, "Tool button", GameTexts.Jobs.TakeThing, GameTexts.Jobs.PutAway);
         hand.vzat = button;
         hand.interactionText = labels[0];

@@ -29,6 +29,7 @@ public static class VillageScene
         TownArea.Build,
         JobsArea.Build,
         CarsArea.Build,
+        TruckJobArea.Build,
         StationArea.Build,
         VillagersArea.Build,
         FarmArea.Build,

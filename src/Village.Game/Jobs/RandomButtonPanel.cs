@@ -31,10 +31,10 @@ public abstract class RandomButtonPanel : Component
     /// <summary>The tag of what brings the panel up.</summary>
     protected abstract string PanelTag { get; }
 
-    protected override void Awake() => uiCanvas?.Object.SetActive(false);
-
     protected override void Start()
     {
+        // Before the first step's volumes report, so what stands inside from the start brings the panel up.
+        uiCanvas?.Object.SetActive(false);
         randomButton?.OnClick.AddListener(OnRandomButtonPressed);
         cooldownText?.Object.SetActive(false);
     }

@@ -55,8 +55,10 @@ public sealed class JobsInTheVillageTests : IDisposable
             else if (body.Layer is Layers.Weapon or Layers.Yashik)
                 things.Add((body, toolReach));
         }
+        // A concrete load is one thing, its load marker inside it a second collider of the same body.
+        things = things.DistinctBy(t => t.Thing).ToList();
         Assert.Equal(JobsContent.BoxSpots.Length + JobsContent.DeliverySpots.Length + 3
-            + JobsContent.BoxJobCubes.Length + JobsContent.SandJobCubes.Length + 2, things.Count);
+            + JobsContent.BoxJobCubes.Length + JobsContent.SandJobCubes.Length + 2 + TruckJobContent.LoadsShown, things.Count);
 
         var unreachable = things.Where(t => SpotFor(t.Thing, t.Reach) is null).Select(t => t.Thing.Path).ToList();
         Assert.True(unreachable.Count == 0, "Out of reach: " + string.Join(", ", unreachable));

@@ -49,6 +49,12 @@ public sealed class LodGaz : Component
             buttonGruz?.Object.SetActive(true);
     }
 
+    protected override void OnTriggerStay(Collider other)
+    {
+        if (_atDestination.Stay(this, other))
+            buttonGruz?.Object.SetActive(true);
+    }
+
     protected override void OnTriggerExit(Collider other)
     {
         if (_atDestination.Exit(other))

@@ -45,6 +45,12 @@ public abstract class RandomButtonPanel : Component
             uiCanvas?.Object.SetActive(true);
     }
 
+    protected override void OnTriggerStay(Collider other)
+    {
+        if (_inside.Stay(this, other))
+            uiCanvas?.Object.SetActive(true);
+    }
+
     protected override void OnTriggerExit(Collider other)
     {
         if (_inside.Exit(other))

@@ -65,7 +65,7 @@ public sealed class LodGazTests : IDisposable
     }
 
     [Fact]
-    public void A_load_carried_there_by_hand_is_no_delivery()
+    public void A_load_carried_there_counts_only_once_it_is_let_go_there()
     {
         _host.Step();
         Run.GruzOtvesti();
@@ -77,8 +77,13 @@ public sealed class LodGazTests : IDisposable
 
         _truck.Job.Camera.Transform.Position = _truck.ActiveDestination!.Transform.Position - PickUpRabota.BoxHoldPosition;
         _host.Step(3);
-
         Assert.False(_truck.UnloadShown);
+
+        hands.Drop();
+        load.GetComponent<Engine.Physics.PhysicsBody>()!.IsKinematic = true;
+        _host.Step(3);
+        Assert.True(_truck.UnloadShown);
+        Assert.Equal(1, Run.LoadsAtDestination);
     }
 
     public enum Presses { NoRun, RunWithTheLoadAway, OnceAtTheDestination, TwiceAtTheDestination, OncePerRunForTwoRuns }

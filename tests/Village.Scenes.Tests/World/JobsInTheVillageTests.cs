@@ -97,6 +97,24 @@ public sealed class JobsInTheVillageTests : IDisposable
     }
 
     [Fact]
+    public void The_tool_put_away_stays_in_its_closed_chest_after_a_restart()
+    {
+        _village.Load();
+        var hand = Hands<PickUpWeapon>();
+        var tool = _village.Scene.Named(JobsArea.ToolName);
+        PressFrom(tool, hand.distance, hand.PickUp);
+        var chest = _village.Scene.All<Collider>().First(c => c.Object.Layer == Layers.Yashik).Object;
+        PressFrom(chest, hand.distance, hand.PickUp);
+        Assert.True(hand.Trunk.ActiveSelf);
+
+        _village.Host.Restart();
+        _village.Load();
+
+        Assert.False(_village.Scene.Named(JobsArea.ToolName).ActiveSelf);
+        Assert.True(Hands<PickUpWeapon>().Trunk.ActiveSelf, "the lid is on the chest");
+    }
+
+    [Fact]
     public void Quitting_with_a_box_in_hand_pays_nothing_and_the_box_is_back_on_its_stack()
     {
         _village.Load();

@@ -11,7 +11,7 @@ using C = Village.Scenes.Village.TruckJobContent;
 namespace Village.Scenes.Village;
 
 /// <summary>
-/// The truck job: concrete loads on a dock behind the parked work truck, picked up from the dock's panel
+/// The truck job: concrete loads on a dock beside the parked work truck, picked up from the dock's panel
 /// (or by hand) and put on the truck's bed, which pays for each; with the loaded truck at its stop the
 /// stop's panel takes a delivery order, which lights one far delivery point's beacon; the truck's load
 /// at that point brings up the unload button, which pays for the run. Built after the cars, on the truck.
@@ -45,7 +45,7 @@ public static class TruckJobArea
         loadArea.animatorGruz = chute;
 
         Shapes.Props(scene, C.Dock(context.Palette), root);
-        var dockSign = VillageUi.Sign(scene, "Dock sign", C.BehindTruck(0f, 0f, 5.2f) + C.DockSignAt, new Vector2(420f, 90f), root);
+        var dockSign = VillageUi.Sign(scene, "Dock sign", C.DockSignAt, new Vector2(420f, 90f), root);
         texts.Add(dockSign, GameTexts.Jobs.DockSign);
         // The sign goes once the truck has had its fill, as the workplace's hint does.
         loadArea.falseCoins = dockSign.Object;

@@ -7,8 +7,8 @@ namespace Village.Scenes.Village;
 
 /// <summary>
 /// The truck job as rows. The truck's own space (+Z forward, the ground at y 0) holds its load area and
-/// the chute its cargo body swings; the loading dock stands behind the parked truck, level with its bed,
-/// with the concrete loads on it and steps up from the street; the delivery points lie on the roads at
+/// the chute its cargo body swings; the loading dock stands beside the parked truck, its edge over the bed,
+/// with the concrete loads on it and steps up from the pavement; the delivery points lie on the roads at
 /// far ends of the village, each with a beacon the driver sees from afar.
 /// </summary>
 internal static class TruckJobContent
@@ -16,47 +16,60 @@ internal static class TruckJobContent
     /// <summary>Where the work truck is parked: its row in the cars' table.</summary>
     public static CarsContent.CarRow Truck => CarsContent.Cars.Single(c => c.Name == CarsArea.WorkTruckName);
 
-    /// <summary>A point behind the parked truck (its back faces +Z here, as it is parked facing south), in the world.</summary>
-    public static Vector3 BehindTruck(float x, float y, float back) => Truck.Position + new Vector3(x, y, back);
+    /// <summary>
+    /// A point by the parked truck, in the world: <paramref name="east"/> across the street (the truck's left,
+    /// the dock's side), <paramref name="along"/> north along it (towards the truck's back), as it is parked facing south.
+    /// </summary>
+    public static Vector3 AtTruck(float east, float y, float along) => Truck.Position + new Vector3(east, y, along);
 
-    // In the truck's space: its bed's floor is at 1.2 m, its sides and tailgate reach 1.9 m, it runs from z -3 to 1.1.
+    // In the truck's space: its bed's floor is at 1.2 m, its sides and tailgate reach 1.9 m, it runs from z -3 to 1.1
+    // (north 1.05 to -3.05 by the truck), 1.15 m each side of its middle.
     public const float BedFloor = 1.2f;
+    private const float BedSide = 1.15f;
+    private const float BedNorth = 3.05f;
+    private const float BedSouth = -1.05f;
 
     /// <summary>The load area over the bed, up past its sides, so a load let go over the bed is inside it as it falls.</summary>
     public static readonly VolumeRow LoadArea = new("RukaRabotKamaz", new(0f, BedFloor + 0.6f, -0.95f), new(2.2f, 1.2f, 4.0f), Trigger: true);
 
-    /// <summary>The chute at the tailgate: its hinge, its chute's middle and size from the hinge, and how far it swings down.</summary>
-    public static readonly Vector3 ChuteHinge = new(0.7f, 1.85f, -3.1f);
-    public static readonly Vector3 ChuteCenter = new(0f, 0f, -0.55f);
-    public static readonly Vector3 ChuteSize = new(0.45f, 0.06f, 1.1f);
-    public static readonly Vector3 ChuteTurn = new(-55f, 0f, 0f);
+    /// <summary>The chute along the bed's right side, away from the dock: its hinge on the side's top, its middle and size from the hinge, and how far it swings out and down.</summary>
+    public static readonly Vector3 ChuteHinge = new(1.18f, 1.92f, -1.6f);
+    public static readonly Vector3 ChuteCenter = new(0.3f, 0f, 0f);
+    public static readonly Vector3 ChuteSize = new(0.6f, 0.05f, 1.4f);
+    public static readonly Vector3 ChuteTurn = new(0f, 0f, -60f);
     public const float ChuteSeconds = 1.2f;
 
-    // The dock: from just behind the tailgate, as wide as the bed and a little more, its top level with the bed's floor.
-    private const float DockFrom = 3.25f;
-    private const float DockDepth = 4f;
-    private const float DockHalfWidth = 1.6f;
-    private const float StepRise = 0.3f;
-    private const float StepRun = 0.45f;
+    // The dock beside the bed, its top a little over the bed's sides, its edge reaching out over the bed, so a load
+    // held at its edge hangs over the bed and falls in when let go. The truck drives out from under the edge.
+    public const float DockTop = 2.0f;
+    private const float EdgeFrom = 0.6f;
+    private const float DockFrom = BedSide + 0.05f;
+    private const float DockTo = 3.9f;
+    private const float EdgeThickness = 0.05f;
+    private const int Steps = 6;
+    private const float StepRun = 0.4f;
+    private const float StepsAlong = 0.2f;
+    private const float StepsWidth = 2f;
 
     public static PropRow[] Dock(Palette palette)
     {
+        float along = (BedNorth + BedSouth) * 0.5f, length = BedNorth - BedSouth;
         var rows = new List<PropRow>
         {
-            new("Loading dock", PrimitiveMesh.Box, BehindTruck(0f, BedFloor * 0.5f, DockFrom + DockDepth * 0.5f), new(DockHalfWidth * 2f, BedFloor, DockDepth), palette.Gravel, Solid: true),
+            new("Loading dock", PrimitiveMesh.Box, AtTruck((DockFrom + DockTo) * 0.5f, DockTop * 0.5f, along), new(DockTo - DockFrom, DockTop, length), palette.Gravel, Solid: true),
+            new("Dock edge", PrimitiveMesh.Box, AtTruck((EdgeFrom + DockFrom) * 0.5f, DockTop - EdgeThickness * 0.5f, along), new(DockFrom - EdgeFrom, EdgeThickness, length), palette.Metal, Solid: true),
         };
-        int steps = (int)MathF.Round(BedFloor / StepRise) - 1;
-        for (int i = 0; i < steps; i++)
+        float rise = DockTop / (Steps + 1);
+        for (int i = 0; i < Steps; i++)
         {
-            float top = BedFloor - StepRise * (i + 1);
-            float back = DockFrom + DockDepth + StepRun * (i + 0.5f);
-            rows.Add(new($"Dock step {i + 1}", PrimitiveMesh.Box, BehindTruck(0f, top * 0.5f, back), new(DockHalfWidth * 2f, top, StepRun), palette.Gravel, Solid: true));
+            float top = DockTop - rise * (i + 1);
+            rows.Add(new($"Dock step {i + 1}", PrimitiveMesh.Box, AtTruck(DockTo + StepRun * (i + 0.5f), top * 0.5f, StepsAlong), new(StepRun, top, StepsWidth), palette.Gravel, Solid: true));
         }
         return rows.ToArray();
     }
 
     /// <summary>At the foot of the steps, where the guide sends a newcomer.</summary>
-    public static Vector3 DockFoot => BehindTruck(0f, 0f, DockFrom + DockDepth + StepRun * 3f + 1.2f);
+    public static Vector3 DockFoot => AtTruck(DockTo + StepRun * Steps + 1.2f, 0f, StepsAlong);
 
     public const float LoadSize = 0.5f;
     public const float LoadMass = 6f;
@@ -64,7 +77,7 @@ internal static class TruckJobContent
     /// <summary>The load's own marker volume, inside the load: what the truck stop and the delivery points know the truck's load by.</summary>
     public static readonly Vector3 LoadMarkerSize = new(LoadSize * 0.8f);
 
-    /// <summary>The loads on the dock, two rows of five; the first <see cref="LoadsShown"/> stand there from the start, the others come when called for.</summary>
+    /// <summary>The loads on the dock's north end, two rows of five; the first <see cref="LoadsShown"/> stand there from the start, the others come when called for.</summary>
     public static readonly Vector3[] Loads = BuildLoads();
     public const int LoadsShown = 4;
 
@@ -72,17 +85,17 @@ internal static class TruckJobContent
     {
         var loads = new Vector3[10];
         for (int i = 0; i < loads.Length; i++)
-            loads[i] = BehindTruck(-1.1f + (i % 5) * 0.55f, BedFloor + LoadSize * 0.5f + 0.005f, DockFrom + 1.9f + (i / 5) * 0.8f);
+            loads[i] = AtTruck(1.9f + (i % 5) * 0.45f, DockTop + LoadSize * 0.5f + 0.005f, 2.1f + (i / 5) * 0.6f);
         return loads;
     }
 
-    /// <summary>The loading yard: the dock, its steps and the bed, where the player has the yard's panel.</summary>
-    public static VolumeRow LoadingYard => new("Loading yard", BehindTruck(0f, 2.2f, DockFrom + 2.6f), new(DockHalfWidth * 2f + 0.8f, 4.4f, 7.8f), Trigger: true);
+    /// <summary>The loading yard: the dock, its steps and the bed beside it, where the player has the yard's panel.</summary>
+    public static VolumeRow LoadingYard => new("Loading yard", AtTruck(3.5f, 2.6f, 1f), new(6.4f, 5.2f, 5.2f), Trigger: true);
 
-    /// <summary>The truck stop: around the parked truck's bed, clear of the dock, where its load tells the stop the truck is in.</summary>
-    public static VolumeRow TruckStop => new("Truck stop", BehindTruck(0f, 1.9f, 0.9f), new(3.4f, 2.4f, 4.6f), Trigger: true);
+    /// <summary>The truck stop: around the parked truck's bed, under the dock's edge, where its load tells the stop the truck is in.</summary>
+    public static VolumeRow TruckStop => new("Truck stop", AtTruck(-0.3f, 1.35f, 1f), new(2.8f, 1.2f, 4.8f), Trigger: true);
 
-    public static readonly Vector3 DockSignAt = new(0f, 3.4f, 0f);
+    public static readonly Vector3 DockSignAt = AtTruck(2.6f, 4.6f, 1f);
 
     /// <summary>One delivery point: its name and its middle on the road.</summary>
     public readonly record struct DeliveryRow(string Name, Vector3 At);
@@ -113,13 +126,13 @@ internal static class TruckJobContent
     public static readonly Vector3 BeaconSignAt = new(0f, 5f, 0f);
 
     // The panels: the loading yard's on the right above the truck stop's, so both read when the truck stands loaded by the dock.
-    public static readonly ButtonRow PickButton = new("Pick button", GameTexts.Jobs.PickLoad, UiKit.MiddleRight, new(-290f, 190f), new(420f, 90f), UiKit.ButtonColor, 34f);
-    public static readonly ButtonRow MoreLoadsButton = new("More loads button", GameTexts.Jobs.MoreLoads, UiKit.MiddleRight, new(-290f, 90f), new(420f, 80f), UiKit.ButtonColor, 30f);
-    public static readonly TextRow YardCountdown = new("Loads countdown", null, UiKit.MiddleRight, new(-540f, 90f), new(140f, 60f), 30f);
+    public static readonly ButtonRow PickButton = new("Pick button", GameTexts.Jobs.PickLoad, UiKit.MiddleRight, new(-290f, 60f), new(420f, 80f), UiKit.ButtonColor, 32f);
+    public static readonly ButtonRow MoreLoadsButton = new("More loads button", GameTexts.Jobs.MoreLoads, UiKit.MiddleRight, new(-290f, -30f), new(420f, 70f), UiKit.ButtonColor, 30f);
+    public static readonly TextRow YardCountdown = new("Loads countdown", null, UiKit.MiddleRight, new(-560f, -30f), new(140f, 60f), 30f);
     public static readonly TextRow Hover = new("Load hover", GameTexts.Jobs.LoadHover, UiKit.Center, new(0f, -120f), new(520f, 56f), 30f);
 
-    public static readonly ButtonRow OrderButton = new("Order button", GameTexts.Jobs.TakeOrder, UiKit.MiddleRight, new(-290f, -40f), new(420f, 90f), UiKit.ActionColor, 32f);
-    public static readonly TextRow OrderCountdown = new("Order countdown", null, UiKit.MiddleRight, new(-540f, -40f), new(140f, 60f), 30f);
+    public static readonly ButtonRow OrderButton = new("Order button", GameTexts.Jobs.TakeOrder, UiKit.MiddleRight, new(-290f, -130f), new(420f, 80f), UiKit.ActionColor, 30f);
+    public static readonly TextRow OrderCountdown = new("Order countdown", null, UiKit.MiddleRight, new(-560f, -130f), new(140f, 60f), 30f);
 
     /// <summary>The route's line at the top of the screen while a delivery is on.</summary>
     public static readonly TextRow Route = new("Delivery route", GameTexts.Jobs.Route, UiKit.TopCenter, new(0f, -150f), new(900f, 56f), 32f);

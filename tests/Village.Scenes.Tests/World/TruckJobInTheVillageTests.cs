@@ -22,12 +22,12 @@ public sealed class TruckJobInTheVillageTests : IDisposable
 
     private SceneObject Load(int i) => _village.Scene.Named($"{TruckJobArea.LoadName} {i}");
 
-    /// <summary>From the dock, picks up a load with the yard's panel, walks into the bed and puts it down there.</summary>
+    /// <summary>On the dock, picks up a load with the yard's panel, walks to the dock's edge over the bed and puts it down there.</summary>
     private void LoadOntoTheTruck(SceneObject load)
     {
         var picker = _village.Scene.One<SimpleObjectPicker>();
         var at = load.Transform.Position;
-        var eye = at + new Vector3(0f, 1.4f, 1.3f);
+        var eye = at + new Vector3(0f, 1.4f, -1.2f);
         Host.Player.LookFrom(eye, at);
         Host.Step(3);
         Assert.True(picker.uiCanvas!.Object.ActiveSelf, "the yard's panel shows on the dock");
@@ -35,11 +35,11 @@ public sealed class TruckJobInTheVillageTests : IDisposable
         Assert.True(picker.pickButton!.Click());
         Assert.True(picker.Holds(load));
 
-        var inBed = C.BehindTruck(0f, C.BedFloor + 1.6f, 1.6f);
-        var bedFloor = C.BehindTruck(0f, C.BedFloor, 0f);
-        Host.Player.LookFrom(inBed, bedFloor);
+        var atEdge = C.AtTruck(0.9f, C.DockTop + 1.6f, 1f);
+        var across = C.AtTruck(-3f, C.DockTop + 1.6f, 1f);
+        Host.Player.LookFrom(atEdge, across);
         Host.Step(3);
-        Host.Player.LookFrom(inBed, bedFloor);
+        Host.Player.LookFrom(atEdge, across);
         Assert.True(picker.pickButton.Click());
         Host.RunSeconds(1.5f);
     }

@@ -148,7 +148,7 @@ public static class TruckJobArea
         texts.Add(run.buttonGruz, GameTexts.Jobs.UnloadTruck);
         run.buttonGruz.OnClick.AddListener(run.Polojit);
         var route = Panel(scene, "Delivery route");
-        texts.Text(route.Object, C.Route);
+        VillageUi.Notice(route.Object, C.Route, VillageUi.GoodNoticeColor, texts).Object.SetActive(true);
         route.Object.SetActive(false);
         run.waypoint = route.Object;
         return run;

@@ -95,7 +95,8 @@ internal static class TruckJobContent
     /// <summary>The truck stop: around the parked truck's bed, under the dock's edge, where its load tells the stop the truck is in.</summary>
     public static VolumeRow TruckStop => new("Truck stop", AtTruck(-0.3f, 1.35f, 1f), new(2.8f, 1.2f, 4.8f), Trigger: true);
 
-    public static readonly Vector3 DockSignAt = AtTruck(2.6f, 4.6f, 1f);
+    /// <summary>The dock's sign by the foot of its steps, where it reads from the street and the pavement.</summary>
+    public static Vector3 DockSignAt => AtTruck(DockTo + StepRun * Steps + 0.6f, 3.2f, StepsAlong - StepsWidth * 0.5f - 0.6f);
 
     /// <summary>One delivery point: its name and its middle on the road.</summary>
     public readonly record struct DeliveryRow(string Name, Vector3 At);
@@ -118,7 +119,7 @@ internal static class TruckJobContent
         var glow = new Material("Delivery beacon", new Color(1f, 0.78f, 0.15f)) { Emission = new Color(0.9f, 0.6f, 0.05f) };
         return
         [
-            new("Beacon column", PrimitiveMesh.Cylinder, new(0f, 9f, 0f), new(0.8f, 18f, 0.8f), glow, Solid: false, CastShadows: false),
+            new("Beacon column", PrimitiveMesh.Cylinder, new(0f, 10f, 0f), new(1.6f, 20f, 1.6f), glow, Solid: false, CastShadows: false),
             new("Beacon ring", PrimitiveMesh.Cylinder, new(0f, 0.04f, 0f), new(6.5f, 0.02f, 6.5f), glow, Solid: false, CastShadows: false),
         ];
     }

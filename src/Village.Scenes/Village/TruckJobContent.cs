@@ -39,9 +39,10 @@ internal static class TruckJobContent
     public static readonly Vector3 ChuteTurn = new(0f, 0f, -60f);
     public const float ChuteSeconds = 1.2f;
 
-    // The dock beside the bed, its top a little over the bed's sides, its edge reaching out over the bed, so a load
-    // held at its edge hangs over the bed and falls in when let go. The truck drives out from under the edge.
-    public const float DockTop = 2.0f;
+    // The dock beside the bed, its top over the bed's sides by more than the truck's suspension travels, its edge
+    // reaching out over the bed, so a load held at its edge hangs over the bed and falls in when let go. The truck
+    // drives out from under the edge.
+    public const float DockTop = 2.15f;
     private const float EdgeFrom = 0.6f;
     private const float DockFrom = BedSide + 0.05f;
     private const float DockTo = 3.9f;

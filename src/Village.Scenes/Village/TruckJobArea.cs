@@ -58,7 +58,7 @@ public static class TruckJobArea
         stop.randomButton!.OnClick.AddListener(run.GruzOtvesti);
     }
 
-    /// <summary>The chute at the tailgate that swings down while concrete goes on or comes off: the cargo body's animation.</summary>
+    /// <summary>The chute along the bed's far side that swings out while concrete goes on or comes off: the cargo body's animation.</summary>
     private static AnimationController Chute(VillageContext context, SceneObject truck)
     {
         var hinge = context.Scene.CreateObject(ChuteName, truck);

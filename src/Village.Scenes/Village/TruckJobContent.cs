@@ -39,15 +39,15 @@ internal static class TruckJobContent
     public static readonly Vector3 ChuteTurn = new(0f, 0f, -60f);
     public const float ChuteSeconds = 1.2f;
 
-    // The dock beside the bed, its top over the bed's sides by more than the truck's suspension travels, its edge
-    // reaching out over the bed, so a load held at its edge hangs over the bed and falls in when let go. The truck
-    // drives out from under the edge.
-    public const float DockTop = 2.15f;
+    // The dock beside the bed, its edge reaching out over the bed, so a load held at its edge hangs over the bed and
+    // falls in when let go. The edge stands over the truck's tallest part (its doors reach 2.2 m) by more than the
+    // suspension travels, so the truck drives in and out under it either way.
+    public const float DockTop = 2.5f;
     private const float EdgeFrom = 0.6f;
     private const float DockFrom = BedSide + 0.05f;
     private const float DockTo = 3.9f;
     private const float EdgeThickness = 0.05f;
-    private const int Steps = 6;
+    private const int Steps = 7;
     private const float StepRun = 0.4f;
     private const float StepsAlong = 0.2f;
     private const float StepsWidth = 2f;

@@ -1,3 +1,4 @@
+using Village.Engine.Ads;
 using Village.Engine.Audio;
 using Village.Engine.Core;
 using Village.Engine.Diagnostics;
@@ -70,6 +71,7 @@ public sealed class Application : IDisposable
         Scenes = new SceneManager(this);
         Ui = new UiWorld(this);
         Audio = new AudioWorld(this);
+        Ads = new AdvertisingService(this);
     }
 
     public Time Time { get; } = new();
@@ -99,6 +101,9 @@ public sealed class Application : IDisposable
     public UiWorld Ui { get; }
 
     public AudioWorld Audio { get; }
+
+    /// <summary>The simulated advertising service: banner, interstitials and rewarded videos.</summary>
+    public AdvertisingService Ads { get; }
 
     public Display Display { get; } = new();
 
@@ -306,6 +311,7 @@ public sealed class Application : IDisposable
             Time.RealTime += realDelta;
             float scaled = MathF.Min(realDelta, Time.MaximumDeltaTime) * Time.TimeScale;
             Time.GameTime += scaled;
+            Ads.Advance(realDelta);
 
             Lifecycle.RunStarts();
             RunFixedSteps(scaled);

@@ -15,13 +15,23 @@ public sealed class InputState
     private readonly bool[] _mouseDown = new bool[(int)MouseButton.Count];
     private readonly bool[] _mouseUp = new bool[(int)MouseButton.Count];
     private readonly List<Vector2> _clicks = new();
+    private Vector2 _mouseDelta;
+    private float _scrollDelta;
 
     public Vector2 MousePosition { get; set; }
 
     /// <summary>Mouse movement this frame in pixels (x right, y up).</summary>
-    public Vector2 MouseDelta { get; set; }
+    public Vector2 MouseDelta
+    {
+        get => GameBlocked ? Vector2.Zero : _mouseDelta;
+        set => _mouseDelta = value;
+    }
 
-    public float ScrollDelta { get; set; }
+    public float ScrollDelta
+    {
+        get => GameBlocked ? 0f : _scrollDelta;
+        set => _scrollDelta = value;
+    }
 
     /// <summary>Pointer clicks this frame, for the interface; each is a screen position.</summary>
     public IReadOnlyList<Vector2> PointerClicks => _clicks;
@@ -29,11 +39,17 @@ public sealed class InputState
     /// <summary>True while the game wants the cursor captured for mouse look.</summary>
     public bool CursorCaptured { get; set; }
 
-    public bool GetKey(Key key) => _held[(int)key];
+    /// <summary>
+    /// While set (a full-screen advertisement covers the game), keys and mouse movement read as idle;
+    /// the mouse buttons, the pointer and its clicks still reach the interface on top.
+    /// </summary>
+    public bool GameBlocked { get; set; }
 
-    public bool GetKeyDown(Key key) => _down[(int)key];
+    public bool GetKey(Key key) => !GameBlocked && _held[(int)key];
 
-    public bool GetKeyUp(Key key) => _up[(int)key];
+    public bool GetKeyDown(Key key) => !GameBlocked && _down[(int)key];
+
+    public bool GetKeyUp(Key key) => !GameBlocked && _up[(int)key];
 
     public bool GetMouseButton(MouseButton button) => _mouseHeld[(int)button];
 

@@ -4,7 +4,9 @@ using Village.Engine.Core;
 using Village.Engine.Physics;
 using Village.Engine.Timing;
 using Village.Engine.UI;
+using Village.Game.Ads;
 using Village.Game.Player;
+using Village.Game.Shops;
 
 namespace Village.Game.Economy;
 
@@ -23,6 +25,9 @@ public sealed class CoinsMoney : Component
     public const string NotEnoughMoney = "Не хватает денег";
     /// <summary>The kiosk's cheapest purchase: a newcomer needs this much before buying anything there.</summary>
     public const int WaterPrice = 250;
+
+    /// <summary>Logged when a dealership car already owned is bought again: nothing is charged.</summary>
+    public const string CarOwnedAlready = "{0}: машина уже куплена";
 
     public const string EmptyBonusWarning = "The coinsToAdd array is empty or of insufficient length";
 
@@ -45,13 +50,13 @@ public sealed class CoinsMoney : Component
         w => w.ShowFor(PurchaseLabelDisplayTime, w.txt, w.NoCoins));
 
     private static readonly PurchaseRow Gazel = new(Purchase.Gazel, 10000, MissingFundsNotice.NoCoins, CoinSound: true,
-        w => w.BuyCar("CarTrueGazel", "InteracableGazel"));
+        w => w.DeliverCar(DealershipCar.Gazel), CanDeliver: w => w.CanDeliverCar(DealershipCar.Gazel));
 
     private static readonly PurchaseRow Ford = new(Purchase.Ford, 20000, MissingFundsNotice.NoCoins, CoinSound: false,
-        w => w.BuyCar("CarTrueFord", "InteracableSwev"));
+        w => w.DeliverCar(DealershipCar.Ford), CanDeliver: w => w.CanDeliverCar(DealershipCar.Ford));
 
     private static readonly PurchaseRow Bmw = new(Purchase.Bmw, 60000, MissingFundsNotice.NoCoins, CoinSound: true,
-        w => w.BuyCar("CarTrue", "InteracableBMW"));
+        w => w.DeliverCar(DealershipCar.Bmw), CanDeliver: w => w.CanDeliverCar(DealershipCar.Bmw));
 
     private static readonly PurchaseRow Home2 = new(Purchase.Home2, 40000, MissingFundsNotice.NoCoins, CoinSound: true,
         w => w.BuyHome(w.home2, w.home2Buy, Home2InteractableKey, Home2VisibleKey));
@@ -67,6 +72,7 @@ public sealed class CoinsMoney : Component
     public TextField NoCoins = null!;
     public TextField txt = null!;
     public int[] coinsToAdd = [];
+    /// <summary>The random-bonus button; a scene that only pays rewards (the menu) leaves it unset.</summary>
     public Button button = null!;
 
     /// <summary>The refuelling slider; kept for the scene, the wallet itself does not use it.</summary>
@@ -77,6 +83,7 @@ public sealed class CoinsMoney : Component
     public TextField eda = null!;
     public TextField priceFastFood = null!;
     public float lowFundsDisplayTime = 3f;
+    // The homes' buttons; a scene without the homes (the menu) leaves them unset.
     public Button home2Buy = null!;
     public Button home3Buy = null!;
     public Button home2 = null!;
@@ -92,11 +99,13 @@ public sealed class CoinsMoney : Component
             coins = Store.GetInt(CoinsKey);
             UpdateSpeedHaldle();
         }
-        button.OnClick.AddListener(AddCoinsOnClickButton);
-        home2.Interactable = Store.GetInt(Home2InteractableKey) == 1;
-        home3.Interactable = Store.GetInt(Home3InteractableKey) == 1;
-        home2Buy.Object.SetActive(Store.GetInt(Home2VisibleKey) == 0);
-        home3Buy.Object.SetActive(Store.GetInt(Home3VisibleKey) == 0);
+        button?.OnClick.AddListener(AddCoinsOnClickButton);
+        if (home2 is not null)
+            home2.Interactable = Store.GetInt(Home2InteractableKey) == 1;
+        if (home3 is not null)
+            home3.Interactable = Store.GetInt(Home3InteractableKey) == 1;
+        home2Buy?.Object.SetActive(Store.GetInt(Home2VisibleKey) == 0);
+        home3Buy?.Object.SetActive(Store.GetInt(Home3VisibleKey) == 0);
     }
 
     protected override void OnTriggerEnter(Collider other)
@@ -200,6 +209,8 @@ public sealed class CoinsMoney : Component
 
     private void Buy(PurchaseRow row)
     {
+        if (row.CanDeliver is { } canDeliver && !canDeliver(this))
+            return;
         if (coins < row.Price)
         {
             ShowShortfall(row.Notice);
@@ -235,8 +246,10 @@ public sealed class CoinsMoney : Component
                 ShowFor(NoCoinsDisplayTime, NoCoins);
                 break;
             case MissingFundsNotice.Interstitial:
-                // The advertising component comes with the advertisements; until then there is nothing to show.
-                MissingTarget.Skip(this, "AdManager", "ShowInterJajdaVoda");
+                if (FindFirst<AdManager>() is { } ads)
+                    ads.ShowInterJajdaVoda();
+                else
+                    MissingTarget.Skip(this, nameof(AdManager), nameof(AdManager.ShowInterJajdaVoda));
                 break;
         }
     }
@@ -274,17 +287,40 @@ public sealed class CoinsMoney : Component
         refill(stats);
     }
 
-    private void BuyCar(string carTrueOperation, string interactableOperation)
+    /// <summary>
+    /// A dealership car can be sold only with the dealership in the scene to hand it over, and only once: a car
+    /// already owned is not charged for again.
+    /// </summary>
+    private bool CanDeliverCar(DealershipCar car)
     {
-        // The dealership records the car and enables its button; it is not in the game yet.
-        MissingTarget.Skip(this, "BuyCarTrue", carTrueOperation);
-        MissingTarget.Skip(this, "ObjectSwitcher", interactableOperation);
+        if (FindFirst<BuyCarTrue>() is not { } dealership)
+        {
+            Log.Warning($"CoinsMoney on '{Object.Path}': no BuyCarTrue in the scene to hand over the {car}; no coins taken.");
+            return false;
+        }
+        if (dealership.IsBought(car))
+        {
+            Log.Info(string.Format(CarOwnedAlready, car));
+            return false;
+        }
+        return true;
     }
 
-    private void BuyHome(Button use, Button buy, string interactableKey, string visibleKey)
+    /// <summary>The dealership records the car and the garage selector unlocks its button.</summary>
+    private void DeliverCar(DealershipCar car)
     {
-        use.Interactable = true;
-        buy.Object.SetActive(false);
+        FindFirst<BuyCarTrue>()!.Deliver(car);
+        if (FindFirst<ObjectSwitcher>() is { } selector)
+            selector.Unlock(car);
+        else
+            MissingTarget.Skip(this, nameof(ObjectSwitcher), ObjectSwitcher.UnlockOperation(car));
+    }
+
+    private void BuyHome(Button? use, Button? buy, string interactableKey, string visibleKey)
+    {
+        if (use is not null)
+            use.Interactable = true;
+        buy?.Object.SetActive(false);
         Store.SetInt(interactableKey, 1);
         Store.SetInt(visibleKey, 1);
     }

@@ -1,3 +1,4 @@
+using Village.Game.Ads;
 using Village.Game.Economy;
 using Village.Game.Interface;
 
@@ -26,5 +27,6 @@ public static class ProcessValues
         StartDreamLoading.loadingImg = null;
         ZAGRUZKDREAM.loadingImg = null;
         screenShot.instance = null;
+        AdManager.Instance = null;
     }
 }

@@ -4,6 +4,8 @@ using Village.Engine.Core;
 using Village.Engine.Rendering;
 using Village.Engine.Scenes;
 using Village.Engine.UI;
+using Village.Game.Ads;
+using Village.Game.Economy;
 using Village.Game.Frame;
 using Village.Game.Interface;
 using Village.Game.Player;
@@ -30,6 +32,8 @@ public static class MenuScene
     public const string NewGameConfirmName = "New game confirm";
     public const string ClearConfirmName = "Clear saves confirm";
     public const string ContinuePanelName = "Continue loading";
+    public const string RewardedButtonName = "Rewarded video button";
+    public const string BalanceName = "Menu balance";
 
     public static void Build(Scene scene)
     {
@@ -71,6 +75,8 @@ public static class MenuScene
         game.lig = BuildContinuePanel(scene, root, texts);
         SaveProblemNoticeBuilder.Build(root, UiKit.BottomCenter, new Vector2(0f, 40f));
 
+        BuildRewards(scene, root, texts);
+
         var escape = root.AddComponent<EscapeCloses>();
         escape.panels.AddRange([flow.newGameDialog.panel, flow.clearDialog.panel, settings.Panel]);
     }
@@ -83,6 +89,22 @@ public static class MenuScene
         var game = obj.AddComponent<GameManager>();
         game.audioSource = click;
         return game;
+    }
+
+    /// <summary>The menu's own wallet and advertising component: a rewarded video pays into the balance the village keeps.</summary>
+    private static void BuildRewards(Scene scene, SceneObject root, LanguageTexts texts)
+    {
+        var corner = UiKit.Group(root, MenuContent.Rewards).Object;
+        var holder = scene.CreateObject("Rewards");
+        var wallet = holder.AddComponent<CoinsMoney>();
+        UiKit.Image(corner, MenuContent.CoinIcon);
+        wallet.TextCoins = UiKit.Text(corner, MenuContent.Balance);
+        wallet.TextCoins.Text = CoinsMoney.coins.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var ads = holder.AddComponent<AdManager>();
+        ads.TextCoins = wallet.TextCoins;
+        var button = holder.AddComponent<RewardVideoMenu>();
+        button.btbRewa = texts.Button(corner, MenuContent.Rewarded);
+        AdOverlayBuilder.Build(scene, MenuContent.Banner);
     }
 
     private static void BuildLanguageButtons(SceneObject root, LanguageTexts texts, LocalizationManager language)

@@ -3,6 +3,7 @@ using Village.Engine.Audio;
 using Village.Engine.Core;
 using Village.Engine.Rendering;
 using Village.Engine.UI;
+using Village.Game.Ads;
 using Village.Game.Economy;
 using Village.Game.Interface;
 using Village.Game.Player;
@@ -24,6 +25,7 @@ public static class HudArea
     public const string JumpButtonName = "Jump button";
     public const string SettingsButtonName = "Settings button";
     public const string MarkerSafeAreaName = "Marker safe area";
+    public const string RewardedButtonName = "Rewarded video button";
 
     /// <summary>The possible amounts of the random bonus.</summary>
     public static readonly int[] BonusAmounts = [25, 50, 100, 150, 250];
@@ -44,6 +46,7 @@ public static class HudArea
         context.Wallet = wallet;
         BuildCoins(hud, texts, wallet);
         BuildNeeds(context, hud, texts);
+        BuildAds(context, hud, texts);
         BuildMessages(hud, texts, wallet);
         BuildJump(context, hud, texts);
         context.Prompts = UiKit.Group(hud, HudContent.Prompts).Object;
@@ -83,6 +86,16 @@ public static class HudArea
         sound.Clip = ClipSynth.Melody("coin", [Note.Midi(88, 0.07f), Note.Midi(95, 0.3f)], Waveform.Square, volume: 0.25f);
         sound.Volume = 0.8f;
         wallet.coinSound = sound;
+    }
+
+    /// <summary>The advertising component beside the needs (it refills them), its reward button and the advertisements' canvas.</summary>
+    private static void BuildAds(VillageContext context, SceneObject hud, LanguageTexts texts)
+    {
+        var ads = context.Player.AddComponent<AdManager>();
+        ads.TextCoins = context.Wallet.TextCoins;
+        context.Ads = ads;
+        texts.Button(hud, HudContent.Rewarded, ads.ShowRewarded);
+        AdOverlayBuilder.Build(context.Scene, HudContent.Banner);
     }
 
     private static void BuildNeeds(VillageContext context, SceneObject hud, LanguageTexts texts)

@@ -35,6 +35,13 @@ internal static class HudContent
     public static readonly TextRow ThirstLabel = NeedLabel("Thirst label", GameTexts.Village.Thirst, -96f);
     public static readonly SliderRow Thirst = NeedBar("Thirst slider", -142f, ThirstColor);
 
+    /// <summary>Beside the clock, under the needs: a rewarded video for coins.</summary>
+    public static readonly ButtonRow Rewarded = new(RewardedButtonName, GameTexts.Ads.WatchForCoins, UiKit.TopLeft, new Vector2(260f, -230f), SideButton,
+        AdOverlayBuilder.AdButtonColor, 32f, Pivot: UiKit.TopLeft);
+
+    /// <summary>The banner strip, top centre between the needs and the coins, over the messages.</summary>
+    public static readonly GroupRow Banner = new("Banner place", UiKit.TopCenter, Vector2.Zero, AdOverlayBuilder.BannerSize, UiKit.TopCenter);
+
     public static readonly TextRow AutoPurchase = new("Auto purchase", GameTexts.Village.AutoPurchase, UiKit.TopCenter, new Vector2(0f, -124f), new Vector2(820f, 70f),
         VillageUi.NoticeFontSize);
 

@@ -21,6 +21,7 @@ public static class KioskArea
     public const string WaterButtonName = "Water button";
     public const string FoodButtonName = "Food button";
     public const string FastFoodButtonName = "Fast food button";
+    public const string AdButtonName = "Kiosk ad button";
 
     private const float Width = 3.2f;
     private const float Depth = 2.4f;
@@ -38,7 +39,7 @@ public static class KioskArea
         BuildBooth(scene, palette, kiosk);
         texts.Add(VillageUi.Sign(scene, "Kiosk sign", new Vector3(0f, Height + 0.6f, 0.6f), new Vector2(300f, 80f), kiosk, fontSize: 50f), GameTexts.Village.KioskSign);
 
-        var panel = BuildPanel(context.Hud, texts, wallet);
+        var panel = BuildPanel(context, texts, wallet);
         VillageUi.Zone(scene, ZoneName, new Vector3(0f, 1f, Depth * 0.5f + 1.3f), new Vector3(Width, 2f, 2.4f), panel, kiosk);
     }
 
@@ -72,10 +73,10 @@ public static class KioskArea
         }
     }
 
-    /// <summary>The on-screen counter: three purchases, each with its label under it, authored hidden.</summary>
-    private static SceneObject BuildPanel(SceneObject hud, LanguageTexts texts, CoinsMoney wallet)
+    /// <summary>The on-screen counter: three purchases, each with its label under it, and both needs for an advertisement; authored hidden.</summary>
+    private static SceneObject BuildPanel(VillageContext context, LanguageTexts texts, CoinsMoney wallet)
     {
-        var panel = VillageUi.Window(hud, KioskContent.Window, texts, GameTexts.Village.KioskTitle).Object;
+        var panel = VillageUi.Window(context.Hud, KioskContent.Window, texts, GameTexts.Village.KioskTitle).Object;
         foreach (var purchase in KioskContent.Goods)
         {
             var row = purchase.Button;
@@ -83,6 +84,7 @@ public static class KioskArea
             var label = VillageUi.ShortfallNotice(panel, texts, row.Name + " label", purchase.Shortfall, row.Position.Y - KioskContent.ShortfallBelow);
             Wire(wallet, purchase.Goods, button, label);
         }
+        texts.Button(panel, KioskContent.ForAnAd, context.Ads.ShowInterOba);
         return panel;
     }
 

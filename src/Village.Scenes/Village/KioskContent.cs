@@ -10,7 +10,7 @@ namespace Village.Scenes.Village;
 /// <summary>The kiosk's counter on screen: its window and its three purchases, each with the line that says it cannot be paid.</summary>
 internal static class KioskContent
 {
-    public static readonly PanelRow Window = new(PanelName, UiKit.MiddleRight, new Vector2(-30f, -60f), new Vector2(560f, 560f));
+    public static readonly PanelRow Window = new(PanelName, UiKit.MiddleRight, new Vector2(-30f, -85f), new Vector2(560f, 610f));
 
     /// <summary>The shortfall line sits this far under the top of its purchase's button.</summary>
     public const float ShortfallBelow = 92f;
@@ -21,6 +21,13 @@ internal static class KioskContent
         new(Good(FoodButtonName, GameTexts.Village.Food, -246f, new Color(0.85f, 0.5f, 0.15f)), GameTexts.Village.NoMoneyForFood, Purchase.Food),
         new(Good(FastFoodButtonName, GameTexts.Village.FastFood, -396f, UiKit.DangerColor), GameTexts.Village.NoMoneyForFastFood, Purchase.FastFood),
     ];
+
+    /// <summary>
+    /// Under the goods and the last shortfall line: food and drink for an advertisement instead of coins. The window keeps its
+    /// top under the settings button and its bottom over the jump button.
+    /// </summary>
+    public static readonly ButtonRow ForAnAd = new(AdButtonName, GameTexts.Ads.WatchForFood, UiKit.TopCenter, new Vector2(0f, -542f), new Vector2(480f, 60f),
+        AdOverlayBuilder.AdButtonColor, 30f);
 
     /// <summary>One of the kiosk's goods: its button, its shortfall line, and what the wallet sells.</summary>
     public sealed record GoodsRow(ButtonRow Button, GameText Shortfall, Purchase Goods);

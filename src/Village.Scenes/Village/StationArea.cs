@@ -30,6 +30,7 @@ public static class StationArea
     public const string LitresName = "Fuel litres";
     public const string CostName = "Fuel cost";
     public const string FillButtonName = "Fill button";
+    public const string AdButtonName = "Fuel ad button";
     public const string NoticeName = "Station notice";
     public const string NozzleName = "Nozzle";
     public const string NozzleButtonName = "Nozzle button";
@@ -106,6 +107,7 @@ public static class StationArea
         fuel.costText = UiKit.Text(panel, Cost);
         fuel.wallet = context.Wallet;
         fuel.fillButton = texts.Button(panel, Fill, fuel.BuyFuel);
+        texts.Button(panel, FillForAnAd, context.Ads.ShowInterFuelSlider);
         VillageUi.Zone(context.Scene, CounterName, Counter.Position, Counter.Size, panel, station);
     }
 

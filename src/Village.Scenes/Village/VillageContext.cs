@@ -2,6 +2,7 @@ using Village.Engine.Core;
 using Village.Engine.Rendering;
 using Village.Engine.Scenes;
 using Village.Engine.UI;
+using Village.Game.Ads;
 using Village.Game.Economy;
 using Village.Scenes.Kit;
 
@@ -17,6 +18,7 @@ public sealed class VillageContext
     private readonly BuiltBy<Camera> _mainCamera = new("The walking camera", "the player area");
     private readonly BuiltBy<Camera> _carCamera = new("The driving camera", "the player area");
     private readonly BuiltBy<CoinsMoney> _wallet = new("The wallet", "the HUD area");
+    private readonly BuiltBy<AdManager> _ads = new("The advertising component", "the HUD area");
     private readonly BuiltBy<SceneObject> _hud = new("The HUD canvas", "the HUD area");
     private readonly BuiltBy<SceneObject> _prompts = new("The prompt area", "the HUD area");
     private readonly BuiltBy<RectLayout> _markerSafeArea = new("The markers' safe area", "the HUD area");
@@ -41,6 +43,9 @@ public sealed class VillageContext
 
     /// <summary>The wallet, on the player; set by the HUD area, which every shop comes after.</summary>
     public CoinsMoney Wallet { get => _wallet.Value; set => _wallet.Value = value; }
+
+    /// <summary>The advertising component, on the player beside the needs; set by the HUD area.</summary>
+    public AdManager Ads { get => _ads.Value; set => _ads.Value = value; }
 
     /// <summary>The screen canvas of the heads-up display.</summary>
     public SceneObject Hud { get => _hud.Value; set => _hud.Value = value; }

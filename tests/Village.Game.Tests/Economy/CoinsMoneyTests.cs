@@ -1,5 +1,6 @@
 using Village.Engine.Diagnostics;
 using Village.Game.Economy;
+using Village.Game.Shops;
 using Village.Testing;
 
 namespace Village.Game.Tests.Economy;
@@ -101,22 +102,21 @@ public sealed class CoinsMoneyTests : IDisposable
     }
 
     [Theory]
-    [InlineData(nameof(CoinsMoney.AddCoinsOnClickGazel), "BuyCarTrue", "CarTrueGazel", "InteracableGazel")]
-    [InlineData(nameof(CoinsMoney.AddCoinsOnClickFord), "BuyCarTrue", "CarTrueFord", "InteracableSwev")]
-    [InlineData(nameof(CoinsMoney.AddCoinsOnClickBMW), "BuyCarTrue", "CarTrue", "InteracableBMW")]
-    public void A_car_purchase_without_the_dealership_warns_of_each_missing_target_and_still_takes_the_price(
-        string operation, string target, string carTrue, string interactable)
+    [InlineData(nameof(CoinsMoney.AddCoinsOnClickGazel), nameof(DealershipCar.Gazel))]
+    [InlineData(nameof(CoinsMoney.AddCoinsOnClickFord), nameof(DealershipCar.Ford))]
+    [InlineData(nameof(CoinsMoney.AddCoinsOnClickBMW), nameof(DealershipCar.Bmw))]
+    public void A_car_purchase_without_the_dealership_to_hand_it_over_takes_no_coins_and_says_why(string operation, string car)
     {
-        var s = WalletScene.Start(_host);
+        var s = WalletScene.Start(_host, dealership: false);
         CoinsMoney.coins = 70000;
 
         Invoke(s.Wallet, operation);
 
-        Assert.True(_host.Log.Contains(LogLevel.Warning, $"CoinsMoney on 'Wallet': no {target} in the scene, {carTrue} skipped."));
-        Assert.True(_host.Log.Contains(LogLevel.Warning, $"CoinsMoney on 'Wallet': no ObjectSwitcher in the scene, {interactable} skipped."));
+        Assert.True(_host.Log.Contains(LogLevel.Warning, $"CoinsMoney on 'Wallet': no BuyCarTrue in the scene to hand over the {car}; no coins taken."));
         Assert.Empty(_host.Errors);
-        Assert.Equal(CoinsMoney.coins, _host.Store.GetInt(CoinsMoney.CoinsKey));
-        Assert.True(CoinsMoney.coins < 70000);
+        Assert.Equal(70000, CoinsMoney.coins);
+        Assert.False(_host.Store.HasKey(CoinsMoney.CoinsKey));
+        Assert.False(WalletScene.Shown(s.Wallet.NoCoins));
     }
 
     [Fact]

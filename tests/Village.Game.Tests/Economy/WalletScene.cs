@@ -2,6 +2,7 @@ using Village.Engine.Audio;
 using Village.Engine.Core;
 using Village.Engine.UI;
 using Village.Game.Economy;
+using Village.Game.Shops;
 using Village.Testing;
 
 namespace Village.Game.Tests.Economy;
@@ -12,8 +13,19 @@ internal sealed class WalletScene
     public const string AuthoredBalanceText = "----";
     public const string NoAdvertisingWarning = "CoinsMoney on 'Wallet': no AdManager in the scene, ShowInterJajdaVoda skipped.";
 
-    private WalletScene(TestHost host)
+    private WalletScene(TestHost host, bool dealership)
     {
+        if (dealership)
+        {
+            Dealership = host.Add<BuyCarTrue>("Dealership");
+            Dealership.carBuy = host.Create("Own BMW");
+            Dealership.carBuyProdat = host.Create("BMW for sale");
+            Dealership.carBuyGazel = host.Create("Own Gazel");
+            Dealership.carBuyProdatGazel = host.Create("Gazel for sale");
+            Dealership.carBuyFord = host.Create("Own Ford");
+            Dealership.carBuyProdatFord = host.Create("Ford for sale");
+            Selector = host.Add<ObjectSwitcher>("Garage selector");
+        }
         var obj = host.Create("Wallet");
         Wallet = obj.AddComponent<CoinsMoney>();
         Wallet.TextCoins = Label(host, "TextCoins", shown: true);
@@ -36,12 +48,20 @@ internal sealed class WalletScene
 
     public CoinsMoney Wallet { get; }
 
+    /// <summary>The roadside dealership and the garage selector the car sales hand their cars to; none when built without.</summary>
+    public BuyCarTrue? Dealership { get; }
+
+    public ObjectSwitcher? Selector { get; }
+
     public int CoinSounds => Wallet.coinSound.PlayGeneration;
 
     /// <summary>Builds the wallet and runs the first frame, so it has started.</summary>
-    public static WalletScene Start(TestHost host)
+    /// <summary>Builds the wallet (and the dealership) without running a frame: nothing has started yet.</summary>
+    public static WalletScene Build(TestHost host, bool dealership = true) => new(host, dealership);
+
+    public static WalletScene Start(TestHost host, bool dealership = true)
     {
-        var scene = new WalletScene(host);
+        var scene = new WalletScene(host, dealership);
         host.Step();
         return scene;
     }

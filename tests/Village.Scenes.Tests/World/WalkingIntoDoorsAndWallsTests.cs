@@ -20,6 +20,8 @@ public sealed class WalkingVillage : IDisposable
     public WalkingVillage()
     {
         Village = new LivingVillage().Load();
+        // The walks outlast a full stomach: with no coins, the hunger's interstitial would cover the game mid-walk.
+        Village.Host.App.Ads.FillRate = 0f;
         Village.Host.RunSeconds(3f);
         Village.Scene.Named("Villagers").SetActive(false);
         var strewn = Village.Scene.All<ObjectSpawner>().SelectMany(s => s.objectsToSpawn).Select(e => e.template!.Name).ToHashSet();

@@ -1,4 +1,6 @@
+using System.Numerics;
 using BenchmarkDotNet.Attributes;
+using Village.Engine.Core;
 using Village.Engine.Navigation;
 using Village.Scenes;
 using Village.Scenes.Village;
@@ -7,8 +9,9 @@ using Village.Testing;
 namespace Village.Bench;
 
 /// <summary>
-/// The headless village frame with the pasture's wandering animals and without them (their pasture
-/// switched off): the difference is what the agents cost. The target is at most 50 µs and 0 B a frame.
+/// The headless village frame with no herd (the pasture switched off), with the pasture's ten animals,
+/// and with ten more copied in among them: the differences are what ten and twenty wandering, grazing,
+/// calling animals cost in the village. The target is at most 50 µs and 0 B a frame.
 /// Also the bake of the village's walkable areas, which the load pays once.
 /// </summary>
 [MemoryDiagnoser]
@@ -17,8 +20,8 @@ public class FarmAnimalBenchmarks
     private TestHost _host = null!;
     private NavSurface[] _surfaces = [];
 
-    [Params(true, false)]
-    public bool Animals { get; set; }
+    [Params(0, 10, 20)]
+    public int Herd { get; set; }
 
     [GlobalSetup]
     public void Setup()
@@ -28,12 +31,31 @@ public class FarmAnimalBenchmarks
         _host.Step(600);
         if (_host.Errors.Any())
             throw new InvalidOperationException("The village logged errors: " + _host.Errors.First().Text);
-        _host.App.ActiveScene.Find(FarmYardArea.PastureAreaName)!.SetActive(Animals);
+        var pasture = _host.App.ActiveScene.Find(FarmYardArea.PastureAreaName)!;
+        pasture.SetActive(Herd > 0);
+        if (Herd > FarmYardContent.Animals.Length)
+            AddCopies(pasture, Herd - FarmYardContent.Animals.Length);
         var surfaces = new List<NavSurface>();
         _host.App.FindAll(surfaces);
         _surfaces = surfaces.ToArray();
         // Paths found, first meals begun: the frames measured are the ordinary wandering ones.
         _host.Step(600);
+        var agents = new List<NavAgent>();
+        _host.App.FindAll(agents);
+        if (agents.Count != Herd)
+            throw new InvalidOperationException($"The herd is {agents.Count} animals, not {Herd}.");
+    }
+
+    /// <summary>Copies of the pasture's animals, each across the pasture's middle from its original.</summary>
+    private void AddCopies(SceneObject pasture, int count)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            var row = FarmYardContent.Animals[i % FarmYardContent.Animals.Length];
+            var original = pasture.FindChild(row.Name)!;
+            var at = VillageLayout.Pasture + new Vector3(1.2f - row.Offset.X, 0f, 1.2f - row.Offset.Y);
+            _host.App.Instantiate(original, at, original.Transform.Rotation, pasture).Name = row.Name + " copy";
+        }
     }
 
     [GlobalCleanup]

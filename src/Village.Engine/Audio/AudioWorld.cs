@@ -10,7 +10,8 @@ public sealed class AudioWorld
     public const int MaxPendingOneShots = 64;
 
     private readonly List<AudioSource> _sources = new();
-    private readonly Queue<OneShotRequest> _oneShots = new();
+    // Room for every one-shot it ever keeps from the start: the first sound of a steady frame allocates nothing.
+    private readonly Queue<OneShotRequest> _oneShots = new(MaxPendingOneShots);
     private float _master = 1f;
     private float _music = 1f;
     private float _effects = 1f;

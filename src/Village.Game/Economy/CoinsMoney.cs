@@ -26,6 +26,9 @@ public sealed class CoinsMoney : Component
     /// <summary>The kiosk's cheapest purchase: a newcomer needs this much before buying anything there.</summary>
     public const int WaterPrice = 250;
 
+    /// <summary>What <see cref="EggBonus"/> pays: a farm station's completed cycle.</summary>
+    public const int EggBonusAmount = 500;
+
     /// <summary>Logged when a dealership car already owned is bought again: nothing is charged.</summary>
     public const string CarOwnedAlready = "{0}: машина уже куплена";
 
@@ -120,7 +123,7 @@ public sealed class CoinsMoney : Component
 
     public void CoinsMoy() => Earn(200000, coinSound: true);
 
-    public void EggBonus() => Earn(500, coinSound: false);
+    public void EggBonus() => Earn(EggBonusAmount, coinSound: false);
 
     public void RabotaKamaz() => Earn(1000, coinSound: false);
 

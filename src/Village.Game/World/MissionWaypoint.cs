@@ -22,7 +22,7 @@ public sealed class MissionWaypoint : Component
     public string unit = "m";
 
     /// <summary>Where the marker may sit; the whole screen when not set.</summary>
-    public RectLayout? safeArea;
+    public MarkerSafeArea? safeArea;
 
     private bool _warnedNoLayout;
 

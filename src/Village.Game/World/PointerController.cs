@@ -23,7 +23,7 @@ public sealed class PointerController : Component
     public Transform target = null!;
     public Camera camCam = null!;
     public Vector2 pointerPosition;
-    public RectLayout? safeArea;
+    public MarkerSafeArea? safeArea;
 
     private bool _warnedNoLayout;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Village.Engine.Core;
 using Village.Engine.Rendering;
 using Village.Engine.UI;
+using Village.Game.Interface;
 using Village.Game.World;
 
 namespace Village.Scenes.Kit;
@@ -46,5 +47,24 @@ public static class TogglePrompt
         var button = UiKit.Button(promptArea, new ButtonRow(name, null, UiKit.Center, Vector2.Zero, ButtonSize, UiKit.ActionColor, FontSize, ButtonRole.Action));
         button.Object.SetActive(false);
         return button;
+    }
+
+    /// <summary>A hidden action button whose labels are the given prompts, each hidden until its owner shows it.</summary>
+    public static (Button Button, TextField[] Labels) Prompted(SceneObject promptArea, LanguageTexts texts, string name, params GameText[] prompts)
+    {
+        var button = ActionButton(promptArea, name);
+        var labels = new TextField[prompts.Length];
+        labels[0] = UiKit.LabelOf(button);
+        for (int i = 1; i < labels.Length; i++)
+        {
+            labels[i] = UiKit.Text(button.Object, new TextRow($"Prompt {i}", null, UiKit.Center, Vector2.Zero, ButtonSize, FontSize));
+            labels[i].Object.GetComponent<RectLayout>()!.Stretch();
+        }
+        for (int i = 0; i < labels.Length; i++)
+        {
+            texts.Add(labels[i], prompts[i]);
+            labels[i].Object.SetActive(false);
+        }
+        return (button, labels);
     }
 }

@@ -41,7 +41,11 @@ public static class CarsArea
             BuildCar(context, root, texts, sounds, row);
     }
 
-    private static void BuildCar(VillageContext context, SceneObject root, LanguageTexts texts, DoorSounds sounds, CarRow row)
+    /// <summary>One car of another area's rows (the workshop's finished car), built like the street's under <paramref name="parent"/>.</summary>
+    internal static SceneObject BuildOne(VillageContext context, CarRow row, SceneObject parent) =>
+        BuildCar(context, parent, new LanguageTexts(parent), new DoorSounds(), row);
+
+    private static SceneObject BuildCar(VillageContext context, SceneObject root, LanguageTexts texts, DoorSounds sounds, CarRow row)
     {
         var scene = context.Scene;
         var palette = context.Palette;
@@ -91,6 +95,7 @@ public static class CarsArea
 
         Switches(context, texts, car, body.Dashboard);
         car.SetActive(true);
+        return car;
     }
 
     private static Transform Marker(Scene scene, SceneObject car, string name, Vector3 position)

@@ -112,5 +112,8 @@ public static class FarmArea
         counter = UiKit.Text(hud, FarmContent.Counter with { Name = Piece(name, "counter") });
         counter.Text = "0";
         counter.Object.SetActive(false);
+        // The counter sits in the top band, which markers never use; the rest stand where they might.
+        foreach (var piece in new[] { start.Object, noticeText.Object, countdown.Object })
+            context.MarkerSafeArea.Avoid(piece.GetComponent<RectLayout>()!);
     }
 }

@@ -137,6 +137,7 @@ public static class FarmPoultryArea
         var scene = context.Scene;
         Shapes.Prop(scene, C.EggCounter, house);
         var panel = VillageUi.Window(hud, C.EggWindow, texts, GameTexts.Farm.EggsTitle).Object;
+        context.MarkerSafeArea.Avoid(panel.GetComponent<RectLayout>()!);
         laying.disabledObjectsText = UiKit.Text(panel, C.WhiteStock);
         laying.disabledObjectsTextBad = UiKit.Text(panel, C.BrownStock);
         texts.Button(panel, C.SellEgg, laying.EggBuy);
@@ -169,6 +170,7 @@ public static class FarmPoultryArea
         screen.cnvcamera = camera;
         screen.cmc = context.Prompts;
         screen.cmc2 = hud;
+        // Until the guidance is built and takes this place with its markers' layer.
         screen.cmc3 = context.MarkerSafeArea.Object;
         screen.cmc4 = texts.Component.Object.FindChild("Farm sign") ?? hud;
         texts.Button(window.Object, C.CloseShop, screen.TrueChikken);
@@ -197,6 +199,7 @@ public static class FarmPoultryArea
             flock.chikken[i] = FarmAnimals.Build(context.Scene, henHouse, $"Hen {index}-{i}", look, C.HenAt(index, i), 160f + 15f * i);
             flock.chikken[i].SetActive(false);
         }
+        texts.Text(window, C.LeftLabel(left));
         flock.purchaseText = UiKit.Text(window, left);
         flock.noCoinsText = noMoney;
         flock.coinsMoney = context.Wallet;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Village.Engine.Rendering;
+using Village.Engine.UI;
 using Village.Game.Interface;
 using Village.Scenes.Kit;
 
@@ -35,21 +36,28 @@ internal static class FarmPoultryContent
     public const int LaidEggs = 3;
     public static Vector3 HenAt(int flock, int i) => new(-3f + i * 0.9f + flock * 0.4f, 0f, -0.8f - flock * 1.1f);
 
-    // The chicken shop: a booth whose volume opens the purchase screen, and the camera that shows the hen run.
+    // The chicken shop: a booth whose volume opens the purchase screen, and the camera that shows the hen run:
+    // from the south-east of the hen house (16 m west of the shop), into its open side where the hens stand.
     public static PropRow[] Shop(Palette p) =>
     [
         new("Booth", PrimitiveMesh.Box, new(0f, 1.2f, 1.5f), new(3f, 2.4f, 1f), p.Walls[0], Solid: true),
         new("Awning", PrimitiveMesh.Box, new(0f, 2.5f, 0.8f), new(3.4f, 0.1f, 1.6f), p.Red, Solid: false),
     ];
     public static readonly VolumeRow ShopVolume = new("Chicken shop volume", new(0f, 1f, -0.5f), new(3f, 2f, 2f), Trigger: true);
-    public static readonly Vector3 ShopCameraAt = new(-8f, 3f, -4f);
-    public static readonly Vector3 ShopCameraLooksAt = new(-16f, 0.5f, 0f);
+    public static readonly Vector3 ShopCameraAt = new(-14.5f, 1.3f, -5.5f);
+    public static readonly Vector3 ShopCameraLooksAt = new(-18.3f, 0.25f, -1.2f);
 
-    public static readonly PanelRow ShopWindow = new("Chicken shop screen", UiKit.MiddleRight, new(-30f, 0f), new(560f, 560f));
+    // The shop's and the egg counter's windows on the right, below the HUD's settings button and above its jump button.
+    public static readonly PanelRow ShopWindow = new("Chicken shop screen", UiKit.MiddleRight, new(-30f, -60f), new(560f, 560f));
     public static readonly ButtonRow BuyHen = new("Buy hen", GameTexts.Farm.BuyHen, UiKit.TopCenter, new(0f, -96f), new(500f, 84f), UiKit.ButtonColor, 30f);
-    public static readonly TextRow HensLeft = new("Hens left", null, UiKit.TopCenter, new(0f, -190f), new(480f, 44f), 28f);
+    public static readonly TextRow HensLeft = new("Hens left", null, UiKit.TopCenter, new(150f, -190f), new(120f, 44f), 28f, TextAlignment.MiddleLeft, Bold: true);
     public static readonly ButtonRow BuyBrownHen = new("Buy brown hen", GameTexts.Farm.BuyBrownHen, UiKit.TopCenter, new(0f, -246f), new(500f, 84f), new Color(0.75f, 0.45f, 0.2f), 30f);
-    public static readonly TextRow BrownHensLeft = new("Brown hens left", null, UiKit.TopCenter, new(0f, -340f), new(480f, 44f), 28f);
+    public static readonly TextRow BrownHensLeft = new("Brown hens left", null, UiKit.TopCenter, new(150f, -340f), new(120f, 44f), 28f, TextAlignment.MiddleLeft, Bold: true);
+
+    /// <summary>What a flock's number of hens left to buy is: a label on its left.</summary>
+    public static TextRow LeftLabel(in TextRow number) =>
+        number with { Name = number.Name + " label", Text = GameTexts.Farm.HensLeft, Position = number.Position - new Vector2(220f, 0f), Size = new(280f, 44f),
+            Alignment = TextAlignment.MiddleRight, Bold = false };
     public static readonly TextRow NoMoney = new("No money for hen", GameTexts.Farm.NoMoneyForHen, UiKit.TopCenter, new(0f, -396f), VillageUi.ShortfallSize, 28f);
     public static readonly ButtonRow CloseShop = new("Close chicken shop", GameTexts.Farm.CloseShop, UiKit.BottomCenter, new(0f, 30f), new(300f, 70f), UiKit.DangerColor, 30f);
     public const int HensPerFlock = 4;
@@ -57,7 +65,7 @@ internal static class FarmPoultryContent
     // The egg counter beside the hen house.
     public static readonly VolumeRow EggCounterVolume = new("Egg counter", new(6f, 1f, -1f), new(2.6f, 2f, 2.6f), Trigger: true);
     public static readonly PropRow EggCounter = new("Egg counter table", PrimitiveMesh.Box, new(6f, 0.45f, 0.4f), new(1.8f, 0.9f, 0.8f), new Material("Counter", new Color(0.6f, 0.5f, 0.35f)), Solid: true);
-    public static readonly PanelRow EggWindow = new("Egg panel", UiKit.MiddleRight, new(-30f, 0f), new(560f, 480f));
+    public static readonly PanelRow EggWindow = new("Egg panel", UiKit.MiddleRight, new(-30f, -40f), new(560f, 480f));
     public static readonly TextRow WhiteStock = new("White eggs", null, UiKit.TopCenter, new(-120f, -90f), new(200f, 60f), 40f, Bold: true);
     public static readonly TextRow BrownStock = new("Brown eggs", null, UiKit.TopCenter, new(120f, -90f), new(200f, 60f), 40f, Bold: true, Color: new Color(0.95f, 0.65f, 0.35f));
     public static readonly ButtonRow SellEgg = new("Sell egg", GameTexts.Farm.SellEgg, UiKit.TopCenter, new(0f, -170f), new(500f, 84f), UiKit.ButtonColor, 30f);

@@ -55,7 +55,8 @@ public static class FarmYardArea
         farm.j1ov = VillageUi.Notice(context.Hud, new TextRow("Fence mended", GameTexts.FarmYard.FenceRestored, UiKit.TopCenter, new Vector2(0f, -200f),
             new Vector2(640f, 64f), 34f), VillageUi.GoodNoticeColor, texts).Object;
 
-        BuildPasture(scene, palette);
+        var cows = BuildPasture(scene, palette);
+        BuildCowButton(context, texts, cows);
     }
 
     /// <summary>An action button showing <paramref name="text"/> while its prompt is up; the label is the prompt.</summary>
@@ -153,15 +154,36 @@ public static class FarmYardArea
         return part;
     }
 
-    private static void BuildPasture(Scene scene, Palette palette)
+    /// <summary>The cow button, shown while the player stands by the pasture's west fence: the cows call back.</summary>
+    private static void BuildCowButton(VillageContext context, LanguageTexts texts, List<AnimalVoice> cows)
     {
+        var volume = Shapes.Volume(context.Scene, CowButtonVolume, Shapes.Group(context.Scene, "Cow button place", VillageLayout.Farm));
+        // The player's body is all it waits for; look-at rays pass through to the yard and the herd.
+        volume.Object.Layer = Layers.IgnoreRaycast;
+        var trigger = volume.Object.AddComponent<triggerTrueKorova>();
+        trigger.korovaMy = texts.Button(context.Hud, CowButton);
+        trigger.korovaMy.Object.SetActive(false);
+        context.MarkerSafeArea.Avoid(trigger.korovaMy.Object.GetComponent<RectLayout>()!);
+        foreach (var cow in cows)
+            trigger.korovaMy.OnClick.AddListener(cow.Call);
+    }
+
+    /// <summary>The pasture's walkable area and its animals; the cows' voices, for the cow button.</summary>
+    private static List<AnimalVoice> BuildPasture(Scene scene, Palette palette)
+    {
+        var cows = new List<AnimalVoice>();
         var pasture = Shapes.Group(scene, PastureAreaName, VillageLayout.Pasture);
         var surface = pasture.AddComponent<NavSurface>();
         surface.Size = VillageLayout.PastureHalfSize * 2f;
         surface.CellSize = PastureCellSize;
         surface.AgentRadius = MathF.Max(Cow.Radius, Goat.Radius);
         foreach (var row in Animals)
-            AnimalFigure(scene, palette, pasture, row);
+        {
+            var animal = AnimalFigure(scene, palette, pasture, row);
+            if (row.Kind == Cow)
+                cows.Add(animal.GetComponent<AnimalVoice>()!);
+        }
+        return cows;
     }
 
     /// <summary>A low-poly animal on an agent: body, head on a neck pivot that dips to graze, four legs, a tail.</summary>
@@ -208,6 +230,15 @@ public static class FarmYardArea
         var wander = root.AddComponent<AutoMoveAgent>();
         wander.agent = agent;
         wander.animator = animator;
+
+        var source = root.AddComponent<AudioSource>();
+        source.Spatial = true;
+        source.MaxDistance = VoiceReach;
+        var voice = root.AddComponent<AnimalVoice>();
+        voice.source = source;
+        voice.clip = kind.Voice;
+        voice.minPause = VoiceMinPause;
+        voice.maxPause = VoiceMaxPause;
         return root;
     }
 }

@@ -1,5 +1,7 @@
 using System.Numerics;
+using Village.Engine.Audio;
 using Village.Engine.Rendering;
+using Village.Game.Interface;
 using Village.Game.Farm;
 using Village.Scenes.Kit;
 
@@ -20,13 +22,13 @@ public static class FarmYardContent
 
     /// <summary>The kinds of animal in the pasture: body, head and legs sizes, colours, and how they walk.</summary>
     public readonly record struct AnimalKind(string Name, Vector3 Body, Vector3 Head, float LegLength, float LegThickness, Color Coat, Color Patch,
-        float Speed, float Radius, bool Horns);
+        float Speed, float Radius, bool Horns, AudioClip Voice);
 
     public static readonly AnimalKind Cow = new("Cow", new Vector3(0.8f, 0.75f, 1.7f), new Vector3(0.4f, 0.42f, 0.55f), 0.7f, 0.14f,
-        new Color(0.93f, 0.91f, 0.86f), new Color(0.16f, 0.13f, 0.12f), Speed: 1.1f, Radius: 0.95f, Horns: false);
+        new Color(0.93f, 0.91f, 0.86f), new Color(0.16f, 0.13f, 0.12f), Speed: 1.1f, Radius: 0.95f, Horns: false, FarmSounds.Moo);
 
     public static readonly AnimalKind Goat = new("Goat", new Vector3(0.45f, 0.45f, 0.9f), new Vector3(0.24f, 0.26f, 0.36f), 0.5f, 0.08f,
-        new Color(0.78f, 0.7f, 0.58f), new Color(0.45f, 0.35f, 0.25f), Speed: 1.4f, Radius: 0.6f, Horns: true);
+        new Color(0.78f, 0.7f, 0.58f), new Color(0.45f, 0.35f, 0.25f), Speed: 1.4f, Radius: 0.6f, Horns: true, FarmSounds.Bleat);
 
     /// <summary>An animal of the pasture: its kind, where it starts (offset from the pasture's middle) and which way it faces.</summary>
     public readonly record struct AnimalRow(string Name, AnimalKind Kind, Vector2 Offset, float Yaw);
@@ -69,6 +71,20 @@ public static class FarmYardContent
         new("Goat 5", Goat, new Vector2(-4f, -8f), 45f),
         new("Goat 6", Goat, new Vector2(9f, 8f), 270f),
     ];
+
+    /// <summary>How far an animal's call carries, and the pause between its calls (game seconds).</summary>
+    public const float VoiceReach = 35f;
+    public const float VoiceMinPause = 14f;
+    public const float VoiceMaxPause = 40f;
+
+    /// <summary>
+    /// Where the cow button shows: outside the pasture's west fence, on the strip between the yard and the
+    /// cows (the farm's space), clear of every station's volume.
+    /// </summary>
+    public static readonly VolumeRow CowButtonVolume = new("Cow button volume", new Vector3(-2.5f, 1.2f, 14f), new Vector3(4f, 2.4f, 10f), Trigger: true);
+
+    /// <summary>The cow button: where a station's start button stands, so the HUD keeps one place for the farm's big buttons.</summary>
+    public static readonly ButtonRow CowButton = FarmContent.StartButton with { Name = "Cow button", Text = GameTexts.FarmYard.CallCows };
 
     /// <summary>Pasture cells: fine enough for the goats between the cows, coarse enough to bake in a few milliseconds.</summary>
     public const float PastureCellSize = 0.25f;

@@ -3,6 +3,7 @@ using Village.Engine.Core;
 using Village.Engine.Rendering;
 using Village.Engine.UI;
 using Village.Game.Economy;
+using Village.Game.Farm;
 using Village.Game.Interface;
 using Village.Game.World;
 using Village.Scenes.Kit;
@@ -55,10 +56,11 @@ public static class GuidanceArea
         // Under the HUD: where a marker meets a panel (the kiosk's, a dialog) the panel stays readable.
         var layer = UiKit.ScreenCanvas(scene, LayerName, sortOrder: -1);
         layer.Object.AddComponent<CanvasScaler>();
-        var waypoint = BuildMarker(context, layer.Object, out var caption);
-        waypoint.target = stops[0].point;
+        // The pointer first, so where the two meet (both pinned to an edge) the marker's errand is drawn over it.
         var pointer = BuildPointer(context, layer.Object, root, texts);
         pointer.target = stops[1].point;
+        var waypoint = BuildMarker(context, layer.Object, out var caption);
+        waypoint.target = stops[0].point;
 
         var guide = root.CreateChild(GuideName).AddComponent<GuideRoute>();
         guide.waypoint = waypoint;
@@ -71,6 +73,12 @@ public static class GuidanceArea
         var home = scene.CreateObject("Home arrow target", root);
         home.Transform.Position = HomeDoor;
         BuildArrow(context, layer.Object, texts, home.Transform);
+
+        // The chicken shop's screen shows its own camera's view, where the markers mean nothing: it hides them.
+        var shops = new List<TriggerBuyChikken>();
+        scene.FindAll(shops, includeInactive: true);
+        foreach (var shop in shops)
+            shop.cmc3 = layer.Object;
     }
 
     /// <summary>Ticks the stop off when the player does what it asks; the sources only announce what happened.</summary>

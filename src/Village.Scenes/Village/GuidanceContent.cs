@@ -14,7 +14,8 @@ internal static class GuidanceContent
     public static readonly Vector3 HomeDoor = VillageLayout.Home1 + new Vector3(7.6f, 0f, 0f);
 
     /// <summary>
-    /// The stops in order: in front of the kiosk's counter, home 1's porch, the cafe's and the workplace's doors.
+    /// The stops in order: in front of the kiosk's counter, home 1's porch, the cafe's and the workplace's doors, the jobs, the cars and the farm,
+    /// and last the workshop: the garage's car, the yard's car and the quad bike.
     /// A new game has no coins, so until the player can pay the kiosk's stop sends them to the Bonus button.
     /// </summary>
     public static readonly StopRow[] Stops =
@@ -31,6 +32,9 @@ internal static class GuidanceContent
         new("Stop station", StationContent.Place + new Vector3(-3f, 0f, 0f), GameTexts.Vehicles.StationStop, StopAction.Arrive),
         new("Stop farm", VillageLayout.FarmGate + new Vector3(-3f, 0f, 0f), GameTexts.Farm.FarmStop, StopAction.Arrive),
         new("Stop cow station", VillageLayout.CowStation + new Vector3(0f, 0f, -1.5f), GameTexts.Farm.StationStop, StopAction.Arrive),
+        new("Stop garage car", WorkshopArea.InWorkshop(WorkshopContent.GarageStop), GameTexts.Workshop.GarageStop, StopAction.Arrive),
+        new("Stop yard car", WorkshopArea.InWorkshop(WorkshopContent.YardCarStop), GameTexts.Workshop.YardCarStop, StopAction.Arrive),
+        new("Stop quad bike", WorkshopArea.InWorkshop(WorkshopContent.QuadStop), GameTexts.Workshop.QuadStop, StopAction.Arrive),
     ];
 
     /// <summary>The marker hangs this far over the stop's spot.</summary>

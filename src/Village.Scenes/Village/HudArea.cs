@@ -7,6 +7,7 @@ using Village.Game.Ads;
 using Village.Game.Economy;
 using Village.Game.Interface;
 using Village.Game.Player;
+using Village.Game.World;
 using Village.Scenes.Kit;
 
 namespace Village.Scenes.Village;
@@ -51,7 +52,7 @@ public static class HudArea
         BuildJump(context, hud, texts);
         context.Prompts = UiKit.Group(hud, HudContent.Prompts).Object;
         UiKit.Crosshair(hud);
-        context.MarkerSafeArea = MarkerSafeArea(hud);
+        context.MarkerSafeArea = BuildMarkerSafeArea(hud);
         SaveProblemNoticeBuilder.Build(hud, UiKit.TopCenter, HudContent.SaveNoticeAt);
         texts.Text(hud, HudContent.Hint);
 
@@ -62,13 +63,14 @@ public static class HudArea
 
     /// <summary>
     /// Where world markers may sit: clear of the needs and the clock (top left), the coins and their
-    /// buttons (top right), the action prompts, the jump button and the hint (bottom).
+    /// buttons (top right), the action prompts, the jump button and the hint (bottom); pieces shown
+    /// now and then elsewhere (a farm station's buttons) are added by their areas.
     /// </summary>
-    private static RectLayout MarkerSafeArea(SceneObject hud)
+    private static MarkerSafeArea BuildMarkerSafeArea(SceneObject hud)
     {
         var area = UiKit.Fill(hud, MarkerSafeAreaName);
         area.Stretch(left: 30f, bottom: 360f, right: 30f, top: 330f);
-        return area;
+        return area.Object.AddComponent<MarkerSafeArea>();
     }
 
     private static void BuildCoins(SceneObject hud, LanguageTexts texts, CoinsMoney wallet)

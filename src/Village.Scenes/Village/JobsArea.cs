@@ -208,23 +208,8 @@ public static class JobsArea
     }
 
     /// <summary>A hidden action button whose labels are the given prompts, one shown at a time.</summary>
-    private static (Button Button, TextField[] Labels) Prompted(VillageContext context, LanguageTexts texts, string name, params GameText[] prompts)
-    {
-        var button = TogglePrompt.ActionButton(context.Prompts, name);
-        var labels = new TextField[prompts.Length];
-        labels[0] = UiKit.LabelOf(button);
-        for (int i = 1; i < labels.Length; i++)
-        {
-            labels[i] = UiKit.Text(button.Object, new TextRow($"Prompt {i}", null, UiKit.Center, Vector2.Zero, TogglePrompt.ButtonSize, 40f));
-            labels[i].Object.GetComponent<RectLayout>()!.Stretch();
-        }
-        for (int i = 0; i < labels.Length; i++)
-        {
-            texts.Add(labels[i], prompts[i]);
-            labels[i].Object.SetActive(false);
-        }
-        return (button, labels);
-    }
+    private static (Button Button, TextField[] Labels) Prompted(VillageContext context, LanguageTexts texts, string name, params GameText[] prompts) =>
+        TogglePrompt.Prompted(context.Prompts, texts, name, prompts);
 
     /// <summary>The button shows only while one of its prompts does, so E never presses it for nothing.</summary>
     private static void Follow(SceneObject holder, Button button, TextField[] labels)

@@ -4,6 +4,7 @@ using Village.Engine.Scenes;
 using Village.Engine.UI;
 using Village.Game.Ads;
 using Village.Game.Economy;
+using Village.Game.World;
 using Village.Scenes.Kit;
 
 namespace Village.Scenes.Village;
@@ -21,7 +22,7 @@ public sealed class VillageContext
     private readonly BuiltBy<AdManager> _ads = new("The advertising component", "the HUD area");
     private readonly BuiltBy<SceneObject> _hud = new("The HUD canvas", "the HUD area");
     private readonly BuiltBy<SceneObject> _prompts = new("The prompt area", "the HUD area");
-    private readonly BuiltBy<RectLayout> _markerSafeArea = new("The markers' safe area", "the HUD area");
+    private readonly BuiltBy<MarkerSafeArea> _markerSafeArea = new("The markers' safe area", "the HUD area");
 
     public VillageContext(Scene scene)
     {
@@ -50,8 +51,8 @@ public sealed class VillageContext
     /// <summary>The screen canvas of the heads-up display.</summary>
     public SceneObject Hud { get => _hud.Value; set => _hud.Value = value; }
 
-    /// <summary>The part of the HUD that markers may cover: clear of its panels, buttons and prompts.</summary>
-    public RectLayout MarkerSafeArea { get => _markerSafeArea.Value; set => _markerSafeArea.Value = value; }
+    /// <summary>The part of the HUD that markers may cover: clear of its panels, buttons and prompts, and of the pieces areas ask it to avoid.</summary>
+    public MarkerSafeArea MarkerSafeArea { get => _markerSafeArea.Value; set => _markerSafeArea.Value = value; }
 
     /// <summary>Where prompts and per-target action buttons go: bottom centre of the HUD.</summary>
     public SceneObject Prompts { get => _prompts.Value; set => _prompts.Value = value; }

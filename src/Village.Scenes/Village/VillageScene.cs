@@ -30,6 +30,7 @@ public static class VillageScene
         JobsArea.Build,
         CarsArea.Build,
         TruckJobArea.Build,
+        WorkshopArea.Build,
         StationArea.Build,
         VillagersArea.Build,
         FarmArea.Build,

@@ -149,6 +149,24 @@ public class AudioSourceTests
         Assert.Same(clips[5], oldest.Clip);
     }
 
+    [Fact]
+    public void One_shots_up_to_the_limit_and_past_it_allocate_nothing()
+    {
+        using var t = new HeadlessApp();
+        var source = Source(t);
+        // Once through, so what is measured is the queue and not the first call's setup.
+        source.PlayOneShot(HalfSecond);
+        t.App.Audio.TryTakeOneShot(out _);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < AudioWorld.MaxPendingOneShots + 5; i++)
+            source.PlayOneShot(HalfSecond);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(AudioWorld.MaxPendingOneShots, t.App.Audio.PendingOneShots);
+    }
+
     private static AudioSource Source(HeadlessApp t)
     {
         var source = t.Create("speaker").AddComponent<AudioSource>();

@@ -86,7 +86,7 @@ public sealed class ScreenMarkerTests : IDisposable
         var safe = _host.Create("Safe area", _canvas).AddComponent<RectLayout>();
         safe.Stretch(left: 100f, bottom: 240f, right: 100f, top: 300f);
         var waypoint = Waypoint(new Vector3(x, y, z));
-        waypoint.safeArea = safe;
+        waypoint.safeArea = safe.Object.AddComponent<MarkerSafeArea>();
 
         _host.Step();
 
@@ -99,6 +99,49 @@ public sealed class ScreenMarkerTests : IDisposable
             Assert.Equal(x < 0f ? area.Min.X : area.Max.X, x < 0f ? marker.Min.X : marker.Max.X, 0.01f);
         if (y != 0f)
             Assert.Equal(y > 0f ? area.Max.Y : area.Min.Y, y > 0f ? marker.Max.Y : marker.Min.Y, 0.01f);
+    }
+
+    [Theory]
+    // A button on the middle of the right side: the area gives up its right part, the rest stays.
+    [InlineData(1600f, 400f, 1800f, 600f, 100f, 100f, 1600f, 900f)]
+    // A wide strip along the bottom: the area starts above it.
+    [InlineData(0f, 50f, 1920f, 200f, 100f, 200f, 1820f, 900f)]
+    // A piece on the left edge: the area starts right of it.
+    [InlineData(50f, 300f, 300f, 700f, 300f, 100f, 1820f, 900f)]
+    // Outside the area: nothing is cut.
+    [InlineData(1850f, 400f, 1900f, 600f, 100f, 100f, 1820f, 900f)]
+    public void AShownPieceCutsTheAreaAlongTheSideThatKeepsTheMostRoom(float x0, float y0, float x1, float y1, float ax0, float ay0, float ax1, float ay1)
+    {
+        var area = new UiRect(new Vector2(100f, 100f), new Vector2(1720f, 800f));
+        var piece = new UiRect(new Vector2(x0, y0), new Vector2(x1 - x0, y1 - y0));
+
+        var cut = MarkerSafeArea.Without(area, piece);
+
+        Assert.Equal(new UiRect(new Vector2(ax0, ay0), new Vector2(ax1 - ax0, ay1 - ay0)), cut);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AMarkerAimedAtAButtonTheAreaAvoidsStaysOffItWhileItIsShown(bool shown)
+    {
+        var safe = _host.Create("Safe area", _canvas).AddComponent<RectLayout>();
+        safe.Stretch(left: 100f, bottom: 240f, right: 100f, top: 300f);
+        var area = safe.Object.AddComponent<MarkerSafeArea>();
+        // A start button right of the middle, where the target projects.
+        var button = _host.Create("Start", _canvas).AddComponent<RectLayout>();
+        button.Place(new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-100f, 0f), new Vector2(500f, 120f));
+        button.Object.SetActive(shown);
+        area.Avoid(button);
+        var waypoint = Waypoint(new Vector3(4f, 0f, 10f));
+        waypoint.safeArea = area;
+
+        _host.Step();
+
+        var marker = waypoint.img.GetComponent<RectLayout>()!.GetScreenRect();
+        var start = button.GetScreenRect();
+        bool overlaps = marker.Max.X > start.Min.X && start.Max.X > marker.Min.X && marker.Max.Y > start.Min.Y && start.Max.Y > marker.Min.Y;
+        Assert.Equal(shown, !overlaps);
     }
 
     [Fact]
@@ -148,7 +191,7 @@ public sealed class ScreenMarkerTests : IDisposable
         var plate = _host.Create("Plate", pointer.pointerImage.Object).AddComponent<RectLayout>();
         plate.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(240f, 40f));
         pointer.camCam = _camera;
-        pointer.safeArea = safe;
+        pointer.safeArea = safe.Object.AddComponent<MarkerSafeArea>();
         pointer.target = _host.Create("Goal", position: new Vector3(x, y, 10f)).Transform;
 
         _host.Step();

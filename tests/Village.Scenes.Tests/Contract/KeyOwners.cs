@@ -8,7 +8,8 @@ namespace Village.Scenes.Tests.Contract;
 /// <summary>
 /// Who owns which stored key. A component owns the keys it publishes as constants named "…Key" (the
 /// keys themselves) or "…KeyPrefix" (keys made of the prefix and a number), and the keys a scene hands
-/// it in public fields named "…Key". Gathered by reflection, so a new owner needs no list to be kept.
+/// it in public fields named "…Key"; a table of keys built from rows is a static string array named "…Keys".
+/// Gathered by reflection, so a new owner needs no list to be kept.
 /// </summary>
 internal sealed class KeyOwners
 {
@@ -21,6 +22,9 @@ internal sealed class KeyOwners
         {
             foreach (var field in type.GetFields(BindingFlags.Public | BindingFlags.Static | BindingFlags.DeclaredOnly))
             {
+                if (field.IsInitOnly && field.FieldType == typeof(string[]) && field.Name.EndsWith("Keys", StringComparison.Ordinal)
+                    && field.GetValue(null) is string[] table)
+                    _keys.UnionWith(table);
                 if (!field.IsLiteral || field.FieldType != typeof(string) || field.GetRawConstantValue() is not string value)
                     continue;
                 if (field.Name.EndsWith("KeyPrefix", StringComparison.OrdinalIgnoreCase))

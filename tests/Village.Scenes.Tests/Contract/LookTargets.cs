@@ -1,4 +1,7 @@
+using Village.Engine.LookAt;
+using Village.Engine.Rendering;
 using Village.Engine.Scenes;
+using Village.Game.Workshop;
 using Village.Game.World;
 using Village.Testing;
 
@@ -10,12 +13,17 @@ internal static class LookTargets
     public static List<LookTarget> In(Scene scene)
     {
         var targets = new List<LookTarget>();
-        foreach (var toggle in scene.All<LookToggle>())
+        // What is hidden until the player earns it (the workshop's finished car) is checked once it shows.
+        foreach (var toggle in scene.All<LookToggle>().Where(t => t.Object.ActiveInHierarchy))
             AddToggle(toggle, targets);
         foreach (var door in scene.All<DoorHome>())
             targets.Add(HouseDoor(door));
         foreach (var labels in scene.All<EnableTextOnCameraRaycastDistance>())
             AddLabels(labels, targets);
+        foreach (var fitter in scene.All<PartFitter>())
+            AddLooseParts(fitter, targets);
+        foreach (var rebuild in scene.All<CameraCollider>())
+            AddOrderedParts(rebuild, targets);
         return targets;
     }
 
@@ -43,6 +51,31 @@ internal static class LookTargets
         {
             targets.Add(new LookTarget(labels, $"'{tag}'", c => c.Object.Tag == tag, null, [], labels.maxDistance, labels.cameraw, null,
                 [new Shown("name label", labels.LabelFor(tag))]));
+        }
+    }
+
+    // Each loose copy is taken where it lies; its placeholder shows only while it is carried, so fitting is a test of its own.
+    private static void AddLooseParts(PartFitter fitter, List<LookTarget> targets)
+    {
+        for (int i = 0; i < fitter.parts.Length; i++)
+        {
+            var slot = fitter.parts[i];
+            targets.Add(new LookTarget(fitter, $"its loose '{slot.loose.Name}'", c => c == slot.pickupCollider, null, [], fitter.distance, fitter.mainCamera,
+                () => LookAtProbe.Cast(fitter.mainCamera, LookAtAim.CameraForward, fitter.distance)?.Collider == slot.pickupCollider,
+                [new Shown("take prompt", fitter.txt), new Shown("fit prompt", fitter.txt1), new Shown("action button", fitter.actionButton)]));
+        }
+    }
+
+    private static void AddOrderedParts(CameraCollider rebuild, List<LookTarget> targets)
+    {
+        var camera = rebuild.cameraTransform?.Object.GetComponent<Camera>();
+        foreach (var part in rebuild.objectsToPickUp)
+        {
+            if (part is null)
+                continue;
+            targets.Add(new LookTarget(rebuild, $"its loose '{part.Name}'", c => c.Object == part, null, [], rebuild.pickupRange, camera,
+                () => LookAtProbe.Cast(rebuild.cameraTransform!, rebuild.pickupRange)?.ColliderObject == part,
+                [new Shown("take prompt", rebuild.takeText), new Shown("place prompt", rebuild.placeText), new Shown("action button", rebuild.uiButton)]));
         }
     }
 }

@@ -1,5 +1,8 @@
 using System.Numerics;
 using Village.Engine.Navigation;
+using Village.Engine.Physics;
+using Village.Engine.UI;
+using Village.Game.World;
 using Village.Game.Farm;
 using Village.Scenes.Tests.World;
 using Village.Scenes.Village;
@@ -52,6 +55,40 @@ public sealed class FarmYardAreaTests : IDisposable
 
         Assert.True(agents.Select((a, i) => Vector3.Distance(a.Transform.Position, start[i])).Count(d => d > 1f) >= agents.Count / 2);
         _village.Host.AssertNoErrors("wandering in the village");
+    }
+
+    [Fact]
+    public void The_cow_button_shows_by_the_pasture_fence_and_every_cow_answers_it()
+    {
+        _village.Load();
+        var host = _village.Host;
+        var trigger = host.Scene.One<triggerTrueKorova>();
+        var volume = trigger.GetComponent<BoxCollider>()!;
+        Assert.True(volume.IsTrigger);
+        foreach (var station in host.Scene.All<AnimalStation>())
+        {
+            var other = station.GetComponent<BoxCollider>()!.Bounds;
+            var bounds = volume.Bounds;
+            bool overlap = bounds.Min.X < other.Max.X && other.Min.X < bounds.Max.X && bounds.Min.Z < other.Max.Z && other.Min.Z < bounds.Max.Z;
+            Assert.False(overlap, $"The cow button's volume overlaps {station}.");
+        }
+        Assert.False(trigger.korovaMy.Object.ActiveSelf);
+
+        host.Player.PutAt(volume.Bounds.Center with { Y = VillageLayout.GroundY + 0.05f });
+        host.Step(3);
+        Assert.True(trigger.korovaMy.Object.ActiveInHierarchy);
+        Assert.Contains(trigger.korovaMy.GetComponent<RectLayout>()!, host.Scene.One<MarkerSafeArea>().Avoided);
+        host.TakeLastOneShot();
+        Assert.True(trigger.korovaMy.Click());
+        int moos = 0;
+        while (host.App.Audio.TryTakeOneShot(out var call))
+            moos += call.Clip == FarmYardContent.Cow.Voice ? 1 : 0;
+        Assert.Equal(FarmYardContent.Animals.Count(a => a.Kind == FarmYardContent.Cow), moos);
+
+        host.Player.PutAt(VillageLayout.FarmYard + new Vector3(0f, 0.05f, 0f));
+        host.Step(3);
+        Assert.False(trigger.korovaMy.Object.ActiveSelf);
+        host.AssertNoErrors("at the cow button");
     }
 
     [Fact]

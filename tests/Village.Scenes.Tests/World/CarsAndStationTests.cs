@@ -15,26 +15,30 @@ public sealed class CarsAndStationTests : IDisposable
 
     public void Dispose() => _village.Dispose();
 
+    // The street's four cars; the workshop's finished car waits hidden until it is rebuilt.
+    private List<CarController> StreetCars() =>
+        _village.Scene.All<CarController>().Where(c => c.Object.Parent?.Name == CarsArea.RootName).ToList();
+
     [Fact]
     public void EachOfTheFourCarsHasItsOwnIdentityFluidsDoorsAndFillerNecks()
     {
-        var cars = _village.Scene.All<CarController>().ToList();
+        var cars = StreetCars();
         Assert.Equal(4, cars.Count);
         Assert.Equal(4, cars.Select(c => c.GetComponent<CarIdentifier>()!.carID).Distinct().Count());
         Assert.All(cars, c => Assert.Equal(CarFluids.FuelKeyPrefix + c.GetComponent<CarIdentifier>()!.carID, c.GetComponent<CarFluids>()!.FuelKey));
         Assert.Equal([typeof(CarDoorAnim), typeof(CarDoorZil), typeof(CarDoorChev), typeof(CarDoorAnimMK3)],
             cars.Select(c => c.GetComponent<CarDoorToggle>()!.GetType()));
         Assert.All(cars, c => Assert.Equal(4, c.wheels.Length));
-        // The nozzle goes into every car's two necks.
+        // The nozzle goes into every car's two necks, the workshop's finished car's too.
         var hand = _village.Scene.One<ZapravkaRuka>();
-        Assert.Equal(2 * cars.Count, hand.PolojitOb.Length);
+        Assert.Equal(2 * _village.Scene.All<CarController>().Count(), hand.PolojitOb.Length);
         Assert.All(hand.PolojitOb, p => Assert.Equal(ZapravkaRuka.FillerTag, p.Object.Tag));
     }
 
     [Fact]
     public void TheFirstCarsDriversDoorOpensWithTheActionKeyFromBesideIt()
     {
-        var doors = _village.Scene.One<CarDoorAnim>();
+        var doors = StreetCars()[0].GetComponent<CarDoorAnim>()!;
         var leaf = _village.Scene.All<BoxCollider>().First(c => c.Object.Tag == TaggedCarDoors.DriverDoorTag && c.Transform.IsChildOf(doors.Transform));
         var face = leaf.Bounds.Center;
         _village.Host.Player.LookFrom(face + new Vector3(-0.9f, 0.5f, 0f), face);
@@ -108,7 +112,7 @@ public sealed class CarsAndStationTests : IDisposable
     [Fact]
     public void ARestartKeepsEachCarsFluids()
     {
-        var cars = _village.Scene.All<CarController>().ToList();
+        var cars = StreetCars();
         for (int i = 0; i < cars.Count; i++)
         {
             cars[i].fuelAmount = 10f + i;
@@ -117,7 +121,7 @@ public sealed class CarsAndStationTests : IDisposable
         _village.Host.Restart();
         _village.Load();
 
-        var again = _village.Scene.All<CarController>().ToList();
+        var again = StreetCars();
         Assert.Equal(Enumerable.Range(0, 4).Select(i => 10f + i), again.Select(c => c.fuelAmount));
         Assert.Equal(Enumerable.Range(0, 4).Select(i => 0.5f + i * 0.1f), again.Select(c => c.GetComponent<CarFluids>()!.oilAmount), new ToleranceComparer());
         _village.Host.AssertNoErrors("The cars' fluids came back");

@@ -4,6 +4,7 @@ using Village.Engine.Physics;
 using Village.Engine.UI;
 using Village.Game.Economy;
 using Village.Game.Farm;
+using Village.Game.World;
 using Village.Scenes.Village;
 using Village.Testing;
 
@@ -60,6 +61,59 @@ public sealed class FarmInTheVillageTests : IDisposable
         Assert.Equal(0, again.disabledEggCount);
         Assert.All(again.eggColliders, c => Assert.False(c.Enabled));
     }
+
+    [Fact]
+    public void While_a_station_shows_its_buttons_the_guide_marker_keeps_clear_of_them()
+    {
+        var safe = Host.Scene.One<MarkerSafeArea>();
+        var marker = Host.Scene.One<MissionWaypoint>();
+        foreach (var station in Host.Scene.All<AnimalStation>())
+        {
+            StandAt(station);
+            var area = safe.GetScreenRect();
+            var drawn = marker.img.GetComponent<RectLayout>()!.GetScreenRect();
+            foreach (var piece in new Component[] { station.buttonSel, station.disableTrue, station.disableInteractionTimerText })
+            {
+                Assert.True(piece.Object.ActiveInHierarchy, $"{piece.Object.Path} is not shown in its station.");
+                var rect = piece.GetComponent<RectLayout>()!.GetScreenRect();
+                Assert.False(Overlap(area, rect), $"The safe area {area} reaches under {piece.Object.Path} at {rect}.");
+                Assert.False(Overlap(drawn, rect), $"The marker {drawn} lies on {piece.Object.Path} at {rect}.");
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData("Chicken shop screen")]
+    [InlineData("Egg panel")]
+    public void The_farms_windows_leave_the_huds_buttons_in_view(string window)
+    {
+        var rect = Host.Scene.Named(window).GetComponent<RectLayout>()!.GetScreenRect();
+        foreach (var name in new[] { HudArea.BonusButtonName, HudArea.SettingsButtonName, HudArea.JumpButtonName, "Coins" })
+        {
+            var button = Host.Scene.Named(name).GetComponent<RectLayout>()!.GetScreenRect();
+            Assert.False(Overlap(rect, button), $"The {window} at {rect} covers {name} at {button}.");
+        }
+    }
+
+    [Fact]
+    public void The_chicken_shops_view_hides_the_guide_markers_and_closing_it_brings_them_back()
+    {
+        RestartWithTheYardCleared();
+        var shop = Host.Scene.One<TriggerBuyChikken>();
+        var markers = Host.Scene.One<MissionWaypoint>().img.Object;
+        Assert.True(markers.ActiveInHierarchy);
+
+        Host.Player.PutAt(shop.cylinderTrigger.Bounds.Center with { Y = VillageLayout.GroundY + 0.05f });
+        Host.Step(3);
+        Assert.True(shop.IsOpen);
+        Assert.False(markers.ActiveInHierarchy);
+
+        shop.TrueChikken();
+        Assert.True(markers.ActiveInHierarchy);
+        Host.AssertNoErrors("at the chicken shop");
+    }
+
+    private static bool Overlap(UiRect a, UiRect b) => a.Min.X < b.Max.X && b.Min.X < a.Max.X && a.Min.Y < b.Max.Y && b.Min.Y < a.Max.Y;
 
     [Fact]
     public void Stations_that_share_tags_stand_apart_and_each_holds_its_own_things()

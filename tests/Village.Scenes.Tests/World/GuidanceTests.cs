@@ -50,6 +50,27 @@ public sealed class GuidanceTests : IDisposable
     }
 
     [Fact]
+    public void Where_the_next_stop_pointer_meets_the_marker_the_markers_errand_is_drawn_over_it()
+    {
+        var pointer = _village.Scene.One<PointerController>();
+        var meeting = _village.Scene.CreateObject("Meeting point");
+        meeting.Transform.Position = Marker.target.Position + Marker.offset;
+        pointer.target = meeting.Transform;
+        _village.Host.Player.LookFrom(VillageLayout.PlayerStart + Eye, meeting.Transform.Position);
+        _village.Host.Step(2);
+
+        var items = new List<UiDrawItem>();
+        _village.Host.App.Ui.CollectDrawList(Marker.img.Object.GetComponentInParent<Canvas>()!, items);
+        int caption = items.FindIndex(i => i.Text == Guide.caption);
+        int dot = items.FindIndex(i => i.Element == pointer.pointerImage.Object);
+        Assert.True(caption >= 0 && dot >= 0, "The caption or the pointer is not drawn.");
+        var captionRect = items[caption].Rect;
+        Assert.True(Overlap(captionRect, items[dot].Rect),
+            "The pointer and the marker did not meet.");
+        Assert.True(caption > dot, "The pointer is drawn over the marker's errand.");
+    }
+
+    [Fact]
     public void The_marker_names_the_kiosk_and_moves_on_to_home_1_once_something_is_bought_there_not_on_arrival()
     {
         var stop = Marker.target.Position;

@@ -1,0 +1,20 @@
+using Village.Engine.Core;
+using Village.Engine.Physics;
+
+namespace Village.Game.Workshop;
+
+/// <summary>
+/// What the scene gives one part row: the collider on its loose copy, the collider on its placeholder, and
+/// its three objects. The loose copy carries its own physics body and the pickup collider.
+/// </summary>
+public sealed class PartSlot
+{
+    public Collider pickupCollider = null!;
+    public Collider placeholderCollider = null!;
+    public SceneObject fitted = null!;
+    public SceneObject placeholder = null!;
+    public SceneObject loose = null!;
+
+    // The loose copy's layer before it was carried; it rides on the ray-ignoring layer meanwhile.
+    internal int layerBeforeCarry = -1;
+}

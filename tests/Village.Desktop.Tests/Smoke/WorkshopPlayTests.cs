@@ -1,0 +1,58 @@
+using System.Numerics;
+using Village.Engine.Diagnostics;
+using Village.Engine.Storage;
+using Village.Game.Frame;
+using Village.Game.Workshop;
+using Village.Scenes.Village;
+
+namespace Village.Desktop.Tests.Smoke;
+
+/// <summary>Restoring the garage's car in the real window, replayed with a fixed step and checked against what was saved.</summary>
+public class WorkshopPlayTests
+{
+    /// <summary>Inside the garage, by its gate, facing the right-hand wall (the garage's own space, gate at +Z).</summary>
+    private static readonly Vector3 Start = WorkshopArea.InWorkshop(new Vector3(0.3f, 0.05f, 2.2f));
+
+    /// <summary>
+    /// Walk up to the seat lying by the wall and look down at it, take it with E, turn to the car and look at
+    /// the glowing place in its cabin, fit it with E. 1500 pixels of mouse are half a turn.
+    /// </summary>
+    private const string Script = """
+        30 down W
+        50 up W
+        60 mouse 0 -490
+        80 key E
+        90 mouse 1052 458
+        120 key E
+        160 quit
+        """;
+
+    [DisplayFact]
+    public void A_seat_taken_from_the_floor_and_fitted_in_the_car_is_kept_in_the_store()
+    {
+        var root = Path.Combine(Path.GetTempPath(), $"village-workshop-{Guid.NewGuid():N}");
+        var data = Path.Combine(root, "data");
+        Directory.CreateDirectory(data);
+        var script = Path.Combine(root, "seat.txt");
+        File.WriteAllText(script, Script);
+        File.WriteAllText(Path.Combine(data, PlayerPositionManager.FileName),
+            JsonFiles.Write(new PlayerPositionManager.PlayerPositionData { posX = Start.X, posY = Start.Y, posZ = Start.Z }));
+        var seat = CameraColliderDetector.Table.Single(r => r.Fitted == "sidPl");
+        try
+        {
+            using var game = GameProcess.StartOn(data, "--scene", VillageScene.Name, "--script", script, "--uncapped", "--width", "640", "--height", "360");
+            game.WaitForExit();
+            Assert.True(game.ExitCode == 0, game.Describe());
+            Assert.Empty(game.ErrorLines);
+
+            using var store = KeyValueStore.Open(Path.Combine(data, "store.db"), new Log());
+            Assert.Equal(seat.Code, store.GetInt(seat.MatActiveKey));
+            Assert.Equal(seat.Code, store.GetInt(seat.ActiveKey));
+            Assert.Equal(seat.Code - 1, store.GetInt(seat.InsActiveKey));
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
+        }
+    }
+}

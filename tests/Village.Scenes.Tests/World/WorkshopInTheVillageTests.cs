@@ -1,0 +1,146 @@
+using System.Numerics;
+using Village.Engine.Core;
+using Village.Engine.LookAt;
+using Village.Engine.Physics;
+using Village.Engine.Rendering;
+using Village.Engine.UI;
+using Village.Engine.Vehicles;
+using Village.Game.Workshop;
+using Village.Scenes.Tests.Contract;
+using Village.Scenes.Village;
+using Village.Testing;
+
+namespace Village.Scenes.Tests.World;
+
+public sealed class WorkshopInTheVillageTests : IDisposable
+{
+    private readonly LivingVillage _village = new LivingVillage().Load();
+
+    public void Dispose() => _village.Dispose();
+
+    private CameraColliderDetector GarageCar => _village.Scene.One<CameraColliderDetector>();
+
+    private CameraWheelKvad Quad => _village.Scene.One<CameraWheelKvad>();
+
+    private CameraCollider YardCar => _village.Scene.One<CameraCollider>();
+
+    public static TheoryData<string> Fitters => [nameof(CameraColliderDetector), nameof(CameraWheelKvad)];
+
+    private PartFitter FitterNamed(string kind) => kind == nameof(CameraWheelKvad) ? Quad : GarageCar;
+
+    [Theory]
+    [MemberData(nameof(Fitters))]
+    public void EveryRowHasItsLooseCopyPlaceholderAndFittedPartNamedAsTheRowSays(string kind)
+    {
+        var fitter = FitterNamed(kind);
+        var rows = fitter.Rows;
+        Assert.Equal(rows.Count, fitter.parts.Length);
+        for (int i = 0; i < rows.Count; i++)
+        {
+            var (row, slot) = (rows[i], fitter.parts[i]);
+            Assert.Equal((row.Fitted, row.Placeholder, row.Loose), (slot.fitted.Name, slot.placeholder.Name, slot.loose.Name));
+            Assert.Same(slot.loose, slot.pickupCollider.Object);
+            Assert.False(slot.pickupCollider.IsTrigger);
+            Assert.NotNull(slot.loose.GetComponent<PhysicsBody>());
+            Assert.Same(slot.placeholder, slot.placeholderCollider.Object);
+            Assert.True(slot.placeholderCollider.IsTrigger);
+            Assert.True(slot.placeholder.Transform.IsChildOf(fitter.Transform) && slot.fitted.Transform.IsChildOf(fitter.Transform));
+            Assert.True(slot.loose.ActiveSelf && !slot.placeholder.ActiveSelf && !slot.fitted.ActiveSelf);
+            Assert.True(VillageLayout.Bounds.Contains(slot.loose.Transform.Position));
+        }
+    }
+
+    [Fact]
+    public void TheYardCarHasALoosePartAMarkerAndAPlacedPartForEachPositionAndAHint()
+    {
+        var rebuild = YardCar;
+        int n = WorkshopContent.YardParts.Length;
+        Assert.True(n > 11, "positions 8, 9 and 10 each hand on to a next part");
+        Assert.All([rebuild.objectsToPickUp, rebuild.objectsToActivateOnPickup, rebuild.objectsToActivateOnSecondPickup], a => Assert.Equal(n, a.Length));
+        for (int i = 0; i < n; i++)
+        {
+            Assert.NotNull(rebuild.objectsToPickUp[i]!.GetComponent<PhysicsBody>());
+            Assert.NotNull(rebuild.objectsToPickUp[i]!.GetComponent<Collider>());
+            Assert.True(rebuild.objectsToActivateOnPickup[i]!.GetComponent<Collider>()!.IsTrigger);
+            Assert.False(rebuild.objectsToActivateOnSecondPickup[i]!.ActiveSelf);
+            Assert.NotNull(rebuild.pickupObjectHints[i]);
+        }
+        Assert.True(rebuild.kirpichCar!.ActiveSelf);
+        Assert.False(rebuild.engineCar!.ActiveSelf);
+        Assert.NotNull(rebuild.engineCar.GetComponent<CarController>());
+    }
+
+    [Fact]
+    public void EveryPartIsTakenAndFittedFromWhereAPlayerCanStandAndARestartKeepsThem()
+    {
+        foreach (var fitter in new PartFitter[] { GarageCar, Quad })
+        {
+            for (int i = 0; i < fitter.parts.Length; i++)
+            {
+                var slot = fitter.parts[i];
+                Press(fitter, slot.pickupCollider, fitter.distance, $"take '{slot.loose.Name}'");
+                Assert.True(fitter.IsCarried(i), $"'{slot.loose.Name}' is carried");
+                Press(fitter, slot.placeholderCollider, fitter.distance, $"fit '{slot.fitted.Name}'");
+                Assert.True(slot.fitted.ActiveSelf, $"'{slot.fitted.Name}' is fitted");
+            }
+        }
+        var parked = Quad.Transform.Position;
+        _village.Host.RunSeconds(2f);
+        Assert.False(Quad.rigKvad.IsKinematic);
+        // Released, it settles on the ground where it stood.
+        Assert.True(Vector3.Distance(parked, Quad.Transform.Position) < 0.3f, $"The quad bike moved from {parked} to {Quad.Transform.Position}.");
+
+        _village.Host.Restart();
+        _village.Load();
+
+        foreach (var fitter in new PartFitter[] { GarageCar, Quad })
+            Assert.All(fitter.parts, s => Assert.True(s.fitted.ActiveSelf && !s.loose.ActiveSelf && !s.placeholder.ActiveSelf));
+        Assert.False(Quad.rigKvad.IsKinematic);
+        _village.Host.AssertNoErrors("The workshop came back");
+    }
+
+    [Fact]
+    public void TheYardCarIsRebuiltInOrderFromWhereAPlayerCanStandAndStaysFinished()
+    {
+        var rebuild = YardCar;
+        for (int i = 0; i < rebuild.objectsToPickUp.Length; i++)
+        {
+            var part = rebuild.objectsToPickUp[i]!;
+            if (rebuild.CarriedIndex != i)
+                Press(rebuild, part.GetComponent<Collider>()!, rebuild.pickupRange, $"take '{part.Name}'");
+            Assert.Equal(i, rebuild.CarriedIndex);
+            Press(rebuild, rebuild.objectsToActivateOnPickup[i]!.GetComponent<Collider>()!, rebuild.pickupRange, $"place '{part.Name}'");
+            Assert.True(rebuild.objectsToActivateOnSecondPickup[i]!.ActiveSelf, $"'{part.Name}' is placed");
+            _village.Host.RunSeconds(0.2f);
+        }
+        Assert.False(rebuild.kirpichCar!.ActiveSelf);
+        Assert.True(rebuild.engineCar!.ActiveSelf);
+        // The finished car's doors and lids answer like every other car's.
+        Assert.DoesNotContain(VillageContract.Breaks(_village), b => b.Contains(WorkshopContent.FinishedYardCar.Name));
+
+        _village.Host.Restart();
+        _village.Load();
+
+        Assert.False(YardCar.kirpichCar!.ActiveSelf);
+        Assert.True(YardCar.engineCar!.ActiveSelf);
+    }
+
+    /// <summary>Stands the player where the collider is seen by the component's own look-at test, then presses the action key.</summary>
+    private void Press(Component owner, Collider target, float reach, string what)
+    {
+        var camera = _village.Camera;
+        var spots = new StandingSpots(_village.Host.App.Physics, _village.Player, VillageLayout.Bounds);
+        var look = new LookTarget(owner, what, c => c == target, null, [], reach, camera,
+            () => LookAtProbe.Cast(camera, LookAtAim.CameraForward, reach)?.Collider == target, []);
+        // The search moves the camera alone; the player then stands there with the camera back on its shoulders.
+        var view = camera.Transform;
+        var (position, rotation) = (view.LocalPosition, view.LocalRotation);
+        var spot = spots.Find(look, [target]);
+        (view.LocalPosition, view.LocalRotation) = (position, rotation);
+        Assert.True(spot is not null, $"No spot where a player can stand to {what}.");
+        _village.Host.Player.LookFrom(spot!.Value.Eye, spot.Value.Aim);
+        _village.Host.Step();
+        Assert.True(_village.Host.App.Ui.PressRole(ButtonRole.Action), $"No action button to {what}.");
+        _village.Host.Step();
+    }
+}

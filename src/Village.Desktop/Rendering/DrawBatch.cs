@@ -21,6 +21,9 @@ public sealed class DrawBatch
 
     public int Count { get; private set; }
 
+    /// <summary>The bounding radius of the largest shape collected this frame (see <see cref="DrawBatches.OrderLargestLast"/>).</summary>
+    public float Largest { get; private set; }
+
     /// <summary>The collected world matrices in the drawn frame; the first <see cref="Count"/> hold this frame's.</summary>
     public Matrix4x4[] Transforms => _transforms;
 
@@ -31,12 +34,18 @@ public sealed class DrawBatch
             Array.Resize(ref _transforms, Math.Max(count, _transforms.Length * 2));
     }
 
-    public void Add(in Matrix4x4 transform)
+    public void Add(in Matrix4x4 transform, float radius = 0f)
     {
+        if (radius > Largest)
+            Largest = radius;
         if (Count == _transforms.Length)
             Array.Resize(ref _transforms, Count * 2);
         _transforms[Count++] = transform;
     }
 
-    public void Clear() => Count = 0;
+    public void Clear()
+    {
+        Count = 0;
+        Largest = 0f;
+    }
 }

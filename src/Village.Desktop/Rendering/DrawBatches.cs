@@ -26,12 +26,34 @@ public sealed class DrawBatches
         _active.Clear();
     }
 
-    public void Add(int shape, Material? material, in Matrix4x4 transform)
+    /// <param name="radius">The shape's bounding radius, which <see cref="OrderLargestLast"/> goes by.</param>
+    public void Add(int shape, Material? material, in Matrix4x4 transform, float radius = 0f)
     {
         var batch = Kind(shape, material);
         if (batch.Count == 0)
             _active.Add(batch);
-        batch.Add(transform);
+        batch.Add(transform, radius);
+    }
+
+    /// <summary>
+    /// Puts the groups in order of their largest shape, smallest first; equals keep the order they were met in.
+    /// Opaque surfaces that span the village (the ground, the streets) are mostly hidden behind what stands on
+    /// them: drawn last, their hidden fragments fail the depth test before they are shaded. Insertion sort:
+    /// the order hardly changes from frame to frame, so this is about one pass, and it allocates nothing.
+    /// </summary>
+    public void OrderLargestLast()
+    {
+        for (int i = 1; i < _active.Count; i++)
+        {
+            var batch = _active[i];
+            int j = i - 1;
+            while (j >= 0 && _active[j].Largest > batch.Largest)
+            {
+                _active[j + 1] = _active[j];
+                j--;
+            }
+            _active[j + 1] = batch;
+        }
     }
 
     /// <summary>Makes the group of a kind ahead of time with room for <paramref name="count"/> shapes.</summary>

@@ -108,6 +108,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         _chunks.BeginFrame();
         Collect(app.Rendering.Renderers, ViewFrustum.Of(t.Position, t.Forward, t.Up, fov, aspect, near, far), t.Position, ViewFrustum.PixelAngle(fov, height));
         _shadows.EndCollecting();
+        _opaque.OrderLargestLast();
         _profile.Lap(FramePhase.Collecting);
 
         if (shadowMap is not null && _shadows.Redraws)
@@ -172,7 +173,7 @@ public sealed unsafe class SceneRenderer : IDisposable
                 continue;
             var drawn = CoordinateMirror.Matrix(world);
             if (visible)
-                (opaque ? _opaque : _seeThrough).Add(PrimitiveMeshes.Slot(r.Mesh, ViewFrustum.IsSmall(radius, distance, pixelAngle)), r.Material, drawn);
+                (opaque ? _opaque : _seeThrough).Add(PrimitiveMeshes.Slot(r.Mesh, ViewFrustum.IsSmall(radius, distance, pixelAngle)), r.Material, drawn, radius);
             // The shadow map is coarse anyway: casters always go in their coarse form.
             if (casts)
                 _shadows.Offer(r, PrimitiveMeshes.Slot(r.Mesh, coarse: true), drawn, CoordinateMirror.Point(centre), radius);

@@ -5,13 +5,16 @@ using Village.Engine.Scenes;
 using Village.Engine.UI;
 using Village.Game.Economy;
 using Village.Game.Interface;
+using Village.Game.Shops;
 using Village.Scenes.Kit;
 
 namespace Village.Scenes.Village;
 
 /// <summary>
-/// The estate board by the start, facing it. Standing before it shows its panel: the buttons that buy
-/// homes 2 and 3 through the wallet and the buttons that use a bought home (clickable once bought).
+/// The estate board by the start, facing it. Standing before it shows its panel and the home camera: the
+/// buttons that buy homes 2 and 3 through the wallet, the buttons that move into a home (homes 2 and 3
+/// clickable once bought), the catalogue's pages, and the camera's views of the three homes. The active
+/// home has a flag before its door; the choice is kept across games.
 /// </summary>
 public static class EstateArea
 {
@@ -22,6 +25,19 @@ public static class EstateArea
     public const string BuyHome3Name = "HomeBuy3 button";
     public const string Home2Name = "Home2 button";
     public const string Home3Name = "Home3 button";
+    public const string Home1Name = "Home1 button";
+    public const string PreviousPageName = "Previous page button";
+    public const string NextPageName = "Next page button";
+    public const string PreviousViewName = "Previous view button";
+    public const string NextViewName = "Next view button";
+    public const string HomeCameraName = "Home camera";
+    public const string CatalogueName = "Home catalogue";
+    public const string FlagName = "Active home flag";
+
+    /// <summary>The homes in the catalogue's order, by the names their area gives them.</summary>
+    public static readonly string[] Homes = [HomesArea.Home1Name, HomesArea.Home2Name, HomesArea.Home3Name];
+
+    private static readonly Vector3[] HomeSpots = [VillageLayout.Home1, VillageLayout.Home2, VillageLayout.Home3];
 
     public static void Build(VillageContext context)
     {
@@ -37,7 +53,77 @@ public static class EstateArea
             worldScale: 0.005f), GameTexts.Village.EstateSign);
 
         var panel = BuildPanel(context.Hud, texts, wallet);
-        VillageUi.Zone(scene, ZoneName, new Vector3(0f, 1f, 2.4f), new Vector3(3.4f, 2f, 3f), panel, board);
+        BuildCatalogue(context, board, panel, texts, wallet);
+        var views = BuildViews(context, board, panel, texts);
+
+        var zone = Shapes.Volume(scene, ZoneName, new Vector3(0f, 1f, 2.4f), new Vector3(3.4f, 2f, 3f), trigger: true, board);
+        var front = zone.Object.AddComponent<TriggerHomeTrue>();
+        front.canvasHome = panel;
+        front.camHome = views;
+        panel.SetActive(false);
+        views.SetActive(false);
+    }
+
+    /// <summary>The pages, one per home, the moves into a home, and the flag before the active one.</summary>
+    private static BuyHomes BuildCatalogue(VillageContext context, SceneObject board, SceneObject panel, LanguageTexts texts, CoinsMoney wallet)
+    {
+        var scene = context.Scene;
+        var catalogue = board.AddComponent<BuyHomes>();
+        var pages = EstateContent.Pages;
+        catalogue.shopItems = new SceneObject[pages.Length];
+        var moveIn = new Button[pages.Length];
+        for (int i = 0; i < pages.Length; i++)
+        {
+            var page = UiKit.Group(panel, pages[i].Group).Object;
+            texts.Text(page, pages[i].Title);
+            int home = i;
+            moveIn[i] = texts.Button(page, pages[i].LiveHere, () => catalogue.ActivateObject(home));
+            catalogue.shopItems[i] = page;
+        }
+        // Homes 2 and 3 are moved into by the wallet's use buttons, clickable once bought.
+        wallet.home2 = moveIn[1];
+        wallet.home3 = moveIn[2];
+        texts.Button(panel, EstateContent.PreviousPage, catalogue.PreviousObject);
+        texts.Button(panel, EstateContent.NextPage, catalogue.NextObject);
+
+        var flag = new Material("Home flag", new Color(0.2f, 0.7f, 0.3f));
+        catalogue.objectsToActivate = new SceneObject[Homes.Length];
+        for (int i = 0; i < Homes.Length; i++)
+        {
+            var marker = Shapes.Group(scene, $"{FlagName} {i + 1}", HomeSpots[i] + EstateContent.FlagOffset);
+            Shapes.Visual(scene, "Pole", PrimitiveMesh.Cylinder, new Vector3(0f, 1.4f, 0f), new Vector3(0.08f, 1.4f, 0.08f), context.Palette.Metal, marker);
+            Shapes.Visual(scene, "Cloth", PrimitiveMesh.Box, new Vector3(0f, 2.5f, 0.35f), new Vector3(0.03f, 0.45f, 0.7f), flag, marker);
+            texts.Add(VillageUi.Sign(scene, "Flag sign", new Vector3(0f, 3.2f, 0f), new Vector2(260f, 60f), marker, fontSize: 40f), GameTexts.Shop.ActiveHome);
+            // Home 1 is the newcomer's until another is chosen.
+            marker.SetActive(i == 0);
+            catalogue.objectsToActivate[i] = marker;
+        }
+        return catalogue;
+    }
+
+    /// <summary>The home camera: one view of each home, stepped through by its own arrows.</summary>
+    private static SceneObject BuildViews(VillageContext context, SceneObject board, SceneObject panel, LanguageTexts texts)
+    {
+        var scene = context.Scene;
+        var rig = scene.CreateObject(HomeCameraName);
+        var views = new SceneObject[Homes.Length];
+        for (int i = 0; i < Homes.Length; i++)
+        {
+            var view = scene.CreateObject($"View of {Homes[i]}", rig);
+            view.Transform.Position = HomeSpots[i] + EstateContent.HomeView.Eye;
+            view.Transform.LookAt(HomeSpots[i] + EstateContent.HomeView.At);
+            var camera = view.AddComponent<Camera>();
+            // Drawn over the walking view while the player stands at the board.
+            camera.Depth = context.MainCamera.Depth + 10;
+            camera.FarClipPlane = context.MainCamera.FarClipPlane;
+            views[i] = view;
+        }
+        var navigator = board.AddComponent<ObjectNavigator>();
+        navigator.objects = views;
+        texts.Text(panel, EstateContent.ViewLabel);
+        navigator.prevButton = texts.Button(panel, EstateContent.PreviousView);
+        navigator.nextButton = texts.Button(panel, EstateContent.NextView);
+        return rig;
     }
 
     private static void BuildBoard(Scene scene, Palette palette, SceneObject board)
@@ -60,8 +146,6 @@ public static class EstateArea
         var panel = VillageUi.Window(hud, EstateContent.Window, texts, GameTexts.Village.EstateTitle).Object;
         wallet.home2Buy = texts.Button(panel, EstateContent.BuyHome2, wallet.HomeBuy2);
         wallet.home3Buy = texts.Button(panel, EstateContent.BuyHome3, wallet.HomeBuy3);
-        wallet.home2 = texts.Button(panel, EstateContent.Home2);
-        wallet.home3 = texts.Button(panel, EstateContent.Home3);
         wallet.NoCoins = VillageUi.ShortfallNotice(panel, texts, EstateContent.ShortfallName, GameTexts.Village.NoMoneyForHome, EstateContent.ShortfallTop);
         texts.Text(panel, EstateContent.Note);
         return panel;

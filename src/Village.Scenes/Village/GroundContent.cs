@@ -56,6 +56,7 @@ internal static class GroundContent
             (VillageLayout.PlayerStart, 9f), (VillageLayout.Kiosk, 7f), (VillageLayout.EstateBoard, 5f), (VillageLayout.CrateYard, 8f),
             (VillageLayout.HiddenCoin, 4f), (VillageLayout.Home1, 14f), (VillageLayout.Home2, 14f), (VillageLayout.Home3, 14f),
             (VillageLayout.Cafe, 15f), (VillageLayout.Workplace, 15f), (VillageLayout.Garage, 15f),
+            (VillageLayout.ServiceBay, 8f), (VillageLayout.Shop, 9f),
         };
         foreach (var lot in VillageLayout.HouseLots)
             list.Add((lot, 12f));

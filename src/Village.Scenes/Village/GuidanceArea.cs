@@ -4,6 +4,8 @@ using Village.Engine.Rendering;
 using Village.Engine.UI;
 using Village.Game.Economy;
 using Village.Game.Farm;
+using Village.Game.Shops;
+using Village.Game.Workshop;
 using Village.Game.Interface;
 using Village.Game.World;
 using Village.Scenes.Kit;
@@ -106,10 +108,20 @@ public static class GuidanceArea
             case StopAction.OpenWorkplaceDoor:
                 WhenOpened(Toggle<DoorDoorAnim>(context), stop);
                 break;
+            case StopAction.BuyAtShop:
+                var shop = Built<BuyItems>(context);
+                stop.canAct = () => CoinsMoney.coins >= shop.item5Price;
+                shop.Bought += _ => stop.CompleteAction();
+                break;
+            case StopAction.PaintCar:
+                Built<ChangeColor>(context).Painted += stop.CompleteAction;
+                break;
         }
     }
 
-    private static T Toggle<T>(VillageContext context) where T : LookToggle =>
+    private static T Toggle<T>(VillageContext context) where T : LookToggle => Built<T>(context);
+
+    private static T Built<T>(VillageContext context) where T : class =>
         context.Scene.FindFirst<T>()
         ?? throw new InvalidOperationException($"The guide waits for a {typeof(T).Name}, which the village does not have: build it before the guidance.");
 
@@ -175,6 +187,8 @@ public static class GuidanceArea
         OpenHomeDoor,
         OpenCafeDoor,
         OpenWorkplaceDoor,
+        BuyAtShop,
+        PaintCar,
     }
 
     /// <summary>

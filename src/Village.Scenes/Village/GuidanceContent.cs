@@ -35,6 +35,8 @@ internal static class GuidanceContent
         new("Stop garage car", WorkshopArea.InWorkshop(WorkshopContent.GarageStop), GameTexts.Workshop.GarageStop, StopAction.Arrive),
         new("Stop yard car", WorkshopArea.InWorkshop(WorkshopContent.YardCarStop), GameTexts.Workshop.YardCarStop, StopAction.Arrive),
         new("Stop quad bike", WorkshopArea.InWorkshop(WorkshopContent.QuadStop), GameTexts.Workshop.QuadStop, StopAction.Arrive),
+        new("Stop shop", VillageLayout.Shop + new Vector3(-4.5f, 0f, 0f), GameTexts.Shop.ShopStop, StopAction.BuyAtShop, Hint: GameTexts.Shop.ShopHint),
+        new("Stop paint", VillageLayout.ServiceBay + new Vector3(1.6f, 0f, -2.6f), GameTexts.Service.PaintStop, StopAction.PaintCar),
     ];
 
     /// <summary>The marker hangs this far over the stop's spot.</summary>

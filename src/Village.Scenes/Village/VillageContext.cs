@@ -2,9 +2,11 @@ using Village.Engine.Core;
 using Village.Engine.Rendering;
 using Village.Engine.Scenes;
 using Village.Engine.UI;
+using Village.Engine.Vehicles;
 using Village.Game.Ads;
 using Village.Game.Economy;
 using Village.Game.World;
+using Village.Game.Workshop;
 using Village.Scenes.Kit;
 
 namespace Village.Scenes.Village;
@@ -18,11 +20,13 @@ public sealed class VillageContext
     private readonly BuiltBy<SceneObject> _player = new("The walking player", "the player area");
     private readonly BuiltBy<Camera> _mainCamera = new("The walking camera", "the player area");
     private readonly BuiltBy<Camera> _carCamera = new("The driving camera", "the player area");
+    private readonly BuiltBy<VehicleEnterExit> _vehicles = new("The enter/exit manager", "the player area");
     private readonly BuiltBy<CoinsMoney> _wallet = new("The wallet", "the HUD area");
     private readonly BuiltBy<AdManager> _ads = new("The advertising component", "the HUD area");
     private readonly BuiltBy<SceneObject> _hud = new("The HUD canvas", "the HUD area");
     private readonly BuiltBy<SceneObject> _prompts = new("The prompt area", "the HUD area");
     private readonly BuiltBy<MarkerSafeArea> _markerSafeArea = new("The markers' safe area", "the HUD area");
+    private readonly BuiltBy<FluidLevelUI> _canisters = new("The canister service", "the service bay area");
 
     public VillageContext(Scene scene)
     {
@@ -42,6 +46,9 @@ public sealed class VillageContext
     /// <summary>The driving camera; off until the cars come.</summary>
     public Camera CarCamera { get => _carCamera.Value; set => _carCamera.Value = value; }
 
+    /// <summary>Gets the walking player into the cars and out of them.</summary>
+    public VehicleEnterExit Vehicles { get => _vehicles.Value; set => _vehicles.Value = value; }
+
     /// <summary>The wallet, on the player; set by the HUD area, which every shop comes after.</summary>
     public CoinsMoney Wallet { get => _wallet.Value; set => _wallet.Value = value; }
 
@@ -56,6 +63,9 @@ public sealed class VillageContext
 
     /// <summary>Where prompts and per-target action buttons go: bottom centre of the HUD.</summary>
     public SceneObject Prompts { get => _prompts.Value; set => _prompts.Value = value; }
+
+    /// <summary>The canisters of oil, fuel and coolant that the shop sells and the player pours.</summary>
+    public FluidLevelUI Canisters { get => _canisters.Value; set => _canisters.Value = value; }
 
     /// <summary>Objects shown one after another after the scene starts.</summary>
     public List<SceneObject> PacedObjects { get; } = new();

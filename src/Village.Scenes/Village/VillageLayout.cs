@@ -69,6 +69,12 @@ public static class VillageLayout
     /// <summary>The fenced work yard with the sand job, behind the workplace.</summary>
     public static readonly Vector3 WorkYard = At(36f, 88f);
 
+    /// <summary>The service bay on the west pavement by the first car: paint stand, tool bench, cabinet and rack.</summary>
+    public static readonly Vector3 ServiceBay = At(-4f, 38f);
+
+    /// <summary>The village shop on the east side of the main street, between the cafe and the cross street.</summary>
+    public static readonly Vector3 Shop = At(22f, 50f);
+
     /// <summary>The yard with the pushable crates.</summary>
     public static readonly Vector3 CrateYard = At(14f, 6f);
 

@@ -32,10 +32,13 @@ public static class VillageScene
         TruckJobArea.Build,
         WorkshopArea.Build,
         StationArea.Build,
+        ServiceBayArea.Build,
+        ShopArea.Build,
         VillagersArea.Build,
         FarmArea.Build,
         GardenArea.Build,
         GuidanceArea.Build,
+        DrivingArea.Build,
         LifeArea.Build,
         FarmYardArea.Build,
 

@@ -58,4 +58,42 @@ public class DrawBatchesTests
         Assert.Equal(100, batch.Count);
         Assert.Equal(99f, batch.Transforms[99].Translation.X);
     }
+
+    [Theory]
+    // Each shape is (slot, radius); the expected order is of slots. Equal largest radii keep the order met.
+    [InlineData(new[] { 0, 1, 2 }, new[] { 226f, 10f, 0.5f }, new[] { 2, 1, 0 })]
+    [InlineData(new[] { 0, 1, 0 }, new[] { 1f, 2f, 5f }, new[] { 1, 0 })]
+    [InlineData(new[] { 3, 1, 2, 4 }, new[] { 2f, 2f, 1f, 2f }, new[] { 2, 3, 1, 4 })]
+    [InlineData(new[] { 5 }, new[] { 7f }, new[] { 5 })]
+    public void Ordering_puts_the_batch_with_the_largest_shape_last(int[] slots, float[] radii, int[] expected)
+    {
+        var batches = new DrawBatches();
+        for (int i = 0; i < slots.Length; i++)
+            batches.Add(slots[i], Red, Matrix4x4.Identity, radii[i]);
+
+        batches.OrderLargestLast();
+
+        Assert.Equal(expected, batches.Active.Select(b => b.Shape));
+    }
+
+    [Fact]
+    public void The_largest_shape_is_the_frames_own_and_ordering_allocates_nothing()
+    {
+        var batches = new DrawBatches();
+        batches.Add(0, Red, Matrix4x4.Identity, 300f);
+        batches.Add(1, Red, Matrix4x4.Identity, 1f);
+        batches.OrderLargestLast();
+        batches.Clear();
+        // Next frame the huge shape is out of view: its batch's largest is what it holds now.
+        batches.Add(0, Red, Matrix4x4.Identity, 0.5f);
+        batches.Add(1, Red, Matrix4x4.Identity, 1f);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        batches.OrderLargestLast();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(new[] { 0, 1 }, batches.Active.Select(b => b.Shape));
+        Assert.Equal(1f, batches.Active[1].Largest);
+    }
 }

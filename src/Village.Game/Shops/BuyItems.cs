@@ -1,0 +1,156 @@
+using Village.Engine.Audio;
+using Village.Engine.Core;
+using Village.Engine.Timing;
+using Village.Engine.UI;
+using Village.Game.Economy;
+using Village.Game.Player;
+using Village.Game.Workshop;
+
+namespace Village.Game.Shops;
+
+/// <summary>
+/// The village shop's counter: drink, food, a meal and the canisters of oil, fuel and coolant, each
+/// at a fixed price taken from the one balance.
+/// </summary>
+public sealed class BuyItems : Component
+{
+    public const string NoWalletError = "Скрипт CoinsMoney НЕ найден! Убедитесь, что он есть на сцене.";
+    public const string NoMessageWarning = "Текстовый объект для сообщений (messageText) не присвоен!";
+
+    public CoinsMoney? coinsMoney;
+    public PlayerStats? playerStats;
+    public TextField? messageText;
+    public float messageDisplayDuration = 3f;
+    public AudioClip? cafeSound;
+    public AudioSource? cafeSource;
+    public FluidLevelUI? fluidLevelUI;
+    public int item1Price = 250;
+    public int item2Price = 300;
+    public int item3Price = 500;
+    public int item4Price = 150;
+    public int item5Price = 500;
+    public int item6Price = 600;
+    public int item7Price = 1000;
+    public int item8Price = 300;
+
+    /// <summary>After a purchase went through: the operation's number (1 to 7).</summary>
+    public event Action<int>? Bought;
+
+    protected override void Start()
+    {
+        coinsMoney ??= FindFirst<CoinsMoney>();
+        if (coinsMoney is null)
+        {
+            Log.Error(NoWalletError);
+            Enabled = false;
+            return;
+        }
+        messageText?.Object.SetActive(false);
+    }
+
+    public void BuyItem1() => Purchase(1, item1Price, Goods.Drink);
+
+    public void BuyItem2() => Purchase(2, item2Price, Goods.Food);
+
+    public void BuyItem3() => Purchase(3, item3Price, Goods.Meal);
+
+    public void BuyItem5() => Purchase(5, item5Price, Goods.Oil);
+
+    public void BuyItem6() => Purchase(6, item6Price, Goods.Fuel);
+
+    public void BuyItem7() => Purchase(7, item7Price, Goods.Coolant);
+
+    /// <summary>Takes the price when the balance allows it: false without a wallet or with too few coins.</summary>
+    public bool BuyItem(int price)
+    {
+        if (coinsMoney is null || CoinsMoney.coins < price)
+            return false;
+        CoinsMoney.coins -= price;
+        coinsMoney.UpdateTextKorova();
+        Store.SetInt(CoinsMoney.CoinsKey, CoinsMoney.coins);
+        return true;
+    }
+
+    private enum Goods
+    {
+        Drink,
+        Food,
+        Meal,
+        Oil,
+        Fuel,
+        Coolant,
+    }
+
+    private void Purchase(int item, int price, Goods goods)
+    {
+        if (!BuyItem(price))
+        {
+            ShowMessage();
+            return;
+        }
+        switch (goods)
+        {
+            case Goods.Drink:
+                SetNeeds(thirst: true, hunger: false);
+                break;
+            case Goods.Food:
+                SetNeeds(thirst: false, hunger: true);
+                break;
+            case Goods.Meal:
+                SetNeeds(thirst: true, hunger: true);
+                break;
+            case Goods.Oil:
+                Canisters()?.AddOil(1);
+                break;
+            case Goods.Fuel:
+                Canisters()?.AddFuel(1);
+                break;
+            case Goods.Coolant:
+                Canisters()?.AddCoolant(1);
+                break;
+        }
+        Bought?.Invoke(item);
+    }
+
+    private void SetNeeds(bool thirst, bool hunger)
+    {
+        if (playerStats is null)
+        {
+            MissingTarget.Skip(this, nameof(PlayerStats), "hungerSlider");
+        }
+        else
+        {
+            if (thirst)
+                playerStats.thirstSlider.Value = 1f;
+            if (hunger)
+                playerStats.hungerSlider.Value = 1f;
+        }
+        if (cafeSource is not null && cafeSound is not null)
+            cafeSource.PlayOneShot(cafeSound);
+    }
+
+    private FluidLevelUI? Canisters()
+    {
+        if (fluidLevelUI is null)
+            MissingTarget.Skip(this, nameof(FluidLevelUI), "AddOil");
+        return fluidLevelUI;
+    }
+
+    private void ShowMessage()
+    {
+        if (messageText is null)
+        {
+            Log.Warning(NoMessageWarning);
+            return;
+        }
+        messageText.Object.SetActive(true);
+        // The wait runs on the message itself, so it ends even on a shop switched off for want of a wallet.
+        messageText.StartRoutine(HideAfter(messageText, messageDisplayDuration));
+    }
+
+    private static IEnumerator<Wait> HideAfter(TextField message, float seconds)
+    {
+        yield return Wait.GameSeconds(seconds);
+        message.Object.SetActive(false);
+    }
+}

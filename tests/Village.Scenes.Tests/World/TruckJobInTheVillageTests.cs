@@ -1,5 +1,8 @@
 using System.Numerics;
 using Village.Engine.Core;
+using Village.Engine.Input;
+using Village.Engine.UI;
+using Village.Engine.Vehicles;
 using Village.Engine.Physics;
 using Village.Game.Economy;
 using Village.Game.Jobs;
@@ -60,46 +63,6 @@ public sealed class TruckJobInTheVillageTests : IDisposable
     }
 
     [Fact]
-    public void An_order_delivered_to_its_point_and_unloaded_pays_once_and_the_run_ends()
-    {
-        _village.Load();
-        var stop = _village.Scene.One<SimpleKamaz>();
-        var run = _village.Scene.One<LodGaz>();
-        var load = Load(0);
-        LoadOntoTheTruck(load);
-
-        Assert.True(stop.randomButton!.Click());
-        Host.Step(2);
-        var destination = run.randomObjects.Single(d => d.ActiveSelf);
-        Assert.True(run.waypoint!.ActiveSelf);
-        Assert.False(stop.uiCanvas!.Object.ActiveSelf, "the stop closes while the truck is out");
-
-        // Until the truck is driven, it is moved there with its load, as a drive would bring them.
-        var offset = destination.Transform.Position - Truck.Transform.Position;
-        offset.Y = 0f;
-        Host.Player.PutAt(Host.Player.Feet + offset + new Vector3(0f, 0f, 12f));
-        Truck.Transform.Position += offset;
-        load.Transform.Position += offset;
-        load.GetComponent<PhysicsBody>()!.Velocity = Vector3.Zero;
-        Host.Step(5);
-        Assert.True(run.buttonGruz!.Object.ActiveSelf, "the unload button shows at the delivery point");
-        int before = CoinsMoney.coins;
-
-        Assert.True(run.buttonGruz.Click());
-        Host.RunSeconds(1f);
-        run.buttonGruz.Click();
-
-        Assert.Equal(before + 1000, CoinsMoney.coins);
-        Assert.Equal(CoinsMoney.coins, Host.Store.GetInt(CoinsMoney.CoinsKey));
-        Host.RunSeconds(run.delayBeforeDeactivation);
-        Assert.False(destination.ActiveSelf);
-        Assert.False(run.waypoint.ActiveSelf);
-        Assert.False(run.buttonGruz.Object.ActiveSelf);
-        Assert.True(run.triggerNachalo!.Enabled);
-        Assert.Equal(before + 1000, CoinsMoney.coins);
-    }
-
-    [Fact]
     public void Every_delivery_point_reports_to_the_run_and_stands_on_a_road_inside_the_village()
     {
         _village.Load();
@@ -116,5 +79,81 @@ public sealed class TruckJobInTheVillageTests : IDisposable
             Assert.True(onMain || onCross, $"{point.Name} is off the roads at {at}");
             Assert.True(VillageLayout.Bounds.Contains(point.Transform.Position), point.Name);
         }
+    }
+
+    /// <summary>Sits in the truck by its driver's door and starts its engine from the dashboard, as the prompt asks.</summary>
+    private CarController GetInAndStart()
+    {
+        var vehicle = Truck.GetComponent<PlayerVehicle>()!;
+        var door = vehicle.driverDoor!.Position;
+        Host.Player.PutAt(door + (door - vehicle.Transform.Position) with { Y = 0.05f } * 0.1f);
+        Host.Step(3);
+        Host.Tap(Key.F);
+        Host.Step();
+        Assert.Same(vehicle.car, _village.Scene.One<VehicleEnterExit>().CurrentCar);
+
+        var eye = vehicle.driverCamera!.GetComponent<DrivingCamera>()!;
+        var knob = vehicle.Object.FindChild("Engine switch")!.Transform.Position;
+        var d = Vector3.Transform(knob - eye.Transform.Position, Quaternion.Inverse(vehicle.Transform.Rotation));
+        var input = Host.App.Input;
+        input.CursorCaptured = true;
+        input.MouseDelta = new Vector2(MathF.Atan2(d.X, d.Z) * VMath.Rad2Deg - eye.Yaw, MathF.Atan2(d.Y, new Vector2(d.X, d.Z).Length()) * VMath.Rad2Deg - eye.Pitch) / eye.sensitivity;
+        Host.Step();
+        input.MouseDelta = Vector2.Zero;
+        Host.Step(2);
+        Assert.True(Host.App.Ui.PressRole(ButtonRole.Action), "No engine button while looking at the switch.");
+        Host.Step();
+        input.MouseDelta = new Vector2(-eye.Yaw, -eye.Pitch) / eye.sensitivity;
+        Host.Step();
+        input.MouseDelta = Vector2.Zero;
+        Assert.True(vehicle.car!.engineRunning);
+        return vehicle.car;
+    }
+
+    /// <summary>
+    /// The loaded truck backed up the main street with S to the point at its top and braked with W; unloaded
+    /// there it pays once for the run, however often the button is pressed, and the run ends.
+    /// </summary>
+    [Fact]
+    public void The_loaded_truck_driven_to_its_point_unloads_there_once_for_the_run()
+    {
+        _village.Load();
+        var run = _village.Scene.One<LodGaz>();
+        var load = Load(0);
+        LoadOntoTheTruck(load);
+        // The order for the top of the main street, straight behind the parked truck.
+        var north = run.randomObjects.Single(p => p.Name == C.Deliveries[0].Name);
+        run.randomObjects = [north];
+        Assert.True(_village.Scene.One<SimpleKamaz>().randomButton!.Click());
+        Host.Step(2);
+        Assert.True(north.ActiveSelf);
+        int before = CoinsMoney.coins;
+
+        var car = GetInAndStart();
+        var start = car.Transform.Position;
+        var input = Host.App.Input;
+        input.SetKey(PlayerVehicle.BackKey, true);
+        Assert.True(Host.StepUntil(() => car.Transform.Position.Z - start.Z >= 35f, 1200), "The truck did not back up the street.");
+        input.SetKey(PlayerVehicle.BackKey, false);
+        input.SetKey(PlayerVehicle.ForwardKey, true);
+        Assert.True(Host.StepUntil(() => car.SpeedKmh < 0.5f, 1200), "The truck did not stop.");
+        input.SetKey(PlayerVehicle.ForwardKey, false);
+        Host.RunSeconds(1f);
+
+        Assert.False(load.IsDestroyed, "the load fell off on the way");
+        Assert.True(run.buttonGruz!.Object.ActiveSelf, $"no unload button with the truck at {car.Transform.Position - north.Transform.Position} from the point");
+        Assert.True(Host.App.Ui.PressRole(ButtonRole.Action));
+        Host.RunSeconds(1f);
+        run.buttonGruz.Click();
+        Assert.Equal(before + 1000, CoinsMoney.coins);
+        Assert.Equal(CoinsMoney.coins, Host.Store.GetInt(CoinsMoney.CoinsKey));
+
+        Host.RunSeconds(run.delayBeforeDeactivation);
+        Assert.False(north.ActiveSelf);
+        Assert.False(run.waypoint!.ActiveSelf);
+        Assert.False(run.buttonGruz.Object.ActiveSelf);
+        Assert.True(run.triggerNachalo!.Enabled);
+        Assert.Equal(before + 1000, CoinsMoney.coins);
+        Host.AssertNoErrors("The delivery logged errors");
     }
 }

@@ -45,8 +45,7 @@ public static class TruckJobArea
         loadArea.animatorGruz = chute;
 
         Shapes.Props(scene, C.Dock(context.Palette), root);
-        var dockSign = VillageUi.Sign(scene, "Dock sign", C.DockSignAt, new Vector2(420f, 90f), root);
-        texts.Add(dockSign, GameTexts.Jobs.DockSign);
+        var dockSign = WorldPlate.Build(scene, texts, C.DockSign, root);
         // The sign goes once the truck has had its fill, as the workplace's hint does.
         loadArea.falseCoins = dockSign.Object;
         var loads = Loads(context, root);
@@ -137,7 +136,7 @@ public static class TruckJobArea
             var volume = Shapes.Volume(scene, "Volume", C.DeliveryVolumeCenter, C.DeliveryVolumeSize, trigger: true, point);
             volume.Object.Layer = Layers.IgnoreRaycast;
             Shapes.Props(scene, C.Beacon(), point);
-            texts.Add(VillageUi.Sign(scene, "Delivery sign", C.BeaconSignAt, new Vector2(360f, 90f), point), GameTexts.Jobs.DeliverySign);
+            WorldPlate.Build(scene, texts, C.DeliverySign, point);
             points[i] = point;
         }
         run.randomObjects = points;

@@ -97,7 +97,9 @@ internal static class TruckJobContent
     public static VolumeRow TruckStop => new("Truck stop", AtTruck(-0.3f, 1.35f, 1f), new(2.8f, 1.2f, 4.8f), Trigger: true);
 
     /// <summary>The dock's sign by the foot of its steps, where it reads from the street and the pavement.</summary>
-    public static Vector3 DockSignAt => AtTruck(DockTo + StepRun * Steps + 0.6f, 3.2f, StepsAlong - StepsWidth * 0.5f - 0.6f);
+    public static SignRow DockSign => new("Dock sign", DockSignAt, new(420f, 90f), GameTexts.Jobs.DockSign);
+
+    private static Vector3 DockSignAt => AtTruck(DockTo + StepRun * Steps + 0.6f, 3.2f, StepsAlong - StepsWidth * 0.5f - 0.6f);
 
     /// <summary>One delivery point: its name and its middle on the road.</summary>
     public readonly record struct DeliveryRow(string Name, Vector3 At);
@@ -125,7 +127,7 @@ internal static class TruckJobContent
         ];
     }
 
-    public static readonly Vector3 BeaconSignAt = new(0f, 5f, 0f);
+    public static readonly SignRow DeliverySign = new("Delivery sign", new(0f, 5f, 0f), new(360f, 90f), GameTexts.Jobs.DeliverySign);
 
     // The panels: the loading yard's on the right above the truck stop's, so both read when the truck stands loaded by the dock.
     public static readonly ButtonRow PickButton = new("Pick button", GameTexts.Jobs.PickLoad, UiKit.MiddleRight, new(-290f, 60f), new(420f, 80f), UiKit.ButtonColor, 32f);

@@ -37,6 +37,9 @@ public static class CarsArea
     /// <summary>A little wider than on foot: the driver sees the road past the pillars.</summary>
     private const float DrivingFieldOfView = 70f;
 
+    /// <summary>The truck of the delivery job, which builds its load area on it.</summary>
+    public const string WorkTruckName = "Work truck";
+
     /// <summary>The names of the cars, in the order of their identities.</summary>
     public static IEnumerable<string> CarNames => Cars.Select(c => c.Name);
 

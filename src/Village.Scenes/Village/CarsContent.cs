@@ -90,7 +90,7 @@ internal static class CarsContent
     public static readonly CarRow[] Cars =
     [
         new("Car by home 1", "Car01", DoorKind.Saloon, VillageLayout.At(3.9f, 36f), 0f, new Color(0.75f, 0.16f, 0.14f)),
-        new("Work truck", "Car02", DoorKind.Truck, VillageLayout.At(6.4f, 80f), 180f, new Color(0.2f, 0.45f, 0.3f)),
+        new(CarsArea.WorkTruckName, "Car02", DoorKind.Truck, VillageLayout.At(6.4f, 80f), 180f, new Color(0.2f, 0.45f, 0.3f)),
         new("Estate on the cross street", "Car03", DoorKind.Estate, VillageLayout.At(24f, 58.2f), 90f, new Color(0.2f, 0.35f, 0.7f)),
         new("Hatchback on the cross street", "Car04", DoorKind.Hatchback, VillageLayout.At(-30f, 61.8f), -90f, new Color(0.9f, 0.78f, 0.3f)),
     ];

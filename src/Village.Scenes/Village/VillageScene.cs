@@ -29,6 +29,7 @@ public static class VillageScene
         TownArea.Build,
         JobsArea.Build,
         CarsArea.Build,
+        TruckJobArea.Build,
         WorkshopArea.Build,
         DealershipArea.Build,
         StationArea.Build,

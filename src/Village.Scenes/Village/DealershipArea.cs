@@ -48,7 +48,7 @@ public static class DealershipArea
         var lot = Shapes.Group(scene, LotName, VillageLayout.CarLot);
         var texts = new LanguageTexts(lot);
         Shapes.Props(scene, Lot(palette), lot);
-        texts.Add(VillageUi.FacadeSign(scene, "Lot sign", SignAt, new(500f, 96f), lot), GameTexts.Dealership.LotSign);
+        WorldPlate.Build(scene, texts, LotSign, lot);
 
         // Built active: the dealership hides each owned car that is not bought yet when it starts.
         var owned = scene.CreateObject(OwnedCarsName);
@@ -87,8 +87,8 @@ public static class DealershipArea
             if (row.Solid)
                 part.Object.Tag = sale.Tag;
         }
-        texts.Add(VillageUi.Sign(scene, sale.Model.Eng + " name", NameAbove, new(300f, 80f), car, fontSize: 48f), sale.Model);
-        VillageUi.Sign(scene, sale.Model.Eng + " price", PriceAbove, new(300f, 90f), car, fontSize: 60f).Text = sale.Price.ToString(CultureInfo.InvariantCulture);
+        WorldPlate.Build(scene, texts, NamePlate(sale), car);
+        WorldPlate.Build(scene, texts, PricePlate(sale), car).Text = sale.Price.ToString(CultureInfo.InvariantCulture);
         return car;
     }
 
@@ -116,7 +116,7 @@ public static class DealershipArea
 
         var showroom = Shapes.Group(scene, ShowroomName, ShowroomAt, ShowroomYaw);
         Shapes.Prop(scene, new PropRow("Turntable", PrimitiveMesh.Cylinder, new(0f, 0.05f, 0f), new(5.4f, 0.1f, 5.4f), context.Palette.Metal, Solid: true), showroom);
-        texts.Add(VillageUi.Sign(scene, "Showroom sign", new(0f, 3.1f, 0f), new(360f, 90f), showroom), GameTexts.Dealership.ShowroomSign);
+        WorldPlate.Build(scene, texts, ShowroomSign, showroom);
         var switcher = showroom.AddComponent<ObjectSwitcher>();
         switcher.objectsToSwitch = new SceneObject?[Displays.Length];
         var selectors = new Button[Displays.Length];

@@ -50,11 +50,12 @@ internal static class DealershipContent
     public const float SignHeight = 3.6f;
     public const float SignX = 3.5f;
 
-    public static readonly Vector3 SignAt = new(SignX, SignHeight, -LotHalfDepth + 0.3f);
+    public static readonly SignRow LotSign = SignRow.Facade("Lot sign", new(SignX, SignHeight, -LotHalfDepth + 0.3f), new(500f, 96f), GameTexts.Dealership.LotSign);
 
-    /// <summary>The model's plate hangs over the car's roof, the price plate under it.</summary>
-    public static readonly Vector3 NameAbove = new(0f, 3.15f, 0f);
-    public static readonly Vector3 PriceAbove = new(0f, 2.35f, 0f);
+    /// <summary>The model's plate hangs over the car's roof, the price plate (written with the price) under it.</summary>
+    public static SignRow NamePlate(SaleRow sale) => new(sale.Model.Eng + " name", new(0f, 3.15f, 0f), new(300f, 80f), sale.Model, 48f);
+
+    public static SignRow PricePlate(SaleRow sale) => new(sale.Model.Eng + " price", new(0f, 2.35f, 0f), new(300f, 90f), FontSize: 60f);
 
     public static PropRow[] Lot(Palette p) =>
     [
@@ -86,6 +87,8 @@ internal static class DealershipContent
     /// <summary>The turntable of the selector's display cars, and where they face.</summary>
     public static readonly Vector3 ShowroomAt = VillageLayout.At(25.5f, 103f);
     public const float ShowroomYaw = -60f;
+
+    public static readonly SignRow ShowroomSign = new("Showroom sign", new(0f, 3.1f, 0f), new(360f, 90f), GameTexts.Dealership.ShowroomSign);
 
     /// <summary>One of the selector's display cars: its model name and paint.</summary>
     public sealed record DisplayRow(GameText Model, Color Paint);

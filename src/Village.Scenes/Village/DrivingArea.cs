@@ -31,6 +31,13 @@ public static class DrivingArea
         var cars = context.Scene.Find(CarsArea.RootName) ?? throw new InvalidOperationException("The driving area needs the cars built first.");
         var vehicles = new List<PlayerVehicle>();
         cars.GetComponentsInChildren(vehicles, includeInactive: true);
+        // The workshop's finished cars drive like the street's once they are out.
+        if (context.Scene.Find(WorkshopArea.FinishedCarsName) is { } finished)
+        {
+            var restored = new List<PlayerVehicle>();
+            finished.GetComponentsInChildren(restored, includeInactive: true);
+            vehicles.AddRange(restored);
+        }
 
         var texts = new LanguageTexts(context.Hud);
         BuildDashboard(context, texts, vehicles);

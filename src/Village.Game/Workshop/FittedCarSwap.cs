@@ -1,0 +1,31 @@
+using Village.Engine.Core;
+
+namespace Village.Game.Workshop;
+
+/// <summary>
+/// Puts a finished, drivable car in the place of a car being restored once its fitter has every part on,
+/// whether the last part goes on now or was on before the start. Until then the finished car stays away,
+/// so there is nothing to get into.
+/// </summary>
+public sealed class FittedCarSwap : Component
+{
+    public PartFitter fitter = null!;
+    public SceneObject finishedCar = null!;
+
+    protected override void Awake() => fitter.Completed += Swap;
+
+    // The fitter may have restored its parts before this woke.
+    protected override void Start()
+    {
+        if (fitter.AllFitted)
+            Swap();
+    }
+
+    protected override void OnDestroy() => fitter.Completed -= Swap;
+
+    private void Swap()
+    {
+        finishedCar.SetActive(true);
+        fitter.Object.SetActive(false);
+    }
+}

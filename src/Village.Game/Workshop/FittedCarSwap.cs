@@ -14,11 +14,14 @@ public sealed class FittedCarSwap : Component
 
     protected override void Awake() => fitter.Completed += Swap;
 
-    // The fitter may have restored its parts before this woke.
+    // The finished car is built standing, so the areas built after it find its filler necks; it goes away here
+    // unless the fitter has already restored every part.
     protected override void Start()
     {
         if (fitter.AllFitted)
             Swap();
+        else
+            finishedCar.SetActive(false);
     }
 
     protected override void OnDestroy() => fitter.Completed -= Swap;

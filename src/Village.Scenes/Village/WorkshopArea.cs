@@ -68,9 +68,8 @@ public static class WorkshopArea
         }
         Wire(context, texts, detector, hold, GarageCarButtonName, GameTexts.Workshop.TakePart, GameTexts.Workshop.FitPart);
 
-        // Away until the last part goes on, so F finds no car to get into before then.
+        // Away from the start until the last part goes on, so F finds no car to get into before then.
         var drivable = CarsArea.BuildOne(context, FinishedGarageCar, finished);
-        drivable.SetActive(false);
         var swap = car.AddComponent<FittedCarSwap>();
         swap.fitter = detector;
         swap.finishedCar = drivable;

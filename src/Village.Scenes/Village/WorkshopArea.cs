@@ -30,6 +30,7 @@ public static class WorkshopArea
     public const string YardCarButtonName = "Yard car button";
     public const string YardRebuildName = "Yard car rebuild";
     public const string FinishedCarsName = "Workshop cars";
+    public const string GarageCarSwapName = "Garage car swap";
 
     /// <summary>A point of the garage's own space (gate at +Z) in the world.</summary>
     public static Vector3 InWorkshop(Vector3 local) =>
@@ -70,7 +71,7 @@ public static class WorkshopArea
 
         // Away from the start until the last part goes on, so F finds no car to get into before then.
         var drivable = CarsArea.BuildOne(context, FinishedGarageCar, finished);
-        var swap = car.AddComponent<FittedCarSwap>();
+        var swap = root.CreateChild(GarageCarSwapName).AddComponent<FittedCarSwap>();
         swap.fitter = detector;
         swap.finishedCar = drivable;
     }

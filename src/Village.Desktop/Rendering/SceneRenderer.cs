@@ -104,7 +104,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         float near = Math.Max(0.01f, camera.NearClipPlane);
         float far = Math.Max(near + 0.01f, camera.FarClipPlane);
         float fov = Math.Clamp(camera.FieldOfView, 1f, 179f);
-        _room.Update(app.Rendering, _opaque, _seeThrough, _casters, _chunks);
+        _room.Update(app, _opaque, _seeThrough, _casters, _chunks);
         _chunks.BeginFrame();
         Collect(app.Rendering.Renderers, ViewFrustum.Of(t.Position, t.Forward, t.Up, fov, aspect, near, far), t.Position, ViewFrustum.PixelAngle(fov, height));
         _shadows.EndCollecting();

@@ -21,7 +21,7 @@ public class SteadyFrameAllocationTests
     public void Frames_around_the_memory_keeper_and_the_first_smoke_allocate_nothing()
     {
         // A small window: the check is about allocation, and fewer pixels keep the long run short.
-        var summary = Summary("--fixed-step", "--frames", "2100", "--width", "320", "--height", "180");
+        var summary = Summary("--fixed-step", "--frames", "2100", "--width", "568", "--height", "320");
         Assert.Matches(@"the memory keeper ran 1 times", summary);
         Assert.Matches(@"no allocation on the main thread in 2100 frames", summary);
     }

@@ -120,6 +120,22 @@ public class VehicleEnterExit : Component
         return true;
     }
 
+    /// <summary>
+    /// Where the player stands for the saves: on foot, where they are; in a car, where getting out would
+    /// put them (beside the door, else the other side, else on the driver's door spot), never in the seat.
+    /// </summary>
+    public Vector3 StandingSpot()
+    {
+        if (player is null)
+            return Vector3.Zero;
+        var vehicle = CurrentVehicle;
+        if (vehicle?.car is null)
+            return player.Transform.Position;
+        if (ExitSpots.Find(this, vehicle, out var spot))
+            return spot;
+        return vehicle.driverDoor?.Position ?? player.Transform.Position;
+    }
+
     protected override void Update()
     {
         if (Input.GetKeyDown(EnterExitKey))

@@ -26,6 +26,9 @@ public sealed class CoinsMoney : Component
     /// <summary>The kiosk's cheapest purchase: a newcomer needs this much before buying anything there.</summary>
     public const int WaterPrice = 250;
 
+    /// <summary>What the filling station's fill costs.</summary>
+    public const int FuelPrice = 500;
+
     /// <summary>What <see cref="EggBonus"/> pays: a farm station's completed cycle.</summary>
     public const int EggBonusAmount = 500;
 
@@ -47,7 +50,7 @@ public sealed class CoinsMoney : Component
     private static readonly PurchaseRow FastFud = new(Purchase.FastFood, 500, MissingFundsNotice.FastFood, CoinSound: true,
         w => w.Refill(nameof(PlayerStats.IncreaseThirstByAdFastFud), s => s.IncreaseThirstByAdFastFud()), EffectAfterSound: true);
 
-    private static readonly PurchaseRow Toplivo = new(Purchase.Fuel, 500, MissingFundsNotice.None, CoinSound: false);
+    private static readonly PurchaseRow Toplivo = new(Purchase.Fuel, FuelPrice, MissingFundsNotice.None, CoinSound: false);
 
     private static readonly PurchaseRow JajdaVoda = new(Purchase.AutoRefill, 500, MissingFundsNotice.Interstitial, CoinSound: false,
         w => w.ShowFor(PurchaseLabelDisplayTime, w.txt, w.NoCoins));

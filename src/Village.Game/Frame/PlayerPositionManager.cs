@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Text.Json.Serialization;
 using Village.Engine.Core;
 using Village.Engine.Storage;
+using Village.Engine.Vehicles;
 using Village.Game.Player;
 
 namespace Village.Game.Frame;
@@ -24,6 +25,9 @@ public sealed class PlayerPositionManager : Component
 
     /// <summary>Where a saved position may put the player; a file outside it is set aside. None: any finite position.</summary>
     public WorldBounds? bounds;
+
+    /// <summary>Seats the player in the cars; while driving, the spot beside the door is kept rather than the seat.</summary>
+    public VehicleEnterExit? vehicles;
 
     // What the file holds, so a save notice with the player standing still writes nothing.
     private Vector3? _inFile;
@@ -111,14 +115,17 @@ public sealed class PlayerPositionManager : Component
         if (data is null)
             return;
         ReportFailedWrite(data);
-        if (_inFile != Transform.Position)
+        if (_inFile != Kept)
             Queue(data);
         SaveView();
     }
 
+    // A restart must not find the player inside the car they sat in.
+    private Vector3 Kept => vehicles?.CurrentVehicle is not null ? vehicles.StandingSpot() : Transform.Position;
+
     private void Queue(DataFolder data)
     {
-        var position = Transform.Position;
+        var position = Kept;
         var record = new PlayerPositionData { posX = position.X, posY = position.Y, posZ = position.Z };
         data.Background.Write(FileName, JsonFiles.Write(record));
         _inFile = position;

@@ -6,7 +6,7 @@ namespace Village.Game.Jobs;
 
 /// <summary>
 /// A collecting volume that pays for every work box that comes into it and is let go there. A box
-/// still in the player's hand is not paid for until it is let go inside (placed or dropped). After
+/// still in the player's hands (a job's carrier or the loading yard's picker) is not paid for until it is let go inside (placed or dropped). After
 /// <see cref="Limit"/> boxes the member's <see cref="DisableSelf"/> runs once, <see cref="DisableDelay"/> later.
 /// </summary>
 public abstract class BoxCollector : Component
@@ -32,10 +32,11 @@ public abstract class BoxCollector : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        var box = other.BodyObject;
-        if (!box.CompareTag(PickUpRabota.BoxTag))
+        // The box's own collider: a load's marker volume inside it is the same box, not a second one.
+        if (!other.CompareTag(PickUpRabota.BoxTag))
             return;
-        if (HandCarrier.IsHeld(box))
+        var box = other.BodyObject;
+        if (Hands.IsHeld(this, box))
         {
             _heldInside.Add(box);
             return;
@@ -46,7 +47,7 @@ public abstract class BoxCollector : Component
     protected override void OnTriggerStay(Collider other)
     {
         var box = other.BodyObject;
-        if (_heldInside.Count == 0 || !_heldInside.Contains(box) || HandCarrier.IsHeld(box))
+        if (_heldInside.Count == 0 || !_heldInside.Contains(box) || Hands.IsHeld(this, box))
             return;
         _heldInside.Remove(box);
         Receive(box);

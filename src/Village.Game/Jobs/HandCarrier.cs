@@ -60,7 +60,25 @@ public abstract class HandCarrier : Component
             shown.Object.SetActive(false);
         other?.Object.SetActive(true);
         _otherShown = other;
-        dropText?.Object.SetActive(canPickUp && !take && !place && other is null);
+        dropText?.Object.SetActive(canPickUp && !take && !place && other is null && !OtherActionShown());
+    }
+
+    /// <summary>
+    /// Another target's action button is up (a door, a switch): the action key presses that one, so
+    /// offering the drop beside it would promise a press that does not happen.
+    /// </summary>
+    private bool OtherActionShown()
+    {
+        if (vzat.Object.Parent is not { } area)
+            return false;
+        var buttons = area.Transform.Children;
+        for (int i = 0; i < buttons.Count; i++)
+        {
+            var o = buttons[i].Object;
+            if (!ReferenceEquals(o, vzat.Object) && o.ActiveSelf && o.GetComponent<Button>() is { Role: ButtonRole.Action })
+                return true;
+        }
+        return false;
     }
 
     public void PickUp()

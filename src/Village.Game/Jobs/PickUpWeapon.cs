@@ -33,6 +33,9 @@ public sealed class PickUpWeapon : Component
     /// <summary>The saver of the put-away object; the first one in the scene when unset.</summary>
     public ObjectStateSaver? saver;
 
+    /// <summary>The saver of <see cref="Trunk"/>, so the closed chest still shows the tool put away in the next game.</summary>
+    public ObjectStateSaver? trunkSaver;
+
     private int _carriedLayer = -1;
     private int _containerLayer = -1;
 
@@ -76,7 +79,10 @@ public sealed class PickUpWeapon : Component
             carried.Transform.LocalRotation = Quaternion.Identity;
             canPickUp = false;
             currentWeapon = null;
-            Trunk.SetActive(true);
+            if (trunkSaver is not null && ReferenceEquals(trunkSaver.targetObject, Trunk))
+                trunkSaver.EnableObject();
+            else
+                Trunk.SetActive(true);
             SaverOf(carried)?.DisableObject();
             return;
         }

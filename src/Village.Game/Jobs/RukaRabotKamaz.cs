@@ -37,8 +37,10 @@ public sealed class RukaRabotKamaz : BoxCollector
     protected override void OnTriggerExit(Collider other)
     {
         base.OnTriggerExit(other);
+        if (!other.CompareTag(PickUpRabota.BoxTag))
+            return;
         var box = other.BodyObject;
-        if (box.CompareTag(PickUpRabota.BoxTag) && !box.IsDestroyed && !HandCarrier.IsHeld(box))
+        if (!box.IsDestroyed && !Hands.IsHeld(this, box))
             Consume(box);
     }
 }

@@ -7,8 +7,8 @@ namespace Village.Game.Vehicles;
 
 /// <summary>
 /// The older store of one car's fuel and oil, beside the dashboard. It loads once the dashboard shows
-/// the very car it serves, so one car's stored fuel never lands in another car,
-/// and it saves only after it has loaded.
+/// the very car it serves, so one car's stored fuel never lands in another car. Without a set car it saves
+/// only after it has loaded; with one, it always keeps that car's latest fuel.
 /// </summary>
 public sealed class VehicleSaveSystem : Component
 {
@@ -61,15 +61,22 @@ public sealed class VehicleSaveSystem : Component
         Log.Info(string.Format("? Загрузили данные для {0}: Топливо = {1}, Масло = {2}", vehicleID, car.fuelAmount, dashboardInputs.oilAmount));
     }
 
+    /// <summary>
+    /// Writes its car's fuel, and the dashboard's oil while the dashboard shows that car. A store that knows
+    /// its <see cref="vehicle"/> writes the fuel whether or not the car is shown (refuelled while standing
+    /// beside it, say), so the next launch never loads an older amount over the car's own.
+    /// </summary>
     public void SaveData()
     {
-        if (!isLoaded || !ShowsItsCar())
+        bool shown = ShowsItsCar();
+        var car = vehicle is { IsDestroyed: false } known ? known : shown ? dashboardInputs!.car : null;
+        if (car is null || (!isLoaded && vehicle is null))
             return;
-        var car = dashboardInputs!.car!;
         Store.SetFloat(FuelKey, car.fuelAmount);
-        Store.SetFloat(OilKey, dashboardInputs.oilAmount);
+        if (shown && isLoaded)
+            Store.SetFloat(OilKey, dashboardInputs!.oilAmount);
         Store.Save();
-        Log.Info(string.Format("? Сохранили данные для {0}: Топливо = {1}, Масло = {2}", vehicleID, car.fuelAmount, dashboardInputs.oilAmount));
+        Log.Info(string.Format("? Сохранили данные для {0}: Топливо = {1}, Масло = {2}", vehicleID, car.fuelAmount, dashboardInputs?.oilAmount));
     }
 
     public void ResetData()

@@ -9,6 +9,6 @@ namespace Village.Scenes.Demo;
 internal static class DemoPlates
 {
     public static void Add(Scene scene, LanguageTexts labels, in DemoContent.PlateRow row, SceneObject parent) =>
-        labels.Add(WorldPlate.Build(scene, row.Name, row.Position, DemoContent.PlateSize, parent, DemoContent.PlateScale, DemoContent.PlateFontSize),
-            row.Text);
+        WorldPlate.Build(scene, labels, new SignRow(row.Name, row.Position, DemoContent.PlateSize, row.Text, DemoContent.PlateFontSize,
+            MetresPerPixel: DemoContent.PlateScale), parent);
 }

@@ -16,18 +16,27 @@ public static class WorldPlate
     public static readonly Color Backing = new(0.1f, 0.12f, 0.16f, 0.8f);
     public static readonly Color Lettering = new(1f, 0.85f, 0.4f);
 
-    /// <summary>A plate of <paramref name="size"/> canvas pixels, <paramref name="metresPerPixel"/> metres each.</summary>
-    public static TextField Build(Scene scene, string name, Vector3 position, Vector2 size, SceneObject? parent = null,
-        float metresPerPixel = 0.005f, float fontSize = 40f)
+    /// <summary>The plate of <paramref name="row"/>, its text in both languages when the row names one.</summary>
+    public static TextField Build(Scene scene, LanguageTexts? texts, in SignRow row, SceneObject? parent = null)
     {
-        var canvas = UiKit.WorldCanvas(scene, name, position, size, parent);
-        canvas.ReferenceResolution = size;
-        canvas.WorldScale = metresPerPixel;
+        var canvas = UiKit.WorldCanvas(scene, row.Name, row.Position, row.Size, parent);
+        canvas.ReferenceResolution = row.Size;
+        canvas.WorldScale = row.MetresPerPixel;
+        canvas.FaceCamera = row.FaceViewer;
+        // A fixed plate reads from the side its forward points away from.
+        if (!row.FaceViewer)
+            canvas.Transform.LocalRotation = VMath.Euler(0f, 180f, 0f);
         canvas.Object.AddComponent<Image>().Color = Backing;
         var text = canvas.Object.AddComponent<TextField>();
-        text.FontSize = fontSize;
+        text.FontSize = row.FontSize;
         text.Bold = true;
         text.Color = Lettering;
+        if (row.Text is { } words)
+        {
+            if (texts is null)
+                throw new ArgumentException($"The sign '{row.Name}' names a text but has no language component to show it.", nameof(texts));
+            texts.Add(text, words);
+        }
         return text;
     }
 }

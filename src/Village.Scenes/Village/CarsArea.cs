@@ -8,6 +8,7 @@ using Village.Engine.UI;
 using Village.Engine.Vehicles;
 using Village.Game.Interface;
 using Village.Game.Vehicles;
+using Village.Game.Player;
 using Village.Game.World;
 using Village.Scenes.Kit;
 using static Village.Scenes.Village.CarsContent;
@@ -24,6 +25,20 @@ public static class CarsArea
     public const string RootName = "Cars";
     public const string TankNeckName = "Tank neck";
     public const string HoodNeckName = "Hood neck";
+    public const string DrivingCameraName = "Driving camera";
+
+    /// <summary>The driving camera sees the dashboard a hand's breadth away.</summary>
+    private const float DrivingNearClip = 0.05f;
+
+    private const float StandardGravity = 9.81f;
+
+    private static readonly Material DashMaterial = new("Dash", new Color(0.12f, 0.12f, 0.13f));
+
+    /// <summary>A little wider than on foot: the driver sees the road past the pillars.</summary>
+    private const float DrivingFieldOfView = 70f;
+
+    /// <summary>The truck of the delivery job, which builds its load area on it.</summary>
+    public const string WorkTruckName = "Work truck";
 
     /// <summary>The names of the cars, in the order of their identities.</summary>
     public static IEnumerable<string> CarNames => Cars.Select(c => c.Name);
@@ -42,7 +57,8 @@ public static class CarsArea
     internal static SceneObject BuildOne(VillageContext context, CarRow row, SceneObject parent) =>
         BuildCar(context, parent, new LanguageTexts(parent), new DoorSounds(), row);
 
-    private static SceneObject BuildCar(VillageContext context, SceneObject root, LanguageTexts texts, DoorSounds sounds, CarRow row)
+    /// <summary>Builds one car from its row under <paramref name="root"/>; other areas build their own cars this way.</summary>
+    internal static SceneObject BuildCar(VillageContext context, SceneObject root, LanguageTexts texts, DoorSounds sounds, CarRow row)
     {
         var scene = context.Scene;
         var palette = context.Palette;
@@ -52,23 +68,44 @@ public static class CarsArea
         var car = Shapes.Group(scene, row.Name, row.Position, row.Yaw, root);
         car.SetActive(false);
 
+        // One dynamic body: the solids, doors, lids, necks and switches below are its shapes and move with it.
+        var rigid = car.AddComponent<PhysicsBody>();
+        rigid.Mass = body.Ride.Mass;
+        rigid.CenterOfMass = body.Ride.CenterOfMass;
+        rigid.Interpolate = true;
+
+        var solids = new BoxCollider[body.Solids.Length];
         for (int i = 0; i < body.Solids.Length; i++)
-            Shapes.SolidBox(scene, $"Body {i + 1}", body.Solids[i], body.SolidSizes[i], paint, car);
+            solids[i] = Shapes.SolidBox(scene, $"Body {i + 1}", body.Solids[i], body.SolidSizes[i], paint, car);
         Shapes.Visual(scene, "Cabin glass", PrimitiveMesh.Box, body.Glass, body.GlassSize, palette.Glass, car, castShadows: false);
-        Lamps(scene, palette, car, body);
+        // Dark under the windscreen, so the driver's view is not all paint.
+        Shapes.Visual(scene, "Dash", PrimitiveMesh.Box, body.Dash, body.DashSize, DashMaterial, car, castShadows: false);
+        var lights = CarLamps.Build(scene, car, body);
 
         var controller = car.AddComponent<CarController>();
+        controller.maxEngineTorque = body.Ride.EngineTorque;
         controller.wheels = Wheels(scene, palette, car, body);
         var vehicle = car.AddComponent<PlayerVehicle>();
         vehicle.car = controller;
         vehicle.seat = Marker(scene, car, "Seat", body.Dashboard + new Vector3(0f, -0.45f, -0.75f));
         vehicle.driverDoor = Marker(scene, car, "Driver door spot", body.DriverDoorFront + new Vector3(-0.5f, -body.DriverDoorFront.Y, -0.5f));
+        vehicle.cabin = solids[body.CabinSolid].Object;
+        var eye = DrivingEye(context, car, body);
+        vehicle.driverCamera = eye.Object;
         car.AddComponent<CarIdentifier>().carID = row.CarId;
         var fluids = car.AddComponent<CarFluids>();
         fluids.useFuelConsumption = true;
         fluids.useoilIsLow = true;
         fluids.useEngineHeat = true;
         fluids.useAntofrizeHeat = true;
+        car.AddComponent<CarParking>().bounds = VillageLayout.Bounds;
+
+        var carLights = car.AddComponent<CarLights>();
+        carLights.car = controller;
+        lights.Wire(carLights);
+        var carSounds = car.AddComponent<CarSounds>();
+        carSounds.car = controller;
+        carSounds.lights = carLights;
 
         var parts = new MovingPart[body.Parts.Length];
         CarDoorToggle doors = row.Kind switch
@@ -83,16 +120,34 @@ public static class CarsArea
             var part = body.Parts[i] with { Parameter = doors.Targets[TargetOf(doors, i)].Parameter };
             parts[i] = HingedDoor.Hinged(scene, car, part, paint);
         }
-        WireDoors(context, texts, sounds, doors, parts, car);
+        WireDoors(context, texts, sounds, doors, parts, car, eye);
 
         var tankNeck = Shapes.SolidBox(scene, TankNeckName, body.TankNeck, new Vector3(0.03f, 0.1f, 0.1f), palette.Metal, car);
         tankNeck.Object.Tag = ZapravkaRuka.FillerTag;
         var hoodNeck = Shapes.SolidBox(scene, HoodNeckName, body.HoodNeck, new Vector3(0.08f), palette.Yellow, car);
         hoodNeck.Object.Tag = ZapravkaRuka.FillerTag;
 
-        Switches(context, texts, car, body.Dashboard);
+        Switches(context, texts, car, body.Dashboard, eye);
         car.SetActive(true);
         return car;
+    }
+
+    /// <summary>The driver's eye: this car's own driving camera, off until the car is driven, as far-sighted as the view-distance setting.</summary>
+    private static Camera DrivingEye(VillageContext context, SceneObject car, BodyRow body)
+    {
+        var eye = context.Scene.CreateObject(DrivingCameraName, car);
+        eye.Transform.LocalPosition = body.Eye;
+        eye.Tag = Camera.MainCameraTag;
+        var camera = eye.AddComponent<Camera>();
+        camera.NearClipPlane = DrivingNearClip;
+        camera.FieldOfView = DrivingFieldOfView;
+        camera.FarClipPlane = context.CarCamera.FarClipPlane;
+        eye.AddComponent<DrivingCamera>();
+        var follow = eye.AddComponent<FarClipFollower>();
+        follow.source = context.CarCamera;
+        follow.camera = camera;
+        eye.SetActive(false);
+        return camera;
     }
 
     private static Transform Marker(Scene scene, SceneObject car, string name, Vector3 position)
@@ -107,12 +162,12 @@ public static class CarsArea
 
     private static int TargetOf(CarDoorToggle doors, int part) => doors is ColliderCarDoors ? ColliderTargetOfPart[part] : part;
 
-    private static void WireDoors(VillageContext context, LanguageTexts texts, DoorSounds sounds, CarDoorToggle doors, MovingPart[] parts, SceneObject car)
+    private static void WireDoors(VillageContext context, LanguageTexts texts, DoorSounds sounds, CarDoorToggle doors, MovingPart[] parts, SceneObject car, Camera eye)
     {
         TogglePrompt.Attach(doors, context.Prompts, context.MainCamera, car.Name + " door button");
         texts.Add(doors.txt, GameTexts.Vehicles.OpenPart);
         texts.Add(doors.closeText, GameTexts.Vehicles.ClosePart);
-        doors.mainCameraDrive = context.CarCamera;
+        doors.mainCameraDrive = eye;
         doors.doorAudioSource = DoorSounds.SourceOn(car);
         doors.openSound = sounds.DoorOpen;
         switch (doors)
@@ -177,13 +232,17 @@ public static class CarsArea
     {
         var wheels = new WheelCollider[body.Wheels.Length];
         float r = body.WheelRadius;
+        // The springs carry the car at its authored height: each mount sits its share of the weight's sag lower.
+        float sag = body.Ride.Mass * StandardGravity / (wheels.Length * body.Ride.Spring);
         for (int i = 0; i < wheels.Length; i++)
         {
             var mount = scene.CreateObject($"Wheel mount {i + 1}", car);
-            mount.Transform.LocalPosition = body.Wheels[i] + new Vector3(0f, r + WheelTravel, 0f);
+            mount.Transform.LocalPosition = body.Wheels[i] + new Vector3(0f, r + WheelTravel - sag, 0f);
             var wheel = mount.AddComponent<WheelCollider>();
             wheel.radius = r;
             wheel.suspensionTravel = WheelTravel;
+            wheel.spring = body.Ride.Spring;
+            wheel.damper = body.Ride.Damper;
             // The wheel turns and steers its drawn tyre; the tyre's round lies across the car.
             var visual = scene.CreateObject($"Wheel {i + 1}", car);
             visual.Transform.LocalPosition = body.Wheels[i] + new Vector3(0f, r, 0f);
@@ -195,22 +254,8 @@ public static class CarsArea
         return wheels;
     }
 
-    private static void Lamps(Scene scene, Palette palette, SceneObject car, BodyRow body)
-    {
-        var front = new Material("Head lamp", new Color(1f, 0.98f, 0.85f)) { Emission = new Color(0.4f, 0.38f, 0.3f) };
-        var rear = new Material("Tail lamp", new Color(0.85f, 0.1f, 0.08f)) { Emission = new Color(0.3f, 0.02f, 0.02f) };
-        var nose = body.Solids.Select((p, i) => p.Z + body.SolidSizes[i].Z * 0.5f).Max();
-        var tail = body.Solids.Select((p, i) => p.Z - body.SolidSizes[i].Z * 0.5f).Min();
-        float y = body.Solids[0].Y;
-        for (int side = -1; side <= 1; side += 2)
-        {
-            Shapes.Visual(scene, "Head lamp", PrimitiveMesh.Box, new Vector3(side * 0.6f, y, nose + 0.01f), new Vector3(0.3f, 0.14f, 0.04f), front, car, castShadows: false);
-            Shapes.Visual(scene, "Tail lamp", PrimitiveMesh.Box, new Vector3(side * 0.6f, y, tail - 0.01f), new Vector3(0.3f, 0.12f, 0.04f), rear, car, castShadows: false);
-        }
-    }
-
     /// <summary>The engine, headlight and hazard switches, seen from the driving camera.</summary>
-    private static void Switches(VillageContext context, LanguageTexts texts, SceneObject car, Vector3 dashboard)
+    private static void Switches(VillageContext context, LanguageTexts texts, SceneObject car, Vector3 dashboard, Camera eye)
     {
         var scene = context.Scene;
         (string Name, GameText Text, Material Paint)[] switches =
@@ -232,7 +277,7 @@ public static class CarsArea
             var button = TogglePrompt.ActionButton(context.Prompts, $"{car.Name} {name.ToLowerInvariant()} button");
             control.buttonEngine = button;
             control.txt = texts.Add(UiKit.LabelOf(button), text);
-            control.mainCamera = context.CarCamera;
+            control.mainCamera = eye;
             control.triggerCollidersEngine = knob;
             var follow = knob.Object.AddComponent<PromptActionButton>();
             follow.button = button;

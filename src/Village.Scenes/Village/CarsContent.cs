@@ -23,7 +23,11 @@ internal static class CarsContent
     /// <summary>One car: its name, its identity for the saves, its kind, where it stands and which way it faces, its paint.</summary>
     public sealed record CarRow(string Name, string CarId, DoorKind Kind, Vector3 Position, float Yaw, Color Paint);
 
-    /// <summary>A body: the drawn and solid shapes, the wheel mounts, the opening parts and the filler necks.</summary>
+    /// <summary>
+    /// A body: the drawn and solid shapes, the wheel mounts, the opening parts and the filler necks, the
+    /// driver's eye, which solid is the cabin, and how it rides: its mass, its centre of mass (low, so it
+    /// keeps its wheels on the road in a turn), its springs and its engine.
+    /// </summary>
     public sealed record BodyRow(
         Vector3[] Solids,
         Vector3[] SolidSizes,
@@ -35,7 +39,15 @@ internal static class CarsContent
         Vector3 TankNeck,
         Vector3 HoodNeck,
         Vector3 Dashboard,
-        Vector3 DriverDoorFront);
+        Vector3 DriverDoorFront,
+        Vector3 Eye,
+        Vector3 Dash,
+        Vector3 DashSize,
+        int CabinSolid,
+        Ride Ride);
+
+    /// <summary>How a body rides and pulls.</summary>
+    public sealed record Ride(float Mass, Vector3 CenterOfMass, float Spring, float Damper, float EngineTorque);
 
     /// <summary>How far a door swings open.</summary>
     public const float DoorOpenDegrees = 65f;
@@ -43,16 +55,42 @@ internal static class CarsContent
     /// <summary>How far the hood and the trunk lift.</summary>
     public const float LidOpenDegrees = 45f;
 
-    /// <summary>The suspension's travel: the wheels' mounts sit this far over their centres, so a parked car's wheels stand on the ground.</summary>
+    /// <summary>The suspension's travel: the wheels' mounts sit this far over their centres (less the springs' sag under the car's weight), so a parked car stands at its authored height.</summary>
     public const float WheelTravel = 0.2f;
 
     /// <summary>How far a window slides down into its door.</summary>
     public const float WindowDrop = 0.3f;
 
+    /// <summary>Which of a car's lamps a light belongs to; an indicator's side is the sign of its x.</summary>
+    public enum LampKind
+    {
+        Head,
+        Brake,
+        Indicator,
+    }
+
+    /// <summary>A light of a car, placed from the nose (head lamps) or the tail at the height of the body's first solid.</summary>
+    public readonly record struct LampLight(LampKind Kind, LightRow Light);
+
+    /// <summary>
+    /// The lights every car carries. The beam is one light out on the road ahead, where the driver needs
+    /// to see, rather than two on the lamps that would light the car's own nose.
+    /// </summary>
+    public static readonly LampLight[] LampLights =
+    [
+        new(LampKind.Head, new LightRow("Headlight beam", LightType.Point, new Vector3(0f, -0.35f, 9f), new Color(1f, 0.95f, 0.8f), 3f, 16f)),
+        new(LampKind.Brake, new LightRow("Brake light", LightType.Point, new Vector3(0f, 0.1f, -0.6f), new Color(1f, 0.1f, 0.05f), 0.8f, 3f)),
+        new(LampKind.Indicator, new LightRow("Indicator left", LightType.Point, new Vector3(-0.9f, 0.1f, -0.3f), new Color(1f, 0.6f, 0.1f), 0.7f, 2f)),
+        new(LampKind.Indicator, new LightRow("Indicator right", LightType.Point, new Vector3(0.9f, 0.1f, -0.3f), new Color(1f, 0.6f, 0.1f), 0.7f, 2f)),
+    ];
+
+    /// <summary>How strong and how far the beam reaches on low and on high beam.</summary>
+    public static readonly (float Intensity, float Range) LowBeam = (3f, 16f), HighBeam = (4.5f, 26f);
+
     public static readonly CarRow[] Cars =
     [
         new("Car by home 1", "Car01", DoorKind.Saloon, VillageLayout.At(3.9f, 36f), 0f, new Color(0.75f, 0.16f, 0.14f)),
-        new("Work truck", "Car02", DoorKind.Truck, VillageLayout.At(6.4f, 80f), 180f, new Color(0.2f, 0.45f, 0.3f)),
+        new(CarsArea.WorkTruckName, "Car02", DoorKind.Truck, VillageLayout.At(6.4f, 80f), 180f, new Color(0.2f, 0.45f, 0.3f)),
         new("Estate on the cross street", "Car03", DoorKind.Estate, VillageLayout.At(24f, 58.2f), 90f, new Color(0.2f, 0.35f, 0.7f)),
         new("Hatchback on the cross street", "Car04", DoorKind.Hatchback, VillageLayout.At(-30f, 61.8f), -90f, new Color(0.9f, 0.78f, 0.3f)),
     ];
@@ -74,10 +112,10 @@ internal static class CarsContent
         float hood = tagged ? 1.3f : 0.8f, trunk = tagged ? 1.05f : 0.7f;
         const float side = 0.83f, bottom = 0.4f;
         return new BodyRow(
-            Solids: [new(0f, 0.675f, 0f), new(0f, 1.41f, -0.1f)],
-            SolidSizes: [new(1.6f, 0.65f, 4.2f), new(1.5f, 0.08f, 1.5f)],
-            Glass: new(0f, 1.19f, -0.1f),
-            GlassSize: new(1.5f, 0.38f, 1.5f),
+            Solids: [new(0f, 0.675f, 0f), new(0f, 1.5f, -0.15f)],
+            SolidSizes: [new(1.6f, 0.65f, 4.2f), new(1.5f, 0.08f, 1.6f)],
+            Glass: new(0f, 1.23f, -0.15f),
+            GlassSize: new(1.5f, 0.46f, 1.6f),
             Wheels: [new(-0.78f, 0f, 1.35f), new(0.78f, 0f, 1.35f), new(-0.78f, 0f, -1.35f), new(0.78f, 0f, -1.35f)],
             WheelRadius: 0.33f,
             Parts:
@@ -93,7 +131,12 @@ internal static class CarsContent
             TankNeck: new(0.815f, 0.72f, -1.55f),
             HoodNeck: new(0.4f, 1f, 1.7f),
             Dashboard: new(-0.35f, 1.05f, 0.55f),
-            DriverDoorFront: new(-side, bottom, 0.7f));
+            DriverDoorFront: new(-side, bottom, 0.7f),
+            Eye: new(-0.35f, 1.28f, 0f),
+            Dash: new(0f, 1.01f, 0.45f),
+            DashSize: new(1.5f, 0.03f, 0.5f),
+            CabinSolid: 1,
+            Ride: new Ride(Mass: 1200f, CenterOfMass: new(0f, 0.45f, 0.05f), Spring: 35000f, Damper: 4500f, EngineTorque: 220f));
     }
 
     // A cab-over tipper: the cab's two doors, the bonnet in front of it and the bed's tailgate behind.
@@ -114,7 +157,12 @@ internal static class CarsContent
         TankNeck: new(1.05f, 0.75f, 0.4f),
         HoodNeck: new(0.5f, 1.5f, 3.3f),
         Dashboard: new(-0.4f, 1.75f, 2.6f),
-        DriverDoorFront: new(-1.13f, 0.65f, 2.75f));
+        DriverDoorFront: new(-1.13f, 0.65f, 2.75f),
+        Eye: new(-0.4f, 1.95f, 2.1f),
+        Dash: new(0f, 1.7f, 2.62f),
+        DashSize: new(2.0f, 0.06f, 0.3f),
+        CabinSolid: 0,
+        Ride: new Ride(Mass: 3200f, CenterOfMass: new(0f, 0.7f, 0.6f), Spring: 95000f, Damper: 12000f, EngineTorque: 520f));
 
     /// <summary>A side door hung at its front edge, its leaf running back along the car.</summary>
     private static MovingPartRow Door(string name, Vector3 hinge, float length, float height, string tag, float openDegrees) =>

@@ -49,8 +49,7 @@ public static class EstateArea
         var board = Shapes.Group(scene, BoardName, VillageLayout.EstateBoard, 180f);
         var texts = new LanguageTexts(board);
         BuildBoard(scene, palette, board);
-        texts.Add(VillageUi.Sign(scene, "Estate sign", new Vector3(0f, 2.1f, 0.05f), new Vector2(440f, 64f), board, fontSize: 44f, billboard: false,
-            worldScale: 0.005f), GameTexts.Village.EstateSign);
+        WorldPlate.Build(scene, texts, EstateContent.Sign, board);
 
         var panel = BuildPanel(context.Hud, texts, wallet);
         BuildCatalogue(context, board, panel, texts, wallet);
@@ -93,7 +92,7 @@ public static class EstateArea
             var marker = Shapes.Group(scene, $"{FlagName} {i + 1}", HomeSpots[i] + EstateContent.FlagOffset);
             Shapes.Visual(scene, "Pole", PrimitiveMesh.Cylinder, new Vector3(0f, 1.4f, 0f), new Vector3(0.08f, 1.4f, 0.08f), context.Palette.Metal, marker);
             Shapes.Visual(scene, "Cloth", PrimitiveMesh.Box, new Vector3(0f, 2.5f, 0.35f), new Vector3(0.03f, 0.45f, 0.7f), flag, marker);
-            texts.Add(VillageUi.Sign(scene, "Flag sign", new Vector3(0f, 3.2f, 0f), new Vector2(260f, 60f), marker, fontSize: 40f), GameTexts.Shop.ActiveHome);
+            WorldPlate.Build(scene, texts, EstateContent.FlagSign, marker);
             // Home 1 is the newcomer's until another is chosen.
             marker.SetActive(i == 0);
             catalogue.objectsToActivate[i] = marker;

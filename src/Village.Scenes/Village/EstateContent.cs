@@ -47,6 +47,11 @@ internal static class EstateContent
     /// <summary>The flag that stands before the active home: a pole and a cloth, offset from the home's spot.</summary>
     public static readonly Vector3 FlagOffset = new(7.5f, 0f, -4.5f);
 
+    public static readonly SignRow Sign = new("Estate sign", new(0f, 2.1f, 0.05f), new(440f, 64f), GameTexts.Village.EstateSign,
+        FontSize: 44f, FaceViewer: false, MetresPerPixel: 0.005f);
+
+    public static readonly SignRow FlagSign = new("Flag sign", new(0f, 3.2f, 0f), new(260f, 60f), GameTexts.Shop.ActiveHome, FontSize: 40f);
+
     /// <summary>Where the home camera looks at each home from, and the point it looks at, as offsets from the home.</summary>
     public static readonly (Vector3 Eye, Vector3 At) HomeView = (new(14f, 6f, -8f), new(0f, 2.2f, 0f));
 

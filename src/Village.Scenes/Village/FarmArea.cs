@@ -35,7 +35,7 @@ public static class FarmArea
         FenceBuilder.Path(scene, palette, "Farm fence", FarmContent.OuterFence());
         FenceBuilder.Path(scene, palette, "Pasture fence", FarmContent.PastureFence());
         var texts = new LanguageTexts(farm);
-        texts.Add(VillageUi.Sign(scene, "Farm sign", VillageLayout.Origin + FarmContent.SignAt, new Vector2(300f, 80f)), GameTexts.Farm.Sign);
+        WorldPlate.Build(scene, texts, FarmContent.Sign);
 
         var hud = UiKit.Fill(context.Hud, FarmHudName).Object;
         var carried = Shapes.Visual(scene, CarriedName, Engine.Rendering.PrimitiveMesh.Box, FarmContent.CarriedAt, FarmContent.FeedSize, palette.Yellow,

@@ -91,5 +91,7 @@ internal static class FarmContent
         ];
     }
 
-    public static readonly Vector3 SignAt = new(-VillageLayout.FarmHalfWidth - 1f, 3.2f, VillageLayout.FarmLaneZ - 16f + GateHalfWidth + 1f);
+    private static readonly Vector3 SignAt = new(-VillageLayout.FarmHalfWidth - 1f, 3.2f, VillageLayout.FarmLaneZ - 16f + GateHalfWidth + 1f);
+
+    public static readonly SignRow Sign = new("Farm sign", VillageLayout.Origin + SignAt, new(300f, 80f), GameTexts.Farm.Sign);
 }

@@ -45,7 +45,7 @@ public static class GardenArea
         {
             var pot = Shapes.Group(scene, "Coin pot " + i, C.AccumulatorAt(i), parent: garden);
             Shapes.Prop(scene, C.CoinPot, pot);
-            var sign = VillageUi.Sign(scene, "Coin pot text " + i, C.CoinTextAt, C.CoinTextSize, pot, fontSize: 48f);
+            var sign = WorldPlate.Build(scene, null, C.CoinText(i), pot);
             sign.Text = "0";
             keeper.accumulators[i] = new CoinAccumulatorData { accumulatedCoinsText = sign, addButton = texts.Button(panel, C.TakeCoins(i)) };
         }

@@ -27,8 +27,8 @@ internal static class GardenContent
     public const int Accumulators = 3;
     public static Vector3 AccumulatorAt(int i) => new(-2.5f + i * 2.5f, 0f, 3.6f);
     public static readonly PropRow CoinPot = new("Coin pot", PrimitiveMesh.Cylinder, new(0f, 0.3f, 0f), new(0.6f, 0.3f, 0.6f), new Material("Pot", new Color(0.5f, 0.32f, 0.2f)), Solid: true);
-    public static readonly Vector3 CoinTextAt = new(0f, 1.2f, 0f);
-    public static readonly Vector2 CoinTextSize = new(160f, 70f);
+    /// <summary>The coins a pot holds, over it; its accumulator writes the number.</summary>
+    public static SignRow CoinText(int i) => new("Coin pot text " + i, new(0f, 1.2f, 0f), new(160f, 70f), FontSize: 48f);
 
     public static readonly VolumeRow GardenVolume = new("Garden volume", new(0f, 1f, 1f), new(10f, 2.4f, 8f), Trigger: true);
     public static readonly PanelRow Window = new("Garden panel", UiKit.MiddleRight, new(-30f, 0f), new(520f, 560f));

@@ -10,7 +10,8 @@ namespace Village.Scenes.Village;
 /// <summary>
 /// The surfaces of the main street and the cross street, laid from the layout's street lines: kerbs
 /// and pavements along the main street, kerbs along the cross street, both broken where the streets
-/// meet, and dashes down the middle of both.
+/// meet, and dashes down the middle of both. The main street's kerbs are solid, low enough to walk and
+/// drive over, so a car bumps up them; the cross street's lie flush with the house lots' paths and are drawn only.
 /// </summary>
 internal static class GroundRoads
 {
@@ -32,7 +33,7 @@ internal static class GroundRoads
             string name = side < 0 ? "west" : "east";
             foreach (var (from, to) in new[] { (south, cross - half), (cross + half, north) })
             {
-                Flat(scene, $"Kerb {name} {from:0}", At(kerbX, (from + to) * 0.5f), new Vector3(KerbWidth, KerbHeight, to - from), palette.White, roads);
+                Flat(scene, $"Kerb {name} {from:0}", At(kerbX, (from + to) * 0.5f), new Vector3(KerbWidth, KerbHeight, to - from), palette.White, roads, solid: true);
                 Flat(scene, $"Pavement {name} {from:0}", At(paveX, (from + to) * 0.5f), new Vector3(PavementWidth, PavementHeight, to - from), palette.Gravel, roads);
             }
         }
@@ -57,9 +58,9 @@ internal static class GroundRoads
         }
     }
 
-    /// <summary>A flat box lying on the ground at <paramref name="groundPoint"/>, casting no shadow.</summary>
-    private static void Flat(Scene scene, string name, Vector3 groundPoint, Vector3 size, Material material, SceneObject parent) =>
-        Shapes.Prop(scene, new PropRow(name, PrimitiveMesh.Box, groundPoint + new Vector3(0f, size.Y * 0.5f, 0f), size, material, Solid: false,
+    /// <summary>A flat box lying on the ground at <paramref name="groundPoint"/>, casting no shadow; kerbs are solid, so a car's wheels bump up them.</summary>
+    private static void Flat(Scene scene, string name, Vector3 groundPoint, Vector3 size, Material material, SceneObject parent, bool solid = false) =>
+        Shapes.Prop(scene, new PropRow(name, PrimitiveMesh.Box, groundPoint + new Vector3(0f, size.Y * 0.5f, 0f), size, material, Solid: solid,
             CastShadows: false), parent);
 
     private static Vector3 At(float x, float z) => VillageLayout.At(x, z);

@@ -27,6 +27,7 @@ internal static class GuidanceContent
         new("Stop workplace", VillageLayout.Workplace + new Vector3(-5.5f, 0f, 0f), GameTexts.Guide.WorkplaceStop, StopAction.OpenWorkplaceDoor),
         new("Stop boxes", JobsArea.DispatchStop, GameTexts.Jobs.BoxStop, StopAction.Arrive),
         new("Stop sand", JobsArea.SandStop, GameTexts.Jobs.SandStop, StopAction.Arrive),
+        new("Stop truck", TruckJobArea.GuideStop, GameTexts.Jobs.TruckStop, StopAction.Arrive),
         new("Stop first car", CarsContent.Cars[0].Position + new Vector3(-1.6f, 0f, 0.5f), GameTexts.Vehicles.CarStop, StopAction.Arrive),
         new("Stop station", StationContent.Place + new Vector3(-3f, 0f, 0f), GameTexts.Vehicles.StationStop, StopAction.Arrive),
         new("Stop farm", VillageLayout.FarmGate + new Vector3(-3f, 0f, 0f), GameTexts.Farm.FarmStop, StopAction.Arrive),

@@ -138,5 +138,7 @@ public static class HudArea
         var jump = texts.Button(hud, HudContent.Jump);
         var controller = context.Player.AddComponent<JumpController>();
         controller.jumpButton = jump;
+        // No jumping from the driver's seat.
+        context.Vehicles.walkingControls = [.. context.Vehicles.walkingControls, controller];
     }
 }

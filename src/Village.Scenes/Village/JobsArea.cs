@@ -35,6 +35,9 @@ public static class JobsArea
     /// <summary>Whether the tool is still out (1) or put away in its chest (0).</summary>
     public const string ToolShownKey = "WorkToolShown";
 
+    /// <summary>Whether the chest's lid is on (1), as it is once the tool is put away.</summary>
+    public const string ChestLidShownKey = "WorkChestLidShown";
+
     /// <summary>The guide's stops: before the dispatch pallet inside the workplace, and at the trailer in the work yard.</summary>
     public static Vector3 DispatchStop => InWorkplace(JobsContent.DeliverySpots[0] + new Vector3(-1.6f, 0f, 0f)) with { Y = VillageLayout.GroundY };
 
@@ -89,7 +92,7 @@ public static class JobsArea
         }
 
         var hint = scene.CreateObject("Dispatch hint", root);
-        texts.Add(VillageUi.Sign(scene, "Dispatch sign", JobsContent.DispatchSignAt, new Vector2(420f, 90f), hint, billboard: false), GameTexts.Jobs.DispatchSign);
+        WorldPlate.Build(scene, texts, JobsContent.DispatchSign, hint);
         var collector = Shapes.Volume(scene, JobsContent.Collector, root).Object.AddComponent<RukaRabotCoinCollector>();
         // The look-at ray passes through the volumes, on to the spots and cubes inside them.
         collector.Object.Layer = Layers.IgnoreRaycast;
@@ -117,6 +120,9 @@ public static class JobsArea
         var saver = root.CreateChild("Tool saver").AddComponent<ObjectStateSaver>();
         saver.targetObject = tool;
         saver.objectKey = ToolShownKey;
+        var lidSaver = root.CreateChild("Chest lid saver").AddComponent<ObjectStateSaver>();
+        lidSaver.targetObject = lid;
+        lidSaver.objectKey = ChestLidShownKey;
 
         var hand = context.MainCamera.Object.CreateChild(ToolHandName).AddComponent<PickUpWeapon>();
         hand.camera = context.MainCamera.Object;
@@ -124,6 +130,7 @@ public static class JobsArea
         hand.Trunk = lid;
         hand.TrunkMat = band;
         hand.saver = saver;
+        hand.trunkSaver = lidSaver;
         var (button, labels) = Prompted(context, texts, "Tool button", GameTexts.Jobs.TakeThing, GameTexts.Jobs.PutAway);
         hand.vzat = button;
         hand.interactionText = labels[0];
@@ -135,8 +142,7 @@ public static class JobsArea
     {
         var scene = context.Scene;
         Shapes.Prop(scene, JobsContent.PadPlate(context.Palette), root);
-        var sign = VillageUi.Sign(scene, "Cube pad sign", JobsContent.PadSignAt, new Vector2(360f, 90f), root, billboard: false);
-        texts.Add(sign, GameTexts.Jobs.CubePadSign);
+        var sign = WorldPlate.Build(scene, texts, JobsContent.PadSign, root);
         var pad = Shapes.Volume(scene, JobsContent.PadVolume, root).Object.AddComponent<CubCoinsButtonTrue>();
         pad.Object.Layer = Layers.IgnoreRaycast;
         pad.btb = TogglePrompt.ActionButton(context.Prompts, CashInButtonName);
@@ -155,7 +161,7 @@ public static class JobsArea
         FenceBuilder.Run(scene, palette, "Yard fence east", new Vector3(w, 0f, -d), new Vector3(w, 0f, d), yard);
         FenceBuilder.Run(scene, palette, "Yard fence west south", new Vector3(-w, 0f, -d), new Vector3(-w, 0f, JobsContent.GapFrom), yard);
         FenceBuilder.Run(scene, palette, "Yard fence west north", new Vector3(-w, 0f, JobsContent.GapTo), new Vector3(-w, 0f, d), yard);
-        texts.Add(VillageUi.Sign(scene, "Yard sign", JobsContent.YardSignAt, new Vector2(260f, 90f), yard), GameTexts.Jobs.YardSign);
+        WorldPlate.Build(scene, texts, JobsContent.YardSign, yard);
 
         Shapes.Prop(scene, JobsContent.PileRow(palette), yard);
         Shapes.Volume(scene, JobsContent.Pile, yard).Object.Tag = KopatPesok.PileTag;

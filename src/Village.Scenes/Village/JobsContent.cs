@@ -1,5 +1,6 @@
 using System.Numerics;
 using Village.Engine.Rendering;
+using Village.Game.Interface;
 using Village.Scenes.Kit;
 
 namespace Village.Scenes.Village;
@@ -55,7 +56,7 @@ internal static class JobsContent
 
     public static readonly VolumeRow Collector = new("Dispatch volume", Pallet + new Vector3(0f, 0.7f, 0f), new(1.7f, 1.2f, 1.7f), Trigger: true);
 
-    public static readonly Vector3 DispatchSignAt = Pallet + new Vector3(0f, 2.1f, 0f);
+    public static readonly SignRow DispatchSign = new("Dispatch sign", Pallet + new Vector3(0f, 2.1f, 0f), new(420f, 90f), GameTexts.Jobs.DispatchSign, FaceViewer: false);
 
     // The tool on the workbench by the door and the chest it is put away in, between the shelves at the back.
     public static PropRow[] Furniture(Palette palette) =>
@@ -81,7 +82,7 @@ internal static class JobsContent
 
     public static readonly VolumeRow PadVolume = new("Cube pad", Pad + new Vector3(0f, 1f, 0f), new(1.4f, 2f, 1.4f), Trigger: true);
 
-    public static readonly Vector3 PadSignAt = Pad + new Vector3(0f, 2.2f, 0f);
+    public static readonly SignRow PadSign = new("Cube pad sign", Pad + new Vector3(0f, 2.2f, 0f), new(360f, 90f), GameTexts.Jobs.CubePadSign, FaceViewer: false);
 
     /// <summary>Where a placed box may bring out a coin cube, on the workplace's floor.</summary>
     public static readonly Vector3[] BoxJobCubes =
@@ -139,5 +140,5 @@ internal static class JobsContent
         new(5.2f, CubeSize * 0.5f, 1.4f), new(1.2f, CubeSize * 0.5f, 5.2f), new(5f, CubeSize * 0.5f, 5f),
     ];
 
-    public static readonly Vector3 YardSignAt = new(-YardHalfWidth, 1.9f, (GapFrom + GapTo) * 0.5f);
+    public static readonly SignRow YardSign = new("Yard sign", new(-YardHalfWidth, 1.9f, (GapFrom + GapTo) * 0.5f), new(260f, 90f), GameTexts.Jobs.YardSign);
 }

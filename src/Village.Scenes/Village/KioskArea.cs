@@ -25,7 +25,7 @@ public static class KioskArea
 
     private const float Width = 3.2f;
     private const float Depth = 2.4f;
-    private const float Height = 2.7f;
+    internal const float Height = 2.7f;
 
     public static void Build(VillageContext context)
     {
@@ -37,7 +37,7 @@ public static class KioskArea
         var kiosk = Shapes.Group(scene, KioskName, VillageLayout.Kiosk, 90f);
         var texts = new LanguageTexts(kiosk);
         BuildBooth(scene, palette, kiosk);
-        texts.Add(VillageUi.Sign(scene, "Kiosk sign", new Vector3(0f, Height + 0.6f, 0.6f), new Vector2(300f, 80f), kiosk, fontSize: 50f), GameTexts.Village.KioskSign);
+        WorldPlate.Build(scene, texts, KioskContent.Sign, kiosk);
 
         var panel = BuildPanel(context, texts, wallet);
         VillageUi.Zone(scene, ZoneName, new Vector3(0f, 1f, Depth * 0.5f + 1.3f), new Vector3(Width, 2f, 2.4f), panel, kiosk);

@@ -10,6 +10,8 @@ namespace Village.Scenes.Village;
 /// <summary>The kiosk's counter on screen: its window and its three purchases, each with the line that says it cannot be paid.</summary>
 internal static class KioskContent
 {
+    public static readonly SignRow Sign = new("Kiosk sign", new(0f, Height + 0.6f, 0.6f), new(300f, 80f), GameTexts.Village.KioskSign, FontSize: 50f);
+
     public static readonly PanelRow Window = new(PanelName, UiKit.MiddleRight, new Vector2(-30f, -85f), new Vector2(560f, 610f));
 
     /// <summary>The shortfall line sits this far under the top of its purchase's button.</summary>

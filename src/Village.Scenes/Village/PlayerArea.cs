@@ -1,5 +1,6 @@
 using System.Numerics;
 using Village.Engine.Rendering;
+using Village.Engine.Vehicles;
 using Village.Game.Frame;
 using Village.Game.Player;
 
@@ -7,8 +8,8 @@ namespace Village.Scenes.Village;
 
 /// <summary>
 /// The walking player at the start facing north, the position and view it keeps between launches,
-/// the guard that brings it back when it falls out of the village, and the driving camera, which
-/// stays off until there are cars to drive.
+/// the guard that brings it back when it falls out of the village, the enter/exit manager that seats it
+/// in the cars (F), and the camera whose view distance the cars' own driving cameras follow.
 /// </summary>
 public static class PlayerArea
 {
@@ -37,7 +38,16 @@ public static class PlayerArea
         carCamera.FarClipPlane = FirstPersonController.DefaultFarClipPlane;
         carCamera.Enabled = false;
 
+        var vehicles = player.AddComponent<VehicleEnterExit>();
+        vehicles.player = player;
+        vehicles.playerCamera = walker.viewCamera.Object;
+        vehicles.playerRadius = FirstPersonController.CapsuleRadius;
+        vehicles.playerHeight = FirstPersonController.CapsuleHeight;
+        vehicles.walkingControls = [walker, guard];
+        position.vehicles = vehicles;
+
         context.Player = player;
+        context.Vehicles = vehicles;
         context.MainCamera = walker.viewCamera;
         context.CarCamera = carCamera;
     }

@@ -43,7 +43,7 @@ public static class ServiceBayArea
         var scene = context.Scene;
         var bay = Shapes.Group(scene, BayName, VillageLayout.ServiceBay, FacingYaw);
         var texts = new LanguageTexts(bay);
-        texts.Add(VillageUi.Sign(scene, "Service sign", new Vector3(0f, 2.9f, 0.2f), new Vector2(360f, 80f), bay, fontSize: 46f), GameTexts.Service.BaySign);
+        WorldPlate.Build(scene, texts, BaySign, bay);
 
         context.Canisters = BuildCanisters(context, bay, texts);
         BuildPaint(context, bay, texts);
@@ -130,8 +130,7 @@ public static class ServiceBayArea
         Shapes.Props(scene, PaintStandProps(context.Palette), bay);
         for (int i = 0; i < ChangeColor.Palette.Length; i++)
             Shapes.Visual(scene, $"Swatch {i}", PrimitiveMesh.Box, Swatch(i), new Vector3(0.28f, 0.28f, 0.02f), new Material($"Swatch {i}", ChangeColor.Palette[i]), bay, castShadows: false);
-        texts.Add(VillageUi.Sign(scene, "Paint sign", PaintStand + new Vector3(0f, 2.35f, 0.1f), new Vector2(300f, 64f), bay, fontSize: 40f, billboard: false,
-            worldScale: 0.005f), GameTexts.Service.PaintSign);
+        WorldPlate.Build(scene, texts, PaintSign, bay);
 
         var paint = bay.AddComponent<ChangeColor>();
         paint.loadOnStart = true;

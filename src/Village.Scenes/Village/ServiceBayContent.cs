@@ -23,6 +23,11 @@ internal static class ServiceBayContent
     // --- The paint stand ---
     public static readonly Vector3 PaintStand = new(2.6f, 0f, 0f);
 
+    public static readonly SignRow BaySign = new("Service sign", new(0f, 2.9f, 0.2f), new(360f, 80f), GameTexts.Service.BaySign, FontSize: 46f);
+
+    public static readonly SignRow PaintSign = new("Paint sign", PaintStand + new Vector3(0f, 2.35f, 0.1f), new(300f, 64f), GameTexts.Service.PaintSign,
+        FontSize: 40f, FaceViewer: false, MetresPerPixel: 0.005f);
+
     public static PropRow[] PaintStandProps(Palette p) =>
     [
         new("Paint post", PrimitiveMesh.Box, PaintStand + new Vector3(0f, 1.1f, 0f), new(0.12f, 2.2f, 0.12f), p.DarkWood, Solid: true),

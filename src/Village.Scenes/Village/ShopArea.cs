@@ -34,7 +34,7 @@ public static class ShopArea
         var texts = new LanguageTexts(shop);
         Shapes.Props(scene, Booth(palette), shop);
         Shapes.Props(scene, Goods(palette), shop);
-        texts.Add(VillageUi.FacadeSign(scene, "Shop sign", SignAt, new(320f, 96f), shop), GameTexts.Shop.Sign);
+        WorldPlate.Build(scene, texts, Sign, shop);
 
         var counter = shop.AddComponent<BuyItems>();
         counter.coinsMoney = context.Wallet;

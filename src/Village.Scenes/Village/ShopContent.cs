@@ -53,7 +53,7 @@ internal static class ShopContent
     /// <summary>Standing between the open front and the counter shows the panel.</summary>
     public static readonly VolumeRow Floor = new(ZoneName, new(0f, 1f, 0.9f), new(Width - 0.6f, 2f, 2.6f), Trigger: true);
 
-    public static readonly Vector3 SignAt = new(0f, Height - 0.3f, Depth * 0.5f + 0.02f);
+    public static readonly SignRow Sign = SignRow.Facade("Shop sign", new(0f, Height - 0.3f, Depth * 0.5f + 0.02f), new(320f, 96f), GameTexts.Shop.Sign);
 
     public static readonly PanelRow Window = new(PanelName, UiKit.MiddleRight, new Vector2(-30f, -60f), new Vector2(600f, 540f));
 

@@ -43,7 +43,7 @@ public static class StationArea
         var station = Shapes.Group(scene, StationName, Place, FacingYaw);
         var texts = new LanguageTexts(station);
         Shapes.Props(scene, Props(palette), station);
-        texts.Add(VillageUi.Sign(scene, "Station sign", new Vector3(0f, 5f, 0.5f), new Vector2(420f, 90f), station), GameTexts.Vehicles.StationSign);
+        WorldPlate.Build(scene, texts, Sign, station);
 
         BuildNozzle(context, station, texts);
         BuildPanel(context, station, texts);

@@ -12,6 +12,8 @@ namespace Village.Scenes.Village;
 /// </summary>
 internal static class StationContent
 {
+    public static readonly SignRow Sign = new("Station sign", new(0f, 5f, 0.5f), new(420f, 90f), GameTexts.Vehicles.StationSign);
+
     /// <summary>East of the street, south of the last house lot; the forecourt meets the pavement.</summary>
     public static readonly Vector3 Place = VillageLayout.At(15.5f, -33f);
 

@@ -57,7 +57,7 @@ public static class TownArea
         var doors = root.AddComponent<DoorCafe>();
         parts.Wire(doors, left, "Cafe door button", GameTexts.Prompts.OpenDoor, GameTexts.Prompts.CloseDoor);
         doors.doorAnimator1 = right.Animator;
-        parts.Language.Add(VillageUi.FacadeSign(scene, "Cafe sign", new Vector3(0f, 3.25f, CafePlan.Depth * 0.5f), new Vector2(320f, 96f), root), GameTexts.Village.CafeSign);
+        WorldPlate.Build(scene, parts.Language, TownContent.CafeSign, root);
 
         // Inside: a counter along the back wall, round tables with stools, two lamps.
         Shapes.SolidBox(scene, "Counter", new Vector3(0f, Floor + 0.5f, -3.3f), new Vector3(5f, 1f, 0.7f), palette.Wood, root);
@@ -87,7 +87,7 @@ public static class TownArea
         var door = work.DoorHinge.AddComponent<DoorDoorAnim>();
         var part = new MovingPart(work.DoorHinge, leaf, parts.HouseDoorController(work, DoorDoorAnim.OpenParameter));
         parts.Wire(door, part, "Workplace door button", GameTexts.Prompts.OpenDoor, GameTexts.Prompts.CloseDoor);
-        parts.Language.Add(VillageUi.FacadeSign(scene, "Workplace sign", new Vector3(0f, 3.25f, WorkplacePlan.Depth * 0.5f), new Vector2(340f, 96f), work.Root), GameTexts.Village.WorkSign);
+        WorldPlate.Build(scene, parts.Language, TownContent.WorkplaceSign, work.Root);
 
         var root = work.Root;
         for (int i = 0; i < 2; i++)
@@ -111,7 +111,7 @@ public static class TownArea
         Shapes.Props(scene, TownContent.GarageProps(palette), garage);
         float h = TownContent.GarageWallHeight;
         parts.CeilingLamp(garage, "Garage lamp", new Vector3(0f, h - 0.35f, 0f));
-        parts.Language.Add(VillageUi.FacadeSign(scene, "Garage sign", new Vector3(0f, h + 0.7f, TownContent.GarageHalfDepth), new Vector2(320f, 96f), garage), GameTexts.Village.GarageSign);
+        WorldPlate.Build(scene, parts.Language, TownContent.GarageSign, garage);
 
         var gate = parts.Hinged(garage, TownContent.GarageGate, palette.Metal);
         Shapes.Visual(scene, "Handle", PrimitiveMesh.Box, TownContent.GarageGateHandle, new Vector3(0.5f, 0.06f, 0.06f), palette.DarkWood, gate.Pivot);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Village.Engine.Rendering;
+using Village.Game.Interface;
 using Village.Game.World;
 using Village.Scenes.Kit;
 
@@ -30,6 +31,12 @@ internal static class TownContent
     public const float GarageHalfWidth = 3f;
     public const float GarageHalfDepth = 3.5f;
     public const float GarageWallHeight = 3.2f;
+
+    public static readonly SignRow CafeSign = SignRow.Facade("Cafe sign", new(0f, 3.25f, CafePlan.Depth * 0.5f), new(320f, 96f), GameTexts.Village.CafeSign);
+
+    public static readonly SignRow WorkplaceSign = SignRow.Facade("Workplace sign", new(0f, 3.25f, WorkplacePlan.Depth * 0.5f), new(340f, 96f), GameTexts.Village.WorkSign);
+
+    public static readonly SignRow GarageSign = SignRow.Facade("Garage sign", new(0f, GarageWallHeight + 0.7f, GarageHalfDepth), new(320f, 96f), GameTexts.Village.GarageSign);
     private const float GarageWall = 0.2f;
     private const float GateWidth = 3.4f;
     private const float GateHeight = 2.7f;

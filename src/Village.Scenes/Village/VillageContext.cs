@@ -2,6 +2,7 @@ using Village.Engine.Core;
 using Village.Engine.Rendering;
 using Village.Engine.Scenes;
 using Village.Engine.UI;
+using Village.Engine.Vehicles;
 using Village.Game.Ads;
 using Village.Game.Economy;
 using Village.Game.World;
@@ -19,6 +20,7 @@ public sealed class VillageContext
     private readonly BuiltBy<SceneObject> _player = new("The walking player", "the player area");
     private readonly BuiltBy<Camera> _mainCamera = new("The walking camera", "the player area");
     private readonly BuiltBy<Camera> _carCamera = new("The driving camera", "the player area");
+    private readonly BuiltBy<VehicleEnterExit> _vehicles = new("The enter/exit manager", "the player area");
     private readonly BuiltBy<CoinsMoney> _wallet = new("The wallet", "the HUD area");
     private readonly BuiltBy<AdManager> _ads = new("The advertising component", "the HUD area");
     private readonly BuiltBy<SceneObject> _hud = new("The HUD canvas", "the HUD area");
@@ -43,6 +45,9 @@ public sealed class VillageContext
 
     /// <summary>The driving camera; off until the cars come.</summary>
     public Camera CarCamera { get => _carCamera.Value; set => _carCamera.Value = value; }
+
+    /// <summary>Gets the walking player into the cars and out of them.</summary>
+    public VehicleEnterExit Vehicles { get => _vehicles.Value; set => _vehicles.Value = value; }
 
     /// <summary>The wallet, on the player; set by the HUD area, which every shop comes after.</summary>
     public CoinsMoney Wallet { get => _wallet.Value; set => _wallet.Value = value; }

@@ -29,6 +29,7 @@ public static class VillageScene
         TownArea.Build,
         JobsArea.Build,
         CarsArea.Build,
+        TruckJobArea.Build,
         WorkshopArea.Build,
         StationArea.Build,
         ServiceBayArea.Build,
@@ -37,6 +38,7 @@ public static class VillageScene
         FarmArea.Build,
         GardenArea.Build,
         GuidanceArea.Build,
+        DrivingArea.Build,
         LifeArea.Build,
         FarmYardArea.Build,
 

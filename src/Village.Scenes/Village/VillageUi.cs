@@ -63,30 +63,4 @@ internal static class VillageUi
         panel.SetActive(false);
         return zone;
     }
-
-    /// <summary>
-    /// A name board flat on a building's front (<paramref name="front"/> is a point on the wall's outer face,
-    /// facing the parent's +Z): one that turned to the viewer this close to the wall would swing into it and
-    /// lose its ends.
-    /// </summary>
-    public static TextField FacadeSign(Scene scene, string name, Vector3 front, Vector2 size, SceneObject parent) =>
-        Sign(scene, name, front + new Vector3(0f, 0f, FacadeGap), size, parent, billboard: false);
-
-    private const float FacadeGap = 0.04f;
-
-    /// <summary>
-    /// A sign in the world (a <see cref="WorldPlate"/>): by default it turns to face the player; a fixed
-    /// one faces along its parent's +Z (put it on the front of a board).
-    /// </summary>
-    public static TextField Sign(Scene scene, string name, Vector3 position, Vector2 size, SceneObject? parent = null, float fontSize = 56f,
-        bool billboard = true, float worldScale = 0.008f)
-    {
-        var text = WorldPlate.Build(scene, name, position, size, parent, worldScale, fontSize);
-        var canvas = text.GetComponent<Canvas>()!;
-        canvas.FaceCamera = billboard;
-        // A fixed plate reads from the side its forward points away from.
-        if (!billboard)
-            canvas.Transform.LocalRotation = VMath.Euler(0f, 180f, 0f);
-        return text;
-    }
 }

@@ -97,8 +97,7 @@ public static class VillagersArea
     /// <summary>A name plate over the head, facing the viewer; hidden until the villager is looked at.</summary>
     private static TextField Label(Scene scene, SceneObject villager, string name)
     {
-        var text = WorldPlate.Build(scene, name, new Vector3(0f, LabelHeight, 0f),
-            new Vector2(VillagersContent.LabelWidth, VillagersContent.LabelLineHeight), villager, VillagersContent.LabelScale, VillagersContent.LabelFontSize);
+        var text = WorldPlate.Build(scene, null, VillagersContent.Label(name), villager);
         text.Object.SetActive(false);
         return text;
     }

@@ -41,6 +41,10 @@ internal static class VillagersContent
     public const float LabelScale = 0.0045f;
     public const float LabelFontSize = 44f;
 
+    /// <summary>A villager's name plate over the head; its look-at component writes the name.</summary>
+    public static SignRow Label(string name) =>
+        new(name, new(0f, VillagersArea.LabelHeight, 0f), new(LabelWidth, LabelLineHeight), FontSize: LabelFontSize, MetresPerPixel: LabelScale);
+
     /// <summary>The jogger stands on Andrey's round, facing across it; the box round him is where Andrey makes him stop.</summary>
     public static readonly Vector2 JoggerSpot = new(-1f, 45f);
     public const float JoggerYaw = 90f;

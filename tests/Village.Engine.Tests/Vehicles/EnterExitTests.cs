@@ -134,6 +134,8 @@ public class EnterExitTests
         if (wallRight)
             yard.Rig.Fixture.Box("wall right", new Vector3(1.6f, 1.5f, 0f), new Vector3(0.4f, 3f, 8f));
 
+        // What the saves keep while seated: where getting out would stand the player, never the seat.
+        var kept = yard.Manager.StandingSpot();
         bool left = yard.Manager.TryExit();
 
         if (expectedSide == 0f)
@@ -142,9 +144,12 @@ public class EnterExitTests
             Assert.Equal(VehicleEnterExit.NoRoomNotice, yard.Manager.Notice);
             Assert.Same(yard.Vehicle.seat, yard.Player.Transform.Parent);
             Assert.True(yard.Body.IsKinematic);
+            Assert.Equal(yard.Vehicle.driverDoor!.Position, kept);
             return;
         }
         Assert.True(left);
+        Assert.True(Vector3.Distance(kept, yard.Player.Transform.Position) < 0.01f, $"Kept {kept}, got out at {yard.Player.Transform.Position}.");
+        Assert.Equal(yard.Player.Transform.Position, yard.Manager.StandingSpot());
         yard.Rig.Seconds(1f);
         var feet = yard.Player.Transform.Position;
         Assert.Equal(expectedSide, MathF.Sign(feet.X));

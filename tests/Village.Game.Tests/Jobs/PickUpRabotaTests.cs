@@ -1,6 +1,7 @@
 using System.Numerics;
 using Village.Engine.Core;
 using Village.Engine.Physics;
+using Village.Engine.UI;
 using Village.Game.Economy;
 using Village.Game.Jobs;
 using Village.Game.Tests.World;
@@ -84,6 +85,32 @@ public sealed class PickUpRabotaTests : IDisposable
         Assert.Equal(placePrompt, JobScene.Shown(_hands.interactionText1));
         Assert.Equal(takePrompt || placePrompt || carrying, _hands.vzat.Object.ActiveSelf);
         Assert.Equal(carrying && !takePrompt && !placePrompt, JobScene.Shown(_hands.dropText!));
+    }
+
+    public enum OtherButton { None, ActionShown, ActionHidden, PlainShown }
+
+    /// <summary>The drop is offered only when the action key would press it: not beside another target's action button.</summary>
+    [Theory]
+    [InlineData(OtherButton.None, true)]
+    [InlineData(OtherButton.ActionShown, false)]
+    [InlineData(OtherButton.ActionHidden, true)]
+    [InlineData(OtherButton.PlainShown, true)]
+    public void While_carrying_the_drop_shows_only_when_no_other_action_is_offered(OtherButton other, bool dropShown)
+    {
+        var prompts = _host.Create("Prompts");
+        _hands.vzat.Transform.SetParent(prompts.Transform);
+        if (other != OtherButton.None)
+        {
+            var button = _host.Add<Button>("Door button", prompts);
+            button.Role = other == OtherButton.PlainShown ? ButtonRole.None : ButtonRole.Action;
+            button.Object.SetActive(other != OtherButton.ActionHidden);
+        }
+        TakeBoxAt(Box(new Vector3(0f, -3f, 3f), "Carried"));
+
+        _job.Look(new Vector3(0f, 10f, 3f));
+        _host.Step();
+
+        Assert.Equal(dropShown, JobScene.Shown(_hands.dropText!));
     }
 
     /// <summary>What a press while carrying a box does, by what is looked at.</summary>

@@ -31,12 +31,13 @@ public sealed class DashboardStoreTests : IDisposable
         return (car, fluids);
     }
 
-    private VehicleSaveSystem Saver(string id = "Car01")
+    private VehicleSaveSystem Saver(string id = "Car01", CarController? vehicle = null)
     {
         var o = _host.Create("Saver");
         o.SetActive(false);
         var saver = o.AddComponent<VehicleSaveSystem>();
         saver.vehicleID = id;
+        saver.vehicle = vehicle;
         saver.dashboardInputs = _gauges;
         o.SetActive(true);
         return saver;
@@ -96,6 +97,28 @@ public sealed class DashboardStoreTests : IDisposable
         Assert.Equal(21f, _host.Store.GetFloat("Car01_Fuel"));
         Assert.Equal(0.4f, _host.Store.GetFloat("Car01_Oil"));
         Assert.False(_host.Store.HasUnsavedChanges);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AStoreThatKnowsItsCarKeepsTheCarsLatestFuelThoughTheDashboardNoLongerShowsIt(bool drivenFirst)
+    {
+        var (car, _) = Car("Car01");
+        var saver = Saver(vehicle: car);
+        if (drivenFirst)
+        {
+            _gauges.car = car;
+            _host.Step(2);
+            car.fuelAmount = 20f;
+            _gauges.car = null;
+            _host.Step();
+        }
+        // Filled at the pump while the driver stands beside the car.
+        car.fuelAmount = 35f;
+
+        saver.Enabled = false;
+        Assert.Equal(35f, _host.Store.GetFloat("Car01_Fuel"));
     }
 
     [Fact]

@@ -55,8 +55,10 @@ public sealed class JobsInTheVillageTests : IDisposable
             else if (body.Layer is Layers.Weapon or Layers.Yashik)
                 things.Add((body, toolReach));
         }
+        // A concrete load is one thing, its load marker inside it a second collider of the same body.
+        things = things.DistinctBy(t => t.Thing).ToList();
         Assert.Equal(JobsContent.BoxSpots.Length + JobsContent.DeliverySpots.Length + 3
-            + JobsContent.BoxJobCubes.Length + JobsContent.SandJobCubes.Length + 2, things.Count);
+            + JobsContent.BoxJobCubes.Length + JobsContent.SandJobCubes.Length + 2 + TruckJobContent.LoadsShown, things.Count);
 
         var unreachable = things.Where(t => SpotFor(t.Thing, t.Reach) is null).Select(t => t.Thing.Path).ToList();
         Assert.True(unreachable.Count == 0, "Out of reach: " + string.Join(", ", unreachable));
@@ -92,6 +94,24 @@ public sealed class JobsInTheVillageTests : IDisposable
         _village.Host.Restart();
         _village.Load();
         Assert.Equal(before + RukaRabotCoinCollector.BoxPay, CoinsMoney.coins);
+    }
+
+    [Fact]
+    public void The_tool_put_away_stays_in_its_closed_chest_after_a_restart()
+    {
+        _village.Load();
+        var hand = Hands<PickUpWeapon>();
+        var tool = _village.Scene.Named(JobsArea.ToolName);
+        PressFrom(tool, hand.distance, hand.PickUp);
+        var chest = _village.Scene.All<Collider>().First(c => c.Object.Layer == Layers.Yashik).Object;
+        PressFrom(chest, hand.distance, hand.PickUp);
+        Assert.True(hand.Trunk.ActiveSelf);
+
+        _village.Host.Restart();
+        _village.Load();
+
+        Assert.False(_village.Scene.Named(JobsArea.ToolName).ActiveSelf);
+        Assert.True(Hands<PickUpWeapon>().Trunk.ActiveSelf, "the lid is on the chest");
     }
 
     [Fact]

@@ -22,6 +22,16 @@ public static partial class GameTexts
         public static readonly GameText GetOut = new("station.get-out", "Выйдите из машины и возьмите пистолет", "Get out and take the nozzle");
         public static readonly GameText SwitchLight = new("lamp.switch", "Свет: вкл / выкл", "Light: on / off");
 
+        public static readonly GameText Speed = new("dash.speed", "км/ч", "km/h");
+        public static readonly GameText Revs = new("dash.revs", "Обороты", "Revs");
+        public static readonly GameText FuelGauge = new("dash.fuel", "Топливо", "Fuel");
+        public static readonly GameText HeatGauge = new("dash.heat", "Температура", "Heat");
+        public static readonly GameText OilGauge = new("dash.oil", "Масло", "Oil");
+        public static readonly GameText CoolantGauge = new("dash.coolant", "Антифриз", "Coolant");
+        public static readonly GameText GetIn = new("car.get-in", "Сесть в машину (F)", "Get in (F)");
+        public static readonly GameText GetOutOfCar = new("car.get-out", "Выйти (F)", "Get out (F)");
+        public static readonly GameText MyCar = new("car.mine", "Ваша машина: откройте дверь водителя и сядьте", "Your car: open the driver's door and get in");
+
         public static readonly GameText CarStop = new("guide.car", "Машина у дома", "The car by your home");
         public static readonly GameText StationStop = new("guide.station", "Заправка", "The filling station");
     }

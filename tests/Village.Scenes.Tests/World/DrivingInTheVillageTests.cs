@@ -1,0 +1,298 @@
+using System.Numerics;
+using Village.Engine.Input;
+using Village.Engine.Physics;
+using Village.Engine.Rendering;
+using Village.Engine.UI;
+using Village.Engine.Vehicles;
+using Village.Game.Frame;
+using Village.Game.Vehicles;
+using Village.Game.World;
+using Village.Scenes.Village;
+using Village.Testing;
+
+namespace Village.Scenes.Tests.World;
+
+/// <summary>The village's cars driven as a player drives them: F at the door, the engine switch, W, F again, a restart.</summary>
+public sealed class DrivingInTheVillageTests : IDisposable
+{
+    private readonly LivingVillage _village = new LivingVillage().Load();
+
+    private TestHost Host => _village.Host;
+
+    private VehicleEnterExit Vehicles => _village.Scene.One<VehicleEnterExit>();
+
+    public void Dispose() => _village.Dispose();
+
+    /// <summary>The street's four cars, in the order of their rows.</summary>
+    private List<CarController> StreetCars()
+    {
+        var cars = new List<CarController>();
+        _village.Scene.Find(CarsArea.RootName)!.GetComponentsInChildren(cars);
+        return cars;
+    }
+
+    private CarController Car(int index) => StreetCars()[index];
+
+    /// <summary>Walks up to the car's driver's door and presses F; the car it sat in.</summary>
+    private PlayerVehicle GetIn(int index)
+    {
+        var vehicle = Car(index).GetComponent<PlayerVehicle>()!;
+        var door = vehicle.driverDoor!.Position;
+        Host.Player.PutAt(door + (door - vehicle.Transform.Position) with { Y = 0.05f } * 0.1f);
+        Host.Step(3);
+        Host.Tap(Key.F);
+        Host.Step();
+        return vehicle;
+    }
+
+    /// <summary>Turns the driver's view onto the engine switch with the mouse and presses the action key, as the prompt asks.</summary>
+    private void StartTheEngine(PlayerVehicle vehicle)
+    {
+        var eye = vehicle.driverCamera!.GetComponent<DrivingCamera>()!;
+        var knob = vehicle.Object.FindChild("Engine switch")!.Transform.Position;
+        var d = Vector3.Transform(knob - eye.Transform.Position, Quaternion.Inverse(vehicle.Transform.Rotation));
+        float yaw = MathF.Atan2(d.X, d.Z) * 180f / MathF.PI;
+        float pitch = MathF.Atan2(d.Y, new Vector2(d.X, d.Z).Length()) * 180f / MathF.PI;
+        var input = Host.App.Input;
+        input.CursorCaptured = true;
+        input.MouseDelta = new Vector2(yaw - eye.Yaw, pitch - eye.Pitch) / eye.sensitivity;
+        Host.Step();
+        input.MouseDelta = Vector2.Zero;
+        Host.Step(2);
+        Assert.True(Host.App.Ui.PressRole(ButtonRole.Action), "No action button while looking at the engine switch.");
+        Host.Step();
+        input.MouseDelta = new Vector2(-eye.Yaw, -eye.Pitch) / eye.sensitivity;
+        Host.Step();
+        input.MouseDelta = Vector2.Zero;
+    }
+
+    private void Hold(Key key, float seconds)
+    {
+        Host.App.Input.SetKey(key, true);
+        Host.RunSeconds(seconds);
+        Host.App.Input.SetKey(key, false);
+    }
+
+    /// <summary>Keys held together for a number of frames, one stretch after another; nothing held between.</summary>
+    private void Drive(params (Key[] Keys, int Frames)[] stretches)
+    {
+        var input = Host.App.Input;
+        foreach (var (keys, frames) in stretches)
+        {
+            foreach (var key in keys)
+                input.SetKey(key, true);
+            Host.Step(frames);
+            foreach (var key in keys)
+                input.SetKey(key, false);
+        }
+    }
+
+    /// <summary>Car 1 backed down the main street and swung over the east kerb into the station's bay.</summary>
+    private static readonly (Key[] Keys, int Frames)[] ToTheStation =
+    [
+        ([Key.S], 100), ([], 280), ([Key.S, Key.D], 60), ([Key.W, Key.Space], 120),
+    ];
+
+    [Fact]
+    public void Car_1_backs_down_the_street_over_the_kerb_into_the_station_bay_and_the_panel_fills_it_for_the_coins()
+    {
+        var vehicle = GetIn(0);
+        var car = vehicle.car!;
+        StartTheEngine(vehicle);
+        Drive(ToTheStation);
+        Host.RunSeconds(1f);
+
+        var panel = _village.Scene.One<FuelSlider>();
+        Assert.Same(car, panel.targetVehicle);
+        var kerb = VillageLayout.At(VillageLayout.StreetX + VillageLayout.StreetWidth * 0.5f, 0f).X;
+        Assert.True(car.Transform.Position.X > kerb, "Car 1 did not get over the east kerb.");
+        Assert.True(car.Transform.Up.Y > 0.95f, "Car 1 tipped on the kerb.");
+
+        Host.Tap(Key.F);
+        Host.Step(2);
+        Assert.Null(Vehicles.CurrentCar);
+        var counter = _village.Scene.Find(StationArea.CounterName)!.GetComponent<Collider>()!.Bounds.Center;
+        Host.Player.PutAt(counter with { Y = VillageLayout.GroundY + 0.1f });
+        Host.Step(5);
+        Game.Economy.CoinsMoney.coins = 800;
+        car.fuelAmount = 30f;
+        Host.Press(StationArea.FillButtonName);
+        Host.Step(2);
+        Assert.Equal(300, Game.Economy.CoinsMoney.coins);
+        Assert.Equal(30f + panel.selectedFuelAmount, car.fuelAmount, 3);
+
+        float fuel = car.fuelAmount;
+        Host.Restart();
+        _village.Load();
+        Assert.Equal(fuel, Car(0).fuelAmount, 3);
+        Assert.Equal(300, Game.Economy.CoinsMoney.coins);
+        Assert.Same(Car(0), _village.Scene.One<FuelSlider>().targetVehicle);
+    }
+
+    [Fact]
+    public void Each_parked_car_settles_on_its_four_wheels_falls_asleep_and_does_not_creep()
+    {
+        Host.RunSeconds(3f);
+        var settled = StreetCars().Select(c => c.Transform.Position).ToList();
+        Host.RunSeconds(5f);
+        Assert.Equal(4, settled.Count);
+        foreach (var (car, at) in StreetCars().Zip(settled))
+        {
+            Assert.True(car.Body is { IsKinematic: false }, $"{car.Object.Name} has no dynamic body.");
+            Assert.True(car.Body!.IsSleeping, $"{car.Object.Name} is still awake at rest.");
+            Assert.All(car.wheels, w => Assert.True(w.Compression > 0f, $"{car.Object.Name}'s wheel does not reach the ground."));
+            Assert.True(Vector3.Distance(at, car.Transform.Position) < 0.01f, $"{car.Object.Name} crept {Vector3.Distance(at, car.Transform.Position):0.000} m.");
+        }
+    }
+
+    [Fact]
+    public void Car_1_is_driven_up_the_street_with_W_uses_fuel_and_its_doors_and_necks_go_with_it()
+    {
+        var vehicle = GetIn(0);
+        var car = vehicle.car!;
+        Assert.Same(car, Vehicles.CurrentCar);
+        Assert.Same(vehicle.driverCamera!.GetComponent<Camera>(), Host.App.MainCamera);
+        Assert.Equal(VehicleEnterExit.DrivenCabinTag, vehicle.cabin!.Tag);
+        var dashboard = _village.Scene.One<DashboardPanel>();
+        Assert.True(dashboard.panel.ActiveInHierarchy);
+
+        StartTheEngine(vehicle);
+        Assert.True(car.engineRunning);
+        var start = car.Transform.Position;
+        var neck = vehicle.Object.FindChild(CarsArea.TankNeckName)!.GetComponent<Collider>()!;
+        var neckFromCar = neck.Bounds.Center - start;
+        float fuel = car.fuelAmount;
+
+        Hold(PlayerVehicle.ForwardKey, 4f);
+
+        var moved = car.Transform.Position - start;
+        Assert.True(moved.Z > 25f, $"Four seconds of W took car 1 {moved.Z:0.0} m up the street.");
+        Assert.True(MathF.Abs(moved.X) < 0.5f, $"Car 1 drifted {moved.X:0.00} m sideways off its lane.");
+        Assert.True(car.fuelAmount < fuel, "Driving used no fuel.");
+        Assert.True(car.SpeedKmh > 30f);
+        Assert.NotEqual("0", dashboard.speedText.Text);
+        // The filler neck is still where the nozzle finds it: on the car.
+        Assert.True(Vector3.Distance(neck.Bounds.Center - car.Transform.Position, neckFromCar) < 0.1f);
+        Host.AssertNoErrors("Driving logged errors");
+    }
+
+    [Fact]
+    public void Getting_out_stands_the_player_on_the_ground_clear_of_the_car_and_a_restart_keeps_where_the_car_and_its_fuel_are()
+    {
+        var vehicle = GetIn(0);
+        var car = vehicle.car!;
+        StartTheEngine(vehicle);
+        Hold(PlayerVehicle.ForwardKey, 2f);
+        Hold(PlayerVehicle.BackKey, 3f);
+        Host.RunSeconds(2f);
+        Host.Tap(Key.F);
+        Host.RunSeconds(1f);
+
+        Assert.Null(Vehicles.CurrentCar);
+        Assert.False(_village.Scene.One<DashboardPanel>().panel.ActiveSelf);
+        var feet = Host.Player.Feet;
+        Assert.True(feet.Y > VillageLayout.GroundY - 0.05f, $"The player got out under the ground ({feet.Y:0.00}).");
+        var touching = new List<Collider>();
+        Host.App.Physics.OverlapSphere(feet + new Vector3(0f, 0.9f, 0f), 0.3f, touching);
+        Assert.DoesNotContain(touching, c => !c.IsTrigger && c.Body == car.Body);
+
+        var parked = car.Transform.Position;
+        var turned = car.Transform.Rotation;
+        float fuel = car.fuelAmount;
+        Host.Restart();
+        _village.Load();
+
+        var again = Car(0);
+        Assert.True(Vector3.Distance(parked, again.Transform.Position) < 0.05f, $"Car 1 came back at {again.Transform.Position}, left at {parked}.");
+        Assert.True(MathF.Abs(Quaternion.Dot(turned, again.Transform.Rotation)) > 0.999f);
+        Assert.Equal(fuel, again.fuelAmount, 3);
+        Assert.Null(_village.Scene.One<VehicleEnterExit>().CurrentCar);
+    }
+
+    [Fact]
+    public void Quitting_in_the_seat_keeps_the_player_beside_the_car_not_inside_it()
+    {
+        var vehicle = GetIn(0);
+        var seat = vehicle.seat!.Position;
+        Host.Restart();
+        _village.Load();
+
+        var feet = Host.Player.Feet;
+        Assert.True(Vector3.Distance(feet, seat) > 1f, $"The player came back in the seat at {feet}.");
+        var touching = new List<Collider>();
+        Host.App.Physics.OverlapSphere(feet + new Vector3(0f, 0.9f, 0f), 0.3f, touching);
+        var car = Car(0);
+        Assert.DoesNotContain(touching, c => !c.IsTrigger && c.Body == car.Body);
+    }
+
+    [Fact]
+    public void Standing_at_a_drivers_door_shows_the_car_panel_in_place_of_the_markers_and_its_tap_gets_the_player_in()
+    {
+        var panel = _village.Scene.All<TriggerMyCar>().First();
+        var vehicle = Car(2).GetComponent<PlayerVehicle>()!;
+        var mine = vehicle.GetComponentInChildren<TriggerMyCar>()!;
+        Host.Player.PutAt(mine.GetComponent<Collider>()!.Bounds.Center with { Y = VillageLayout.GroundY + 0.05f });
+        Host.Step(3);
+        Assert.True(mine.canvas.Object.ActiveSelf);
+        Assert.False(mine.canvasPlayerCanvas.Object.ActiveSelf);
+
+        var tap = _village.Scene.All<UIInteractionCanvas>().First(t => t.Object.ActiveInHierarchy);
+        tap.GetComponent<PointerClickHandler>()!.OnPointerClick.Invoke();
+        Host.Step(3);
+        Assert.Same(vehicle.car, Vehicles.CurrentCar);
+        // Seated, the walking body has left the volume: the markers are back and the dashboard's tap gets the player out.
+        Assert.False(mine.canvas.Object.ActiveSelf);
+        Assert.True(panel.canvasPlayerCanvas.Object.ActiveSelf);
+        _village.Scene.All<UIInteractionCanvas>().Single(t => t.Object.ActiveInHierarchy).OnPointerClick();
+        Host.Step();
+        Assert.Null(Vehicles.CurrentCar);
+    }
+
+    [Fact]
+    public void The_hatchbacks_wheel_switch_keeps_its_wheel_and_controller_on_and_its_cover_off_while_it_stands_in_the_village()
+    {
+        var hatchback = Car(3);
+        var wheelSwitch = hatchback.GetComponent<ObjectController>()!;
+        Assert.Same(hatchback.wheels[0], wheelSwitch.wheelCollider);
+        Assert.True(wheelSwitch.wheelCollider.Enabled && hatchback.Enabled);
+        Assert.False(wheelSwitch.Feyk.ActiveSelf);
+        Assert.Equal(4, Host.Store.GetInt(ObjectController.WHEEL_COLLIDER_ENABLED_KEY));
+    }
+
+    [Fact]
+    public void The_dashboard_and_its_tap_keep_out_of_the_markers_safe_area_and_off_every_other_part_of_the_HUD()
+    {
+        GetIn(0);
+        Host.Step(2);
+        var hud = _village.Scene.Find(HudArea.HudName)!;
+        var safe = hud.FindChild(HudArea.MarkerSafeAreaName)!.GetComponent<RectLayout>()!.GetScreenRect();
+        var screen = hud.FindChild(DrivingArea.DashboardName)!;
+        var own = new[] { screen.FindChild("Dashboard")!, screen.FindChild(DrivingArea.GetOutTapName)! }
+            .Select(o => (o.Name, Rect: o.GetComponent<RectLayout>()!.GetScreenRect())).ToList();
+        var display = new Vector2(Host.App.Display.Width, Host.App.Display.Height);
+        var others = new List<(string Name, UiRect Rect)>();
+        var layouts = new List<RectLayout>();
+        hud.GetComponentsInChildren(layouts);
+        foreach (var layout in layouts)
+        {
+            var o = layout.Object;
+            if (o.Parent != hud || o == screen || !o.ActiveInHierarchy || o.Name == HudArea.MarkerSafeAreaName)
+                continue;
+            var rect = layout.GetScreenRect();
+            // The crosshair and whole-screen layers are over everything by design.
+            if (rect.Width * rect.Height > display.X * display.Y * 0.5f || rect.Contains(display * 0.5f))
+                continue;
+            others.Add((o.Name, rect));
+        }
+        Assert.NotEmpty(others);
+        foreach (var (name, rect) in own)
+        {
+            Assert.False(Overlap(rect, safe), $"The dashboard's {name} reaches into the markers' safe area.");
+            foreach (var other in others)
+                Assert.False(Overlap(rect, other.Rect), $"The dashboard's {name} covers the HUD's {other.Name}.");
+        }
+    }
+
+    private static bool Overlap(UiRect a, UiRect b) =>
+        a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
+}

@@ -269,7 +269,14 @@ public sealed class Application : IDisposable
     }
 
     /// <summary>Frees what no scene uses any more; done by the end of the next frame.</summary>
-    public IAsyncOperation UnloadUnusedResources() => new FrameDoneOperation(Time);
+    public IAsyncOperation UnloadUnusedResources()
+    {
+        UnloadsAsked++;
+        return new FrameDoneOperation(Time);
+    }
+
+    /// <summary>How many times <see cref="UnloadUnusedResources"/> was called (benchmarks count those frames apart).</summary>
+    public int UnloadsAsked { get; private set; }
 
     /// <summary>
     /// Asks for a collection of every generation, done in the background where the runtime can (a

@@ -1,13 +1,27 @@
 namespace Village.Desktop.Hosting;
 
+/// <summary>What happened in a frame that makes its allocation an event rather than part of a steady frame.</summary>
+public enum FrameEvent
+{
+    None,
+    /// <summary>The store's write goes through SQLite, every few seconds.</summary>
+    Saved,
+    /// <summary>The memory keeper's round every 30 s: its log lines and its frame-done wait.</summary>
+    MemoryKeeper,
+}
+
 /// <summary>
 /// What the main thread allocated frame by frame in a measured run: in how many frames, how much in
 /// all and at most in one. Growing buffers show as a few large frames; a leak in the frame loop as many.
-/// Frames that saved the game (the store's write goes through SQLite) are counted apart: saving is an
-/// event every few seconds, not part of a steady frame.
+/// Frames of an event (a save, the memory keeper's round) are counted apart, per event.
 /// </summary>
 public sealed class AllocationTally
 {
+    private static readonly FrameEvent[] Events = Enum.GetValues<FrameEvent>();
+
+    private readonly int[] _eventFrames = new int[Events.Length];
+    private readonly long[] _eventBytes = new long[Events.Length];
+
     public int Frames { get; private set; }
 
     public int FramesThatAllocated { get; private set; }
@@ -16,18 +30,16 @@ public sealed class AllocationTally
 
     public long Largest { get; private set; }
 
-    /// <summary>Frames that saved, and what they allocated in all.</summary>
-    public int SaveFrames { get; private set; }
+    /// <summary>Frames of an event, and what they allocated in all.</summary>
+    public (int Frames, long Bytes) Of(FrameEvent happened) => (_eventFrames[(int)happened], _eventBytes[(int)happened]);
 
-    public long SaveBytes { get; private set; }
-
-    public void Add(long bytes, bool saved = false)
+    public void Add(long bytes, FrameEvent happened = FrameEvent.None)
     {
         Frames++;
-        if (saved)
+        if (happened != FrameEvent.None)
         {
-            SaveFrames++;
-            SaveBytes += Math.Max(0, bytes);
+            _eventFrames[(int)happened]++;
+            _eventBytes[(int)happened] += Math.Max(0, bytes);
             return;
         }
         if (bytes <= 0)
@@ -42,6 +54,19 @@ public sealed class AllocationTally
         var steady = FramesThatAllocated == 0
             ? $"no allocation on the main thread in {Frames} frames"
             : $"allocated on the main thread in {FramesThatAllocated} of {Frames} frames, {Total} bytes in all, at most {Largest} in one frame";
-        return SaveFrames == 0 ? steady : $"{steady} (besides {SaveFrames} frames that saved the game, {SaveBytes} bytes)";
+        var besides = new List<string>();
+        foreach (var happened in Events)
+        {
+            if (happened != FrameEvent.None && _eventFrames[(int)happened] > 0)
+                besides.Add($"{_eventFrames[(int)happened]} frames {Phrase(happened)}, {_eventBytes[(int)happened]} bytes");
+        }
+        return besides.Count == 0 ? steady : $"{steady} (besides {string.Join("; ", besides)})";
     }
+
+    private static string Phrase(FrameEvent happened) => happened switch
+    {
+        FrameEvent.Saved => "that saved the game",
+        FrameEvent.MemoryKeeper => "of the memory keeper",
+        _ => "",
+    };
 }

@@ -200,6 +200,7 @@ public sealed class DesktopHost : IDisposable
             frame++;
             bool last = _frameTimes is null ? total == frame : _frameTimes.Count + 1 == _options.MeasuredFrames;
             int savesBefore = _app.Saves;
+            int keeperBefore = _app.UnloadsAsked + _app.CollectionsAsked;
             RunFrame(frame, measuring, last);
             long now = clock.ElapsedTicks;
             long allocatedNow = GC.GetAllocatedBytesForCurrentThread();
@@ -209,7 +210,10 @@ public sealed class DesktopHost : IDisposable
                 double milliseconds = (now - previous) * 1000.0 / Stopwatch.Frequency;
                 _frameTimes.Add(milliseconds);
                 _collections.Add(_app.CollectionsAsked, milliseconds);
-                _allocations.Add(allocatedNow - allocated, saved: _app.Saves != savesBefore);
+                _allocations.Add(allocatedNow - allocated,
+                    _app.Saves != savesBefore ? FrameEvent.Saved
+                    : _app.UnloadsAsked + _app.CollectionsAsked != keeperBefore ? FrameEvent.MemoryKeeper
+                    : FrameEvent.None);
                 _drawCalls += _scene.DrawCalls;
                 _shapesDrawn += _scene.ShapesDrawn;
                 _trianglesDrawn += _scene.TrianglesDrawn;

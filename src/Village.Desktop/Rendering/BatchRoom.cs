@@ -1,43 +1,34 @@
+using Village.Engine;
 using Village.Engine.Rendering;
 
 namespace Village.Desktop.Rendering;
 
 /// <summary>
 /// Makes ahead of time the draw batches and merged chunks the scene's renderers could ever need, in
-/// their full and coarse forms and as shadow casters, whenever the renderers change. A
-/// frame then finds them all made, whatever comes into view: villagers walking in do not allocate.
+/// their full and coarse forms and as shadow casters, whenever the renderers change. The plan counts
+/// the renderers on inactive objects too (the chimney's smoke, the butterflies, a lamp's glow, the
+/// spawner's templates), so whatever comes into view or switches on later finds its batch made.
 /// </summary>
 public sealed class BatchRoom
 {
-    private readonly Dictionary<(PrimitiveMesh Mesh, Material? Material, bool Opaque), int> _kinds = new();
-    private readonly Dictionary<PrimitiveMesh, int> _casters = new();
+    private readonly RendererKinds _kinds = new();
     private int _planned = -1;
 
     /// <summary>How many times the room was planned anew.</summary>
     public int Plans { get; private set; }
 
     /// <summary>Plans again if the renderers changed since the last plan; call before the frame's first rent.</summary>
-    public void Update(RenderWorld world, DrawBatches opaque, DrawBatches seeThrough, DrawBatches casters, ChunkPool chunks)
+    public void Update(Application app, DrawBatches opaque, DrawBatches seeThrough, DrawBatches casters, ChunkPool chunks)
     {
+        var world = app.Rendering;
         if (world.RenderersVersion == _planned)
             return;
         _planned = world.RenderersVersion;
-        var renderers = world.Renderers;
         Plans++;
-        _kinds.Clear();
-        _casters.Clear();
-        for (int i = 0; i < renderers.Count; i++)
-        {
-            var r = renderers[i];
-            bool isOpaque = SceneRenderer.IsOpaque(r);
-            var kind = (r.Mesh, r.Material, isOpaque);
-            _kinds[kind] = _kinds.GetValueOrDefault(kind) + 1;
-            if (SceneRenderer.MayCast(r, isOpaque))
-                _casters[r.Mesh] = _casters.GetValueOrDefault(r.Mesh) + 1;
-        }
+        _kinds.Count(app);
 
         chunks.BeginReserve();
-        foreach (var ((mesh, material, isOpaque), count) in _kinds)
+        foreach (var ((mesh, material, isOpaque), count) in _kinds.Drawn)
         {
             foreach (bool coarse in (ReadOnlySpan<bool>)[false, true])
             {
@@ -46,7 +37,7 @@ public sealed class BatchRoom
                 chunks.Reserve(slot, count);
             }
         }
-        foreach (var (mesh, count) in _casters)
+        foreach (var (mesh, count) in _kinds.Casting)
         {
             int slot = PrimitiveMeshes.Slot(mesh, coarse: true);
             casters.Prepare(slot, null, count);

@@ -33,6 +33,10 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly DrawBatches _seeThrough = new();
     private readonly DrawBatches _casters = new();
     private readonly BatchRoom _room = new();
+    private readonly DepthPrePass _depthFirst;
+    // The chunks filled this frame, in batch order, and how many each batch took: both passes draw these.
+    private readonly List<MergedChunk> _filled = new(DrawBatches.MaxKinds);
+    private readonly List<int> _chunksOf = new(DrawBatches.MaxKinds);
     private RlMaterial _material;
 
     public SceneRenderer(Engine.Diagnostics.Log log, ShaderSources shaders, FrameProfile? profile = null)
@@ -41,6 +45,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         _profile = profile ?? FrameProfile.Off;
         _lit = new LitShader(shaders.Lit);
         _shadows = new ShadowPass(log, shaders.Depth);
+        _depthFirst = new DepthPrePass(shaders.Depth);
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _lit.Shader;
     }
@@ -104,7 +109,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         float near = Math.Max(0.01f, camera.NearClipPlane);
         float far = Math.Max(near + 0.01f, camera.FarClipPlane);
         float fov = Math.Clamp(camera.FieldOfView, 1f, 179f);
-        _room.Update(app.Rendering, _opaque, _seeThrough, _casters, _chunks);
+        _room.Update(app, _opaque, _seeThrough, _casters, _chunks);
         _chunks.BeginFrame();
         Collect(app.Rendering.Renderers, ViewFrustum.Of(t.Position, t.Forward, t.Up, fov, aspect, near, far), t.Position, ViewFrustum.PixelAngle(fov, height));
         _shadows.EndCollecting();
@@ -122,7 +127,7 @@ public sealed unsafe class SceneRenderer : IDisposable
                     _casters.Add(caster.Slot, null, caster.Drawn);
             }
             shadowMap.Begin(_shadows.Whole ? null : _shadows.Stale);
-            DrawBatches(_casters, shadowMap.DepthMaterial, lit: false);
+            Draw(_casters, shadowMap.DepthMaterial, lit: false);
             shadowMap.End();
             Rlgl.Viewport(0, 0, width, height);
         }
@@ -135,10 +140,15 @@ public sealed unsafe class SceneRenderer : IDisposable
         BeginView();
         SetLights(sky, lights, sunColor, sunDirection, t.Position, far);
         _lit.SetShadows(shadowMap is not null, shadowMap?.LightViewProjection ?? Matrix4x4.Identity, shadowMap?.DepthTexture ?? 0, shadowMap?.Size ?? 1);
-        // Opaque first, the sky in the pixels they left, then the see-through surfaces over both.
-        DrawBatches(_opaque, _material, lit: true);
+        // Opaque first (the depth of the chosen ones ahead of their shading), the sky in the pixels they
+        // left, then the see-through surfaces over both.
+        Fill(_opaque);
+        DepthPrePass.Begin();
+        DrawFilled(_opaque, _depthFirst.Material, lit: false, depthOnly: true);
+        DepthPrePass.End();
+        DrawFilled(_opaque, _material, lit: true);
         SkyBackdrop.DrawBehind(sky);
-        DrawBatches(_seeThrough, _material, lit: true);
+        Draw(_seeThrough, _material, lit: true);
         Raylib.EndMode3D();
         _profile.Lap(FramePhase.MainPass);
     }
@@ -180,12 +190,47 @@ public sealed unsafe class SceneRenderer : IDisposable
         }
     }
 
-    private void DrawBatches(DrawBatches batches, RlMaterial material, bool lit)
+    private void Draw(DrawBatches batches, RlMaterial material, bool lit)
     {
+        Fill(batches);
+        DrawFilled(batches, material, lit);
+    }
+
+    /// <summary>Rents and fills the merged chunks of every batch, once a frame, for the passes that draw them.</summary>
+    private void Fill(DrawBatches batches)
+    {
+        _filled.Clear();
+        _chunksOf.Clear();
         var active = batches.Active;
         for (int i = 0; i < active.Count; i++)
         {
             var batch = active[i];
+            int before = _filled.Count;
+            var transforms = batch.Transforms.AsSpan(0, batch.Count);
+            while (!transforms.IsEmpty)
+            {
+                var chunk = _chunks.RentFilled(batch.Shape, transforms);
+                _filled.Add(chunk);
+                transforms = transforms[chunk.Count..];
+            }
+            _chunksOf.Add(_filled.Count - before);
+        }
+    }
+
+    /// <summary>Draws the chunks of the last <see cref="Fill"/> of <paramref name="batches"/>; a depth-only pass draws the batches it takes.</summary>
+    private void DrawFilled(DrawBatches batches, RlMaterial material, bool lit, bool depthOnly = false)
+    {
+        var active = batches.Active;
+        int next = 0;
+        for (int i = 0; i < active.Count; i++)
+        {
+            var batch = active[i];
+            int chunks = _chunksOf[i];
+            int first = next;
+            next += chunks;
+            int triangles = _chunks.Shape(batch.Shape).TriangleCount;
+            if (depthOnly && !DepthPrePass.Takes(batch))
+                continue;
             if (lit)
             {
                 var m = batch.Material;
@@ -193,18 +238,15 @@ public sealed unsafe class SceneRenderer : IDisposable
                 material.Maps[(int)MaterialMapIndex.Albedo].Color = surface;
                 _lit.SetSurface(surface, ColorConvert.ToLight(m?.Emission ?? EngineColor.Black));
             }
-            var transforms = batch.Transforms.AsSpan(0, batch.Count);
-            while (!transforms.IsEmpty)
+            for (int c = first; c < next; c++)
             {
-                var chunk = _chunks.RentFilled(batch.Shape, transforms);
-                chunk.Draw(material);
-                transforms = transforms[chunk.Count..];
+                _filled[c].Draw(material);
                 DrawCalls++;
             }
             if (lit)
             {
                 ShapesDrawn += batch.Count;
-                TrianglesDrawn += batch.Count * _chunks.Shape(batch.Shape).TriangleCount;
+                TrianglesDrawn += batch.Count * triangles;
             }
         }
     }
@@ -219,6 +261,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     public void Dispose()
     {
         _shadows.Dispose();
+        _depthFirst.Dispose();
         // The material's shader belongs to the lit shader, which unloads it.
         _material.Shader = default;
         Raylib.MemFree(_material.Maps);

@@ -32,18 +32,7 @@ public sealed class CameraWheelKvad : PartFitter
     protected override string LastRowMissedLine => MissLine;
 
     /// <summary>True once every wheel is on the bike.</summary>
-    public bool AllWheelsFitted
-    {
-        get
-        {
-            for (int i = 0; i < parts.Length; i++)
-            {
-                if (!parts[i].fitted.ActiveSelf)
-                    return false;
-            }
-            return parts.Length > 0;
-        }
-    }
+    public bool AllWheelsFitted => AllFitted;
 
     protected override void AfterPrompts()
     {

@@ -37,6 +37,23 @@ public abstract class PartFitter : Component
 
     private bool _ready;
 
+    /// <summary>Raised when the last part goes on, and at start when every part was on before.</summary>
+    public event Action? Completed;
+
+    /// <summary>True once every row's part is on the car.</summary>
+    public bool AllFitted
+    {
+        get
+        {
+            for (int i = 0; i < parts.Length; i++)
+            {
+                if (!parts[i].fitted.ActiveSelf)
+                    return false;
+            }
+            return parts.Length > 0;
+        }
+    }
+
     /// <summary>The table of parts, in the order they are restored and tested.</summary>
     public abstract IReadOnlyList<PartRow> Rows { get; }
 
@@ -88,6 +105,16 @@ public abstract class PartFitter : Component
         if (actionButton.Object.ActiveSelf != button)
             actionButton.Object.SetActive(button);
         AfterPrompts();
+    }
+
+    // A fitter switched off (its car swapped away) leaves no prompt or button behind to take E.
+    protected override void OnDisable()
+    {
+        if (!_ready)
+            return;
+        txt.Object.SetActive(false);
+        txt1.Object.SetActive(false);
+        actionButton.Object.SetActive(false);
     }
 
     /// <summary>Runs every frame after the prompts.</summary>
@@ -145,6 +172,7 @@ public abstract class PartFitter : Component
     private void Fit(PartRow row, PartSlot slot, SceneObject hitObject)
     {
         currentWeaponn = hitObject;
+        bool wasComplete = AllFitted;
         var loose = slot.loose;
         loose.Transform.SetParent(null, keepWorldPose: true);
         loose.SetActive(false);
@@ -155,6 +183,8 @@ public abstract class PartFitter : Component
         Store.SetInt(row.ActiveKey, row.Code);
         Store.Save();
         Log.Info(FittedLine);
+        if (!wasComplete && AllFitted)
+            Completed?.Invoke();
     }
 
     // A carried part rides on the ray-ignoring layer, so it never hides its own placeholder from the look-at ray.
@@ -190,5 +220,7 @@ public abstract class PartFitter : Component
         }
         if (!Store.HasKey(rows[^1].InsActiveKey))
             Log.Info(NoRecordLine);
+        if (AllFitted)
+            Completed?.Invoke();
     }
 }

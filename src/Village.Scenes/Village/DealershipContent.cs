@@ -32,9 +32,9 @@ internal static class DealershipContent
 
     public static readonly SaleRow[] Sales =
     [
-        Sale(DealershipCar.Gazel, Purchase.Gazel, GameTexts.Dealership.Bison, CoinsMoney.GazelPrice, -7f, new Color(0.85f, 0.85f, 0.82f), DoorKind.Truck, "Car06", w => w.AddCoinsOnClickGazel),
-        Sale(DealershipCar.Ford, Purchase.Ford, GameTexts.Dealership.Falcon, CoinsMoney.FordPrice, 0f, new Color(0.3f, 0.3f, 0.34f), DoorKind.Estate, "Car07", w => w.AddCoinsOnClickFord),
-        Sale(DealershipCar.Bmw, Purchase.Bmw, GameTexts.Dealership.Panther, CoinsMoney.BmwPrice, 7f, new Color(0.08f, 0.1f, 0.2f), DoorKind.Hatchback, "Car08", w => w.AddCoinsOnClickBMW),
+        Sale(DealershipCar.Gazel, Purchase.Gazel, GameTexts.Dealership.Bison, CoinsMoney.GazelPrice, -7f, new Color(0.85f, 0.85f, 0.82f), DoorKind.Truck, "Car07", w => w.AddCoinsOnClickGazel),
+        Sale(DealershipCar.Ford, Purchase.Ford, GameTexts.Dealership.Falcon, CoinsMoney.FordPrice, 0f, new Color(0.3f, 0.3f, 0.34f), DoorKind.Estate, "Car08", w => w.AddCoinsOnClickFord),
+        Sale(DealershipCar.Bmw, Purchase.Bmw, GameTexts.Dealership.Panther, CoinsMoney.BmwPrice, 7f, new Color(0.08f, 0.1f, 0.2f), DoorKind.Hatchback, "Car09", w => w.AddCoinsOnClickBMW),
     ];
 
     /// <summary>What a newcomer needs before the lot can sell them anything.</summary>
@@ -111,9 +111,9 @@ internal static class DealershipContent
 
     public static readonly ShopCarRow[] ShopCars =
     [
-        ShopCar(GameTexts.Dealership.Marten, 0, DoorKind.Estate, "Car09", new Color(0.55f, 0.4f, 0.25f)),
-        ShopCar(GameTexts.Dealership.Heron, 15000, DoorKind.Hatchback, "Car10", new Color(0.85f, 0.9f, 0.95f)),
-        ShopCar(GameTexts.Dealership.Otter, 30000, DoorKind.Estate, "Car11", new Color(0.45f, 0.1f, 0.12f)),
+        ShopCar(GameTexts.Dealership.Marten, 0, DoorKind.Estate, "Car10", new Color(0.55f, 0.4f, 0.25f)),
+        ShopCar(GameTexts.Dealership.Heron, 15000, DoorKind.Hatchback, "Car11", new Color(0.85f, 0.9f, 0.95f)),
+        ShopCar(GameTexts.Dealership.Otter, 30000, DoorKind.Estate, "Car12", new Color(0.45f, 0.1f, 0.12f)),
     ];
 
     // The model's English name is the car's name in its saved key.

@@ -32,6 +32,7 @@ public static class DrivingArea
     public static void Build(VillageContext context)
     {
         var vehicles = new List<PlayerVehicle>();
+        // The workshop's finished cars and the dealership's drive like the street's once they are out.
         foreach (string root in DrivenRoots)
         {
             var cars = context.Scene.Find(root) ?? throw new InvalidOperationException($"The driving area needs '{root}' built first.");

@@ -30,6 +30,7 @@ public static class WorkshopArea
     public const string YardCarButtonName = "Yard car button";
     public const string YardRebuildName = "Yard car rebuild";
     public const string FinishedCarsName = "Workshop cars";
+    public const string GarageCarSwapName = "Garage car swap";
 
     /// <summary>A point of the garage's own space (gate at +Z) in the world.</summary>
     public static Vector3 InWorkshop(Vector3 local) =>
@@ -47,13 +48,14 @@ public static class WorkshopArea
         hold.Transform.LocalPosition = HoldPoint;
 
         Shapes.Props(scene, Shelf(context.Palette.Wood), root);
-        BuildGarageCar(context, texts, look, root, hold);
+        var finished = scene.CreateObject(FinishedCarsName);
+        BuildGarageCar(context, texts, look, root, hold, finished);
         BuildQuad(context, texts, look, root, hold);
-        BuildYardCar(context, texts, look, root);
+        BuildYardCar(context, texts, look, root, finished);
         root.SetActive(true);
     }
 
-    private static void BuildGarageCar(VillageContext context, LanguageTexts texts, Look look, SceneObject root, SceneObject hold)
+    private static void BuildGarageCar(VillageContext context, LanguageTexts texts, Look look, SceneObject root, SceneObject hold, SceneObject finished)
     {
         var scene = context.Scene;
         var car = Shapes.Group(scene, GarageCarName, GarageCarAt, 0f, root);
@@ -66,6 +68,12 @@ public static class WorkshopArea
             detector.parts[i] = Slot(scene, look, row.Row, row.Shape, car, row.OnCar, root, row.Loose, row.LooseEuler);
         }
         Wire(context, texts, detector, hold, GarageCarButtonName, GameTexts.Workshop.TakePart, GameTexts.Workshop.FitPart);
+
+        // Away from the start until the last part goes on, so F finds no car to get into before then.
+        var drivable = CarsArea.BuildOne(context, FinishedGarageCar, finished);
+        var swap = root.CreateChild(GarageCarSwapName).AddComponent<FittedCarSwap>();
+        swap.fitter = detector;
+        swap.finishedCar = drivable;
     }
 
     private static void BuildQuad(VillageContext context, LanguageTexts texts, Look look, SceneObject root, SceneObject hold)
@@ -92,7 +100,7 @@ public static class WorkshopArea
         Wire(context, texts, kvad, hold, QuadButtonName, GameTexts.Workshop.TakeWheel, GameTexts.Workshop.FitWheel);
     }
 
-    private static void BuildYardCar(VillageContext context, LanguageTexts texts, Look look, SceneObject root)
+    private static void BuildYardCar(VillageContext context, LanguageTexts texts, Look look, SceneObject root, SceneObject finished)
     {
         var scene = context.Scene;
         var wreck = Shapes.Group(scene, YardCarName, YardCarAt, YardCarYaw, root);
@@ -126,7 +134,7 @@ public static class WorkshopArea
         rebuild.audioSource = DoorSounds.SourceOn(rebuild.Object);
         rebuild.placeSound = look.PlaceSound;
         rebuild.kirpichCar = wreck;
-        rebuild.engineCar = CarsArea.BuildOne(context, FinishedYardCar, scene.CreateObject(FinishedCarsName));
+        rebuild.engineCar = CarsArea.BuildOne(context, FinishedYardCar, finished);
     }
 
     /// <summary>Gives a fitting component the walking camera, the hold point and its button with its two prompts.</summary>

@@ -145,6 +145,16 @@ internal static class WorkshopContent
     public static readonly CarRow FinishedYardCar = new("Restored yard car", "Car05", DoorKind.Saloon,
         WorkshopArea.InWorkshop(YardCarAt), TownArea.FacingYaw + YardCarYaw, new Color(0.3f, 0.55f, 0.35f));
 
+    /// <summary>The paint of the garage car's body parts, which the finished garage car wears too.</summary>
+    public static readonly Color PartPaint = new(0.7f, 0.2f, 0.16f);
+
+    /// <summary>
+    /// The drivable car that takes the garage car's place once its 23 parts are on: off its stands, rolled to
+    /// the middle of the floor, clear of the bench and the back wall so its doors and trunk open, facing the gate.
+    /// </summary>
+    public static readonly CarRow FinishedGarageCar = new("Restored garage car", "Car06", DoorKind.Saloon,
+        WorkshopArea.InWorkshop(new Vector3(0.3f, 0f, 0.1f)), TownArea.FacingYaw, PartPaint);
+
     /// <summary>The frame every wreck keeps while its parts are off: body, engine bay, pillars, roof, dashboard, axle stands.</summary>
     public static PropRow[] Shell(Material primer, Material dark) =>
     [

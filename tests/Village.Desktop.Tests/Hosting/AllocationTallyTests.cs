@@ -27,17 +27,21 @@ public class AllocationTallyTests
     }
 
     [Fact]
-    public void Frames_that_saved_are_counted_apart_from_the_steady_ones()
+    public void Frames_of_a_save_or_of_the_memory_keeper_are_counted_apart_from_the_steady_ones()
     {
         var tally = new AllocationTally();
         tally.Add(0);
-        tally.Add(127_000, saved: true);
+        tally.Add(127_000, FrameEvent.Saved);
+        tally.Add(568, FrameEvent.MemoryKeeper);
         tally.Add(0);
         tally.Add(64);
-        Assert.Equal(4, tally.Frames);
+        tally.Add(408, FrameEvent.MemoryKeeper);
+        Assert.Equal(6, tally.Frames);
         Assert.Equal(1, tally.FramesThatAllocated);
         Assert.Equal(64, tally.Total);
-        Assert.Equal((1, 127_000L), (tally.SaveFrames, tally.SaveBytes));
-        Assert.Equal("allocated on the main thread in 1 of 4 frames, 64 bytes in all, at most 64 in one frame (besides 1 frames that saved the game, 127000 bytes)", tally.Summary());
+        Assert.Equal((1, 127_000L), tally.Of(FrameEvent.Saved));
+        Assert.Equal((2, 976L), tally.Of(FrameEvent.MemoryKeeper));
+        Assert.Equal("allocated on the main thread in 1 of 6 frames, 64 bytes in all, at most 64 in one frame "
+            + "(besides 1 frames that saved the game, 127000 bytes; 2 frames of the memory keeper, 976 bytes)", tally.Summary());
     }
 }

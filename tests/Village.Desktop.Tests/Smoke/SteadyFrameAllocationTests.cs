@@ -1,24 +1,38 @@
-using System.Text.RegularExpressions;
-
 namespace Village.Desktop.Tests.Smoke;
 
 /// <summary>
-/// A short benchmark run of the village: once warmed up, its frames allocate nothing on the main
-/// thread. Only allocation is checked; the run's frame times are not (the machines are shared).
+/// Short benchmark runs of the village: once warmed up, its frames allocate nothing on the main
+/// thread. Only allocation is checked; the runs' frame times are not (the machines are shared).
 /// </summary>
-public partial class SteadyFrameAllocationTests
+public class SteadyFrameAllocationTests
 {
     [DisplayFact]
     public void Steady_village_frames_allocate_nothing_on_the_main_thread()
     {
-        using var game = GameProcess.Run("--scene", "Village", "--benchmark", "--frames", "300");
+        var summary = Summary("--frames", "300");
+        Assert.Matches(@"no allocation on the main thread in 300 frames", summary);
+    }
+
+    /// <summary>
+    /// 2,100 frames of 1/60 s after the warm-up reach past 35 s of game time: the memory keeper's first
+    /// round (at 30 s) and the chimney smoke's first puffs (20–35 s, a see-through kind not shown before) both fall inside.
+    /// </summary>
+    [DisplayFact]
+    public void Frames_around_the_memory_keeper_and_the_first_smoke_allocate_nothing()
+    {
+        // A small window: the check is about allocation, and fewer pixels keep the long run short.
+        var summary = Summary("--fixed-step", "--frames", "2100", "--width", "568", "--height", "320");
+        Assert.Matches(@"the memory keeper ran 1 times", summary);
+        Assert.Matches(@"no allocation on the main thread in 2100 frames", summary);
+    }
+
+    private static string Summary(params string[] args)
+    {
+        using var game = GameProcess.Run(["--scene", "Village", "--benchmark", .. args]);
         Assert.True(game.ExitCode == 0, game.Describe());
         var summary = Assert.Single(game.Log.Split('\n'), l => l.Contains("Frame times at "));
-        Assert.True(NoAllocation().IsMatch(summary), summary + "\n" + Breakdown(game.Log));
+        return summary + "\n" + Breakdown(game.Log);
     }
 
     private static string Breakdown(string log) => log.Split('\n').FirstOrDefault(l => l.Contains("Where the frame goes")) ?? "";
-
-    [GeneratedRegex(@"no allocation on the main thread in 300 frames")]
-    private static partial Regex NoAllocation();
 }

@@ -91,6 +91,14 @@ public sealed class DealershipInTheVillageTests : IDisposable
     }
 
     [Fact]
+    public void Every_car_of_the_village_keeps_its_saves_under_an_identity_of_its_own()
+    {
+        var ids = _village.Scene.All<CarIdentifier>().Select(c => c.carID).ToList();
+        Assert.Equal(ids.Count, ids.Distinct().Count());
+        Assert.All(DealershipContent.Sales, s => Assert.Contains(s.Owned.CarId, ids));
+    }
+
+    [Fact]
     public void Too_few_coins_buys_nothing_and_the_car_stays_on_sale()
     {
         CoinsMoney.coins = Sale(1).Price - 1;

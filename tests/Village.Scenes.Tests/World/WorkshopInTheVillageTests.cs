@@ -4,7 +4,10 @@ using Village.Engine.LookAt;
 using Village.Engine.Physics;
 using Village.Engine.Rendering;
 using Village.Engine.UI;
+using Village.Engine.Input;
 using Village.Engine.Vehicles;
+using Village.Game.Vehicles;
+using Village.Game.World;
 using Village.Game.Workshop;
 using Village.Scenes.Tests.Contract;
 using Village.Scenes.Village;
@@ -123,6 +126,114 @@ public sealed class WorkshopInTheVillageTests : IDisposable
 
         Assert.False(YardCar.kirpichCar!.ActiveSelf);
         Assert.True(YardCar.engineCar!.ActiveSelf);
+    }
+
+    /// <summary>The drivable car that takes the garage car's place.</summary>
+    private PlayerVehicle RestoredGarageCar =>
+        _village.Scene.All<PlayerVehicle>().Single(v => v.Object.Name == WorkshopContent.FinishedGarageCar.Name);
+
+    /// <summary>Saves the garage car's first <paramref name="count"/> parts as fitted and builds the village again from that.</summary>
+    private void RestartWithGaragePartsFitted(int count)
+    {
+        var store = _village.Host.Store;
+        foreach (var row in CameraColliderDetector.Table.Take(count))
+        {
+            store.SetInt(row.ActiveKey, row.Code);
+            store.SetInt(row.InsActiveKey, row.Code - 1);
+        }
+        store.Save();
+        _village.Host.Restart();
+        _village.Load();
+    }
+
+    /// <summary>Stands the player by the restored car's driver's door and presses F.</summary>
+    private void TapFAtTheDriversDoor(PlayerVehicle vehicle)
+    {
+        var door = vehicle.driverDoor!.Position;
+        _village.Host.Player.PutAt(door + (door - vehicle.Transform.Position) with { Y = 0.05f } * 0.1f);
+        _village.Host.Step(3);
+        _village.Host.Tap(Key.F);
+        _village.Host.Step();
+    }
+
+    /// <summary>Opens the garage gate as a player does, so the car can leave.</summary>
+    private void OpenTheGarageGate()
+    {
+        var gate = _village.Scene.One<GarajAnim>();
+        var leaf = _village.Scene.All<Collider>().First(c => c.BodyObject.Tag == GarajAnim.TargetTag);
+        Press(gate, leaf, gate.distance, "open the garage gate");
+        _village.Host.RunSeconds(2f);
+        Assert.True(gate.isDoorOpen);
+    }
+
+    /// <summary>The gate up, in, engine on, W for three seconds; how far the car went.</summary>
+    private float DriveWithW(PlayerVehicle vehicle)
+    {
+        OpenTheGarageGate();
+        TapFAtTheDriversDoor(vehicle);
+        Assert.Same(vehicle.car, _village.Scene.One<VehicleEnterExit>().CurrentCar);
+        vehicle.StartEngine();
+        var start = vehicle.Transform.Position;
+        var input = _village.Host.App.Input;
+        input.SetKey(PlayerVehicle.ForwardKey, true);
+        _village.Host.RunSeconds(3f);
+        input.SetKey(PlayerVehicle.ForwardKey, false);
+        return Vector3.Distance(start, vehicle.Transform.Position);
+    }
+
+    [Fact]
+    public void WithOnePartMissingTheGarageCarStaysOnItsStandsAndFFindsNoCarToGetInto()
+    {
+        RestartWithGaragePartsFitted(CameraColliderDetector.Table.Length - 1);
+
+        Assert.False(GarageCar.AllFitted);
+        Assert.True(GarageCar.Object.ActiveInHierarchy);
+        var restored = RestoredGarageCar;
+        Assert.False(restored.Object.ActiveSelf);
+        var enterExit = _village.Scene.One<VehicleEnterExit>();
+        TapFAtTheDriversDoor(restored);
+        Assert.Null(enterExit.CurrentCar);
+        _village.Host.AssertNoErrors("F by the unfinished garage car");
+    }
+
+    [Fact]
+    public void FittingTheLastPartOfTheGarageCarPutsTheDrivableCarInItsPlaceAndItDrivesWithW()
+    {
+        RestartWithGaragePartsFitted(CameraColliderDetector.Table.Length - 1);
+        var detector = GarageCar;
+        int last = detector.parts.Length - 1;
+        var slot = detector.parts[last];
+        Press(detector, slot.pickupCollider, detector.distance, $"take '{slot.loose.Name}'");
+        Press(detector, slot.placeholderCollider, detector.distance, $"fit '{slot.fitted.Name}'");
+
+        Assert.True(detector.AllFitted);
+        Assert.False(detector.Object.ActiveSelf);
+        // The wreck's button goes with it, so E is free for the car's doors.
+        Assert.False(detector.actionButton.Object.ActiveSelf);
+        var restored = RestoredGarageCar;
+        Assert.True(restored.Object.ActiveInHierarchy);
+        float moved = DriveWithW(restored);
+        Assert.True(moved > 6f, $"W took the restored garage car {moved:0.00} m.");
+        Assert.True(_village.Scene.One<DashboardPanel>().panel.ActiveInHierarchy);
+        _village.Host.AssertNoErrors("Driving the restored garage car");
+    }
+
+    [Fact]
+    public void ARestartWithAllTwentyThreePartsSavedGivesADrivableGarageCarWithItsOwnStore()
+    {
+        RestartWithGaragePartsFitted(CameraColliderDetector.Table.Length);
+
+        Assert.False(GarageCar.Object.ActiveSelf);
+        var restored = RestoredGarageCar;
+        Assert.True(restored.Object.ActiveInHierarchy);
+        string id = restored.GetComponent<CarIdentifier>()!.carID;
+        Assert.Equal(WorkshopContent.FinishedGarageCar.CarId, id);
+        Assert.Contains(_village.Scene.All<VehicleSaveSystem>(), s => s.vehicleID == id && s.vehicle == restored.car);
+        Assert.NotNull(restored.GetComponent<CarParking>());
+        // Its doors and lids answer like every other car's.
+        Assert.DoesNotContain(VillageContract.Breaks(_village), b => b.Contains(WorkshopContent.FinishedGarageCar.Name));
+        float moved = DriveWithW(restored);
+        Assert.True(moved > 6f, $"W took the restored garage car {moved:0.00} m.");
     }
 
     /// <summary>Stands the player where the collider is seen by the component's own look-at test, then presses the action key.</summary>

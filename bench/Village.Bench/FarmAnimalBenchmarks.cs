@@ -15,33 +15,26 @@ namespace Village.Bench;
 /// Also the bake of the village's walkable areas, which the load pays once.
 /// </summary>
 [MemoryDiagnoser]
-public class FarmAnimalBenchmarks
+public class FarmAnimalBenchmarks : VillageFrameBenchmark
 {
-    private TestHost _host = null!;
     private NavSurface[] _surfaces = [];
 
     [Params(0, 10, 20)]
     public int Herd { get; set; }
 
-    [GlobalSetup]
-    public void Setup()
+    protected override void Arrange()
     {
-        _host = new TestHost(registerScenes: GameScenes.RegisterAll);
-        _host.LoadScene(VillageScene.Name);
-        _host.Step(600);
-        if (_host.Errors.Any())
-            throw new InvalidOperationException("The village logged errors: " + _host.Errors.First().Text);
-        var pasture = _host.App.ActiveScene.Find(FarmYardArea.PastureAreaName)!;
+        var pasture = Host.App.ActiveScene.Find(FarmYardArea.PastureAreaName)!;
         pasture.SetActive(Herd > 0);
         if (Herd > FarmYardContent.Animals.Length)
             AddCopies(pasture, Herd - FarmYardContent.Animals.Length);
         var surfaces = new List<NavSurface>();
-        _host.App.FindAll(surfaces);
+        Host.App.FindAll(surfaces);
         _surfaces = surfaces.ToArray();
         // Paths found, first meals begun: the frames measured are the ordinary wandering ones.
-        _host.Step(600);
+        Host.Step(600);
         var agents = new List<NavAgent>();
-        _host.App.FindAll(agents);
+        Host.App.FindAll(agents);
         if (agents.Count != Herd)
             throw new InvalidOperationException($"The herd is {agents.Count} animals, not {Herd}.");
     }
@@ -54,15 +47,12 @@ public class FarmAnimalBenchmarks
             var row = FarmYardContent.Animals[i % FarmYardContent.Animals.Length];
             var original = pasture.FindChild(row.Name)!;
             var at = VillageLayout.Pasture + new Vector3(1.2f - row.Offset.X, 0f, 1.2f - row.Offset.Y);
-            _host.App.Instantiate(original, at, original.Transform.Rotation, pasture).Name = row.Name + " copy";
+            Host.App.Instantiate(original, at, original.Transform.Rotation, pasture).Name = row.Name + " copy";
         }
     }
 
-    [GlobalCleanup]
-    public void Cleanup() => _host.Dispose();
-
     [Benchmark]
-    public void VillageFrame() => _host.App.Step(1f / 60f);
+    public void VillageFrame() => Frame();
 
     [Benchmark]
     public int BakeWalkableAreas()
@@ -72,6 +62,6 @@ public class FarmAnimalBenchmarks
             surface.Enabled = false;
             surface.Enabled = true;
         }
-        return _host.App.Navigation.BakePending();
+        return Host.App.Navigation.BakePending();
     }
 }

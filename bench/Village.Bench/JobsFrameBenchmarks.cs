@@ -12,36 +12,25 @@ namespace Village.Bench;
 /// cast and show their prompts every frame and the carried box follows the camera. The target is 0 B a frame.
 /// </summary>
 [MemoryDiagnoser]
-public class JobsFrameBenchmarks
+public class JobsFrameBenchmarks : VillageFrameBenchmark
 {
-    private TestHost _host = null!;
-
-    [GlobalSetup]
-    public void Setup()
+    protected override void Arrange()
     {
-        _host = new TestHost(registerScenes: GameScenes.RegisterAll);
-        _host.LoadScene(VillageScene.Name);
-        _host.Step(600);
-        var scene = _host.Scene;
+        var scene = Host.Scene;
         var hands = scene.One<PickUpRabota>();
         var box = scene.Named($"{JobsArea.WorkBoxName} 7");
         var spot = hands.PolojitOb[0].Position;
         // A step from the stack towards the pallet, within reach of the box.
         var towards = Vector3.Normalize((spot - box.Transform.Position) with { Y = 0f });
         var eye = box.Transform.Position + towards * 1.5f + new Vector3(0f, 0.9f, 0f);
-        _host.Player.LookFrom(eye, box.Transform.Position);
+        Host.Player.LookFrom(eye, box.Transform.Position);
         hands.PickUp();
         if (!hands.canPickUp)
             throw new InvalidOperationException("The box was not taken.");
-        TestHost.Aim(_host.Player.Camera.Transform, spot);
-        _host.Step(60);
-        if (_host.Errors.Any())
-            throw new InvalidOperationException("The village logged errors: " + _host.Errors.First().Text);
+        TestHost.Aim(Host.Player.Camera.Transform, spot);
+        Host.Step(60);
     }
 
-    [GlobalCleanup]
-    public void Cleanup() => _host.Dispose();
-
     [Benchmark]
-    public void CarryingABoxFrame() => _host.App.Step(1f / 60f);
+    public void CarryingABoxFrame() => Frame();
 }

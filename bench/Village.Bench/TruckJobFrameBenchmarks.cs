@@ -14,22 +14,16 @@ namespace Village.Bench;
 /// loading yard's picker casts for its prompt. The target is 0 B a frame.
 /// </summary>
 [MemoryDiagnoser]
-public class TruckJobFrameBenchmarks
+public class TruckJobFrameBenchmarks : VillageFrameBenchmark
 {
-    private TestHost _host = null!;
-
-    [GlobalSetup]
-    public void Setup()
+    protected override void Arrange()
     {
-        _host = new TestHost(registerScenes: GameScenes.RegisterAll);
-        _host.LoadScene(VillageScene.Name);
-        _host.Step(600);
-        var scene = _host.Scene;
+        var scene = Host.Scene;
         var truck = scene.Named(CarsArea.WorkTruckName);
         var load = scene.Named($"{TruckJobArea.LoadName} 0");
         // Put on the bed as if let go over it, then sent off on a run and driven to its point.
         load.Transform.Position = truck.Transform.Position + new Vector3(0f, 1.6f, 1f);
-        _host.Step(120);
+        Host.Step(120);
         var run = scene.One<LodGaz>();
         run.GruzOtvesti();
         var destination = run.randomObjects.Single(d => d.ActiveSelf);
@@ -37,17 +31,12 @@ public class TruckJobFrameBenchmarks
         truck.Transform.Position += offset;
         load.Transform.Position += offset;
         load.GetComponent<PhysicsBody>()!.Velocity = Vector3.Zero;
-        _host.Player.PutAt(destination.Transform.Position + new Vector3(0f, 0f, 6f));
-        _host.Step(120);
+        Host.Player.PutAt(destination.Transform.Position + new Vector3(0f, 0f, 6f));
+        Host.Step(120);
         if (!run.buttonGruz!.Object.ActiveSelf)
             throw new InvalidOperationException("The loaded truck is not at its delivery point.");
-        if (_host.Errors.Any())
-            throw new InvalidOperationException("The village logged errors: " + _host.Errors.First().Text);
     }
 
-    [GlobalCleanup]
-    public void Cleanup() => _host.Dispose();
-
     [Benchmark]
-    public void LoadedTruckAtItsDeliveryPointFrame() => _host.App.Step(1f / 60f);
+    public void LoadedTruckAtItsDeliveryPointFrame() => Frame();
 }

@@ -34,26 +34,10 @@ public class BoxJobPlayTests
     [DisplayFact]
     public void A_box_taken_from_the_stack_and_dropped_on_the_pallet_pays_and_the_store_keeps_the_balance()
     {
-        var root = Path.Combine(Path.GetTempPath(), $"village-box-job-{Guid.NewGuid():N}");
-        var data = Path.Combine(root, "data");
-        Directory.CreateDirectory(data);
-        var script = Path.Combine(root, "box.txt");
-        File.WriteAllText(script, Script);
-        File.WriteAllText(Path.Combine(data, PlayerPositionManager.FileName),
-            JsonFiles.Write(new PlayerPositionManager.PlayerPositionData { posX = Start.X, posY = Start.Y, posZ = Start.Z }));
-        try
-        {
-            using var game = GameProcess.StartOn(data, "--scene", VillageScene.Name, "--script", script, "--uncapped", "--width", "640", "--height", "360");
-            game.WaitForExit();
-            Assert.True(game.ExitCode == 0, game.Describe());
-            Assert.Empty(game.ErrorLines);
+        using var play = PlayThrough.Prepare("box-job", Start);
+        using var game = play.Play(Script);
 
-            using var store = KeyValueStore.Open(Path.Combine(data, "store.db"), new Log());
-            Assert.Equal(RukaRabotCoinCollector.BoxPay, store.GetInt(CoinsMoney.CoinsKey));
-        }
-        finally
-        {
-            Directory.Delete(root, recursive: true);
-        }
+        using var store = play.OpenStore();
+        Assert.Equal(RukaRabotCoinCollector.BoxPay, store.GetInt(CoinsMoney.CoinsKey));
     }
 }

@@ -80,40 +80,22 @@ public class DrivingPlayTests
     [DisplayFact]
     public void Car_1_is_driven_to_the_station_filled_with_the_nozzle_and_the_panel_and_the_store_keeps_its_fuel_and_the_coins_paid()
     {
-        var root = Path.Combine(Path.GetTempPath(), $"village-drive-{Guid.NewGuid():N}");
-        var data = Path.Combine(root, "data");
-        Directory.CreateDirectory(data);
-        var script = Path.Combine(root, "drive.txt");
-        File.WriteAllText(script, string.Join('\n', Script, ClickFill(), "1320 quit"));
-        File.WriteAllText(Path.Combine(data, PlayerPositionManager.FileName),
-            JsonFiles.Write(new PlayerPositionManager.PlayerPositionData { posX = Start.X, posY = Start.Y, posZ = Start.Z }));
         string fuelKey = CarFluids.FuelKeyPrefix + "Car01";
-        using (var seed = KeyValueStore.Open(Path.Combine(data, "store.db"), new Log()))
+        using var play = PlayThrough.Prepare("drive", Start, seed =>
         {
             seed.SetInt(CoinsMoney.CoinsKey, StartingCoins);
             seed.SetFloat(fuelKey, StartingFuel);
-            seed.Save();
-        }
-        try
-        {
-            using var game = GameProcess.StartOn(data, "--scene", VillageScene.Name, "--script", script, "--uncapped", "--width", "640", "--height", "360");
-            game.WaitForExit();
-            Assert.True(game.ExitCode == 0, game.Describe());
-            Assert.Empty(game.ErrorLines);
-            Assert.Contains("Bakking", game.Log);
+        });
+        using var game = play.Play(string.Join('\n', Script, ClickFill(), "1320 quit"));
+        Assert.Contains("Bakking", game.Log);
 
-            using var store = KeyValueStore.Open(Path.Combine(data, "store.db"), new Log());
-            Assert.Equal(StartingCoins - CoinsMoney.FuelPrice, store.GetInt(CoinsMoney.CoinsKey));
-            // The default 20 litres on the panel, less what the drive used.
-            float fuel = store.GetFloat(fuelKey);
-            Assert.InRange(fuel, StartingFuel + 19f, StartingFuel + 20f);
-            // Parked in the station's bay, east of the main street's kerb.
-            float parkedX = store.GetFloat(CarParking.PositionKeyPrefix + "Car01_X") - VillageLayout.Origin.X;
-            Assert.True(parkedX > VillageLayout.StreetX + VillageLayout.StreetWidth * 0.5f, $"Car 1 was left at x {parkedX:0.0}.\n{game.Describe()}");
-        }
-        finally
-        {
-            Directory.Delete(root, recursive: true);
-        }
+        using var store = play.OpenStore();
+        Assert.Equal(StartingCoins - CoinsMoney.FuelPrice, store.GetInt(CoinsMoney.CoinsKey));
+        // The default 20 litres on the panel, less what the drive used.
+        float fuel = store.GetFloat(fuelKey);
+        Assert.InRange(fuel, StartingFuel + 19f, StartingFuel + 20f);
+        // Parked in the station's bay, east of the main street's kerb.
+        float parkedX = store.GetFloat(CarParking.PositionKeyPrefix + "Car01_X") - VillageLayout.Origin.X;
+        Assert.True(parkedX > VillageLayout.StreetX + VillageLayout.StreetWidth * 0.5f, $"Car 1 was left at x {parkedX:0.0}.\n{game.Describe()}");
     }
 }

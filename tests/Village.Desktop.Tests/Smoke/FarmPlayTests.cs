@@ -105,35 +105,18 @@ public class FarmPlayTests
     [DisplayFact]
     public void Through_the_gate_a_piece_of_rubbish_cleared_and_a_cow_station_cycle_paid_are_in_the_store()
     {
-        var root = Path.Combine(Path.GetTempPath(), $"village-farm-{Guid.NewGuid():N}");
-        var data = Path.Combine(root, "data");
+        using var play = PlayThrough.Prepare("farm", Start);
         var keep = Environment.GetEnvironmentVariable(ShotsVariable);
-        var shots = string.IsNullOrEmpty(keep) ? Path.Combine(root, "shots") : keep;
-        int width = string.IsNullOrEmpty(keep) ? 640 : 1280;
+        var shots = string.IsNullOrEmpty(keep) ? play.FileFor("shots") : keep;
+        int width = string.IsNullOrEmpty(keep) ? PlayThrough.Width : 1280;
         int height = width * 9 / 16;
-        Directory.CreateDirectory(data);
         Directory.CreateDirectory(shots);
-        var script = Path.Combine(root, "farm.txt");
-        File.WriteAllText(script, Script(shots, width, height));
-        File.WriteAllText(Path.Combine(data, PlayerPositionManager.FileName),
-            JsonFiles.Write(new PlayerPositionManager.PlayerPositionData { posX = Start.X, posY = Start.Y, posZ = Start.Z }));
-        try
-        {
-            using var game = GameProcess.StartOn(data, "--scene", VillageScene.Name, "--script", script, "--uncapped",
-                "--width", width.ToString(), "--height", height.ToString());
-            game.WaitForExit();
-            Assert.True(game.ExitCode == 0, game.Describe());
-            Assert.Empty(game.ErrorLines);
+        using var game = play.Play(Script(shots, width, height), width, height);
 
-            using var store = KeyValueStore.Open(Path.Combine(data, "store.db"), new Log());
-            for (int i = 0; i < FarmYardContent.Rubbish.Length; i++)
-                Assert.Equal(i == Piece ? 1 : 0, store.GetInt(FarmCharacter.PieceKey(i)));
-            Assert.Equal(0, store.GetInt(FarmCharacter.ColBuyKey));
-            Assert.Equal(CoinsMoney.EggBonusAmount, store.GetInt(CoinsMoney.CoinsKey));
-        }
-        finally
-        {
-            Directory.Delete(root, recursive: true);
-        }
+        using var store = play.OpenStore();
+        for (int i = 0; i < FarmYardContent.Rubbish.Length; i++)
+            Assert.Equal(i == Piece ? 1 : 0, store.GetInt(FarmCharacter.PieceKey(i)));
+        Assert.Equal(0, store.GetInt(FarmCharacter.ColBuyKey));
+        Assert.Equal(CoinsMoney.EggBonusAmount, store.GetInt(CoinsMoney.CoinsKey));
     }
 }

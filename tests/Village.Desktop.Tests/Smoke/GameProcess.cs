@@ -66,6 +66,7 @@ public sealed partial class GameProcess : IDisposable
 
     private static GameProcess Start(IReadOnlyDictionary<string, string?> environment, string? dataDir, string[] args)
     {
+        UnignoreQuitKeys();
         var root = Path.Combine(Path.GetTempPath(), "village-desktop-" + Guid.NewGuid().ToString("N"));
         var data = dataDir ?? Path.Combine(root, "data");
         var work = Path.Combine(root, "work");
@@ -212,6 +213,36 @@ public sealed partial class GameProcess : IDisposable
 
     [LibraryImport("libc", SetLastError = true)]
     private static partial int kill(int pid, int signal);
+
+    [LibraryImport("libc")]
+    private static partial nint signal(int number, nint handler);
+
+    private const int SigInt = 2, SigQuit = 3;
+
+    /// <summary>
+    /// A test run started in the background of a script (<c>cmd &amp;</c>) has Ctrl+C and SIGQUIT ignored,
+    /// and a child inherits that: the game would never see them. A player starts it from a terminal, so
+    /// the game under test gets their default back. Only an ignored signal is touched, so no handler of
+    /// this process is lost.
+    /// </summary>
+    private static void UnignoreQuitKeys()
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+        var ignored = IgnoredSignals();
+        foreach (var number in (ReadOnlySpan<int>)[SigInt, SigQuit])
+            if ((ignored & (1UL << (number - 1))) != 0)
+                signal(number, 0);
+    }
+
+    // The "SigIgn" mask of /proc/self/status: bit n-1 set when signal n is ignored.
+    private static ulong IgnoredSignals()
+    {
+        foreach (var line in File.ReadLines("/proc/self/status"))
+            if (line.StartsWith("SigIgn:", StringComparison.Ordinal))
+                return Convert.ToUInt64(line["SigIgn:".Length..].Trim(), 16);
+        return 0;
+    }
 
     private void Append(string? line)
     {

@@ -24,33 +24,14 @@ public class RewardedVideoPlayTests
     [DisplayFact]
     public void The_reward_button_shows_the_video_and_after_its_countdown_the_store_holds_the_coins()
     {
-        var root = Path.Combine(Path.GetTempPath(), $"village-rewarded-{Guid.NewGuid():N}");
-        var data = Path.Combine(root, "data");
-        Directory.CreateDirectory(data);
-        using (var seed = KeyValueStore.Open(Path.Combine(data, "store.db"), new Log()))
-        {
-            seed.SetInt(CoinsMoney.CoinsKey, 800);
-            seed.Save();
-        }
-        var during = Path.Combine(root, "during.png");
-        var done = Path.Combine(root, "done.png");
-        var script = Path.Combine(root, "video.txt");
-        File.WriteAllText(script, string.Format(Script, during, done));
-        try
-        {
-            using var game = GameProcess.StartOn(data, "--scene", VillageScene.Name, "--script", script, "--uncapped", "--width", "640", "--height", "360");
-            game.WaitForExit();
-            Assert.True(game.ExitCode == 0, game.Describe());
-            Assert.Empty(game.ErrorLines);
-            Assert.True(File.Exists(during) && File.Exists(done), game.Describe());
+        using var play = PlayThrough.Prepare("rewarded", seed: seed => seed.SetInt(CoinsMoney.CoinsKey, 800));
+        var during = play.FileFor("during.png");
+        var done = play.FileFor("done.png");
+        using var game = play.Play(string.Format(Script, during, done));
+        Assert.True(File.Exists(during) && File.Exists(done), game.Describe());
 
-            using var store = KeyValueStore.Open(Path.Combine(data, "store.db"), new Log());
-            Assert.Equal(800 + 750, store.GetInt(CoinsMoney.CoinsKey));
-            Assert.Contains(game.Log.Split('\n'), l => l.EndsWith("] " + AdManager.RewardLog));
-        }
-        finally
-        {
-            Directory.Delete(root, recursive: true);
-        }
+        using var store = play.OpenStore();
+        Assert.Equal(800 + 750, store.GetInt(CoinsMoney.CoinsKey));
+        Assert.Contains(game.Log.Split('\n'), l => l.EndsWith("] " + AdManager.RewardLog));
     }
 }

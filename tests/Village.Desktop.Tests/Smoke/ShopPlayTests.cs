@@ -23,33 +23,12 @@ public class ShopPlayTests
     [DisplayFact]
     public void An_oil_canister_bought_at_the_shop_leaves_the_store_with_the_coins_paid_and_the_canister()
     {
-        var root = Path.Combine(Path.GetTempPath(), $"village-shop-{Guid.NewGuid():N}");
-        var data = Path.Combine(root, "data");
-        Directory.CreateDirectory(data);
-        var script = Path.Combine(root, "shop.txt");
-        File.WriteAllText(script, Script);
-        File.WriteAllText(Path.Combine(data, PlayerPositionManager.FileName),
-            JsonFiles.Write(new PlayerPositionManager.PlayerPositionData { posX = Start.X, posY = Start.Y, posZ = Start.Z }));
-        using (var seed = KeyValueStore.Open(Path.Combine(data, "store.db"), new Log()))
-        {
-            seed.SetInt(CoinsMoney.CoinsKey, 2000);
-            seed.Save();
-        }
-        try
-        {
-            using var game = GameProcess.StartOn(data, "--scene", VillageScene.Name, "--script", script, "--uncapped", "--width", "640", "--height", "360");
-            game.WaitForExit();
-            Assert.True(game.ExitCode == 0, game.Describe());
-            Assert.Empty(game.ErrorLines);
+        using var play = PlayThrough.Prepare("shop", Start, seed => seed.SetInt(CoinsMoney.CoinsKey, 2000));
+        using var game = play.Play(Script);
 
-            using var store = KeyValueStore.Open(Path.Combine(data, "store.db"), new Log());
-            Assert.Equal(1500, store.GetInt(CoinsMoney.CoinsKey));
-            Assert.Equal(1, store.GetInt(FluidLevelUI.OilCountKey));
-            Assert.Equal(0, store.GetInt(FluidLevelUI.FuelCountKey));
-        }
-        finally
-        {
-            Directory.Delete(root, recursive: true);
-        }
+        using var store = play.OpenStore();
+        Assert.Equal(1500, store.GetInt(CoinsMoney.CoinsKey));
+        Assert.Equal(1, store.GetInt(FluidLevelUI.OilCountKey));
+        Assert.Equal(0, store.GetInt(FluidLevelUI.FuelCountKey));
     }
 }

@@ -30,29 +30,13 @@ public class WorkshopPlayTests
     [DisplayFact]
     public void A_seat_taken_from_the_floor_and_fitted_in_the_car_is_kept_in_the_store()
     {
-        var root = Path.Combine(Path.GetTempPath(), $"village-workshop-{Guid.NewGuid():N}");
-        var data = Path.Combine(root, "data");
-        Directory.CreateDirectory(data);
-        var script = Path.Combine(root, "seat.txt");
-        File.WriteAllText(script, Script);
-        File.WriteAllText(Path.Combine(data, PlayerPositionManager.FileName),
-            JsonFiles.Write(new PlayerPositionManager.PlayerPositionData { posX = Start.X, posY = Start.Y, posZ = Start.Z }));
         var seat = CameraColliderDetector.Table.Single(r => r.Fitted == "sidPl");
-        try
-        {
-            using var game = GameProcess.StartOn(data, "--scene", VillageScene.Name, "--script", script, "--uncapped", "--width", "640", "--height", "360");
-            game.WaitForExit();
-            Assert.True(game.ExitCode == 0, game.Describe());
-            Assert.Empty(game.ErrorLines);
+        using var play = PlayThrough.Prepare("workshop", Start);
+        using var game = play.Play(Script);
 
-            using var store = KeyValueStore.Open(Path.Combine(data, "store.db"), new Log());
-            Assert.Equal(seat.Code, store.GetInt(seat.MatActiveKey));
-            Assert.Equal(seat.Code, store.GetInt(seat.ActiveKey));
-            Assert.Equal(seat.Code - 1, store.GetInt(seat.InsActiveKey));
-        }
-        finally
-        {
-            Directory.Delete(root, recursive: true);
-        }
+        using var store = play.OpenStore();
+        Assert.Equal(seat.Code, store.GetInt(seat.MatActiveKey));
+        Assert.Equal(seat.Code, store.GetInt(seat.ActiveKey));
+        Assert.Equal(seat.Code - 1, store.GetInt(seat.InsActiveKey));
     }
 }

@@ -1,8 +1,5 @@
 using System.Numerics;
-using Village.Engine.Diagnostics;
-using Village.Engine.Storage;
 using Village.Game.Economy;
-using Village.Game.Frame;
 using Village.Game.Shops;
 using Village.Game.Vehicles;
 using Village.Scenes.Village;
@@ -42,37 +39,16 @@ public class DealershipPlayTests
     [DisplayFact]
     public void A_car_bought_at_the_lot_is_got_into_and_the_store_keeps_the_coins_paid_and_the_car_owned()
     {
-        var root = Path.Combine(Path.GetTempPath(), $"village-lot-{Guid.NewGuid():N}");
-        var data = Path.Combine(root, "data");
-        Directory.CreateDirectory(data);
-        var script = Path.Combine(root, "lot.txt");
-        File.WriteAllText(script, Script);
-        File.WriteAllText(Path.Combine(data, PlayerPositionManager.FileName),
-            JsonFiles.Write(new PlayerPositionManager.PlayerPositionData { posX = Start.X, posY = Start.Y, posZ = Start.Z }));
-        using (var seed = KeyValueStore.Open(Path.Combine(data, "store.db"), new Log()))
-        {
-            seed.SetInt(CoinsMoney.CoinsKey, StartingCoins);
-            seed.Save();
-        }
-        try
-        {
-            using var game = GameProcess.StartOn(data, "--scene", VillageScene.Name, "--script", script, "--uncapped", "--width", "640", "--height", "360");
-            game.WaitForExit();
-            Assert.True(game.ExitCode == 0, game.Describe());
-            Assert.Empty(game.ErrorLines);
+        using var play = PlayThrough.Prepare("lot", Start, seed => seed.SetInt(CoinsMoney.CoinsKey, StartingCoins));
+        using var game = play.Play(Script);
 
-            using var store = KeyValueStore.Open(Path.Combine(data, "store.db"), new Log());
-            Assert.Equal(StartingCoins - Bison.Price, store.GetInt(CoinsMoney.CoinsKey));
-            Assert.Equal(BuyCarTrue.GazelBought, store.GetInt(BuyCarTrue.GazelKey));
-            Assert.Equal(1, store.GetInt(ObjectSwitcher.GazelInteractableKey));
-            // Driven off its spot on the lot: only a car the player sat in and started moves.
-            var saved = new Vector3(store.GetFloat(CarParking.PositionKeyPrefix + Bison.Owned.CarId + "_X"), 0f,
-                store.GetFloat(CarParking.PositionKeyPrefix + Bison.Owned.CarId + "_Z"));
-            Assert.True(Vector3.Distance(saved, Bison.Spot with { Y = 0f }) > 2f, $"The owned car was saved at {saved}.\n{game.Describe()}");
-        }
-        finally
-        {
-            Directory.Delete(root, recursive: true);
-        }
+        using var store = play.OpenStore();
+        Assert.Equal(StartingCoins - Bison.Price, store.GetInt(CoinsMoney.CoinsKey));
+        Assert.Equal(BuyCarTrue.GazelBought, store.GetInt(BuyCarTrue.GazelKey));
+        Assert.Equal(1, store.GetInt(ObjectSwitcher.GazelInteractableKey));
+        // Driven off its spot on the lot: only a car the player sat in and started moves.
+        var saved = new Vector3(store.GetFloat(CarParking.PositionKeyPrefix + Bison.Owned.CarId + "_X"), 0f,
+            store.GetFloat(CarParking.PositionKeyPrefix + Bison.Owned.CarId + "_Z"));
+        Assert.True(Vector3.Distance(saved, Bison.Spot with { Y = 0f }) > 2f, $"The owned car was saved at {saved}.\n{game.Describe()}");
     }
 }

@@ -43,6 +43,9 @@ public abstract class Component
 
     internal int ListIndex { get; set; } = -1;
 
+    /// <summary>Where this component stands in the update, fixed-update and late-update lists (-1: not in it).</summary>
+    internal int[] HookSlots = [-1, -1, -1];
+
     public bool Enabled
     {
         get => _enabled;
@@ -67,6 +70,7 @@ public abstract class Component
         Started = false;
         Live = false;
         ListIndex = -1;
+        HookSlots = [-1, -1, -1];
         IsDestroyed = false;
     }
 

@@ -12,6 +12,9 @@ public sealed class Lifecycle
 {
     private readonly Application _app;
     private readonly List<Component?> _live = new();
+    private readonly FrameHookList _update = new(FrameHooks.UpdateSlot);
+    private readonly FrameHookList _fixedUpdate = new(FrameHooks.FixedUpdateSlot);
+    private readonly FrameHookList _lateUpdate = new(FrameHooks.LateUpdateSlot);
     private readonly List<Component> _pendingStart = new();
     private readonly List<SceneObject> _doomedObjects = new();
     private readonly List<Component> _doomedComponents = new();
@@ -124,10 +127,17 @@ public sealed class Lifecycle
 
     internal void RunFrame(Hook hook)
     {
-        int count = _live.Count;
+        var list = hook switch
+        {
+            Hook.Update => _update,
+            Hook.FixedUpdate => _fixedUpdate,
+            Hook.LateUpdate => _lateUpdate,
+            _ => throw new ArgumentOutOfRangeException(nameof(hook), hook, "Not a frame hook."),
+        };
+        int count = list.Count;
         for (int i = 0; i < count; i++)
         {
-            var c = _live[i];
+            var c = list[i];
             if (c is null || !c.Started)
                 continue;
             Call(c, hook);
@@ -305,6 +315,13 @@ public sealed class Lifecycle
         c.Live = true;
         c.ListIndex = _live.Count;
         _live.Add(c);
+        var hooks = FrameHooks.Of(c.GetType());
+        if ((hooks & FrameHooks.Update) != 0)
+            _update.Add(c);
+        if ((hooks & FrameHooks.FixedUpdate) != 0)
+            _fixedUpdate.Add(c);
+        if ((hooks & FrameHooks.LateUpdate) != 0)
+            _lateUpdate.Add(c);
         if (!c.Started)
             _pendingStart.Add(c);
         Call(c, Hook.OnEnable);
@@ -319,12 +336,18 @@ public sealed class Lifecycle
             _holes++;
         }
         c.ListIndex = -1;
+        _update.Remove(c);
+        _fixedUpdate.Remove(c);
+        _lateUpdate.Remove(c);
         _app.Routines.StopAll(c);
         Call(c, Hook.OnDisable);
     }
 
     private void CompactLive()
     {
+        _update.Compact();
+        _fixedUpdate.Compact();
+        _lateUpdate.Compact();
         if (_holes == 0)
             return;
         int write = 0;

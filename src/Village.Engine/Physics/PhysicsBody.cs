@@ -207,20 +207,8 @@ public sealed class PhysicsBody : Component
     /// <summary>An instantaneous change of velocity by impulse / mass. Kinematic bodies ignore it.</summary>
     public void AddImpulse(Vector3 impulse)
     {
-        if (!IsFinite(impulse))
-        {
-            LogRejected("impulse", impulse);
-            return;
-        }
-        if (_isKinematic)
-            return;
-        if (Rigid is null)
-        {
-            _velocity += impulse / _mass;
-            return;
-        }
-        var j = (Jitter2.LinearMath.JVector)impulse;
-        Rigid.ApplyImpulse(j);
+        if (TakesImpulse(impulse, IsFinite(impulse)))
+            Rigid!.ApplyImpulse((Jitter2.LinearMath.JVector)impulse);
     }
 
     /// <summary>
@@ -229,19 +217,27 @@ public sealed class PhysicsBody : Component
     /// </summary>
     public void AddImpulseAtPosition(Vector3 impulse, Vector3 worldPoint)
     {
-        if (!IsFinite(impulse) || !IsFinite(worldPoint))
+        if (TakesImpulse(impulse, IsFinite(impulse) && IsFinite(worldPoint)))
+            JImpulse(impulse, worldPoint);
+    }
+
+    // True when the impulse is for the physics body to take; a body not yet in the world takes it
+    // into its velocity here, a kinematic one ignores it, a bad value is logged.
+    private bool TakesImpulse(Vector3 impulse, bool finite)
+    {
+        if (!finite)
         {
             LogRejected("impulse", impulse);
-            return;
+            return false;
         }
         if (_isKinematic)
-            return;
+            return false;
         if (Rigid is null)
         {
             _velocity += impulse / _mass;
-            return;
+            return false;
         }
-        JImpulse(impulse, worldPoint);
+        return true;
     }
 
     /// <summary>The velocity of the body's material at a world point: its own plus what its spin adds there.</summary>

@@ -5,7 +5,7 @@ namespace Village.Desktop.Rendering;
 
 /// <summary>
 /// Makes ahead of time the draw batches and merged chunks the scene's renderers could ever need, in
-/// their full and coarse forms and as shadow casters, whenever the renderers change. The plan counts
+/// every drawn form and as shadow casters, whenever the renderers change. The plan counts
 /// the renderers on inactive objects too (the chimney's smoke, the butterflies, a lamp's glow, the
 /// spawner's templates), so whatever comes into view or switches on later finds its batch made.
 /// </summary>
@@ -30,16 +30,16 @@ public sealed class BatchRoom
         chunks.BeginReserve();
         foreach (var ((mesh, material, isOpaque), count) in _kinds.Drawn)
         {
-            foreach (bool coarse in (ReadOnlySpan<bool>)[false, true])
+            foreach (var form in PrimitiveMeshes.DrawnForms)
             {
-                int slot = PrimitiveMeshes.Slot(mesh, coarse);
+                int slot = PrimitiveMeshes.Slot(mesh, form);
                 (isOpaque ? opaque : seeThrough).Prepare(slot, material, count);
                 chunks.Reserve(slot, count);
             }
         }
         foreach (var (mesh, count) in _kinds.Casting)
         {
-            int slot = PrimitiveMeshes.Slot(mesh, coarse: true);
+            int slot = PrimitiveMeshes.Slot(mesh, ShapeForm.Coarse);
             casters.Prepare(slot, null, count);
             chunks.Reserve(slot, count);
         }

@@ -10,31 +10,46 @@ namespace Village.Desktop.Rendering;
 /// </summary>
 public static unsafe class PrimitiveMeshes
 {
-    /// <summary>Two slots per shape: the full one, and a coarse one for shapes that cover few pixels.</summary>
-    public static int SlotCount => Enum.GetValues<PrimitiveMesh>().Length * 2;
+    // Every form but Hidden has a slot.
+    private const int FormsPerShape = 3;
 
-    public static int Slot(PrimitiveMesh mesh, bool coarse) => (int)mesh * 2 + (coarse ? 1 : 0);
+    /// <summary>Three slots per shape: the full one, a coarse one for shapes that cover few pixels and a tiny one for a few pixels across.</summary>
+    public static int SlotCount => Enum.GetValues<PrimitiveMesh>().Length * FormsPerShape;
 
-    /// <summary>The geometry of every slot; boxes, planes and cones have no coarser form. Spheres, boxes and planes are raylib's own.</summary>
+    public static int Slot(PrimitiveMesh mesh, ShapeForm form)
+    {
+        if (form == ShapeForm.Hidden)
+            throw new ArgumentOutOfRangeException(nameof(form), "A hidden shape is not drawn.");
+        return (int)mesh * FormsPerShape + (ShapeForm.Full - form);
+    }
+
+    /// <summary>The drawn forms, each with a slot.</summary>
+    public static ReadOnlySpan<ShapeForm> DrawnForms => [ShapeForm.Full, ShapeForm.Coarse, ShapeForm.Tiny];
+
+    /// <summary>
+    /// The geometry of every slot; boxes and planes have no coarser form. Spheres, boxes and planes are raylib's own.
+    /// The tiny forms keep a silhouette of a few pixels round: a sphere of 6 by 4 facets, a cylinder or cone of 6 sides.
+    /// </summary>
     public static MeshGeometry[] Create()
     {
         var shapes = new MeshGeometry[SlotCount];
         var box = FromRaylib(Raylib.GenMeshCube(1f, 1f, 1f));
         var plane = FromRaylib(Raylib.GenMeshPlane(1f, 1f, 1, 1));
         var cone = LatheGeometry.Cone(slices: 12);
-        Set(shapes, PrimitiveMesh.Box, box, box);
-        Set(shapes, PrimitiveMesh.Plane, plane, plane);
-        Set(shapes, PrimitiveMesh.Cone, cone, cone);
-        Set(shapes, PrimitiveMesh.Sphere, FromRaylib(Raylib.GenMeshSphere(0.5f, 8, 12)), FromRaylib(Raylib.GenMeshSphere(0.5f, 5, 8)));
-        Set(shapes, PrimitiveMesh.Cylinder, LatheGeometry.Cylinder(slices: 12), LatheGeometry.Cylinder(slices: 7));
-        Set(shapes, PrimitiveMesh.Capsule, CapsuleGeometry.Create(rings: 8, slices: 12), CapsuleGeometry.Create(rings: 4, slices: 8));
+        Set(shapes, PrimitiveMesh.Box, box, box, box);
+        Set(shapes, PrimitiveMesh.Plane, plane, plane, plane);
+        Set(shapes, PrimitiveMesh.Cone, cone, cone, LatheGeometry.Cone(slices: 6));
+        Set(shapes, PrimitiveMesh.Sphere, FromRaylib(Raylib.GenMeshSphere(0.5f, 8, 12)), FromRaylib(Raylib.GenMeshSphere(0.5f, 5, 8)), FromRaylib(Raylib.GenMeshSphere(0.5f, 4, 6)));
+        Set(shapes, PrimitiveMesh.Cylinder, LatheGeometry.Cylinder(slices: 12), LatheGeometry.Cylinder(slices: 7), LatheGeometry.Cylinder(slices: 6));
+        Set(shapes, PrimitiveMesh.Capsule, CapsuleGeometry.Create(rings: 8, slices: 12), CapsuleGeometry.Create(rings: 4, slices: 8), CapsuleGeometry.Create(rings: 2, slices: 6));
         return shapes;
     }
 
-    private static void Set(MeshGeometry[] shapes, PrimitiveMesh mesh, MeshGeometry full, MeshGeometry coarse)
+    private static void Set(MeshGeometry[] shapes, PrimitiveMesh mesh, MeshGeometry full, MeshGeometry coarse, MeshGeometry tiny)
     {
-        shapes[Slot(mesh, false)] = full;
-        shapes[Slot(mesh, true)] = coarse;
+        shapes[Slot(mesh, ShapeForm.Full)] = full;
+        shapes[Slot(mesh, ShapeForm.Coarse)] = coarse;
+        shapes[Slot(mesh, ShapeForm.Tiny)] = tiny;
     }
 
     /// <summary>Copies a generated mesh into managed, indexed form and frees the mesh.</summary>

@@ -176,17 +176,18 @@ public sealed unsafe class SceneRenderer : IDisposable
             float radius = ViewFrustum.BoundingRadius(r.Mesh, world);
             bool opaque = IsOpaque(r);
             float distance = Vector3.Distance(centre, eye);
-            bool visible = frustum.MayContain(centre, radius) && !ViewFrustum.IsSubPixel(radius, distance, pixelAngle);
+            var form = ScreenSize.Form(radius, distance, pixelAngle);
+            bool visible = form != ShapeForm.Hidden && frustum.MayContain(centre, radius);
             bool casts = shadowMap is not null && MayCast(r, opaque)
                 && Vector3.Distance(centre, focus) <= shadowReach + radius;
             if (!visible && !casts)
                 continue;
             var drawn = CoordinateMirror.Matrix(world);
             if (visible)
-                (opaque ? _opaque : _seeThrough).Add(PrimitiveMeshes.Slot(r.Mesh, ViewFrustum.IsSmall(radius, distance, pixelAngle)), r.Material, drawn, radius);
+                (opaque ? _opaque : _seeThrough).Add(PrimitiveMeshes.Slot(r.Mesh, form), r.Material, drawn, radius);
             // The shadow map is coarse anyway: casters always go in their coarse form.
             if (casts)
-                _shadows.Offer(r, PrimitiveMeshes.Slot(r.Mesh, coarse: true), drawn, CoordinateMirror.Point(centre), radius);
+                _shadows.Offer(r, PrimitiveMeshes.Slot(r.Mesh, ShapeForm.Coarse), drawn, CoordinateMirror.Point(centre), radius);
         }
     }
 

@@ -43,12 +43,6 @@ public struct ViewFrustum
     public static float PixelAngle(float verticalFovDegrees, int pixelHeight) =>
         2f * MathF.Tan(verticalFovDegrees * 0.5f * MathF.PI / 180f) / Math.Max(1, pixelHeight);
 
-    /// <summary>True for a sphere that would cover less than about a pixel: not worth its vertices.</summary>
-    public static bool IsSubPixel(float radius, float distance, float pixelAngle) => radius < distance * pixelAngle * 0.6f;
-
-    /// <summary>True for a sphere a few pixels across, where a coarse form of its shape looks the same.</summary>
-    public static bool IsSmall(float radius, float distance, float pixelAngle) => radius < distance * pixelAngle * 10f;
-
     /// <summary>
     /// A sphere around a unit primitive after <paramref name="world"/>: its centre is the pivot, its
     /// radius the shape's own times the largest scale of the matrix.

@@ -40,9 +40,9 @@ public class MeshGeometryTests
     }
 
     [Fact]
-    public void Every_shape_has_a_full_and_a_coarse_slot()
+    public void Every_shape_has_a_slot_for_each_drawn_form()
     {
-        var slots = Enum.GetValues<PrimitiveMesh>().SelectMany(m => new[] { PrimitiveMeshes.Slot(m, false), PrimitiveMeshes.Slot(m, true) }).ToList();
+        var slots = Enum.GetValues<PrimitiveMesh>().SelectMany(m => PrimitiveMeshes.DrawnForms.ToArray().Select(f => PrimitiveMeshes.Slot(m, f))).ToList();
         Assert.Equal(PrimitiveMeshes.SlotCount, slots.Distinct().Count());
         Assert.All(slots, s => Assert.InRange(s, 0, PrimitiveMeshes.SlotCount - 1));
     }

@@ -45,13 +45,9 @@ public class ViewFrustumTests
     }
 
     [Fact]
-    public void Far_tiny_shapes_are_skipped_and_small_ones_drawn_coarse()
+    public void A_pixel_spans_the_field_of_view_over_the_view_height()
     {
         float pixel = ViewFrustum.PixelAngle(60f, 720);
         Assert.Equal(2f * MathF.Tan(MathF.PI / 6f) / 720f, pixel, 6);
-        Assert.True(ViewFrustum.IsSubPixel(0.05f, 200f, pixel));
-        Assert.False(ViewFrustum.IsSubPixel(0.05f, 10f, pixel));
-        Assert.True(ViewFrustum.IsSmall(0.2f, 50f, pixel));
-        Assert.False(ViewFrustum.IsSmall(1f, 10f, pixel));
     }
 }

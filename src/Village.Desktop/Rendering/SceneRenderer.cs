@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using Village.Desktop.Profiling;
+using Village.Desktop.Rendering.Culling;
 using Village.Desktop.Rendering.Shadows;
 using Village.Engine;
 using Village.Engine.Core;
@@ -33,6 +34,8 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly DrawBatches _seeThrough = new();
     private readonly DrawBatches _casters = new();
     private readonly BatchRoom _room = new();
+    private readonly RendererGrid _grid = new();
+    private readonly List<int> _gathered = new();
     private readonly DepthPrePass _depthFirst;
     // The chunks filled this frame, in batch order, and how many each batch took: both passes draw these.
     private readonly List<MergedChunk> _filled = new(DrawBatches.MaxKinds);
@@ -111,7 +114,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         float fov = Math.Clamp(camera.FieldOfView, 1f, 179f);
         _room.Update(app, _opaque, _seeThrough, _casters, _chunks);
         _chunks.BeginFrame();
-        Collect(app.Rendering.Renderers, ViewFrustum.Of(t.Position, t.Forward, t.Up, fov, aspect, near, far), t.Position, ViewFrustum.PixelAngle(fov, height));
+        Collect(app.Rendering, ViewFrustum.Of(t.Position, t.Forward, t.Up, fov, aspect, near, far), t.Position, ViewFrustum.PixelAngle(fov, height));
         _shadows.EndCollecting();
         _opaque.OrderLargestLast();
         _profile.Lap(FramePhase.Collecting);
@@ -160,7 +163,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     }
 
     /// <summary>Sorts this frame's renderers into draw batches: those in view, and the shadow casters near the view.</summary>
-    private void Collect(IReadOnlyList<MeshRenderer> renderers, in ViewFrustum frustum, Vector3 eye, float pixelAngle)
+    private void Collect(RenderWorld world, in ViewFrustum frustum, Vector3 eye, float pixelAngle)
     {
         _opaque.Clear();
         _seeThrough.Clear();
@@ -168,26 +171,25 @@ public sealed unsafe class SceneRenderer : IDisposable
         // The map covers a square around its centre; beyond it a caster casts nothing that is drawn.
         float shadowReach = _shadows.Reach;
         var focus = shadowMap is null ? Vector3.Zero : CoordinateMirror.Point(shadowMap.Centre);
-        for (int i = 0; i < renderers.Count; i++)
+        _grid.Update(world.Renderers, world.RenderersVersion);
+        _grid.Gather(frustum, focus, shadowMap is null ? -1f : shadowReach, _gathered);
+        for (int i = 0; i < _gathered.Count; i++)
         {
-            var r = renderers[i];
-            var world = r.Transform.WorldMatrix;
-            var centre = world.Translation;
-            float radius = ViewFrustum.BoundingRadius(r.Mesh, world);
+            ref readonly var e = ref _grid[_gathered[i]];
+            var r = e.Renderer;
+            var centre = e.Centre;
+            float radius = e.Radius;
             bool opaque = IsOpaque(r);
             float distance = Vector3.Distance(centre, eye);
             var form = ScreenSize.Form(radius, distance, pixelAngle);
             bool visible = form != ShapeForm.Hidden && frustum.MayContain(centre, radius);
             bool casts = shadowMap is not null && MayCast(r, opaque)
                 && Vector3.Distance(centre, focus) <= shadowReach + radius;
-            if (!visible && !casts)
-                continue;
-            var drawn = CoordinateMirror.Matrix(world);
             if (visible)
-                (opaque ? _opaque : _seeThrough).Add(PrimitiveMeshes.Slot(r.Mesh, form), r.Material, drawn, radius);
+                (opaque ? _opaque : _seeThrough).Add(PrimitiveMeshes.Slot(r.Mesh, form), r.Material, e.Drawn, radius);
             // The shadow map is coarse anyway: casters always go in their coarse form.
             if (casts)
-                _shadows.Offer(r, PrimitiveMeshes.Slot(r.Mesh, ShapeForm.Coarse), drawn, CoordinateMirror.Point(centre), radius);
+                _shadows.Offer(r, PrimitiveMeshes.Slot(r.Mesh, ShapeForm.Coarse), e.Drawn, CoordinateMirror.Point(centre), radius);
         }
     }
 

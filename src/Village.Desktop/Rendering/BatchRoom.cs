@@ -14,6 +14,9 @@ public sealed class BatchRoom
     private readonly RendererKinds _kinds = new();
     private int _planned = -1;
 
+    /// <summary>Renderers the scenes held at the last plan, shown or not.</summary>
+    public int Renderers => _kinds.Total;
+
     /// <summary>How many times the room was planned anew.</summary>
     public int Plans { get; private set; }
 

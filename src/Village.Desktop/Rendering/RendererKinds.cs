@@ -20,10 +20,14 @@ public sealed class RendererKinds
 
     public Dictionary<PrimitiveMesh, int> Casting => _casting;
 
+    /// <summary>All renderers counted, shown or not.</summary>
+    public int Total { get; private set; }
+
     public void Count(Application app)
     {
         _drawn.Clear();
         _casting.Clear();
+        Total = 0;
         Walk(app.Scenes.Active);
         Walk(app.Scenes.Persistent);
         // Renderers of a scene still loading beside the active one.
@@ -63,6 +67,7 @@ public sealed class RendererKinds
         bool isOpaque = SceneRenderer.IsOpaque(r);
         var kind = (r.Mesh, r.Material, isOpaque);
         _drawn[kind] = _drawn.GetValueOrDefault(kind) + 1;
+        Total++;
         if (SceneRenderer.MayCast(r, isOpaque))
             _casting[r.Mesh] = _casting.GetValueOrDefault(r.Mesh) + 1;
     }

@@ -113,6 +113,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         float far = Math.Max(near + 0.01f, camera.FarClipPlane);
         float fov = Math.Clamp(camera.FieldOfView, 1f, 179f);
         _room.Update(app, _opaque, _seeThrough, _casters, _chunks);
+        _grid.Reserve(_room.Renderers);
         _chunks.BeginFrame();
         Collect(app.Rendering, ViewFrustum.Of(t.Position, t.Forward, t.Up, fov, aspect, near, far), t.Position, ViewFrustum.PixelAngle(fov, height));
         _shadows.EndCollecting();

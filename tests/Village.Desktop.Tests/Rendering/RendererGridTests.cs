@@ -144,4 +144,24 @@ public sealed class RendererGridTests : IDisposable
         Assert.Equal(200, found.Distinct().Count());
         Assert.True(_grid.CellCount > 1);
     }
+
+    [Fact]
+    public void A_stray_beyond_the_edge_is_walked_and_a_new_scene_gets_new_ground()
+    {
+        for (int i = 0; i < 8; i++)
+            Add($"House {i}", new Vector3(i * 10f, 2f, 20f));
+        Found(Ahead);
+        int cells = _grid.CellCount;
+
+        // A butterfly off the edge: walked, the cells stay.
+        Add("Butterfly", new Vector3(-40f, 2f, 30f));
+        Assert.Contains("Butterfly", Found(Ahead));
+        Assert.Equal(cells, _grid.CellCount);
+
+        // Most of the scene off the ground: it is fitted again.
+        for (int i = 0; i < 30; i++)
+            Add($"Far house {i}", new Vector3(500f + i * 10f, 2f, 20f));
+        Found(Ahead);
+        Assert.True(_grid.CellCount > cells);
+    }
 }

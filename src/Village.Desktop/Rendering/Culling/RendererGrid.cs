@@ -28,6 +28,8 @@ public sealed class RendererGrid
     private int _columns, _rows;
     private float _minX, _minZ;
     private int _planned = -1;
+    // Renderers seen moving since the ground was fitted: walked every frame, never put back in a cell.
+    private readonly HashSet<MeshRenderer> _moving = new(ReferenceEqualityComparer.Instance);
 
     public RendererGrid(float cellSize = DefaultCellSize)
     {
@@ -39,13 +41,27 @@ public sealed class RendererGrid
     public int Count => _count;
 
     /// <summary>Cells on the planned ground.</summary>
-    public int CellCount => _cells.Length;
+    public int CellCount => _columns * _rows;
 
     /// <summary>How often the cells were planned anew.</summary>
     public int Plans { get; private set; }
 
     /// <summary>A renderer as last seen: its sphere in the engine's frame and its matrix in the drawn frame.</summary>
     public ref readonly Entry this[int index] => ref _entries[index];
+
+    /// <summary>
+    /// Makes room for <paramref name="renderers"/> renderers, shown or not, so a plan after one switches on
+    /// (the chimney's smoke, a lamp's glow) allocates nothing.
+    /// </summary>
+    public void Reserve(int renderers)
+    {
+        // The moving set holds at most this plan's renderers and those of the one before (see Plan).
+        _moving.EnsureCapacity(renderers * 2);
+        if (_entries.Length < renderers)
+            Array.Resize(ref _entries, renderers);
+        if (_loose.Members.Capacity < renderers)
+            _loose.Members.Capacity = renderers;
+    }
 
     /// <summary>
     /// Catches up with the renderers: plans the cells again when <paramref name="version"/> differs from the last
@@ -69,6 +85,7 @@ public sealed class RendererGrid
             // cells keep the bounds they were planned with and no cell's list has to grow in a frame.
             if (e.Cell >= 0)
             {
+                _moving.Add(e.Renderer);
                 _cells[e.Cell].Remove(e.Slot, _entries);
                 e.Cell = -1;
                 _loose.Add(i, ref e);
@@ -84,9 +101,10 @@ public sealed class RendererGrid
     public void Gather(in ViewFrustum frustum, Vector3 focus, float reach, List<int> found)
     {
         found.Clear();
-        if (found.Capacity < _count)
-            found.Capacity = _count;
-        for (int c = 0; c < _cells.Length; c++)
+        // As many as there is room for, so a frame never grows the list.
+        if (found.Capacity < _entries.Length)
+            found.Capacity = _entries.Length;
+        for (int c = 0; c < _columns * _rows; c++)
         {
             var cell = _cells[c];
             if (cell.Members.Count == 0)
@@ -107,15 +125,47 @@ public sealed class RendererGrid
     {
         Plans++;
         _count = renderers.Count;
-        if (_entries.Length < _count)
-            _entries = new Entry[Math.Max(_count, _entries.Length * 2)];
-        float minX = float.MaxValue, minZ = float.MaxValue, maxX = float.MinValue, maxZ = float.MinValue;
+        Reserve(_count);
+        int placeable = 0, off = 0;
         for (int i = 0; i < _count; i++)
         {
             ref var e = ref _entries[i];
             e = new Entry { Renderer = renderers[i] };
             Measure(ref e);
             if (e.Radius > _cellSize)
+                continue;
+            placeable++;
+            if (CellOf(e.Centre, e.Radius) < 0)
+                off++;
+        }
+        // The ground is fitted again only when much of the scene lies off it (a new scene): a butterfly
+        // or a puff of smoke beyond the edge is walked, and the cells stay as they are.
+        if (_columns == 0 || off * 4 > placeable)
+            Fit();
+        // Renderers made and dropped again (villagers spawned and gone) would pile up in the set.
+        else if (_moving.Count > _count)
+            _moving.Clear();
+        for (int c = 0; c < _columns * _rows; c++)
+            _cells[c].Reset();
+        _loose.Reset();
+        for (int i = 0; i < _count; i++)
+        {
+            ref var e = ref _entries[i];
+            // What moved before is walked again: put back in a cell it would grow that cell's list.
+            e.Cell = _moving.Contains(e.Renderer) ? -1 : CellOf(e.Centre, e.Radius);
+            CellAt(e.Cell).Add(i, ref e);
+        }
+    }
+
+    /// <summary>Lays the cells over the ground the placeable renderers stand on, with a margin.</summary>
+    private void Fit()
+    {
+        _moving.Clear();
+        float minX = float.MaxValue, minZ = float.MaxValue, maxX = float.MinValue, maxZ = float.MinValue;
+        for (int i = 0; i < _count; i++)
+        {
+            ref var e = ref _entries[i];
+            if (e.Radius > _cellSize || !float.IsFinite(e.Centre.X) || !float.IsFinite(e.Centre.Z))
                 continue;
             minX = MathF.Min(minX, e.Centre.X);
             maxX = MathF.Max(maxX, e.Centre.X);
@@ -129,24 +179,12 @@ public sealed class RendererGrid
         _columns = (int)MathF.Floor((maxX + Margin - _minX) / _cellSize) + 1;
         _rows = (int)MathF.Floor((maxZ + Margin - _minZ) / _cellSize) + 1;
         int cells = _columns * _rows;
-        if (_cells.Length != cells)
+        if (_cells.Length < cells)
         {
             var old = _cells;
             _cells = new Cell[cells];
             for (int c = 0; c < cells; c++)
                 _cells[c] = c < old.Length ? old[c] : new Cell();
-        }
-        for (int c = 0; c < cells; c++)
-            _cells[c].Reset();
-        _loose.Reset();
-        // Room for every renderer to end up walked, so moving ones never grow the list in a frame.
-        if (_loose.Members.Capacity < _count)
-            _loose.Members.Capacity = _count;
-        for (int i = 0; i < _count; i++)
-        {
-            ref var e = ref _entries[i];
-            e.Cell = CellOf(e.Centre, e.Radius);
-            CellAt(e.Cell).Add(i, ref e);
         }
     }
 

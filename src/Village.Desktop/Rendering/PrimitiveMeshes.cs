@@ -23,8 +23,10 @@ public static unsafe class PrimitiveMeshes
         return (int)mesh * FormsPerShape + (ShapeForm.Full - form);
     }
 
-    /// <summary>The drawn forms, each with a slot.</summary>
-    public static ReadOnlySpan<ShapeForm> DrawnForms => [ShapeForm.Full, ShapeForm.Coarse, ShapeForm.Tiny];
+    private static readonly ShapeForm[] Drawn = [ShapeForm.Full, ShapeForm.Coarse, ShapeForm.Tiny];
+
+    /// <summary>The drawn forms, each with a slot (one array for good: the batch plan walks it per kind).</summary>
+    public static ReadOnlySpan<ShapeForm> DrawnForms => Drawn;
 
     /// <summary>
     /// The geometry of every slot; boxes and planes have no coarser form. Spheres, boxes and planes are raylib's own.

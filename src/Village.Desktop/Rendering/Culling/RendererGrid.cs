@@ -10,7 +10,8 @@ namespace Village.Desktop.Rendering.Culling;
 /// moves: a frame only compares each renderer's transform version and works out again the few that
 /// moved. Shapes larger than a cell, and those that moved since the cells were planned (villagers,
 /// cars, animals), sit in a list every frame walks. The cells are planned whenever the renderers change
-/// (<see cref="RenderWorld.RenderersVersion"/>); a steady frame allocates nothing.
+/// (<see cref="RenderWorld.RenderersVersion"/>) into one array, cell after cell, sized by
+/// <see cref="Reserve"/>, so neither a steady frame nor a plan allocates once room is made.
 /// </summary>
 public sealed class RendererGrid
 {
@@ -19,12 +20,15 @@ public sealed class RendererGrid
 
     // A little ground around the outermost renderers.
     private const float Margin = 2f;
+    private const int Walked = -1;
 
     private readonly float _cellSize;
     private Entry[] _entries = new Entry[256];
+    // The entries' indices cell after cell; a cell's share starts at its Start.
+    private int[] _order = new int[256];
     private int _count;
     private Cell[] _cells = [];
-    private readonly Cell _loose = new();
+    private readonly List<int> _walked = new(256);
     private int _columns, _rows;
     private float _minX, _minZ;
     private int _planned = -1;
@@ -55,12 +59,15 @@ public sealed class RendererGrid
     /// </summary>
     public void Reserve(int renderers)
     {
+        if (_entries.Length >= renderers)
+            return;
+        // Doubling, like the batches: a few renderers more (a villager spawned) find room made.
+        int room = Math.Max(renderers, _entries.Length * 2);
+        Array.Resize(ref _entries, room);
+        Array.Resize(ref _order, room);
+        _walked.Capacity = Math.Max(_walked.Capacity, room);
         // The moving set holds at most this plan's renderers and those of the one before (see Plan).
-        _moving.EnsureCapacity(renderers * 2);
-        if (_entries.Length < renderers)
-            Array.Resize(ref _entries, renderers);
-        if (_loose.Members.Capacity < renderers)
-            _loose.Members.Capacity = renderers;
+        _moving.EnsureCapacity(room * 2);
     }
 
     /// <summary>
@@ -81,14 +88,13 @@ public sealed class RendererGrid
             if (e.Renderer.Transform.Version == e.Version)
                 continue;
             Measure(ref e);
-            // What moved once will likely move again: it joins the walked list until the next plan, so the
-            // cells keep the bounds they were planned with and no cell's list has to grow in a frame.
-            if (e.Cell >= 0)
+            // What moved once will likely move again: it is walked until the next fit, so the cells keep the
+            // bounds they were planned with. Its place in its cell's share stays, skipped from now on.
+            if (e.Cell != Walked)
             {
                 _moving.Add(e.Renderer);
-                _cells[e.Cell].Remove(e.Slot, _entries);
-                e.Cell = -1;
-                _loose.Add(i, ref e);
+                e.Cell = Walked;
+                _walked.Add(i);
             }
         }
     }
@@ -96,7 +102,7 @@ public sealed class RendererGrid
     /// <summary>
     /// The renderers of every cell that reaches into <paramref name="frustum"/> or lies within
     /// <paramref name="reach"/> of <paramref name="focus"/> (a negative reach: no shadow map), into
-    /// <paramref name="found"/> as indices, cell by cell; the walked list comes last.
+    /// <paramref name="found"/> as indices, cell by cell; the walked ones come last.
     /// </summary>
     public void Gather(in ViewFrustum frustum, Vector3 focus, float reach, List<int> found)
     {
@@ -104,21 +110,27 @@ public sealed class RendererGrid
         // As many as there is room for, so a frame never grows the list.
         if (found.Capacity < _entries.Length)
             found.Capacity = _entries.Length;
+        float half = _cellSize * 0.5f;
         for (int c = 0; c < _columns * _rows; c++)
         {
-            var cell = _cells[c];
-            if (cell.Members.Count == 0)
+            ref readonly var cell = ref _cells[c];
+            if (cell.Count == 0)
                 continue;
             int column = c % _columns, row = c / _columns;
-            float half = _cellSize * 0.5f;
             var centre = new Vector3(_minX + (column + 0.5f) * _cellSize, (cell.MinY + cell.MaxY) * 0.5f, _minZ + (row + 0.5f) * _cellSize);
             float halfHeight = (cell.MaxY - cell.MinY) * 0.5f;
             float radius = MathF.Sqrt(2f * half * half + halfHeight * halfHeight) + cell.MaxRadius;
-            bool wanted = frustum.MayContain(centre, radius) || (reach >= 0f && Vector3.Distance(centre, focus) <= reach + radius);
-            if (wanted)
-                cell.CopyTo(found);
+            if (!frustum.MayContain(centre, radius) && (reach < 0f || Vector3.Distance(centre, focus) > reach + radius))
+                continue;
+            for (int k = cell.Start; k < cell.Start + cell.Count; k++)
+            {
+                int index = _order[k];
+                if (_entries[index].Cell == c)
+                    found.Add(index);
+            }
         }
-        _loose.CopyTo(found);
+        for (int i = 0; i < _walked.Count; i++)
+            found.Add(_walked[i]);
     }
 
     private void Plan(IReadOnlyList<MeshRenderer> renderers)
@@ -135,7 +147,7 @@ public sealed class RendererGrid
             if (e.Radius > _cellSize)
                 continue;
             placeable++;
-            if (CellOf(e.Centre, e.Radius) < 0)
+            if (CellOf(e.Centre, e.Radius) == Walked)
                 off++;
         }
         // The ground is fitted again only when much of the scene lies off it (a new scene): a butterfly
@@ -145,15 +157,42 @@ public sealed class RendererGrid
         // Renderers made and dropped again (villagers spawned and gone) would pile up in the set.
         else if (_moving.Count > _count)
             _moving.Clear();
-        for (int c = 0; c < _columns * _rows; c++)
-            _cells[c].Reset();
-        _loose.Reset();
+
+        int cells = _columns * _rows;
+        for (int c = 0; c < cells; c++)
+            _cells[c] = new Cell { MinY = float.MaxValue, MaxY = float.MinValue };
+        _walked.Clear();
         for (int i = 0; i < _count; i++)
         {
             ref var e = ref _entries[i];
-            // What moved before is walked again: put back in a cell it would grow that cell's list.
-            e.Cell = _moving.Contains(e.Renderer) ? -1 : CellOf(e.Centre, e.Radius);
-            CellAt(e.Cell).Add(i, ref e);
+            // What moved before is walked again rather than planned into a cell it will leave.
+            e.Cell = _moving.Contains(e.Renderer) ? Walked : CellOf(e.Centre, e.Radius);
+            if (e.Cell == Walked)
+            {
+                _walked.Add(i);
+                continue;
+            }
+            ref var cell = ref _cells[e.Cell];
+            cell.Count++;
+            cell.MinY = MathF.Min(cell.MinY, e.Centre.Y);
+            cell.MaxY = MathF.Max(cell.MaxY, e.Centre.Y);
+            cell.MaxRadius = MathF.Max(cell.MaxRadius, e.Radius);
+        }
+        // Each cell's share of the order, in the renderers' own order within it.
+        int start = 0;
+        for (int c = 0; c < cells; c++)
+        {
+            _cells[c].Start = start;
+            start += _cells[c].Count;
+            _cells[c].Count = 0;
+        }
+        for (int i = 0; i < _count; i++)
+        {
+            int c = _entries[i].Cell;
+            if (c == Walked)
+                continue;
+            ref var cell = ref _cells[c];
+            _order[cell.Start + cell.Count++] = i;
         }
     }
 
@@ -165,7 +204,7 @@ public sealed class RendererGrid
         for (int i = 0; i < _count; i++)
         {
             ref var e = ref _entries[i];
-            if (e.Radius > _cellSize || !float.IsFinite(e.Centre.X) || !float.IsFinite(e.Centre.Z))
+            if (e.Radius > _cellSize || !IsFinite(e.Centre))
                 continue;
             minX = MathF.Min(minX, e.Centre.X);
             maxX = MathF.Max(maxX, e.Centre.X);
@@ -178,14 +217,8 @@ public sealed class RendererGrid
         _minZ = minZ - Margin;
         _columns = (int)MathF.Floor((maxX + Margin - _minX) / _cellSize) + 1;
         _rows = (int)MathF.Floor((maxZ + Margin - _minZ) / _cellSize) + 1;
-        int cells = _columns * _rows;
-        if (_cells.Length < cells)
-        {
-            var old = _cells;
-            _cells = new Cell[cells];
-            for (int c = 0; c < cells; c++)
-                _cells[c] = c < old.Length ? old[c] : new Cell();
-        }
+        if (_cells.Length < _columns * _rows)
+            _cells = new Cell[_columns * _rows];
     }
 
     private static void Measure(ref Entry e)
@@ -198,19 +231,19 @@ public sealed class RendererGrid
         e.Drawn = CoordinateMirror.Matrix(world);
     }
 
-    /// <summary>The cell under the centre; -1 for the walked list (larger than a cell, or not a number).</summary>
+    /// <summary>The cell under the centre; <see cref="Walked"/> when larger than a cell, off the ground or not a number.</summary>
     private int CellOf(Vector3 centre, float radius)
     {
-        if (radius > _cellSize || !float.IsFinite(centre.X) || !float.IsFinite(centre.Y) || !float.IsFinite(centre.Z))
-            return -1;
+        if (radius > _cellSize || !IsFinite(centre))
+            return Walked;
         int column = (int)MathF.Floor((centre.X - _minX) / _cellSize);
         int row = (int)MathF.Floor((centre.Z - _minZ) / _cellSize);
         if (column < 0 || column >= _columns || row < 0 || row >= _rows)
-            return -1;
+            return Walked;
         return row * _columns + column;
     }
 
-    private Cell CellAt(int cell) => cell < 0 ? _loose : _cells[cell];
+    private static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
 
     /// <summary>A renderer as last seen.</summary>
     public struct Entry
@@ -228,49 +261,14 @@ public sealed class RendererGrid
         /// <summary>The world matrix in the drawn frame.</summary>
         public Matrix4x4 Drawn;
 
+        // The cell it was planned into, or Walked.
         internal int Cell;
-
-        // Where it stands in its cell's members.
-        internal int Slot;
     }
 
-    /// <summary>The renderers of one square of ground and the height and size they reach.</summary>
-    private sealed class Cell
+    /// <summary>One square of ground: its share of the order, and the height and size its renderers reach.</summary>
+    private struct Cell
     {
-        public readonly List<int> Members = new();
+        public int Start, Count;
         public float MinY, MaxY, MaxRadius;
-
-        public void Reset()
-        {
-            Members.Clear();
-            MinY = float.MaxValue;
-            MaxY = float.MinValue;
-            MaxRadius = 0f;
-        }
-
-        public void Add(int index, ref Entry e)
-        {
-            e.Slot = Members.Count;
-            Members.Add(index);
-            MinY = MathF.Min(MinY, e.Centre.Y);
-            MaxY = MathF.Max(MaxY, e.Centre.Y);
-            MaxRadius = MathF.Max(MaxRadius, e.Radius);
-        }
-
-        /// <summary>Takes a member out by moving the last into its place.</summary>
-        public void Remove(int slot, Entry[] entries)
-        {
-            int last = Members.Count - 1;
-            int moved = Members[last];
-            Members[slot] = moved;
-            entries[moved].Slot = slot;
-            Members.RemoveAt(last);
-        }
-
-        public void CopyTo(List<int> found)
-        {
-            for (int i = 0; i < Members.Count; i++)
-                found.Add(Members[i]);
-        }
     }
 }

@@ -7,8 +7,8 @@ using Village.Engine.UI;
 namespace Village.Desktop.Interface;
 
 /// <summary>
-/// Paints every enabled canvas: world-space ones into the 3D view (nearest last, hidden by what stands
-/// before them), then screen-space ones back to front over it. Reuses its lists: nothing is allocated per frame
+/// Paints every enabled canvas: world-space ones that reach into the view into the 3D view (nearest last,
+/// hidden by what stands before them), then screen-space ones back to front over it. Reuses its lists: nothing is allocated per frame
 /// once texts are laid out.
 /// </summary>
 public sealed class InterfacePainter
@@ -38,9 +38,11 @@ public sealed class InterfacePainter
             return;
         _world.Clear();
         var canvases = app.Ui.Canvases;
+        var view = scene.ViewVolume;
         for (int i = 0; i < canvases.Count; i++)
         {
-            if (canvases[i].RenderMode == RenderMode.WorldSpace)
+            // A panel behind the viewer or off to the side costs its layout and quads and shows nothing.
+            if (canvases[i].RenderMode == RenderMode.WorldSpace && WorldPanels.MaySee(view, canvases[i]))
                 _world.Add(canvases[i]);
         }
         if (_world.Count == 0)

@@ -71,6 +71,9 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// <summary>True when the last frame had a camera to draw from.</summary>
     public bool HasView { get; private set; }
 
+    /// <summary>What the last frame's camera saw, in the engine's frame.</summary>
+    public ViewFrustum ViewVolume { get; private set; }
+
     /// <summary>Where the last frame was seen from, in the engine's frame.</summary>
     public Vector3 ViewerPosition { get; private set; }
 
@@ -115,7 +118,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         _room.Update(app, _opaque, _seeThrough, _casters, _chunks);
         _grid.Reserve(_room.Renderers);
         _chunks.BeginFrame();
-        Collect(app.Rendering, ViewFrustum.Of(t.Position, t.Forward, t.Up, fov, aspect, near, far), t.Position, ViewFrustum.PixelAngle(fov, height));
+        ViewVolume = ViewFrustum.Of(t.Position, t.Forward, t.Up, fov, aspect, near, far);
+        Collect(app.Rendering, ViewVolume, t.Position, ViewFrustum.PixelAngle(fov, height));
         _shadows.EndCollecting();
         _opaque.OrderLargestLast();
         _profile.Lap(FramePhase.Collecting);

@@ -9,7 +9,10 @@ uniform vec3 ambientAbove;
 uniform vec3 ambientBelow;
 uniform vec3 sunDirection;
 uniform vec3 sunColor;
-uniform int pointCount;
+// The loop's bound: the game compiles one form per number of lights (0 to 4).
+#ifndef POINT_LIGHTS
+#define POINT_LIGHTS 4
+#endif
 uniform vec3 pointPosition[4];
 uniform vec3 pointColor[4];
 uniform float pointRange[4];
@@ -56,10 +59,8 @@ void main()
     if (sun > 0.0)
         sun *= sunVisibility(n, toSun);
     vec3 light = mix(ambientBelow, ambientAbove, n.y * 0.5 + 0.5) + sunColor * sun;
-    for (int i = 0; i < 4; i++)
+    for (int i = 0; i < POINT_LIGHTS; i++)
     {
-        if (i >= pointCount)
-            break;
         vec3 d = pointPosition[i] - fragPosition;
         float dist = length(d);
         float fall = clamp(1.0 - dist / pointRange[i], 0.0, 1.0);

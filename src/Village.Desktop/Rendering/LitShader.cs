@@ -7,6 +7,9 @@ namespace Village.Desktop.Rendering;
 /// The surface shader: a directional sun with an optional shadow map, the scene's ambient light
 /// (one colour from above, another from below, blended by the surface's facing),
 /// the nearest few point lights and a fade into the sky towards the far clipping distance.
+/// Software OpenGL runs a loop to its bound in every fragment whatever it holds, so the program comes
+/// in one form per number of point lights (the bound set by POINT_LIGHTS), and a frame uses the form for
+/// the lights it has.
 /// Lights and emission arrive as linear light (see <see cref="ColorConvert.ToLight"/>); the shader
 /// turns surface colours linear, lights them and turns the sum back into display values. The GLSL (plain 330, so it also runs on software OpenGL) is in assets/shaders/lit.vert and lit.frag.
 /// </summary>
@@ -17,96 +20,89 @@ public sealed unsafe class LitShader : IDisposable
     /// <summary>Texture unit of the shadow map, clear of the units raylib binds for material maps.</summary>
     public const int ShadowMapSlot = 10;
 
-    private readonly int _albedo;
-    private readonly int _emission;
-    private readonly int _ambientAbove;
-    private readonly int _ambientBelow;
-    private readonly int _sunDirection;
-    private readonly int _sunColor;
-    private readonly int _pointCount;
-    private readonly int _pointPosition;
-    private readonly int _pointColor;
-    private readonly int _pointRange;
-    private readonly int _shadowsOn;
-    private readonly int _shadowMap;
-    private readonly int _shadowTexel;
-    private readonly int _lightVp;
-    private readonly int _viewPosition;
-    private readonly int _fogColor;
-    private readonly int _fogStart;
-    private readonly int _fogEnd;
+    /// <summary>The name of the loop bound each form of the fragment stage is compiled with.</summary>
+    public const string PointLightsDefine = "POINT_LIGHTS";
+
+    private readonly Program[] _forms = new Program[MaxPointLights + 1];
+    private Program _current;
 
     /// <param name="source">The lit program (shaders/lit.*); shapes arrive merged and already placed in the world (see MergedChunk), so its mvp is view × projection.</param>
     public LitShader(ShaderSource source)
     {
-        Shader = Raylib.LoadShaderFromMemory(source.Vertex, source.Fragment);
-        if (!Raylib.IsShaderValid(Shader))
-            throw new InvalidOperationException("The lit surface shader did not compile.");
-        _albedo = Raylib.GetShaderLocation(Shader, "albedo");
-        _emission = Raylib.GetShaderLocation(Shader, "emission");
-        _ambientAbove = Raylib.GetShaderLocation(Shader, "ambientAbove");
-        _ambientBelow = Raylib.GetShaderLocation(Shader, "ambientBelow");
-        _sunDirection = Raylib.GetShaderLocation(Shader, "sunDirection");
-        _sunColor = Raylib.GetShaderLocation(Shader, "sunColor");
-        _pointCount = Raylib.GetShaderLocation(Shader, "pointCount");
-        _pointPosition = Raylib.GetShaderLocation(Shader, "pointPosition");
-        _pointColor = Raylib.GetShaderLocation(Shader, "pointColor");
-        _pointRange = Raylib.GetShaderLocation(Shader, "pointRange");
-        _shadowsOn = Raylib.GetShaderLocation(Shader, "shadowsOn");
-        _shadowMap = Raylib.GetShaderLocation(Shader, "shadowMap");
-        _shadowTexel = Raylib.GetShaderLocation(Shader, "shadowTexel");
-        _lightVp = Raylib.GetShaderLocation(Shader, "lightVP");
-        _viewPosition = Raylib.GetShaderLocation(Shader, "viewPosition");
-        _fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
-        _fogStart = Raylib.GetShaderLocation(Shader, "fogStart");
-        _fogEnd = Raylib.GetShaderLocation(Shader, "fogEnd");
+        try
+        {
+            for (int n = 0; n <= MaxPointLights; n++)
+                _forms[n] = new Program(source.Vertex, WithPointLights(source.Fragment, n));
+        }
+        catch
+        {
+            Dispose();
+            throw;
+        }
+        _current = _forms[MaxPointLights];
     }
 
-    public Shader Shader { get; }
+    /// <summary>The form in use (see <see cref="UsePointLights"/>); its uniforms are the ones the setters set.</summary>
+    public Shader Shader => _current.Shader;
+
+    /// <summary>
+    /// The fragment stage with its point-light loop bound to <paramref name="count"/>: a define right after the
+    /// version line (the file's own default, when compiled alone, is the most there are).
+    /// </summary>
+    public static string WithPointLights(string fragment, int count)
+    {
+        int lineEnd = fragment.StartsWith("#version", StringComparison.Ordinal) ? fragment.IndexOf('\n') : -1;
+        var define = $"#define {PointLightsDefine} {Math.Clamp(count, 0, MaxPointLights)}\n";
+        return lineEnd < 0 ? define + fragment : fragment.Insert(lineEnd + 1, define);
+    }
+
+    /// <summary>Picks the form for <paramref name="count"/> point lights; call first in a frame, before the other setters.</summary>
+    public void UsePointLights(int count) => _current = _forms[Math.Clamp(count, 0, MaxPointLights)];
 
     public void SetEnvironment(Vector3 ambientAbove, Vector3 ambientBelow, Vector3 sunDirection, Vector3 sunColor, Vector3 viewPosition,
         Vector3 fogColor, float fogStart, float fogEnd)
     {
-        SetVec3(_ambientAbove, ambientAbove);
-        SetVec3(_ambientBelow, ambientBelow);
-        SetVec3(_sunDirection, sunDirection);
-        SetVec3(_sunColor, sunColor);
-        SetVec3(_viewPosition, viewPosition);
-        SetVec3(_fogColor, fogColor);
-        SetFloat(_fogStart, fogStart);
-        SetFloat(_fogEnd, fogEnd);
+        var p = _current;
+        p.SetVec3(p.AmbientAbove, ambientAbove);
+        p.SetVec3(p.AmbientBelow, ambientBelow);
+        p.SetVec3(p.SunDirection, sunDirection);
+        p.SetVec3(p.SunColor, sunColor);
+        p.SetVec3(p.ViewPosition, viewPosition);
+        p.SetVec3(p.FogColor, fogColor);
+        p.SetFloat(p.FogStart, fogStart);
+        p.SetFloat(p.FogEnd, fogEnd);
     }
 
     /// <summary>Point lights in the drawn frame; only the first <see cref="MaxPointLights"/> are used.</summary>
     public void SetPointLights(ReadOnlySpan<Vector3> positions, ReadOnlySpan<Vector3> colors, ReadOnlySpan<float> ranges, int count)
     {
         count = Math.Min(count, MaxPointLights);
-        int n = count;
-        Raylib.SetShaderValue(Shader, _pointCount, &n, ShaderUniformDataType.Int);
         if (count == 0)
             return;
+        var shader = _current.Shader;
         fixed (Vector3* p = positions)
-            Raylib.SetShaderValueV(Shader, _pointPosition, p, ShaderUniformDataType.Vec3, count);
+            Raylib.SetShaderValueV(shader, _current.PointPosition, p, ShaderUniformDataType.Vec3, count);
         fixed (Vector3* c = colors)
-            Raylib.SetShaderValueV(Shader, _pointColor, c, ShaderUniformDataType.Vec3, count);
+            Raylib.SetShaderValueV(shader, _current.PointColor, c, ShaderUniformDataType.Vec3, count);
         fixed (float* r = ranges)
-            Raylib.SetShaderValueV(Shader, _pointRange, r, ShaderUniformDataType.Float, count);
+            Raylib.SetShaderValueV(shader, _current.PointRange, r, ShaderUniformDataType.Float, count);
     }
 
     /// <summary>Shadows on with the light's view-projection and the depth texture, or off.</summary>
     public void SetShadows(bool on, Matrix4x4 lightViewProjection, uint depthTexture, int mapSize)
     {
+        var p = _current;
         int flag = on ? 1 : 0;
-        Raylib.SetShaderValue(Shader, _shadowsOn, &flag, ShaderUniformDataType.Int);
+        Raylib.SetShaderValue(p.Shader, p.ShadowsOn, &flag, ShaderUniformDataType.Int);
         if (!on)
             return;
-        Raylib.SetShaderValueMatrix(Shader, _lightVp, lightViewProjection);
-        SetFloat(_shadowTexel, 1f / mapSize);
-        Rlgl.EnableShader(Shader.Id);
+        Raylib.SetShaderValueMatrix(p.Shader, p.LightVp, lightViewProjection);
+        p.SetFloat(p.ShadowTexel, 1f / mapSize);
+        Rlgl.EnableShader(p.Shader.Id);
         int slot = ShadowMapSlot;
         Rlgl.ActiveTextureSlot(slot);
         Rlgl.EnableTexture(depthTexture);
-        Rlgl.SetUniform(_shadowMap, &slot, (int)ShaderUniformDataType.Int, 1);
+        Rlgl.SetUniform(p.ShadowMap, &slot, (int)ShaderUniformDataType.Int, 1);
         Rlgl.ActiveTextureSlot(0);
     }
 
@@ -116,13 +112,58 @@ public sealed unsafe class LitShader : IDisposable
     /// </summary>
     public void SetSurface(Raylib_cs.Color color, Vector3 emission)
     {
-        SetVec3(_albedo, new Vector3(ColorConvert.Linear(color.R / 255f), ColorConvert.Linear(color.G / 255f), ColorConvert.Linear(color.B / 255f)));
-        SetVec3(_emission, emission);
+        var p = _current;
+        p.SetVec3(p.Albedo, new Vector3(ColorConvert.Linear(color.R / 255f), ColorConvert.Linear(color.G / 255f), ColorConvert.Linear(color.B / 255f)));
+        p.SetVec3(p.Emission, emission);
     }
 
-    public void Dispose() => Raylib.UnloadShader(Shader);
+    public void Dispose()
+    {
+        for (int i = 0; i < _forms.Length; i++)
+        {
+            _forms[i]?.Dispose();
+            _forms[i] = null!;
+        }
+    }
 
-    private void SetVec3(int location, Vector3 value) => Raylib.SetShaderValue(Shader, location, &value, ShaderUniformDataType.Vec3);
+    /// <summary>One compiled form and where its uniforms are.</summary>
+    private sealed class Program : IDisposable
+    {
+        public readonly Shader Shader;
+        public readonly int Albedo, Emission, AmbientAbove, AmbientBelow, SunDirection, SunColor;
+        public readonly int PointPosition, PointColor, PointRange;
+        public readonly int ShadowsOn, ShadowMap, ShadowTexel, LightVp, ViewPosition, FogColor, FogStart, FogEnd;
 
-    private void SetFloat(int location, float value) => Raylib.SetShaderValue(Shader, location, &value, ShaderUniformDataType.Float);
+        public Program(string vertex, string fragment)
+        {
+            Shader = Raylib.LoadShaderFromMemory(vertex, fragment);
+            if (!Raylib.IsShaderValid(Shader))
+                throw new InvalidOperationException("The lit surface shader did not compile.");
+            Albedo = Location("albedo");
+            Emission = Location("emission");
+            AmbientAbove = Location("ambientAbove");
+            AmbientBelow = Location("ambientBelow");
+            SunDirection = Location("sunDirection");
+            SunColor = Location("sunColor");
+            PointPosition = Location("pointPosition");
+            PointColor = Location("pointColor");
+            PointRange = Location("pointRange");
+            ShadowsOn = Location("shadowsOn");
+            ShadowMap = Location("shadowMap");
+            ShadowTexel = Location("shadowTexel");
+            LightVp = Location("lightVP");
+            ViewPosition = Location("viewPosition");
+            FogColor = Location("fogColor");
+            FogStart = Location("fogStart");
+            FogEnd = Location("fogEnd");
+        }
+
+        private int Location(string name) => Raylib.GetShaderLocation(Shader, name);
+
+        public void SetVec3(int location, Vector3 value) => Raylib.SetShaderValue(Shader, location, &value, ShaderUniformDataType.Vec3);
+
+        public void SetFloat(int location, float value) => Raylib.SetShaderValue(Shader, location, &value, ShaderUniformDataType.Float);
+
+        public void Dispose() => Raylib.UnloadShader(Shader);
+    }
 }

@@ -65,4 +65,25 @@ public static class SceneLights
         }
         return count;
     }
+
+    /// <summary>
+    /// Drops from the first <paramref name="count"/> of <paramref name="chosen"/> the lights whose reach lies wholly outside
+    /// <paramref name="view"/>: no fragment in view is within their range, so they would add nothing but their cost to every
+    /// lit fragment. Their places are not given to lights further away (those were not drawn before either). Keeps the order;
+    /// returns how many are left.
+    /// </summary>
+    public static int KeepInView(Span<Light?> chosen, int count, in ViewFrustum view)
+    {
+        int kept = 0;
+        for (int i = 0; i < count; i++)
+        {
+            var l = chosen[i]!;
+            if (!view.MayContain(l.Transform.Position, l.Range))
+                continue;
+            chosen[kept++] = l;
+        }
+        for (int i = kept; i < count; i++)
+            chosen[i] = null;
+        return kept;
+    }
 }

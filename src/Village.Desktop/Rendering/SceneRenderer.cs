@@ -285,10 +285,13 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     private void SetLights(in SkyColors sky, IReadOnlyList<Light> lights, Vector3 sunColor, Vector3 sunDirection, Vector3 viewPoint, float far)
     {
+        int count = SceneLights.KeepInView(_points, SceneLights.NearestPoints(lights, viewPoint, _points), ViewVolume);
+        // The form of the lit program with just this many lights in its loop; the batches are drawn with it.
+        _lit.UsePointLights(count);
+        _material.Shader = _lit.Shader;
         _lit.SetEnvironment(sky.AmbientAbove, sky.AmbientBelow, sunDirection, sunColor,
             CoordinateMirror.Point(viewPoint), ColorConvert.ToVector3(sky.Horizon), far * 0.6f, far);
 
-        int count = SceneLights.NearestPoints(lights, viewPoint, _points);
         for (int i = 0; i < count; i++)
         {
             var l = _points[i]!;

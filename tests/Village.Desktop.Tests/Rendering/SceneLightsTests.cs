@@ -41,6 +41,26 @@ public sealed class SceneLightsTests : IDisposable
     }
 
     [Fact]
+    public void Lights_whose_reach_lies_outside_the_view_drop_out_and_the_rest_keep_their_order()
+    {
+        // Looking down +Z from the origin.
+        var view = ViewFrustum.Of(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60f, 16f / 9f, 0.1f, 200f);
+        Point("behind", new Vector3(0f, 0f, -8f), range: 5f);
+        Point("ahead", new Vector3(0f, 2f, 10f), range: 5f);
+        Point("behind but reaching in", new Vector3(0f, 0f, -3f), range: 5f);
+        Point("in a house off to the side", new Vector3(-40f, 2f, 5f), range: 6f);
+        var chosen = new Light?[4];
+        int count = SceneLights.NearestPoints(_host.App.Rendering.Lights, Vector3.Zero, chosen);
+        Assert.Equal(4, count);
+
+        int kept = SceneLights.KeepInView(chosen, count, view);
+
+        Assert.Equal(2, kept);
+        Assert.Equal(["behind but reaching in", "ahead"], chosen.Take(kept).Select(l => l!.Name));
+        Assert.All(chosen.Skip(kept), Assert.Null);
+    }
+
+    [Fact]
     public void The_sun_is_the_brightest_directional_light()
     {
         Assert.Null(SceneLights.Sun(_host.App.Rendering.Lights));

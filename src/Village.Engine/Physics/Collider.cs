@@ -72,6 +72,14 @@ public abstract class Collider : Component
 
     internal bool ShapeDirty { get; set; }
 
+    // In the physics world's list of colliders to re-place at the next sync.
+    internal bool SyncQueued;
+
+    // Where the trigger pass last saw the shape, and a count of its moves (see OverlapMemory).
+    internal ShapePose LastPose;
+    internal int PoseStamp;
+    internal int PoseCheckedStep = -1;
+
     /// <summary>Pose of the shape in its body's frame, for colliders on a body.</summary>
     internal Vector3 BodyLocalPosition { get; set; }
 
@@ -90,8 +98,7 @@ public abstract class Collider : Component
     {
         if (WorldIndex < 0)
             return;
-        ShapeDirty = true;
-        App.Physics.MarkDirty();
+        App.Physics.ShapeChanged(this);
     }
 
     /// <summary>A usable dimension: bad values are logged and replaced, tiny ones raised to the minimum.</summary>

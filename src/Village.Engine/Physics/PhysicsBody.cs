@@ -171,8 +171,7 @@ public sealed class PhysicsBody : Component
             // The shapes hang off the body's origin: rebuild them around the new one.
             Rigid.Position = WorldOrigin(Transform.Position, Transform.Rotation);
             for (int i = 0; i < AttachedColliders.Count; i++)
-                AttachedColliders[i].ShapeDirty = true;
-            App.Physics.MarkDirty();
+                App.Physics.ShapeChanged(AttachedColliders[i]);
         }
     }
 

@@ -24,6 +24,7 @@ internal sealed class TriggerTracker
     private readonly List<ColliderPair> _ending = new();
     private HashSet<ColliderPair> _live = new(PairRoom);
     private HashSet<ColliderPair> _found = new(PairRoom);
+    private readonly OverlapMemory _overlaps = new();
 
     public TriggerTracker(World world, Lifecycle lifecycle)
     {
@@ -36,6 +37,7 @@ internal sealed class TriggerTracker
     public void AfterStep(List<PhysicsBody> bodies)
     {
         _found.Clear();
+        _overlaps.NextStep();
         for (int i = 0; i < bodies.Count; i++)
         {
             var attached = bodies[i].AttachedColliders;
@@ -103,21 +105,10 @@ internal sealed class TriggerTracker
             // Two bodies meet from both sides; count the pair from the lower id only.
             if (otherBody is not null && other.Id < c.Id)
                 continue;
-            if (Overlaps(shape, other.Shape))
+            if (_overlaps.Overlaps(c, other, shape, other.Shape))
                 _found.Add(new ColliderPair(c, other));
         }
         _candidates.Clear();
-    }
-
-    private static bool Overlaps(RigidBodyShape a, RigidBodyShape b)
-    {
-        var ra = a.RigidBody!;
-        var rb = b.RigidBody!;
-        JQuaternion oa = ra.Orientation;
-        JQuaternion ob = rb.Orientation;
-        JVector pa = ra.Position;
-        JVector pb = rb.Position;
-        return NarrowPhase.Overlap(a, b, oa, ob, pa, pb);
     }
 
     private void Deliver(TriggerPhase phase, ColliderPair pair)

@@ -1,6 +1,7 @@
 using Jitter2;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 using Village.Engine.Core;
 
@@ -39,11 +40,7 @@ internal sealed class TriggerTracker
         _found.Clear();
         _overlaps.NextStep();
         for (int i = 0; i < bodies.Count; i++)
-        {
-            var attached = bodies[i].AttachedColliders;
-            for (int j = 0; j < attached.Count; j++)
-                Collect(attached[j]);
-        }
+            Collect(bodies[i]);
 
         _events.Clear();
         foreach (var pair in _live)
@@ -84,31 +81,59 @@ internal sealed class TriggerTracker
         _ending.RemoveRange(start, end - start);
     }
 
-    private void Collect(Collider c)
+    /// <summary>
+    /// One broadphase search around the whole body (a car is a dozen shapes), then each of its
+    /// colliders against what lies in its own box.
+    /// </summary>
+    private void Collect(PhysicsBody body)
     {
-        if (c.Shape is not { } shape)
+        var attached = body.AttachedColliders;
+        if (attached.Count == 0 || body.Rigid is not { } rigid)
+            return;
+        bool any = false;
+        JBoundingBox around = default;
+        for (int i = 0; i < attached.Count; i++)
+        {
+            if (attached[i].Shape is not { } shape)
+                continue;
+            around = any ? JBoundingBox.CreateMerged(around, shape.WorldBoundingBox) : shape.WorldBoundingBox;
+            any = true;
+        }
+        if (!any)
             return;
         _candidates.Clear();
         var sink = new ProxySink(_candidates);
+        _world.DynamicTree.Query(ref sink, in around);
+        for (int i = 0; i < attached.Count; i++)
+            Collect(attached[i], rigid);
+        _candidates.Clear();
+    }
+
+    private void Collect(Collider c, RigidBody rigid)
+    {
+        if (c.Shape is not { } shape)
+            return;
         var box = shape.WorldBoundingBox;
-        _world.DynamicTree.Query(ref sink, in box);
         for (int i = 0; i < _candidates.Count; i++)
         {
-            var other = ShapeOwner.ColliderOf(_candidates[i]);
-            if (other is null || ReferenceEquals(other, c) || other.Shape is null)
+            var proxy = _candidates[i];
+            // The body's own shapes never pair with each other; cheaper to tell by their body than by their collider.
+            if (proxy is RigidBodyShape own && ReferenceEquals(own.RigidBody, rigid))
+                continue;
+            if (JBoundingBox.Disjoint(box, proxy.WorldBoundingBox))
+                continue;
+            var other = ShapeOwner.ColliderOf(proxy);
+            if (other is null || other.Shape is null)
                 continue;
             if (!c.IsTrigger && !other.IsTrigger)
                 continue;
             var otherBody = other.AttachedBody;
-            if (otherBody == c.AttachedBody)
-                continue;
             // Two bodies meet from both sides; count the pair from the lower id only.
             if (otherBody is not null && other.Id < c.Id)
                 continue;
             if (_overlaps.Overlaps(c, other, shape, other.Shape))
                 _found.Add(new ColliderPair(c, other));
         }
-        _candidates.Clear();
     }
 
     private void Deliver(TriggerPhase phase, ColliderPair pair)

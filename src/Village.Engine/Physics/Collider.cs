@@ -18,9 +18,21 @@ public abstract class Collider : Component
 
     private Vector3 _center;
     private PhysicsBody? _body;
+    private bool _isTrigger;
 
     /// <summary>A trigger makes no contacts; casts and overlap tests still find it.</summary>
-    public bool IsTrigger { get; set; }
+    public bool IsTrigger
+    {
+        get => _isTrigger;
+        set
+        {
+            if (_isTrigger == value)
+                return;
+            _isTrigger = value;
+            if (WorldIndex >= 0)
+                App.Physics.TriggerFlagChanged();
+        }
+    }
 
     /// <summary>Offset of the shape from the object's pivot, in the object's local space.</summary>
     public Vector3 Center
@@ -79,6 +91,9 @@ public abstract class Collider : Component
     internal ShapePose LastPose;
     internal int PoseStamp;
     internal int PoseCheckedStep = -1;
+    // The pose stamp when the trigger pass last searched around this collider, and the pairs it found then.
+    internal int CollectedStamp = -1;
+    internal List<RememberedPair>? CollectedPairs;
 
     /// <summary>Pose of the shape in its body's frame, for colliders on a body.</summary>
     internal Vector3 BodyLocalPosition { get; set; }

@@ -26,17 +26,18 @@ internal sealed class OverlapMemory
 
     public int Count => _entries.Count;
 
-    /// <summary>Called once per step before its pairs are tested.</summary>
-    public void NextStep()
+    /// <summary>Called once per step before its pairs are tested; the step's number.</summary>
+    public int NextStep()
     {
         _step++;
         if (_step % KeepSteps != 0)
-            return;
+            return _step;
         foreach (var (pair, entry) in _entries)
         {
             if (_step - entry.UsedStep > KeepSteps)
                 _entries.Remove(pair);
         }
+        return _step;
     }
 
     public bool Overlaps(Collider a, Collider b, RigidBodyShape sa, RigidBodyShape sb)
@@ -58,7 +59,7 @@ internal sealed class OverlapMemory
     }
 
     /// <summary>A number that changes whenever the collider's shape stands anywhere else (checked once a step).</summary>
-    private int StampOf(Collider c, RigidBodyShape shape)
+    public int StampOf(Collider c, RigidBodyShape shape)
     {
         if (c.PoseCheckedStep == _step)
             return c.PoseStamp;

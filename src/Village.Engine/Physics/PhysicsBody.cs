@@ -193,6 +193,10 @@ public sealed class PhysicsBody : Component
 
     internal RigidBody? Rigid { get; set; }
 
+    // Set by the trigger pass each step: none of the body's shapes moved and nothing new stands still around it.
+    internal bool TriggerResting;
+    internal int TriggerCollectedStep = -1;
+
     internal List<Collider> AttachedColliders { get; } = new();
 
     internal int WorldIndex { get; set; } = -1;

@@ -58,7 +58,7 @@ public sealed class PhysicsWorld : IDisposable
         };
         _binder = new ColliderBinder(_world);
         _motion = new BodyMotion(_world);
-        _triggers = new TriggerTracker(_world, app.Lifecycle);
+        _triggers = new TriggerTracker(_world, app.Lifecycle, _binder);
         _rayCandidate = AcceptsRayCandidate;
         _rayHit = AcceptsRayHit;
         _sweepCandidate = AcceptsSweepCandidate;
@@ -378,6 +378,8 @@ public sealed class PhysicsWorld : IDisposable
     }
 
     internal void MarkDirty() => _dirty = true;
+
+    internal void TriggerFlagChanged() => _binder.TriggerFlagChanged();
 
     /// <summary>What a cast filters on changed outside the world (an object's layer).</summary>
     internal void ForgetCasts() => _rays.Forget();

@@ -27,10 +27,14 @@ internal sealed class TriggerTracker
     private HashSet<ColliderPair> _found = new(PairRoom);
     private readonly OverlapMemory _overlaps = new();
 
-    public TriggerTracker(World world, Lifecycle lifecycle)
+    private readonly ColliderBinder _binder;
+    private int _stillLayoutSeen = -1;
+
+    public TriggerTracker(World world, Lifecycle lifecycle, ColliderBinder binder)
     {
         _world = world;
         _lifecycle = lifecycle;
+        _binder = binder;
     }
 
     public int LiveCount => _live.Count;
@@ -38,9 +42,19 @@ internal sealed class TriggerTracker
     public void AfterStep(List<PhysicsBody> bodies)
     {
         _found.Clear();
-        _overlaps.NextStep();
+        int step = _overlaps.NextStep();
+        bool layoutStill = _binder.StillLayoutVersion == _stillLayoutSeen;
+        _stillLayoutSeen = _binder.StillLayoutVersion;
         for (int i = 0; i < bodies.Count; i++)
-            Collect(bodies[i]);
+            bodies[i].TriggerResting = layoutStill && IsResting(bodies[i], step);
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            var body = bodies[i];
+            if (body.TriggerResting)
+                Recall(body);
+            else
+                Collect(body, step);
+        }
 
         _events.Clear();
         foreach (var pair in _live)
@@ -85,9 +99,55 @@ internal sealed class TriggerTracker
     /// One broadphase search around the whole body (a car is a dozen shapes), then each of its
     /// colliders against what lies in its own box.
     /// </summary>
-    private void Collect(PhysicsBody body)
+    /// <summary>
+    /// A body searched last step whose shapes have not moved since, with nothing still around it
+    /// changed: its pairs are the ones found then. Bodies that move find it from their side.
+    /// </summary>
+    private bool IsResting(PhysicsBody body, int step)
+    {
+        if (body.TriggerCollectedStep != step - 1 && !body.TriggerResting)
+            return false;
+        var attached = body.AttachedColliders;
+        for (int i = 0; i < attached.Count; i++)
+        {
+            var c = attached[i];
+            if (c.Shape is not { } shape || _overlaps.StampOf(c, shape) != c.CollectedStamp)
+                return false;
+        }
+        return true;
+    }
+
+    /// <summary>A resting body's pairs with what stands still; pairs with moving bodies are found from their side.</summary>
+    private void Recall(PhysicsBody body)
     {
         var attached = body.AttachedColliders;
+        for (int i = 0; i < attached.Count; i++)
+        {
+            var pairs = attached[i].CollectedPairs;
+            if (pairs is null)
+                continue;
+            for (int j = 0; j < pairs.Count; j++)
+            {
+                var (pair, other, otherStamp) = pairs[j];
+                if (other.WorldIndex < 0 || other.Shape is not { } otherShape)
+                    continue;
+                // A moving body counts the pair itself; one that moved since the pair was found and rests
+                // again has found it anew from its side, if it still holds.
+                if (other.AttachedBody is { } otherBody && !otherBody.TriggerResting)
+                    continue;
+                if (_overlaps.StampOf(other, otherShape) != otherStamp)
+                    continue;
+                _found.Add(pair);
+            }
+        }
+    }
+
+    private void Collect(PhysicsBody body, int step)
+    {
+        body.TriggerCollectedStep = step;
+        var attached = body.AttachedColliders;
+        for (int i = 0; i < attached.Count; i++)
+            attached[i].CollectedPairs?.Clear();
         if (attached.Count == 0 || body.Rigid is not { } rigid)
             return;
         bool any = false;
@@ -113,6 +173,8 @@ internal sealed class TriggerTracker
     {
         if (c.Shape is not { } shape)
             return;
+        c.CollectedStamp = _overlaps.StampOf(c, shape);
+        var remembered = c.CollectedPairs ??= new List<RememberedPair>(4);
         var box = shape.WorldBoundingBox;
         for (int i = 0; i < _candidates.Count; i++)
         {
@@ -128,11 +190,16 @@ internal sealed class TriggerTracker
             if (!c.IsTrigger && !other.IsTrigger)
                 continue;
             var otherBody = other.AttachedBody;
-            // Two bodies meet from both sides; count the pair from the lower id only.
-            if (otherBody is not null && other.Id < c.Id)
+            // Two moving bodies meet from both sides; count the pair from the lower id only. A resting
+            // body searches nothing, so the moving side counts it.
+            if (otherBody is not null && other.Id < c.Id && !otherBody.TriggerResting)
                 continue;
             if (_overlaps.Overlaps(c, other, shape, other.Shape))
-                _found.Add(new ColliderPair(c, other));
+            {
+                var pair = new ColliderPair(c, other);
+                _found.Add(pair);
+                remembered.Add(new RememberedPair(pair, other, _overlaps.StampOf(other, other.Shape)));
+            }
         }
     }
 
@@ -158,3 +225,6 @@ internal sealed class TriggerTracker
             _lifecycle.SendTrigger(target, phase, other);
     }
 }
+
+/// <summary>A pair a collider found, with the other side and where that side stood then.</summary>
+internal readonly record struct RememberedPair(ColliderPair Pair, Collider Other, int OtherStamp);

@@ -12,6 +12,7 @@ public class TriggerTests
         ZoneTurned,
         ZoneParentTurned,
         ZoneShortened,
+        ZoneNoLongerTrigger,
         VisitorPlacedByCode,
     }
 
@@ -147,6 +148,7 @@ public class TriggerTests
     [InlineData(RestingChange.ZoneTurned, true)]
     [InlineData(RestingChange.ZoneParentTurned, true)]
     [InlineData(RestingChange.ZoneShortened, true)]
+    [InlineData(RestingChange.ZoneNoLongerTrigger, true)]
     [InlineData(RestingChange.VisitorPlacedByCode, true)]
     public void A_visitor_at_rest_stays_inside_until_either_shape_changes(RestingChange change, bool exits)
     {
@@ -175,6 +177,9 @@ public class TriggerTests
             case RestingChange.ZoneShortened:
                 zone.Size = new Vector3(3f, 4f, 0.5f);
                 break;
+            case RestingChange.ZoneNoLongerTrigger:
+                zone.IsTrigger = false;
+                break;
             case RestingChange.VisitorPlacedByCode:
                 visitor.Transform.Position = new Vector3(2f, -0.74f, 1.5f);
                 break;
@@ -184,6 +189,42 @@ public class TriggerTests
 
         Assert.Equal(exits ? 1 : 0, zoneLog.Count("Exit:visitor"));
         Assert.Equal(exits ? 0 : 3, zoneLog.Count("Stay:visitor") - staysBefore);
+    }
+
+    // Two bodies that each stop now and then: whichever moves finds the pair, and one that moved away and stopped has left.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Bodies_that_stop_and_start_enter_stay_and_exit_once(bool zoneMadeFirst)
+    {
+        using var f = new PhysicsFixture();
+        BoxCollider zone = null!, visitor = null!;
+        TriggerLog zoneLog = null!;
+        void MakeZone()
+        {
+            (zone, zoneLog) = Zone(f, name: "zone body");
+            zone.Object.AddComponent<PhysicsBody>().IsKinematic = true;
+        }
+        if (zoneMadeFirst)
+            MakeZone();
+        (visitor, _) = Visitor(f, new Vector3(-5f, 0f, 0f));
+        if (!zoneMadeFirst)
+            MakeZone();
+        f.Steps(5);
+
+        visitor.Transform.Position = Vector3.Zero;   // in, then both still
+        f.Steps(5);
+        visitor.Transform.Position = new Vector3(5f, 0f, 0f);   // out, then both still
+        f.Steps(5);
+        visitor.Transform.Position = new Vector3(0.5f, 0f, 0f);   // in again
+        f.Steps(5);
+        zone.Transform.Position = new Vector3(0f, 0f, 6f);   // the zone leaves a still visitor
+        f.Steps(5);
+
+        Assert.Equal(2, zoneLog.Count("Enter:visitor"));
+        Assert.Equal(2, zoneLog.Count("Exit:visitor"));
+        Assert.Equal(8, zoneLog.Count("Stay:visitor"));
+        Assert.Equal(0, f.Physics.TriggerPairCount);
     }
 
     private static (BoxCollider Collider, TriggerLog Log) Zone(PhysicsFixture f, Vector3? size = null, string name = "zone")

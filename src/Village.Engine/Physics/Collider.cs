@@ -91,9 +91,9 @@ public abstract class Collider : Component
     internal ShapePose LastPose;
     internal int PoseStamp;
     internal int PoseCheckedStep = -1;
-    // The pose stamp when the trigger pass last searched around this collider, and the pairs it found then.
+    // The pose stamp when the trigger pass last searched around this collider, and where the pairs it found then are kept.
     internal int CollectedStamp = -1;
-    internal List<RememberedPair>? CollectedPairs;
+    internal int PairsStart, PairsCount;
 
     /// <summary>Pose of the shape in its body's frame, for colliders on a body.</summary>
     internal Vector3 BodyLocalPosition { get; set; }

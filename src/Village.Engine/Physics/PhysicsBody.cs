@@ -195,7 +195,7 @@ public sealed class PhysicsBody : Component
 
     // Set by the trigger pass each step: none of the body's shapes moved and nothing new stands still around it.
     internal bool TriggerResting;
-    internal int TriggerCollectedStep = -1;
+    internal int TriggerSeenStep = -1;
 
     internal List<Collider> AttachedColliders { get; } = new();
 

@@ -29,6 +29,9 @@ internal sealed class TriggerTracker
 
     private readonly ColliderBinder _binder;
     private int _stillLayoutSeen = -1;
+    // The pairs each body collider found when last searched (its PairsStart and PairsCount), rebuilt
+    // every step into the other list: resting bodies carry theirs over, searched ones write theirs anew.
+    private List<RememberedPair> _remembered = new(PairRoom * 4), _rememberedNext = new(PairRoom * 4);
 
     public TriggerTracker(World world, Lifecycle lifecycle, ColliderBinder binder)
     {
@@ -47,14 +50,17 @@ internal sealed class TriggerTracker
         _stillLayoutSeen = _binder.StillLayoutVersion;
         for (int i = 0; i < bodies.Count; i++)
             bodies[i].TriggerResting = layoutStill && IsResting(bodies[i], step);
+        _rememberedNext.Clear();
         for (int i = 0; i < bodies.Count; i++)
         {
             var body = bodies[i];
+            body.TriggerSeenStep = step;
             if (body.TriggerResting)
                 Recall(body);
             else
-                Collect(body, step);
+                Collect(body);
         }
+        (_remembered, _rememberedNext) = (_rememberedNext, _remembered);
 
         _events.Clear();
         foreach (var pair in _live)
@@ -105,7 +111,8 @@ internal sealed class TriggerTracker
     /// </summary>
     private bool IsResting(PhysicsBody body, int step)
     {
-        if (body.TriggerCollectedStep != step - 1 && !body.TriggerResting)
+        // What it remembers is from the step before, or it remembers nothing of use.
+        if (body.TriggerSeenStep != step - 1)
             return false;
         var attached = body.AttachedColliders;
         for (int i = 0; i < attached.Count; i++)
@@ -123,12 +130,13 @@ internal sealed class TriggerTracker
         var attached = body.AttachedColliders;
         for (int i = 0; i < attached.Count; i++)
         {
-            var pairs = attached[i].CollectedPairs;
-            if (pairs is null)
-                continue;
-            for (int j = 0; j < pairs.Count; j++)
+            var c = attached[i];
+            int start = c.PairsStart, count = c.PairsCount;
+            c.PairsStart = _rememberedNext.Count;
+            for (int j = start; j < start + count; j++)
             {
-                var (pair, other, otherStamp) = pairs[j];
+                _rememberedNext.Add(_remembered[j]);
+                var (pair, other, otherStamp) = _remembered[j];
                 if (other.WorldIndex < 0 || other.Shape is not { } otherShape)
                     continue;
                 // A moving body counts the pair itself; one that moved since the pair was found and rests
@@ -142,12 +150,11 @@ internal sealed class TriggerTracker
         }
     }
 
-    private void Collect(PhysicsBody body, int step)
+    private void Collect(PhysicsBody body)
     {
-        body.TriggerCollectedStep = step;
         var attached = body.AttachedColliders;
         for (int i = 0; i < attached.Count; i++)
-            attached[i].CollectedPairs?.Clear();
+            attached[i].PairsCount = 0;
         if (attached.Count == 0 || body.Rigid is not { } rigid)
             return;
         bool any = false;
@@ -174,7 +181,7 @@ internal sealed class TriggerTracker
         if (c.Shape is not { } shape)
             return;
         c.CollectedStamp = _overlaps.StampOf(c, shape);
-        var remembered = c.CollectedPairs ??= new List<RememberedPair>(4);
+        c.PairsStart = _rememberedNext.Count;
         var box = shape.WorldBoundingBox;
         for (int i = 0; i < _candidates.Count; i++)
         {
@@ -198,7 +205,8 @@ internal sealed class TriggerTracker
             {
                 var pair = new ColliderPair(c, other);
                 _found.Add(pair);
-                remembered.Add(new RememberedPair(pair, other, _overlaps.StampOf(other, other.Shape)));
+                _rememberedNext.Add(new RememberedPair(pair, other, _overlaps.StampOf(other, other.Shape)));
+                c.PairsCount++;
             }
         }
     }

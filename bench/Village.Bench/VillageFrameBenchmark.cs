@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using Village.Game.Economy;
 using Village.Scenes;
 using Village.Scenes.Village;
 using Village.Testing;
@@ -20,6 +21,9 @@ public abstract class VillageFrameBenchmark
     public void Setup()
     {
         Host = new TestHost(registerScenes: GameScenes.RegisterAll);
+        // Thirst and hunger buy their own water and food; a wallet that runs dry shows an advertisement,
+        // which pauses the game, and a paused village is not the frame being measured.
+        Host.Store.SetInt(CoinsMoney.CoinsKey, 1_000_000);
         BeforeLoad();
         Host.LoadScene(VillageScene.Name);
         Host.Step(600);
@@ -29,7 +33,13 @@ public abstract class VillageFrameBenchmark
     }
 
     [GlobalCleanup]
-    public void Cleanup() => Host.Dispose();
+    public void Cleanup()
+    {
+        bool paused = Host.App.Time.TimeScale == 0f;
+        Host.Dispose();
+        if (paused)
+            throw new InvalidOperationException("The village was paused by the end of the measurement; its figures are not a running village's.");
+    }
 
     /// <summary>What the store holds before the village loads.</summary>
     protected virtual void BeforeLoad()

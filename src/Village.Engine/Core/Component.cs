@@ -46,6 +46,11 @@ public abstract class Component
     /// <summary>Where this component stands in the update, fixed-update and late-update lists (-1: not in it).</summary>
     internal int[] HookSlots = [-1, -1, -1];
 
+    /// <summary>The hooks this component's type overrides (<see cref="FrameHooks"/>), found on first use.</summary>
+    internal int Hooks => _hooks >= 0 ? _hooks : _hooks = FrameHooks.Of(GetType());
+
+    private int _hooks = -1;
+
     public bool Enabled
     {
         get => _enabled;

@@ -4,13 +4,15 @@ using System.Reflection;
 namespace Village.Engine.Core;
 
 /// <summary>
-/// Which of the per-frame hooks a component type overrides, found once per type. Most components
-/// (renderers, colliders, layouts) override none, and calling their empty hooks every frame and every
-/// physics step would cost more than all the game's own updates.
+/// Which of the per-frame and trigger hooks a component type overrides, found once per type. Most
+/// components (renderers, colliders, layouts) override none, and calling their empty hooks every frame
+/// and every physics step (a parked car's hundred components for each volume it stands in) would cost
+/// more than all the game's own updates.
 /// </summary>
 internal static class FrameHooks
 {
     public const int Update = 1, FixedUpdate = 2, LateUpdate = 4;
+    public const int TriggerEnter = 8, TriggerStay = 16, TriggerExit = 32;
     public const int UpdateSlot = 0, FixedUpdateSlot = 1, LateUpdateSlot = 2;
 
     // Tests run scenes on several threads at once.
@@ -18,14 +20,19 @@ internal static class FrameHooks
 
     public static int Of(Type type) => Known.GetOrAdd(type, Find);
 
-    private static int Find(Type type) =>
-        (Overrides(type, "Update") ? Update : 0)
-        | (Overrides(type, "FixedUpdate") ? FixedUpdate : 0)
-        | (Overrides(type, "LateUpdate") ? LateUpdate : 0);
+    private static readonly Type[] ColliderArgument = [typeof(Physics.Collider)];
 
-    private static bool Overrides(Type type, string name)
+    private static int Find(Type type) =>
+        (Overrides(type, "Update", Type.EmptyTypes) ? Update : 0)
+        | (Overrides(type, "FixedUpdate", Type.EmptyTypes) ? FixedUpdate : 0)
+        | (Overrides(type, "LateUpdate", Type.EmptyTypes) ? LateUpdate : 0)
+        | (Overrides(type, "OnTriggerEnter", ColliderArgument) ? TriggerEnter : 0)
+        | (Overrides(type, "OnTriggerStay", ColliderArgument) ? TriggerStay : 0)
+        | (Overrides(type, "OnTriggerExit", ColliderArgument) ? TriggerExit : 0);
+
+    private static bool Overrides(Type type, string name, Type[] arguments)
     {
-        var method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic, Type.EmptyTypes);
+        var method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic, arguments);
         return method is not null && method.GetBaseDefinition().DeclaringType == typeof(Component) && method.DeclaringType != typeof(Component);
     }
 }

@@ -183,11 +183,17 @@ public sealed class Lifecycle
     {
         if (target.IsDestroyed)
             return;
+        int wanted = phase switch
+        {
+            TriggerPhase.Enter => FrameHooks.TriggerEnter,
+            TriggerPhase.Stay => FrameHooks.TriggerStay,
+            _ => FrameHooks.TriggerExit,
+        };
         var comps = target.Components;
         for (int i = 0; i < comps.Count; i++)
         {
             var c = comps[i];
-            if (c.IsDestroyed || !c.Awoken)
+            if (c.IsDestroyed || !c.Awoken || (c.Hooks & wanted) == 0)
                 continue;
             try
             {
@@ -315,7 +321,7 @@ public sealed class Lifecycle
         c.Live = true;
         c.ListIndex = _live.Count;
         _live.Add(c);
-        var hooks = FrameHooks.Of(c.GetType());
+        var hooks = c.Hooks;
         if ((hooks & FrameHooks.Update) != 0)
             _update.Add(c);
         if ((hooks & FrameHooks.FixedUpdate) != 0)

@@ -9,6 +9,7 @@ public sealed class SceneObject
 
     private readonly List<Component> _components = new();
     private bool _activeSelf = true;
+    private int _layer;
 
     internal SceneObject(Scene scene, string name)
     {
@@ -21,7 +22,18 @@ public sealed class SceneObject
 
     public string Tag { get; set; } = Untagged;
 
-    public int Layer { get; set; }
+    /// <summary>Casts pass some layers by; a change is news to the physics world's cast memory.</summary>
+    public int Layer
+    {
+        get => _layer;
+        set
+        {
+            if (_layer == value)
+                return;
+            _layer = value;
+            Scene.App.Physics.ForgetCasts();
+        }
+    }
 
     public Transform Transform { get; }
 

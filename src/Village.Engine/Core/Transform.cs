@@ -15,6 +15,8 @@ public sealed class Transform
     private Matrix4x4 _world = Matrix4x4.Identity;
     private Quaternion _worldRotation = Quaternion.Identity;
     private bool _dirty = true;
+    // The object's colliders in the physics world: told when it moves, so only moved shapes are re-placed.
+    private List<Physics.Collider>? _colliders;
 
     internal Transform(SceneObject owner)
     {
@@ -203,9 +205,18 @@ public sealed class Transform
 
     private static float Div(float a, float b) => b == 0f ? a : a / b;
 
+    internal void Watch(Physics.Collider c) => (_colliders ??= new List<Physics.Collider>(1)).Add(c);
+
+    internal void Unwatch(Physics.Collider c) => _colliders?.Remove(c);
+
     private void MarkDirty()
     {
         Version++;
+        if (_colliders is { Count: > 0 } colliders)
+        {
+            for (int i = 0; i < colliders.Count; i++)
+                colliders[i].App.Physics.Queue(colliders[i]);
+        }
         if (_dirty)
         {
             // Children of a dirty transform may still be clean if they were read since.

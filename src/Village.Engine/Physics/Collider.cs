@@ -18,9 +18,21 @@ public abstract class Collider : Component
 
     private Vector3 _center;
     private PhysicsBody? _body;
+    private bool _isTrigger;
 
     /// <summary>A trigger makes no contacts; casts and overlap tests still find it.</summary>
-    public bool IsTrigger { get; set; }
+    public bool IsTrigger
+    {
+        get => _isTrigger;
+        set
+        {
+            if (_isTrigger == value)
+                return;
+            _isTrigger = value;
+            if (WorldIndex >= 0)
+                App.Physics.TriggerFlagChanged();
+        }
+    }
 
     /// <summary>Offset of the shape from the object's pivot, in the object's local space.</summary>
     public Vector3 Center
@@ -72,6 +84,17 @@ public abstract class Collider : Component
 
     internal bool ShapeDirty { get; set; }
 
+    // In the physics world's list of colliders to re-place at the next sync.
+    internal bool SyncQueued;
+
+    // Where the trigger pass last saw the shape, and a count of its moves (see OverlapMemory).
+    internal ShapePose LastPose;
+    internal int PoseStamp;
+    internal int PoseCheckedStep = -1;
+    // The pose stamp when the trigger pass last searched around this collider, and where the pairs it found then are kept.
+    internal int CollectedStamp = -1;
+    internal int PairsStart, PairsCount;
+
     /// <summary>Pose of the shape in its body's frame, for colliders on a body.</summary>
     internal Vector3 BodyLocalPosition { get; set; }
 
@@ -90,8 +113,7 @@ public abstract class Collider : Component
     {
         if (WorldIndex < 0)
             return;
-        ShapeDirty = true;
-        App.Physics.MarkDirty();
+        App.Physics.ShapeChanged(this);
     }
 
     /// <summary>A usable dimension: bad values are logged and replaced, tiny ones raised to the minimum.</summary>

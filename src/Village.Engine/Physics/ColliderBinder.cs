@@ -18,6 +18,14 @@ internal sealed class ColliderBinder
     private readonly World _world;
     private readonly List<IDynamicTreeProxy> _nearby = new();
 
+    /// <summary>
+    /// Bumped whenever a shape without a body comes, goes or moves, or a collider turns into or out of a
+    /// trigger: what a body at rest may newly meet without moving itself.
+    /// </summary>
+    public int StillLayoutVersion { get; private set; }
+
+    public void TriggerFlagChanged() => StillLayoutVersion++;
+
     public ColliderBinder(World world)
     {
         _world = world;
@@ -56,6 +64,7 @@ internal sealed class ColliderBinder
             rigid.Orientation = worldRotation;
             c.StaticBody = rigid;
             c.Shape = primitive;
+            StillLayoutVersion++;
         }
         c.AttachedBody = body;
         c.BuiltScale = scale;
@@ -73,6 +82,7 @@ internal sealed class ColliderBinder
                 WakeAround(c.Shape.WorldBoundingBox);
             _world.Remove(rigid);
             c.StaticBody = null;
+            StillLayoutVersion++;
         }
         else if (c.Shape is { } shape && c.AttachedBody is { } body)
         {
@@ -102,9 +112,15 @@ internal sealed class ColliderBinder
         if (c.StaticBody is { } rigid)
         {
             if (!PoseMath.SamePosition(rigid.Position, worldCenter))
+            {
                 rigid.Position = worldCenter;
+                StillLayoutVersion++;
+            }
             if (!PoseMath.SameRotation(rigid.Orientation, worldRotation))
+            {
                 rigid.Orientation = worldRotation;
+                StillLayoutVersion++;
+            }
             return;
         }
         var bt = body!.Transform;

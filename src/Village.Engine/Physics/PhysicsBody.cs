@@ -171,8 +171,7 @@ public sealed class PhysicsBody : Component
             // The shapes hang off the body's origin: rebuild them around the new one.
             Rigid.Position = WorldOrigin(Transform.Position, Transform.Rotation);
             for (int i = 0; i < AttachedColliders.Count; i++)
-                AttachedColliders[i].ShapeDirty = true;
-            App.Physics.MarkDirty();
+                App.Physics.ShapeChanged(AttachedColliders[i]);
         }
     }
 
@@ -193,6 +192,10 @@ public sealed class PhysicsBody : Component
     }
 
     internal RigidBody? Rigid { get; set; }
+
+    // Set by the trigger pass each step: none of the body's shapes moved and nothing new stands still around it.
+    internal bool TriggerResting;
+    internal int TriggerSeenStep = -1;
 
     internal List<Collider> AttachedColliders { get; } = new();
 

@@ -21,6 +21,8 @@ public sealed class PhysicsWorld : IDisposable
     private readonly ColliderBinder _binder;
     private readonly BodyMotion _motion;
     private readonly TriggerTracker _triggers;
+    private readonly RayMemory _rays = new();
+    private readonly List<Collider> _queued = new(256);
     private readonly List<IDynamicTreeProxy> _overlapCandidates = new();
 
     // Cached once: a method group turned into a delegate per call would allocate on every cast.
@@ -56,7 +58,7 @@ public sealed class PhysicsWorld : IDisposable
         };
         _binder = new ColliderBinder(_world);
         _motion = new BodyMotion(_world);
-        _triggers = new TriggerTracker(_world, app.Lifecycle);
+        _triggers = new TriggerTracker(_world, app.Lifecycle, _binder);
         _rayCandidate = AcceptsRayCandidate;
         _rayHit = AcceptsRayHit;
         _sweepCandidate = AcceptsSweepCandidate;
@@ -114,16 +116,18 @@ public sealed class PhysicsWorld : IDisposable
         if (!(maxDistance >= 0f) || !IsFinite(ray.Origin) || !IsFinite(ray.Direction))
             return false;
         EnsureSynced();
-        JVector origin = ray.Origin;
-        JVector direction = ray.Direction;
-        var tree = _world.DynamicTree;
-        IDynamicTreeProxy? proxy;
-        JVector normal;
-        float lambda;
-        bool found = float.IsPositiveInfinity(maxDistance)
-            ? tree.RayCast(origin, direction, _rayCandidate, _rayHit, out proxy, out normal, out lambda)
-            // The tree's bound is exclusive and the arithmetic rounds: a hit right at the reach still counts.
-            : tree.RayCast(origin, direction, maxDistance + MathF.Max(1e-5f, maxDistance * 1e-6f), _rayCandidate, _rayHit, out proxy, out normal, out lambda);
+        // Mid-step (a sub-step listener) the bodies are moving under the memory: cast afresh.
+        if (_inWorldStep || !_rays.TryRecall(ray.Origin, ray.Direction, out bool found, out var proxy, out var normal, out float lambda))
+        {
+            JVector origin = ray.Origin;
+            JVector direction = ray.Direction;
+            found = _world.DynamicTree.RayCast(origin, direction, _rayCandidate, _rayHit, out proxy, out normal, out lambda);
+            if (!_inWorldStep)
+                _rays.Remember(ray.Origin, ray.Direction, found, proxy, normal, lambda);
+        }
+        // The arithmetic rounds: a hit right at the reach still counts.
+        if (found && !float.IsPositiveInfinity(maxDistance) && !(lambda < maxDistance + MathF.Max(1e-5f, maxDistance * 1e-6f)))
+            found = false;
         if (!found || ShapeOwner.ColliderOf(proxy) is not { } collider)
             return false;
         var bodyObject = collider.AttachedBody?.Object ?? collider.Object;
@@ -311,6 +315,27 @@ public sealed class PhysicsWorld : IDisposable
             c.Id = ++_nextId;
         c.WorldIndex = _colliders.Count;
         _colliders.Add(c);
+        c.Transform.Watch(c);
+        Queue(c);
+        _dirty = true;
+    }
+
+    /// <summary>The collider's transform moved, or it is new: re-place it at the next sync.</summary>
+    internal void Queue(Collider c)
+    {
+        if (c.SyncQueued || c.WorldIndex < 0)
+            return;
+        c.SyncQueued = true;
+        _queued.Add(c);
+    }
+
+    /// <summary>Its size changed: the shape is built anew at the next sync.</summary>
+    internal void ShapeChanged(Collider c)
+    {
+        if (c.WorldIndex < 0)
+            return;
+        c.ShapeDirty = true;
+        Queue(c);
         _dirty = true;
     }
 
@@ -320,6 +345,8 @@ public sealed class PhysicsWorld : IDisposable
             return;
         RemoveAt(_colliders, c.WorldIndex, static (x, i) => x.WorldIndex = i);
         c.WorldIndex = -1;
+        c.Transform.Unwatch(c);
+        _rays.Forget();
         _binder.Detach(c);
         // Exits go out while the collider still knows its body, so the body's object hears them too.
         _triggers.EndPairsOf(c);
@@ -344,12 +371,18 @@ public sealed class PhysicsWorld : IDisposable
             return;
         RemoveAt(_bodies, b.WorldIndex, static (x, i) => x.WorldIndex = i);
         b.WorldIndex = -1;
+        _rays.Forget();
         _motion.Remove(b, _binder);
         _bodiesChanged = true;
         _dirty = true;
     }
 
     internal void MarkDirty() => _dirty = true;
+
+    internal void TriggerFlagChanged() => _binder.TriggerFlagChanged();
+
+    /// <summary>What a cast filters on changed outside the world (an object's layer).</summary>
+    internal void ForgetCasts() => _rays.Forget();
 
     /// <summary>Syncs when something changed or this frame has not synced yet: one pass per frame at most.</summary>
     internal void EnsureSynced()
@@ -406,6 +439,7 @@ public sealed class PhysicsWorld : IDisposable
         finally
         {
             _inWorldStep = false;
+            _rays.Forget();
         }
 
         for (int i = 0; i < _bodies.Count; i++)
@@ -435,31 +469,32 @@ public sealed class PhysicsWorld : IDisposable
 
     private void Sync()
     {
+        _rays.Forget();
         bool reassign = _bodiesChanged;
         _bodiesChanged = false;
         _dirty = false;
-        for (int i = 0; i < _colliders.Count; i++)
+        if (reassign)
         {
-            var c = _colliders[i];
-            try
+            // Bodies came or went: any collider may belong to another body now.
+            for (int i = 0; i < _colliders.Count; i++)
             {
-                if (c.Shape is null)
-                    _binder.Attach(c);
-                else if (reassign && FindBody(c) != c.AttachedBody)
-                {
-                    _binder.Detach(c);
-                    _binder.Attach(c);
-                }
-                else if (c.ShapeDirty || c.SyncedVersion != c.Transform.Version)
-                    _binder.Refresh(c);
-            }
-            catch (Exception e)
-            {
-                // Unregistering moves the last collider into this slot: look at it next.
-                SetAside(c, "placing its shape", e);
-                i--;
+                if (!SyncCollider(_colliders[i], reassign: true))
+                    i--; // setting it aside moved the last collider into this slot
             }
         }
+        else
+        {
+            // Only what moved, was added or changed size since the last sync.
+            for (int i = 0; i < _queued.Count; i++)
+            {
+                var c = _queued[i];
+                if (c.WorldIndex >= 0)
+                    SyncCollider(c, reassign: false);
+            }
+        }
+        for (int i = 0; i < _queued.Count; i++)
+            _queued[i].SyncQueued = false;
+        _queued.Clear();
         for (int i = 0; i < _bodies.Count; i++)
         {
             var b = _bodies[i];
@@ -474,6 +509,29 @@ public sealed class PhysicsWorld : IDisposable
             }
         }
         _syncedFrame = App.Time.FrameCount;
+    }
+
+    /// <summary>Places one collider's shape; false when it failed and was set aside.</summary>
+    private bool SyncCollider(Collider c, bool reassign)
+    {
+        try
+        {
+            if (c.Shape is null)
+                _binder.Attach(c);
+            else if (reassign && FindBody(c) != c.AttachedBody)
+            {
+                _binder.Detach(c);
+                _binder.Attach(c);
+            }
+            else if (c.ShapeDirty || c.SyncedVersion != c.Transform.Version)
+                _binder.Refresh(c);
+            return true;
+        }
+        catch (Exception e)
+        {
+            SetAside(c, "placing its shape", e);
+            return false;
+        }
     }
 
     /// <summary>Takes a collider out of the world until it is enabled again; reported like a failing component.</summary>

@@ -1,6 +1,7 @@
 using Jitter2;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 using Village.Engine.Core;
 
@@ -24,11 +25,19 @@ internal sealed class TriggerTracker
     private readonly List<ColliderPair> _ending = new();
     private HashSet<ColliderPair> _live = new(PairRoom);
     private HashSet<ColliderPair> _found = new(PairRoom);
+    private readonly OverlapMemory _overlaps = new();
 
-    public TriggerTracker(World world, Lifecycle lifecycle)
+    private readonly ColliderBinder _binder;
+    private int _stillLayoutSeen = -1;
+    // The pairs each body collider found when last searched (its PairsStart and PairsCount), rebuilt
+    // every step into the other list: resting bodies carry theirs over, searched ones write theirs anew.
+    private List<RememberedPair> _remembered = new(PairRoom * 4), _rememberedNext = new(PairRoom * 4);
+
+    public TriggerTracker(World world, Lifecycle lifecycle, ColliderBinder binder)
     {
         _world = world;
         _lifecycle = lifecycle;
+        _binder = binder;
     }
 
     public int LiveCount => _live.Count;
@@ -36,12 +45,22 @@ internal sealed class TriggerTracker
     public void AfterStep(List<PhysicsBody> bodies)
     {
         _found.Clear();
+        int step = _overlaps.NextStep();
+        bool layoutStill = _binder.StillLayoutVersion == _stillLayoutSeen;
+        _stillLayoutSeen = _binder.StillLayoutVersion;
+        for (int i = 0; i < bodies.Count; i++)
+            bodies[i].TriggerResting = layoutStill && IsResting(bodies[i], step);
+        _rememberedNext.Clear();
         for (int i = 0; i < bodies.Count; i++)
         {
-            var attached = bodies[i].AttachedColliders;
-            for (int j = 0; j < attached.Count; j++)
-                Collect(attached[j]);
+            var body = bodies[i];
+            body.TriggerSeenStep = step;
+            if (body.TriggerResting)
+                Recall(body);
+            else
+                Collect(body);
         }
+        (_remembered, _rememberedNext) = (_rememberedNext, _remembered);
 
         _events.Clear();
         foreach (var pair in _live)
@@ -82,42 +101,114 @@ internal sealed class TriggerTracker
         _ending.RemoveRange(start, end - start);
     }
 
-    private void Collect(Collider c)
+    /// <summary>
+    /// One broadphase search around the whole body (a car is a dozen shapes), then each of its
+    /// colliders against what lies in its own box.
+    /// </summary>
+    /// <summary>
+    /// A body searched last step whose shapes have not moved since, with nothing still around it
+    /// changed: its pairs are the ones found then. Bodies that move find it from their side.
+    /// </summary>
+    private bool IsResting(PhysicsBody body, int step)
     {
-        if (c.Shape is not { } shape)
+        // What it remembers is from the step before, or it remembers nothing of use.
+        if (body.TriggerSeenStep != step - 1)
+            return false;
+        var attached = body.AttachedColliders;
+        for (int i = 0; i < attached.Count; i++)
+        {
+            var c = attached[i];
+            if (c.Shape is not { } shape || _overlaps.StampOf(c, shape) != c.CollectedStamp)
+                return false;
+        }
+        return true;
+    }
+
+    /// <summary>A resting body's pairs with what stands still; pairs with moving bodies are found from their side.</summary>
+    private void Recall(PhysicsBody body)
+    {
+        var attached = body.AttachedColliders;
+        for (int i = 0; i < attached.Count; i++)
+        {
+            var c = attached[i];
+            int start = c.PairsStart, count = c.PairsCount;
+            c.PairsStart = _rememberedNext.Count;
+            for (int j = start; j < start + count; j++)
+            {
+                _rememberedNext.Add(_remembered[j]);
+                var (pair, other, otherStamp) = _remembered[j];
+                if (other.WorldIndex < 0 || other.Shape is not { } otherShape)
+                    continue;
+                // A moving body counts the pair itself; one that moved since the pair was found and rests
+                // again has found it anew from its side, if it still holds.
+                if (other.AttachedBody is { } otherBody && !otherBody.TriggerResting)
+                    continue;
+                if (_overlaps.StampOf(other, otherShape) != otherStamp)
+                    continue;
+                _found.Add(pair);
+            }
+        }
+    }
+
+    private void Collect(PhysicsBody body)
+    {
+        var attached = body.AttachedColliders;
+        for (int i = 0; i < attached.Count; i++)
+            attached[i].PairsCount = 0;
+        if (attached.Count == 0 || body.Rigid is not { } rigid)
+            return;
+        bool any = false;
+        JBoundingBox around = default;
+        for (int i = 0; i < attached.Count; i++)
+        {
+            if (attached[i].Shape is not { } shape)
+                continue;
+            around = any ? JBoundingBox.CreateMerged(around, shape.WorldBoundingBox) : shape.WorldBoundingBox;
+            any = true;
+        }
+        if (!any)
             return;
         _candidates.Clear();
         var sink = new ProxySink(_candidates);
+        _world.DynamicTree.Query(ref sink, in around);
+        for (int i = 0; i < attached.Count; i++)
+            Collect(attached[i], rigid);
+        _candidates.Clear();
+    }
+
+    private void Collect(Collider c, RigidBody rigid)
+    {
+        if (c.Shape is not { } shape)
+            return;
+        c.CollectedStamp = _overlaps.StampOf(c, shape);
+        c.PairsStart = _rememberedNext.Count;
         var box = shape.WorldBoundingBox;
-        _world.DynamicTree.Query(ref sink, in box);
         for (int i = 0; i < _candidates.Count; i++)
         {
-            var other = ShapeOwner.ColliderOf(_candidates[i]);
-            if (other is null || ReferenceEquals(other, c) || other.Shape is null)
+            var proxy = _candidates[i];
+            // The body's own shapes never pair with each other; cheaper to tell by their body than by their collider.
+            if (proxy is RigidBodyShape own && ReferenceEquals(own.RigidBody, rigid))
+                continue;
+            if (JBoundingBox.Disjoint(box, proxy.WorldBoundingBox))
+                continue;
+            var other = ShapeOwner.ColliderOf(proxy);
+            if (other is null || other.Shape is null)
                 continue;
             if (!c.IsTrigger && !other.IsTrigger)
                 continue;
             var otherBody = other.AttachedBody;
-            if (otherBody == c.AttachedBody)
+            // Two moving bodies meet from both sides; count the pair from the lower id only. A resting
+            // body searches nothing, so the moving side counts it.
+            if (otherBody is not null && other.Id < c.Id && !otherBody.TriggerResting)
                 continue;
-            // Two bodies meet from both sides; count the pair from the lower id only.
-            if (otherBody is not null && other.Id < c.Id)
-                continue;
-            if (Overlaps(shape, other.Shape))
-                _found.Add(new ColliderPair(c, other));
+            if (_overlaps.Overlaps(c, other, shape, other.Shape))
+            {
+                var pair = new ColliderPair(c, other);
+                _found.Add(pair);
+                _rememberedNext.Add(new RememberedPair(pair, other, _overlaps.StampOf(other, other.Shape)));
+                c.PairsCount++;
+            }
         }
-        _candidates.Clear();
-    }
-
-    private static bool Overlaps(RigidBodyShape a, RigidBodyShape b)
-    {
-        var ra = a.RigidBody!;
-        var rb = b.RigidBody!;
-        JQuaternion oa = ra.Orientation;
-        JQuaternion ob = rb.Orientation;
-        JVector pa = ra.Position;
-        JVector pb = rb.Position;
-        return NarrowPhase.Overlap(a, b, oa, ob, pa, pb);
     }
 
     private void Deliver(TriggerPhase phase, ColliderPair pair)
@@ -142,3 +233,6 @@ internal sealed class TriggerTracker
             _lifecycle.SendTrigger(target, phase, other);
     }
 }
+
+/// <summary>A pair a collider found, with the other side and where that side stood then.</summary>
+internal readonly record struct RememberedPair(ColliderPair Pair, Collider Other, int OtherStamp);

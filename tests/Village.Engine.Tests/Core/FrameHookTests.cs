@@ -1,9 +1,10 @@
 using Village.Engine.Core;
+using Village.Engine.Physics;
 using Village.Testing;
 
 namespace Village.Engine.Tests.Core;
 
-/// <summary>Only what a component type overrides is called each frame; subclasses and copies keep their hooks.</summary>
+/// <summary>Only what a component type overrides is called each frame and step; subclasses and copies keep their hooks.</summary>
 public class FrameHookTests
 {
     private class LateOnly : Component
@@ -20,11 +21,27 @@ public class FrameHookTests
     {
     }
 
+    private class StayOnly : Component
+    {
+        protected override void OnTriggerStay(Collider other)
+        {
+        }
+    }
+
+    private sealed class DerivedStay : StayOnly
+    {
+        protected override void OnTriggerExit(Collider other)
+        {
+        }
+    }
+
     [Theory]
     [InlineData(typeof(Quiet), 0)]
     [InlineData(typeof(LateOnly), FrameHooks.LateUpdate)]
     [InlineData(typeof(DerivedLate), FrameHooks.LateUpdate)]
-    [InlineData(typeof(Recorder), FrameHooks.Update | FrameHooks.FixedUpdate | FrameHooks.LateUpdate)]
+    [InlineData(typeof(Recorder), FrameHooks.Update | FrameHooks.FixedUpdate | FrameHooks.LateUpdate | FrameHooks.TriggerEnter)]
+    [InlineData(typeof(StayOnly), FrameHooks.TriggerStay)]
+    [InlineData(typeof(DerivedStay), FrameHooks.TriggerStay | FrameHooks.TriggerExit)]
     public void A_type_is_called_for_the_hooks_it_or_its_bases_override(Type type, int hooks) =>
         Assert.Equal(hooks, FrameHooks.Of(type));
 

@@ -96,6 +96,64 @@ public class RaycastTests
         Assert.Equal(15f, hit.Distance, 0.0001f);
     }
 
+    public enum WorldChange
+    {
+        WallAddedInFront,
+        FrontDestroyed,
+        FrontMovedAndStepped,
+        FrontShrunk,
+    }
+
+    // The same ray cast again in one frame is answered from memory; what changes the world must still show.
+    [Theory]
+    [InlineData(WorldChange.WallAddedInFront, "new")]
+    [InlineData(WorldChange.FrontDestroyed, "back")]
+    [InlineData(WorldChange.FrontMovedAndStepped, "back")]
+    [InlineData(WorldChange.FrontShrunk, "back")]
+    public void A_ray_cast_again_sees_what_changed(WorldChange change, string expected)
+    {
+        using var f = new PhysicsFixture();
+        f.Box("back", new Vector3(0f, 0f, 10f));
+        var front = f.Box("front", new Vector3(0f, 0f, 5f));
+        Assert.True(f.Cast(Vector3.Zero, Vector3.UnitZ, out var first));
+        Assert.Equal("front", first.ColliderObject.Name);
+
+        switch (change)
+        {
+            case WorldChange.WallAddedInFront:
+                f.Box("new", new Vector3(0f, 0f, 2f));
+                break;
+            case WorldChange.FrontDestroyed:
+                f.App.Destroy(front.Object);
+                f.Steps(1);
+                break;
+            case WorldChange.FrontMovedAndStepped:
+                front.Transform.Position = new Vector3(5f, 0f, 5f);
+                f.Steps(1);
+                break;
+            case WorldChange.FrontShrunk:
+                front.Size = new Vector3(0.1f, 0.1f, 0.1f);
+                front.Center = new Vector3(0f, 2f, 0f);
+                break;
+        }
+
+        Assert.True(f.Cast(Vector3.Zero, Vector3.UnitZ, out var hit));
+        Assert.Equal(expected, hit.ColliderObject.Name);
+    }
+
+    [Fact]
+    public void One_ray_answers_every_reach_by_its_nearest_hit()
+    {
+        using var f = new PhysicsFixture();
+        f.Box("wall", new Vector3(0f, 0f, 5f));
+        var ray = new Ray(Vector3.Zero, Vector3.UnitZ);
+
+        var reaches = new[] { float.PositiveInfinity, 4.49f, 4.5f, 100f, 0f };
+        var hits = reaches.Select(reach => f.Physics.Raycast(ray, reach, out _)).ToArray();
+
+        Assert.Equal(new[] { true, false, true, true, false }, hits);
+    }
+
     [Fact]
     public void Overlap_sphere_finds_solids_and_triggers_it_touches()
     {

@@ -5,6 +5,17 @@ namespace Village.Engine.Tests.Physics;
 
 public class TriggerTests
 {
+    public enum RestingChange
+    {
+        Nothing,
+        ZoneMovedAway,
+        ZoneTurned,
+        ZoneParentTurned,
+        ZoneShortened,
+        ZoneNoLongerTrigger,
+        VisitorPlacedByCode,
+    }
+
     public enum Ending
     {
         DeactivateVisitor,
@@ -127,6 +138,92 @@ public class TriggerTests
         Assert.Empty(zoneLog.Entries);
         Assert.Empty(wallLog.Entries);
         Assert.Empty(otherZoneLog.Entries);
+        Assert.Equal(0, f.Physics.TriggerPairCount);
+    }
+
+    // Pairs of shapes that stand still are not tested again; any change to either must still end them.
+    [Theory]
+    [InlineData(RestingChange.Nothing, false)]
+    [InlineData(RestingChange.ZoneMovedAway, true)]
+    [InlineData(RestingChange.ZoneTurned, true)]
+    [InlineData(RestingChange.ZoneParentTurned, true)]
+    [InlineData(RestingChange.ZoneShortened, true)]
+    [InlineData(RestingChange.ZoneNoLongerTrigger, true)]
+    [InlineData(RestingChange.VisitorPlacedByCode, true)]
+    public void A_visitor_at_rest_stays_inside_until_either_shape_changes(RestingChange change, bool exits)
+    {
+        using var f = new PhysicsFixture();
+        var holder = f.Create("holder");
+        // A long plank of a zone: turned a quarter of the way round, its bounds still hold the visitor but the plank does not.
+        var (zone, zoneLog) = Zone(f, size: new Vector3(8f, 4f, 0.5f));
+        zone.Transform.SetParent(holder.Transform);
+        f.Box("floor", new Vector3(0f, -1.5f, 0f), new Vector3(10f, 1f, 10f));
+        var (visitor, _) = Visitor(f, new Vector3(2f, -0.74f, 0f), dynamic: true);
+        f.Steps(120);
+        Assert.False(visitor.Body!.Rigid!.IsActive, "the visitor should be asleep on the floor by now");
+        Assert.Equal(1, zoneLog.Count("Enter:visitor"));
+
+        switch (change)
+        {
+            case RestingChange.ZoneMovedAway:
+                zone.Transform.Position = new Vector3(20f, 0f, 0f);
+                break;
+            case RestingChange.ZoneTurned:
+                zone.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 4f);
+                break;
+            case RestingChange.ZoneParentTurned:
+                holder.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 4f);
+                break;
+            case RestingChange.ZoneShortened:
+                zone.Size = new Vector3(3f, 4f, 0.5f);
+                break;
+            case RestingChange.ZoneNoLongerTrigger:
+                zone.IsTrigger = false;
+                break;
+            case RestingChange.VisitorPlacedByCode:
+                visitor.Transform.Position = new Vector3(2f, -0.74f, 1.5f);
+                break;
+        }
+        int staysBefore = zoneLog.Count("Stay:visitor");
+        f.Steps(3);
+
+        Assert.Equal(exits ? 1 : 0, zoneLog.Count("Exit:visitor"));
+        Assert.Equal(exits ? 0 : 3, zoneLog.Count("Stay:visitor") - staysBefore);
+    }
+
+    // Two bodies that each stop now and then: whichever moves finds the pair, and one that moved away and stopped has left.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Bodies_that_stop_and_start_enter_stay_and_exit_once(bool zoneMadeFirst)
+    {
+        using var f = new PhysicsFixture();
+        BoxCollider zone = null!, visitor = null!;
+        TriggerLog zoneLog = null!;
+        void MakeZone()
+        {
+            (zone, zoneLog) = Zone(f, name: "zone body");
+            zone.Object.AddComponent<PhysicsBody>().IsKinematic = true;
+        }
+        if (zoneMadeFirst)
+            MakeZone();
+        (visitor, _) = Visitor(f, new Vector3(-5f, 0f, 0f));
+        if (!zoneMadeFirst)
+            MakeZone();
+        f.Steps(5);
+
+        visitor.Transform.Position = Vector3.Zero;   // in, then both still
+        f.Steps(5);
+        visitor.Transform.Position = new Vector3(5f, 0f, 0f);   // out, then both still
+        f.Steps(5);
+        visitor.Transform.Position = new Vector3(0.5f, 0f, 0f);   // in again
+        f.Steps(5);
+        zone.Transform.Position = new Vector3(0f, 0f, 6f);   // the zone leaves a still visitor
+        f.Steps(5);
+
+        Assert.Equal(2, zoneLog.Count("Enter:visitor"));
+        Assert.Equal(2, zoneLog.Count("Exit:visitor"));
+        Assert.Equal(8, zoneLog.Count("Stay:visitor"));
         Assert.Equal(0, f.Physics.TriggerPairCount);
     }
 

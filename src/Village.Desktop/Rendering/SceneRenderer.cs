@@ -181,20 +181,19 @@ public sealed unsafe class SceneRenderer : IDisposable
         for (int i = 0; i < _gathered.Count; i++)
         {
             ref readonly var e = ref _grid[_gathered[i]];
-            var r = e.Renderer;
             var centre = e.Centre;
             float radius = e.Radius;
-            bool opaque = IsOpaque(r);
+            bool opaque = IsOpaque(e.Material);
             float distance = Vector3.Distance(centre, eye);
             var form = ScreenSize.Form(radius, distance, pixelAngle);
             bool visible = form != ShapeForm.Hidden && frustum.MayContain(centre, radius);
-            bool casts = shadowMap is not null && MayCast(r, opaque)
+            bool casts = shadowMap is not null && MayCast(e.Mesh, e.CastShadows, opaque)
                 && Vector3.Distance(centre, focus) <= shadowReach + radius;
             if (visible)
-                (opaque ? _opaque : _seeThrough).Add(PrimitiveMeshes.Slot(r.Mesh, form), r.Material, e.Drawn, radius);
+                (opaque ? _opaque : _seeThrough).Add(PrimitiveMeshes.Slot(e.Mesh, form), e.Material, e.Drawn, radius);
             // The shadow map is coarse anyway: casters always go in their coarse form.
             if (casts)
-                _shadows.Offer(r, PrimitiveMeshes.Slot(r.Mesh, ShapeForm.Coarse), e.Drawn, CoordinateMirror.Point(centre), radius);
+                _shadows.Offer(e.Renderer, PrimitiveMeshes.Slot(e.Mesh, ShapeForm.Coarse), e.Drawn, CoordinateMirror.Point(centre), radius);
         }
     }
 
@@ -278,10 +277,14 @@ public sealed unsafe class SceneRenderer : IDisposable
         _chunks.Dispose();
     }
 
-    internal static bool IsOpaque(MeshRenderer r) => (r.Material?.Color.A ?? 1f) >= 0.999f;
+    internal static bool IsOpaque(MeshRenderer r) => IsOpaque(r.Material);
+
+    internal static bool IsOpaque(Engine.Rendering.Material? m) => (m?.Color.A ?? 1f) >= 0.999f;
 
     /// <summary>Whether the renderer goes into the sun's depth map when near enough (planes lie flat and cast nothing worth it).</summary>
-    internal static bool MayCast(MeshRenderer r, bool opaque) => opaque && r.CastShadows && r.Mesh != PrimitiveMesh.Plane;
+    internal static bool MayCast(MeshRenderer r, bool opaque) => MayCast(r.Mesh, r.CastShadows, opaque);
+
+    internal static bool MayCast(PrimitiveMesh mesh, bool castShadows, bool opaque) => opaque && castShadows && mesh != PrimitiveMesh.Plane;
 
     private void SetLights(in SkyColors sky, IReadOnlyList<Light> lights, Vector3 sunColor, Vector3 sunDirection, Vector3 viewPoint, float far)
     {

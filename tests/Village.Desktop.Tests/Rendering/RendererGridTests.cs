@@ -164,4 +164,21 @@ public sealed class RendererGridTests : IDisposable
         Found(Ahead);
         Assert.True(_grid.CellCount > cells);
     }
+
+    [Fact]
+    public void A_moved_renderer_that_keeps_still_goes_back_into_its_cell()
+    {
+        Add("Corner", new Vector3(100f, 0f, 100f));
+        var car = Add("Car", new Vector3(0f, 1f, 20f));
+        Found(Ahead);
+        car.Transform.Position = new Vector3(0f, 1f, -60f); // parked behind the viewer
+        Assert.Contains("Car", Found(Ahead)); // walked while it may still be moving
+        int plans = _grid.Plans;
+
+        for (int i = 0; i < RendererGrid.SettleFrames; i++)
+            Found(Ahead);
+
+        Assert.Equal(plans + 1, _grid.Plans);
+        Assert.DoesNotContain("Car", Found(Ahead));
+    }
 }

@@ -9,7 +9,8 @@ namespace Village.Desktop.Rendering.Culling;
 /// shadow map's reach and only the renderers of the cells that pass one by one. Most of the village never
 /// moves: a frame only compares each renderer's transform version and works out again the few that
 /// moved. Shapes larger than a cell, and those that moved since the cells were planned (villagers,
-/// cars, animals), sit in a list every frame walks. The cells are planned whenever the renderers change
+/// cars, animals), sit in a list every frame walks; once such a one has kept still for
+/// <see cref="SettleFrames"/> frames the cells are planned again and take it back. The cells are planned whenever the renderers change
 /// (<see cref="RenderWorld.RenderersVersion"/>) into one array, cell after cell, sized by
 /// <see cref="Reserve"/>, so neither a steady frame nor a plan allocates once room is made.
 /// </summary>
@@ -22,6 +23,9 @@ public sealed class RendererGrid
     private const float Margin = 2f;
     private const int Walked = -1;
 
+    /// <summary>Frames a walked renderer keeps still before the cells are planned again to take it back.</summary>
+    public const int SettleFrames = 300;
+
     private readonly float _cellSize;
     private Entry[] _entries = new Entry[256];
     // The entries' indices cell after cell; a cell's share starts at its Start.
@@ -32,8 +36,6 @@ public sealed class RendererGrid
     private int _columns, _rows;
     private float _minX, _minZ;
     private int _planned = -1;
-    // Renderers seen moving since the ground was fitted: walked every frame, never put back in a cell.
-    private readonly HashSet<MeshRenderer> _moving = new(ReferenceEqualityComparer.Instance);
 
     public RendererGrid(float cellSize = DefaultCellSize)
     {
@@ -66,8 +68,6 @@ public sealed class RendererGrid
         Array.Resize(ref _entries, room);
         Array.Resize(ref _order, room);
         _walked.Capacity = Math.Max(_walked.Capacity, room);
-        // The moving set holds at most this plan's renderers and those of the one before (see Plan).
-        _moving.EnsureCapacity(room * 2);
     }
 
     /// <summary>
@@ -82,21 +82,30 @@ public sealed class RendererGrid
             _planned = version;
             return;
         }
+        bool settled = false;
         for (int i = 0; i < _count; i++)
         {
             ref var e = ref _entries[i];
             if (e.Renderer.Transform.Version == e.Version)
+            {
+                // A walked renderer that has kept still for a while (a tree placed after it was shown, a
+                // car parked) goes back into a cell with the next plan.
+                if (e.Cell == Walked && e.Radius <= _cellSize && ++e.Still == SettleFrames)
+                    settled = true;
                 continue;
+            }
             Measure(ref e);
-            // What moved once will likely move again: it is walked until the next fit, so the cells keep the
-            // bounds they were planned with. Its place in its cell's share stays, skipped from now on.
+            e.Still = 0;
+            // It is walked until the next plan, so the cells keep the bounds they were planned with; its place
+            // in its cell's share stays, skipped from now on.
             if (e.Cell != Walked)
             {
-                _moving.Add(e.Renderer);
                 e.Cell = Walked;
                 _walked.Add(i);
             }
         }
+        if (settled)
+            Plan(renderers);
     }
 
     /// <summary>
@@ -154,9 +163,6 @@ public sealed class RendererGrid
         // or a puff of smoke beyond the edge is walked, and the cells stay as they are.
         if (_columns == 0 || off * 4 > placeable)
             Fit();
-        // Renderers made and dropped again (villagers spawned and gone) would pile up in the set.
-        else if (_moving.Count > _count)
-            _moving.Clear();
 
         int cells = _columns * _rows;
         for (int c = 0; c < cells; c++)
@@ -165,8 +171,7 @@ public sealed class RendererGrid
         for (int i = 0; i < _count; i++)
         {
             ref var e = ref _entries[i];
-            // What moved before is walked again rather than planned into a cell it will leave.
-            e.Cell = _moving.Contains(e.Renderer) ? Walked : CellOf(e.Centre, e.Radius);
+            e.Cell = CellOf(e.Centre, e.Radius);
             if (e.Cell == Walked)
             {
                 _walked.Add(i);
@@ -199,7 +204,6 @@ public sealed class RendererGrid
     /// <summary>Lays the cells over the ground the placeable renderers stand on, with a margin.</summary>
     private void Fit()
     {
-        _moving.Clear();
         float minX = float.MaxValue, minZ = float.MaxValue, maxX = float.MinValue, maxZ = float.MinValue;
         for (int i = 0; i < _count; i++)
         {
@@ -229,6 +233,9 @@ public sealed class RendererGrid
         e.Centre = world.Translation;
         e.Radius = ViewFrustum.BoundingRadius(r.Mesh, world);
         e.Drawn = CoordinateMirror.Matrix(world);
+        e.Mesh = r.Mesh;
+        e.Material = r.Material;
+        e.CastShadows = r.CastShadows;
     }
 
     /// <summary>The cell under the centre; <see cref="Walked"/> when larger than a cell, off the ground or not a number.</summary>
@@ -261,8 +268,16 @@ public sealed class RendererGrid
         /// <summary>The world matrix in the drawn frame.</summary>
         public Matrix4x4 Drawn;
 
+        // A new mesh, material or casting moves the renderers' version, and the entry is made again.
+        public PrimitiveMesh Mesh;
+        public Material? Material;
+        public bool CastShadows;
+
         // The cell it was planned into, or Walked.
         internal int Cell;
+
+        // Frames it has kept still while walked.
+        internal int Still;
     }
 
     /// <summary>One square of ground: its share of the order, and the height and size its renderers reach.</summary>

@@ -65,8 +65,10 @@ public sealed class AnimationController : Component
 
     public void SetBool(string name, bool value)
     {
-        if (_bools.ContainsKey(name))
+        if (_bools.TryGetValue(name, out bool was))
         {
+            if (was == value)
+                return;
             _bools[name] = value;
             _settled = false;
         }

@@ -21,6 +21,9 @@ public sealed class AnimationController : Component
     private List<float> _progress = new();
     // The open rotation each pose is heading for now; a pose that swings away picks it as it leaves closed.
     private List<Quaternion> _openRotations = new();
+    // Every pose stands where its parameter asks: nothing to do until a parameter or a pose changes.
+    // Most controllers in the village (doors, lids, gates) are at rest nearly every frame.
+    private bool _settled;
 
     public IReadOnlyList<BoolPose> Poses => _poses;
 
@@ -38,7 +41,11 @@ public sealed class AnimationController : Component
         }
     }
 
-    public void AddBool(string name, bool initial = false) => _bools[name] = initial;
+    public void AddBool(string name, bool initial = false)
+    {
+        _bools[name] = initial;
+        _settled = false;
+    }
 
     public void AddFloat(string name, float initial = 0f) => _floats[name] = initial;
 
@@ -51,14 +58,20 @@ public sealed class AnimationController : Component
         _targets.Add(pose.Target);
         _progress.Add(on ? 1f : 0f);
         _openRotations.Add(pose.OpenRotation);
+        _settled = false;
     }
 
     public bool HasParameter(string name) => _bools.ContainsKey(name) || _floats.ContainsKey(name);
 
     public void SetBool(string name, bool value)
     {
-        if (_bools.ContainsKey(name))
+        if (_bools.TryGetValue(name, out bool was))
+        {
+            if (was == value)
+                return;
             _bools[name] = value;
+            _settled = false;
+        }
         else
             WarnUnknown(name);
     }
@@ -96,8 +109,9 @@ public sealed class AnimationController : Component
     protected override void Update()
     {
         float dt = Time.DeltaTime;
-        if (dt <= 0f)
+        if (_settled || dt <= 0f)
             return;
+        bool settled = true;
         for (int i = 0; i < _poses.Count; i++)
         {
             float goal = Goal(i);
@@ -113,11 +127,14 @@ public sealed class AnimationController : Component
             if (MathF.Abs(goal - now) < SnapDistance)
                 now = goal;
             _progress[i] = now;
+            if (now != goal)
+                settled = false;
             if (target.Object.IsDestroyed)
                 continue;
             target.LocalPosition = Vector3.Lerp(pose.ClosedPosition, pose.OpenPosition, now);
             target.LocalRotation = Quaternion.Slerp(pose.ClosedRotation, _openRotations[i], now);
         }
+        _settled = settled;
     }
 
     protected override void OnCopied()
@@ -126,6 +143,7 @@ public sealed class AnimationController : Component
         _bools = new Dictionary<string, bool>(_bools);
         _floats = new Dictionary<string, float>(_floats);
         _warned = null;
+        _settled = false;
         for (int i = 0; i < _poses.Count; i++)
             _poses[i] = _poses[i] with { Target = _targets[i] };
     }

@@ -30,6 +30,24 @@ public class AnimationControllerTests
         Assert.Equal(new Vector3(1f, 0f, 0f), hinge.LocalPosition);
     }
 
+    // A controller at rest skips its poses; whatever changes a parameter must wake it.
+    [Fact]
+    public void A_door_at_rest_moves_again_when_its_parameter_is_set_or_added_anew()
+    {
+        using var t = new HeadlessApp();
+        var (door, hinge) = Door(t, out var closed);
+        t.Step(10, Frame);
+
+        door.SetBool("IsOpen", true);
+        t.Step(70, Frame);
+        Assert.Equal(90f, Turned(hinge), 1);
+
+        door.AddBool("IsOpen", false);
+        t.Step(70, Frame);
+        Assert.True(VMath.Angle(closed, hinge.LocalRotation) < 0.01f);
+        Assert.False(door.IsAnimating);
+    }
+
     [Fact]
     public void Closing_midway_turns_back_from_where_the_part_is()
     {

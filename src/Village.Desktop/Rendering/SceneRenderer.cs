@@ -36,8 +36,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly BatchRoom _room = new();
     private readonly RendererGrid _grid = new();
     private readonly List<int> _gathered = new();
-    private readonly DepthPrePass _depthFirst;
-    // The chunks filled this frame, in batch order, and how many each batch took: both passes draw these.
+    // The chunks filled for the batches being drawn, in batch order, and how many each batch took.
     private readonly List<MergedChunk> _filled = new(DrawBatches.MaxKinds);
     private readonly List<int> _chunksOf = new(DrawBatches.MaxKinds);
     private RlMaterial _material;
@@ -48,7 +47,6 @@ public sealed unsafe class SceneRenderer : IDisposable
         _profile = profile ?? FrameProfile.Off;
         _lit = new LitShader(shaders.Lit);
         _shadows = new ShadowPass(log, shaders.Depth);
-        _depthFirst = new DepthPrePass(shaders.Depth);
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _lit.Shader;
     }
@@ -148,13 +146,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         BeginView();
         SetLights(sky, lights, sunColor, sunDirection, t.Position, far);
         _lit.SetShadows(shadowMap is not null, shadowMap?.LightViewProjection ?? Matrix4x4.Identity, shadowMap?.DepthTexture ?? 0, shadowMap?.Size ?? 1);
-        // Opaque first (the depth of the chosen ones ahead of their shading), the sky in the pixels they
-        // left, then the see-through surfaces over both.
-        Fill(_opaque);
-        DepthPrePass.Begin();
-        DrawFilled(_opaque, _depthFirst.Material, lit: false, depthOnly: true);
-        DepthPrePass.End();
-        DrawFilled(_opaque, _material, lit: true);
+        // Opaque first, the sky in the pixels they left, then the see-through surfaces over both.
+        Draw(_opaque, _material, lit: true);
         SkyBackdrop.DrawBehind(sky);
         Draw(_seeThrough, _material, lit: true);
         Raylib.EndMode3D();
@@ -203,7 +196,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         DrawFilled(batches, material, lit);
     }
 
-    /// <summary>Rents and fills the merged chunks of every batch, once a frame, for the passes that draw them.</summary>
+    /// <summary>Rents and fills the merged chunks of every batch for the pass that draws them.</summary>
     private void Fill(DrawBatches batches)
     {
         _filled.Clear();
@@ -224,8 +217,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         }
     }
 
-    /// <summary>Draws the chunks of the last <see cref="Fill"/> of <paramref name="batches"/>; a depth-only pass draws the batches it takes.</summary>
-    private void DrawFilled(DrawBatches batches, RlMaterial material, bool lit, bool depthOnly = false)
+    /// <summary>Draws the chunks of the last <see cref="Fill"/> of <paramref name="batches"/>.</summary>
+    private void DrawFilled(DrawBatches batches, RlMaterial material, bool lit)
     {
         var active = batches.Active;
         int next = 0;
@@ -236,8 +229,6 @@ public sealed unsafe class SceneRenderer : IDisposable
             int first = next;
             next += chunks;
             int triangles = _chunks.Shape(batch.Shape).TriangleCount;
-            if (depthOnly && !DepthPrePass.Takes(batch))
-                continue;
             if (lit)
             {
                 var m = batch.Material;
@@ -268,7 +259,6 @@ public sealed unsafe class SceneRenderer : IDisposable
     public void Dispose()
     {
         _shadows.Dispose();
-        _depthFirst.Dispose();
         // The material's shader belongs to the lit shader, which unloads it.
         _material.Shader = default;
         Raylib.MemFree(_material.Maps);

@@ -5,7 +5,11 @@ using Village.Engine.LookAt;
 
 namespace Village.Bench;
 
-/// <summary>One look-at cast in a 2,000-collider scene, beside the bare Jitter2 tree cast it wraps.</summary>
+/// <summary>
+/// One look-at cast in a 2,000-collider scene, beside the bare Jitter2 tree cast it wraps. The world
+/// keeps the nearest hit of the last rays until it changes, so the fresh casts sync first (nothing moved:
+/// the sync only forgets), and the last benchmark is the same ray cast again in one frame.
+/// </summary>
 [MemoryDiagnoser]
 public class LookAtCastBenchmarks
 {
@@ -32,8 +36,19 @@ public class LookAtCastBenchmarks
     public bool RawJitterRayCast() => _tree.RayCast(_origin, _direction, null, null, out _, out _, out _);
 
     [Benchmark]
-    public bool CastCameraForward() => LookAtProbe.Cast(_scene.Camera, LookAtAim.CameraForward).HasValue;
+    public bool CastCameraForward()
+    {
+        _scene.App.Physics.SyncTransforms();
+        return LookAtProbe.Cast(_scene.Camera, LookAtAim.CameraForward).HasValue;
+    }
 
     [Benchmark]
-    public bool CastViewportCentreWithReach() => LookAtProbe.Cast(_scene.Camera, LookAtAim.ViewportCentre, 15f).HasValue;
+    public bool CastViewportCentreWithReach()
+    {
+        _scene.App.Physics.SyncTransforms();
+        return LookAtProbe.Cast(_scene.Camera, LookAtAim.ViewportCentre, 15f).HasValue;
+    }
+
+    [Benchmark]
+    public bool CastCameraForwardAgain() => LookAtProbe.Cast(_scene.Camera, LookAtAim.CameraForward).HasValue;
 }

@@ -178,6 +178,7 @@ public sealed class NavAgent : Component
         }
 
         var next = position;
+        GatherNeighbours();
         if (desired != Vector3.Zero)
             desired = SteerPastOthers(position, desired, reach);
         if (desired != Vector3.Zero)
@@ -253,17 +254,15 @@ public sealed class NavAgent : Component
     /// </summary>
     private Vector3 SteerPastOthers(Vector3 position, Vector3 desired, float reach)
     {
-        var agents = App.Navigation.Agents;
+        var others = App.Navigation.Neighbours;
         var right = new Vector3(desired.Z, 0f, -desired.X);
         var bend = Vector3.Zero;
-        for (int i = 0; i < agents.Count; i++)
+        for (int i = 0; i < others.Count; i++)
         {
-            var other = agents[i];
-            if (other == this || other._area != _area)
-                continue;
-            var offset = Flat(other.Transform.Position - position);
+            var other = others[i];
+            var offset = Flat(other.Position - position);
             float ahead = Vector3.Dot(offset, desired);
-            float apart = Radius + other.Radius;
+            float apart = other.Apart;
             float lookAhead = apart + Speed * 0.75f;
             if (ahead <= 0f || ahead > MathF.Min(lookAhead, reach + apart))
                 continue;
@@ -284,17 +283,14 @@ public sealed class NavAgent : Component
     /// <summary>Slides <paramref name="next"/> out of every other agent's body; a head-on meeting sidesteps to the right.</summary>
     private Vector3 KeepClearOfOthers(Vector3 position, Vector3 next, Vector3 desired)
     {
-        var agents = App.Navigation.Agents;
+        var others = App.Navigation.Neighbours;
         for (int pass = 0; pass < 2; pass++)
         {
-            for (int i = 0; i < agents.Count; i++)
+            for (int i = 0; i < others.Count; i++)
             {
-                var other = agents[i];
-                if (other == this || other._area != _area)
-                    continue;
-                var otherPosition = other.Transform.Position;
+                var otherPosition = others[i].Position;
                 var away = Flat(next - otherPosition);
-                float apart = Radius + other.Radius;
+                float apart = others[i].Apart;
                 float distance = away.Length();
                 if (distance >= apart)
                     continue;
@@ -314,18 +310,33 @@ public sealed class NavAgent : Component
             }
         }
         // Never end a frame deeper inside another body than it started.
-        for (int i = 0; i < agents.Count; i++)
+        for (int i = 0; i < others.Count; i++)
         {
-            var other = agents[i];
-            if (other == this || other._area != _area)
-                continue;
-            var otherPosition = other.Transform.Position;
-            float apart = Radius + other.Radius;
+            var otherPosition = others[i].Position;
+            float apart = others[i].Apart;
             float after = Flat(next - otherPosition).Length();
             if (after < apart - 1e-3f && after < Flat(position - otherPosition).Length())
                 return position;
         }
         return next;
+    }
+
+    /// <summary>
+    /// The other agents of this area, where they stand and how far apart the two bodies keep, read once
+    /// for the passes of this update (no other agent moves while one updates).
+    /// </summary>
+    private void GatherNeighbours()
+    {
+        var agents = App.Navigation.Agents;
+        var neighbours = App.Navigation.Neighbours;
+        neighbours.Clear();
+        for (int i = 0; i < agents.Count; i++)
+        {
+            var other = agents[i];
+            if (other == this || other._area != _area)
+                continue;
+            neighbours.Add(new NavNeighbour(other.Transform.Position, Radius + other.Radius));
+        }
     }
 
     /// <summary>Keeps the step on the area: whole, or slid along one axis, or not at all.</summary>
@@ -368,3 +379,6 @@ public sealed class NavAgent : Component
         return a;
     }
 }
+
+/// <summary>Another agent as one agent's update sees it: where it stands, and the two bodies' distance apart.</summary>
+internal readonly record struct NavNeighbour(Vector3 Position, float Apart);

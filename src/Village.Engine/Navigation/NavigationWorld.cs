@@ -38,6 +38,9 @@ public sealed class NavigationWorld
 
     internal List<NavAgent> Agents => _agents;
 
+    /// <summary>The agent updating now: the others of its area (scratch, shared by every agent of this world).</summary>
+    internal List<NavNeighbour> Neighbours { get; } = new(64);
+
     /// <summary>Bakes every surface enabled since the last bake; returns how many.</summary>
     public int BakePending()
     {

@@ -116,17 +116,22 @@ public sealed class PhysicsWorld : IDisposable
         if (!(maxDistance >= 0f) || !IsFinite(ray.Origin) || !IsFinite(ray.Direction))
             return false;
         EnsureSynced();
+        // The tree's bound is exclusive and the arithmetic rounds: a hit right at the reach still counts.
+        float bound = float.IsPositiveInfinity(maxDistance) ? float.PositiveInfinity : maxDistance + MathF.Max(1e-5f, maxDistance * 1e-6f);
         // Mid-step (a sub-step listener) the bodies are moving under the memory: cast afresh.
-        if (_inWorldStep || !_rays.TryRecall(ray.Origin, ray.Direction, out bool found, out var proxy, out var normal, out float lambda))
+        if (_inWorldStep || !_rays.TryRecall(ray.Origin, ray.Direction, bound, out bool found, out var proxy, out var normal, out float lambda))
         {
             JVector origin = ray.Origin;
             JVector direction = ray.Direction;
-            found = _world.DynamicTree.RayCast(origin, direction, _rayCandidate, _rayHit, out proxy, out normal, out lambda);
+            var tree = _world.DynamicTree;
+            found = float.IsPositiveInfinity(bound)
+                ? tree.RayCast(origin, direction, _rayCandidate, _rayHit, out proxy, out normal, out lambda)
+                : tree.RayCast(origin, direction, bound, _rayCandidate, _rayHit, out proxy, out normal, out lambda);
             if (!_inWorldStep)
-                _rays.Remember(ray.Origin, ray.Direction, found, proxy, normal, lambda);
+                _rays.Remember(ray.Origin, ray.Direction, bound, found, proxy, normal, lambda);
         }
-        // The arithmetic rounds: a hit right at the reach still counts.
-        if (found && !float.IsPositiveInfinity(maxDistance) && !(lambda < maxDistance + MathF.Max(1e-5f, maxDistance * 1e-6f)))
+        // A remembered hit may lie beyond this cast's reach.
+        if (found && !(lambda < bound))
             found = false;
         if (!found || ShapeOwner.ColliderOf(proxy) is not { } collider)
             return false;

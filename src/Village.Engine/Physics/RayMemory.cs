@@ -6,8 +6,9 @@ namespace Village.Engine.Physics;
 
 /// <summary>
 /// The nearest hit along the last few rays cast, until the world changes. Dozens of look-and-press
-/// components cast the very same screen-centre ray every frame; a reach only cuts the nearest hit
-/// off, so one unbounded cast answers them all.
+/// components cast the very same screen-centre ray every frame. A hit found within one reach is the
+/// nearest hit for every reach (a reach only cuts it off); finding nothing within a reach answers
+/// only the reaches up to it.
 /// </summary>
 internal sealed class RayMemory
 {
@@ -16,6 +17,7 @@ internal sealed class RayMemory
     private struct Slot
     {
         public Vector3 Origin, Direction;
+        public float Bound;
         public int Generation;
         public bool Found;
         public IDynamicTreeProxy? Proxy;
@@ -31,12 +33,13 @@ internal sealed class RayMemory
     /// <summary>Anything a cast could see has changed: shapes placed, moved, added, removed or filtered differently.</summary>
     public void Forget() => _generation++;
 
-    public bool TryRecall(Vector3 origin, Vector3 direction, out bool found, out IDynamicTreeProxy? proxy, out JVector normal, out float lambda)
+    /// <summary>What a cast of this ray searched out to <paramref name="bound"/> would find, if that is known.</summary>
+    public bool TryRecall(Vector3 origin, Vector3 direction, float bound, out bool found, out IDynamicTreeProxy? proxy, out JVector normal, out float lambda)
     {
         for (int i = 0; i < Slots; i++)
         {
             ref var s = ref _slots[i];
-            if (s.Generation == _generation && s.Origin == origin && s.Direction == direction)
+            if (s.Generation == _generation && s.Origin == origin && s.Direction == direction && (s.Found || bound <= s.Bound))
             {
                 found = s.Found;
                 proxy = s.Proxy;
@@ -52,12 +55,14 @@ internal sealed class RayMemory
         return false;
     }
 
-    public void Remember(Vector3 origin, Vector3 direction, bool found, IDynamicTreeProxy? proxy, JVector normal, float lambda)
+    /// <summary>What a cast searched out to <paramref name="bound"/> found (infinity: no bound).</summary>
+    public void Remember(Vector3 origin, Vector3 direction, float bound, bool found, IDynamicTreeProxy? proxy, JVector normal, float lambda)
     {
         ref var s = ref _slots[_next];
         _next = (_next + 1) % Slots;
         s.Origin = origin;
         s.Direction = direction;
+        s.Bound = bound;
         s.Generation = _generation;
         s.Found = found;
         s.Proxy = found ? proxy : null;

@@ -141,17 +141,21 @@ public class RaycastTests
         Assert.Equal(expected, hit.ColliderObject.Name);
     }
 
-    [Fact]
-    public void One_ray_answers_every_reach_by_its_nearest_hit()
+    // Cast one after the other in one frame: a hit found within one reach answers every reach, and
+    // nothing found within a short reach must not answer a longer one.
+    [Theory]
+    [InlineData(new[] { float.PositiveInfinity, 4.49f, 4.5f, 100f, 0f }, new[] { true, false, true, true, false })]
+    [InlineData(new[] { 4.49f, 4.5f, 0f, 4.49f, float.PositiveInfinity }, new[] { false, true, false, false, true })]
+    [InlineData(new[] { 1f, 2f, 100f }, new[] { false, false, true })]
+    public void One_ray_answers_every_reach_by_its_nearest_hit(float[] reaches, bool[] expected)
     {
         using var f = new PhysicsFixture();
         f.Box("wall", new Vector3(0f, 0f, 5f));
         var ray = new Ray(Vector3.Zero, Vector3.UnitZ);
 
-        var reaches = new[] { float.PositiveInfinity, 4.49f, 4.5f, 100f, 0f };
         var hits = reaches.Select(reach => f.Physics.Raycast(ray, reach, out _)).ToArray();
 
-        Assert.Equal(new[] { true, false, true, true, false }, hits);
+        Assert.Equal(expected, hits);
     }
 
     [Fact]

@@ -145,5 +145,11 @@ public abstract class Collider : Component
         _body = null;
         SyncedVersion = 0;
         ShapeDirty = false;
+        SyncQueued = false;
+        LastPose = default;
+        PoseStamp = 0;
+        PoseCheckedStep = -1;
+        CollectedStamp = -1;
+        PairsStart = PairsCount = 0;
     }
 }

@@ -337,6 +337,8 @@ public sealed class PhysicsBody : Component
         Rigid.AngularVelocity = _angularVelocity;
         _velocity = Vector3.Zero;
         _angularVelocity = Vector3.Zero;
+        TriggerResting = false;
+        TriggerSeenStep = -1;
     }
 
     protected override void OnEnable() => App.Physics.Register(this);
@@ -353,6 +355,8 @@ public sealed class PhysicsBody : Component
         PendingForce = Vector3.Zero;
         _velocity = Vector3.Zero;
         _angularVelocity = Vector3.Zero;
+        TriggerResting = false;
+        TriggerSeenStep = -1;
     }
 
     private static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);

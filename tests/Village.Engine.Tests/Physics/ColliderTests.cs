@@ -95,13 +95,20 @@ public class ColliderTests
         Assert.Equal(6.5f, resized.Distance, 0.001f);
     }
 
-    [Fact]
-    public void Template_copy_gets_shapes_of_its_own()
+    // Moved just before the copy, the template waits to be placed at the next sync; the copy must not inherit that.
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    [InlineData(false, true)]
+    public void Template_copy_gets_shapes_of_its_own(bool withBody, bool movedJustBefore)
     {
         using var f = new PhysicsFixture();
         var template = f.Box("crate", new Vector3(0f, 0f, 5f));
-        template.Object.AddComponent<PhysicsBody>().UseGravity = false;
+        if (withBody)
+            template.Object.AddComponent<PhysicsBody>().UseGravity = false;
         f.Steps(1);
+        if (movedJustBefore)
+            template.Transform.Position = new Vector3(0f, 0f, 5.5f);
 
         var copy = f.App.Instantiate(template.Object, new Vector3(3f, 0f, 5f), Quaternion.Identity);
         template.Object.SetActive(false);
@@ -112,7 +119,7 @@ public class ColliderTests
         Assert.Same(copy, hit.BodyObject);
         Assert.False(f.Cast(Vector3.Zero, Vector3.UnitZ, out _));
         Assert.Equal(1, f.Physics.ColliderCount);
-        Assert.Equal(1, f.Physics.BodyCount);
+        Assert.Equal(withBody ? 1 : 0, f.Physics.BodyCount);
     }
 
     [Fact]

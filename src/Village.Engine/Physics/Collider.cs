@@ -87,7 +87,7 @@ public abstract class Collider : Component
     // In the physics world's list of colliders to re-place at the next sync.
     internal bool SyncQueued;
 
-    // Where the trigger pass last saw the shape, and a count of its moves (see OverlapMemory).
+    // Where the trigger pass last saw the shape, and a count of its moves (see PoseStamps).
     internal ShapePose LastPose;
     internal int PoseStamp;
     internal int PoseCheckedStep = -1;

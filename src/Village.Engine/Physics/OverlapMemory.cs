@@ -22,28 +22,29 @@ internal sealed class OverlapMemory
     }
 
     private readonly Dictionary<ColliderPair, Entry> _entries = new(512);
-    private int _step;
+    private readonly PoseStamps _stamps;
+
+    public OverlapMemory(PoseStamps stamps) => _stamps = stamps;
 
     public int Count => _entries.Count;
 
-    /// <summary>Called once per step before its pairs are tested; the step's number.</summary>
-    public int NextStep()
+    /// <summary>Called once per step, after the stamps moved on: now and then drops the pairs not tested for a while.</summary>
+    public void Prune()
     {
-        _step++;
-        if (_step % KeepSteps != 0)
-            return _step;
+        int step = _stamps.Step;
+        if (step % KeepSteps != 0)
+            return;
         foreach (var (pair, entry) in _entries)
         {
-            if (_step - entry.UsedStep > KeepSteps)
+            if (step - entry.UsedStep > KeepSteps)
                 _entries.Remove(pair);
         }
-        return _step;
     }
 
     public bool Overlaps(Collider a, Collider b, RigidBodyShape sa, RigidBodyShape sb)
     {
-        int stampA = StampOf(a, sa);
-        int stampB = StampOf(b, sb);
+        int stampA = _stamps.Of(a, sa);
+        int stampB = _stamps.Of(b, sb);
         var pair = new ColliderPair(a, b);
         if (!ReferenceEquals(pair.A, a))
             (stampA, stampB) = (stampB, stampA);
@@ -54,23 +55,8 @@ internal sealed class OverlapMemory
             entry.StampA = stampA;
             entry.StampB = stampB;
         }
-        entry.UsedStep = _step;
+        entry.UsedStep = _stamps.Step;
         return entry.Overlap;
-    }
-
-    /// <summary>A number that changes whenever the collider's shape stands anywhere else (checked once a step).</summary>
-    public int StampOf(Collider c, RigidBodyShape shape)
-    {
-        if (c.PoseCheckedStep == _step)
-            return c.PoseStamp;
-        c.PoseCheckedStep = _step;
-        var pose = ShapePose.Of(shape);
-        if (!pose.SameAs(c.LastPose))
-        {
-            c.LastPose = pose;
-            c.PoseStamp++;
-        }
-        return c.PoseStamp;
     }
 
     private static bool Test(RigidBodyShape a, RigidBodyShape b)
@@ -83,38 +69,4 @@ internal sealed class OverlapMemory
         JVector pb = rb.Position;
         return NarrowPhase.Overlap(a, b, oa, ob, pa, pb);
     }
-}
-
-/// <summary>Where a shape stands: the shape itself, its rigid body's pose and its offset on that body.</summary>
-internal struct ShapePose
-{
-    private RigidBodyShape? _shape;
-    private Placement _placement;
-
-    private struct Placement
-    {
-        public JVector Position, Offset;
-        public JQuaternion Orientation;
-        public JMatrix OffsetTurn;
-    }
-
-    public static ShapePose Of(RigidBodyShape shape)
-    {
-        var rigid = shape.RigidBody!;
-        var pose = new ShapePose { _shape = shape };
-        pose._placement.Position = rigid.Position;
-        pose._placement.Orientation = rigid.Orientation;
-        if (shape is TransformedShape moved)
-        {
-            pose._placement.Offset = moved.Translation;
-            pose._placement.OffsetTurn = moved.Transformation;
-        }
-        return pose;
-    }
-
-    // Bit for bit: a shape that has not moved has exactly the pose it had.
-    public readonly bool SameAs(in ShapePose other) =>
-        ReferenceEquals(_shape, other._shape)
-        && MemoryMarshal.AsBytes(MemoryMarshal.CreateReadOnlySpan(in _placement, 1))
-            .SequenceEqual(MemoryMarshal.AsBytes(MemoryMarshal.CreateReadOnlySpan(in other._placement, 1)));
 }

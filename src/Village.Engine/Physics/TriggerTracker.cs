@@ -25,7 +25,8 @@ internal sealed class TriggerTracker
     private readonly List<ColliderPair> _ending = new();
     private HashSet<ColliderPair> _live = new(PairRoom);
     private HashSet<ColliderPair> _found = new(PairRoom);
-    private readonly OverlapMemory _overlaps = new();
+    private readonly PoseStamps _stamps = new();
+    private readonly OverlapMemory _overlaps;
 
     private readonly ColliderBinder _binder;
     private int _stillLayoutSeen = -1;
@@ -38,6 +39,7 @@ internal sealed class TriggerTracker
         _world = world;
         _lifecycle = lifecycle;
         _binder = binder;
+        _overlaps = new OverlapMemory(_stamps);
     }
 
     public int LiveCount => _live.Count;
@@ -45,7 +47,8 @@ internal sealed class TriggerTracker
     public void AfterStep(List<PhysicsBody> bodies)
     {
         _found.Clear();
-        int step = _overlaps.NextStep();
+        int step = _stamps.NextStep();
+        _overlaps.Prune();
         bool layoutStill = _binder.StillLayoutVersion == _stillLayoutSeen;
         _stillLayoutSeen = _binder.StillLayoutVersion;
         for (int i = 0; i < bodies.Count; i++)
@@ -102,10 +105,6 @@ internal sealed class TriggerTracker
     }
 
     /// <summary>
-    /// One broadphase search around the whole body (a car is a dozen shapes), then each of its
-    /// colliders against what lies in its own box.
-    /// </summary>
-    /// <summary>
     /// A body searched last step whose shapes have not moved since, with nothing still around it
     /// changed: its pairs are the ones found then. Bodies that move find it from their side.
     /// </summary>
@@ -118,7 +117,7 @@ internal sealed class TriggerTracker
         for (int i = 0; i < attached.Count; i++)
         {
             var c = attached[i];
-            if (c.Shape is not { } shape || _overlaps.StampOf(c, shape) != c.CollectedStamp)
+            if (c.Shape is not { } shape || _stamps.Of(c, shape) != c.CollectedStamp)
                 return false;
         }
         return true;
@@ -143,13 +142,17 @@ internal sealed class TriggerTracker
                 // again has found it anew from its side, if it still holds.
                 if (other.AttachedBody is { } otherBody && !otherBody.TriggerResting)
                     continue;
-                if (_overlaps.StampOf(other, otherShape) != otherStamp)
+                if (_stamps.Of(other, otherShape) != otherStamp)
                     continue;
                 _found.Add(pair);
             }
         }
     }
 
+    /// <summary>
+    /// One broadphase search around the whole body (a car is a dozen shapes), then each of its
+    /// colliders against what lies in its own box.
+    /// </summary>
     private void Collect(PhysicsBody body)
     {
         var attached = body.AttachedColliders;
@@ -180,7 +183,7 @@ internal sealed class TriggerTracker
     {
         if (c.Shape is not { } shape)
             return;
-        c.CollectedStamp = _overlaps.StampOf(c, shape);
+        c.CollectedStamp = _stamps.Of(c, shape);
         c.PairsStart = _rememberedNext.Count;
         var box = shape.WorldBoundingBox;
         for (int i = 0; i < _candidates.Count; i++)
@@ -205,7 +208,7 @@ internal sealed class TriggerTracker
             {
                 var pair = new ColliderPair(c, other);
                 _found.Add(pair);
-                _rememberedNext.Add(new RememberedPair(pair, other, _overlaps.StampOf(other, other.Shape)));
+                _rememberedNext.Add(new RememberedPair(pair, other, _stamps.Of(other, other.Shape)));
                 c.PairsCount++;
             }
         }

@@ -116,8 +116,7 @@ public sealed class PhysicsWorld : IDisposable
         if (!(maxDistance >= 0f) || !IsFinite(ray.Origin) || !IsFinite(ray.Direction))
             return false;
         EnsureSynced();
-        // The tree's bound is exclusive and the arithmetic rounds: a hit right at the reach still counts.
-        float bound = float.IsPositiveInfinity(maxDistance) ? float.PositiveInfinity : maxDistance + MathF.Max(1e-5f, maxDistance * 1e-6f);
+        float bound = TreeBound(maxDistance);
         // Mid-step (a sub-step listener) the bodies are moving under the memory: cast afresh.
         if (_inWorldStep || !_rays.TryRecall(ray.Origin, ray.Direction, bound, out bool found, out var proxy, out var normal, out float lambda))
         {
@@ -140,6 +139,10 @@ public sealed class PhysicsWorld : IDisposable
         return true;
     }
 
+    // The tree's bound is exclusive and the arithmetic rounds: a hit right at the reach still counts.
+    private static float TreeBound(float reach) =>
+        float.IsPositiveInfinity(reach) ? float.PositiveInfinity : reach + MathF.Max(1e-5f, reach * 1e-6f);
+
     /// <summary>
     /// The first solid collider along the ray within <paramref name="maxDistance"/>: triggers, the
     /// "Ignore Raycast" layer and the colliders of <paramref name="ignore"/> are passed through.
@@ -153,7 +156,7 @@ public sealed class PhysicsWorld : IDisposable
         _rayIgnored = ignore;
         JVector origin = ray.Origin;
         JVector direction = ray.Direction;
-        bool found = _world.DynamicTree.RayCast(origin, direction, maxDistance + MathF.Max(1e-5f, maxDistance * 1e-6f),
+        bool found = _world.DynamicTree.RayCast(origin, direction, TreeBound(maxDistance),
             _solidRayCandidate, _rayHit, out var proxy, out var normal, out float lambda);
         _rayIgnored = null;
         if (!found || ShapeOwner.ColliderOf(proxy) is not { } collider)

@@ -195,28 +195,38 @@ public sealed class DesktopHost : IDisposable
         long allocated = GC.GetAllocatedBytesForCurrentThread();
         int frame = 0;
         bool measuring = false;
+        bool phasedLast = false;
         while (!QuitAsked(frame, total))
         {
             frame++;
-            bool last = _frameTimes is null ? total == frame : _frameTimes.Count + 1 == _options.MeasuredFrames;
+            // Frames take turns: one waits at each phase's end to show where the time goes, the next
+            // runs as the game does and gives the frame time (the warm-up takes turns too, so both kinds are warm).
+            bool phased = _profile.Measuring && _profile.Waits && !phasedLast;
+            phasedLast = phased;
+            bool last = _frameTimes is null ? total == frame : _frameTimes.Count + 1 == _options.MeasuredFrames && !phased;
             int savesBefore = _app.Saves;
             int keeperBefore = _app.UnloadsAsked + _app.CollectionsAsked;
-            RunFrame(frame, measuring, last);
+            RunFrame(frame, measuring, phased, last);
             long now = clock.ElapsedTicks;
             long allocatedNow = GC.GetAllocatedBytesForCurrentThread();
             _profile.EndFrame();
             if (_frameTimes is not null && measuring)
             {
                 double milliseconds = (now - previous) * 1000.0 / Stopwatch.Frequency;
-                _frameTimes.Add(milliseconds);
+                // Every measured frame counts for allocation and for the memory keeper (a phased frame
+                // only errs long); the frame times are the unwaited frames'.
                 _collections.Add(_app.CollectionsAsked, milliseconds);
                 _allocations.Add(allocatedNow - allocated,
                     _app.Saves != savesBefore ? FrameEvent.Saved
                     : _app.UnloadsAsked + _app.CollectionsAsked != keeperBefore ? FrameEvent.MemoryKeeper
                     : FrameEvent.None);
-                _drawCalls += _scene.DrawCalls;
-                _shapesDrawn += _scene.ShapesDrawn;
-                _trianglesDrawn += _scene.TrianglesDrawn;
+                if (!phased)
+                {
+                    _frameTimes.Add(milliseconds);
+                    _drawCalls += _scene.DrawCalls;
+                    _shapesDrawn += _scene.ShapesDrawn;
+                    _trianglesDrawn += _scene.TrianglesDrawn;
+                }
             }
             previous = now;
             allocated = allocatedNow;
@@ -246,9 +256,9 @@ public sealed class DesktopHost : IDisposable
         : Enough(frame, total) ? "frame count reached"
         : "window closed";
 
-    private void RunFrame(int frame, bool measured, bool last)
+    private void RunFrame(int frame, bool measured, bool phased, bool last)
     {
-        _profile.BeginFrame(keep: measured);
+        _profile.BeginFrame(keep: measured, phased: phased || !_profile.Waits);
         _script?.Advance(frame);
         _notices.Update(_window.Minimized, _window.Focused);
         if (_app.Display.TakeResolutionRequest() is { } request)
@@ -371,6 +381,6 @@ public sealed class DesktopHost : IDisposable
             + $"shadow map drawn whole {_scene.ShadowRedraws.Whole} times and in parts {_scene.ShadowRedraws.Parts} times in {_frameTimes.Count + _warmUpFrames} frames; "
             + _collections.Summary(_frameTimes.Median);
         _app.Log.Info(summary);
-        _app.Log.Info($"Where the frame goes (median / 99th percentile{(GpuFinish.Available ? ", drawing finished at each phase's end" : ", drawing not waited for")}): {_profile.Summary()}");
+        _app.Log.Info($"Where the frame goes (median / 99th percentile{(GpuFinish.Available ? ", in frames of their own between the timed ones, drawing finished at each phase's end" : ", drawing not waited for")}): {_profile.Summary()}");
     }
 }

@@ -74,7 +74,7 @@ public sealed class DesktopCommandLine
 
     private readonly Option<bool> Benchmark = new("--benchmark")
     {
-        Description = $"Measure frame times: uncapped, {DesktopOptions.BenchmarkWarmUpFrames} warm-up frames once the scene has loaded, then {DesktopOptions.BenchmarkFrames} measured frames (or --frames N); prints median and 99th percentile.",
+        Description = $"Measure frame times: uncapped, {DesktopOptions.BenchmarkWarmUpFrames} warm-up frames once the scene has loaded, then {DesktopOptions.BenchmarkFrames} timed frames (or --frames N), taking turns with frames that wait at each phase's end; prints median and 99th percentile and where the frame goes.",
     };
 
     public DesktopCommandLine(Func<DesktopOptions, int> run)

@@ -5,9 +5,11 @@ using Village.Desktop.Hosting;
 namespace Village.Desktop.Profiling;
 
 /// <summary>
-/// Where each measured frame's time goes, phase by phase. A phase ends with <see cref="Lap"/>; when
-/// measuring, the lap first waits for OpenGL, so drawing counts in the phase that asked for it and
-/// not in the swap. A profile that is not measuring does nothing, so the frame loop always calls it.
+/// Where each measured frame's time goes, phase by phase. A phase ends with <see cref="Lap"/>; in a
+/// phased frame the lap first waits for OpenGL, so drawing counts in the phase that asked for it and
+/// not in the swap. Those waits cost the frame the rasteriser working while the main thread asks, so
+/// the frame loop times the game's frames on the frames in between, which do not wait. A profile that
+/// is not measuring does nothing, so the frame loop always calls it.
 /// Buffers are sized up front: recording allocates nothing.
 /// </summary>
 public sealed class FrameProfile
@@ -21,6 +23,7 @@ public sealed class FrameProfile
     private long _lapStart;
     private long _allocatedAtLap;
     private bool _keep;
+    private bool _phased;
 
     /// <summary>A profile that measures nothing.</summary>
     public static FrameProfile Off { get; } = new();
@@ -43,16 +46,23 @@ public sealed class FrameProfile
 
     public bool Measuring { get; }
 
+    /// <summary>Whether a phased frame waits for OpenGL at each lap; when not, every frame is both phased and timed.</summary>
+    public bool Waits => _waitForGpu is not null;
+
     /// <summary>The recorded times of one phase.</summary>
     public FrameTimes Of(FramePhase phase) => _times[(int)phase];
 
     /// <summary>Bytes the main thread allocated in one phase over the kept frames.</summary>
     public long AllocatedIn(FramePhase phase) => _allocated[(int)phase];
 
-    /// <summary>Starts a frame; <paramref name="keep"/> is false for warm-up frames, which are not kept.</summary>
-    public void BeginFrame(bool keep)
+    /// <summary>
+    /// Starts a frame; <paramref name="keep"/> is false for warm-up frames, which are not kept, and
+    /// <paramref name="phased"/> false for a frame that runs without waiting and keeps no phases.
+    /// </summary>
+    public void BeginFrame(bool keep, bool phased = true)
     {
         _keep = keep;
+        _phased = phased;
         if (!Measuring)
             return;
         Array.Clear(_current);
@@ -65,7 +75,8 @@ public sealed class FrameProfile
     {
         if (!Measuring)
             return;
-        _waitForGpu?.Invoke();
+        if (_phased)
+            _waitForGpu?.Invoke();
         long now = Stopwatch.GetTimestamp();
         _current[(int)phase] += Stopwatch.GetElapsedTime(_lapStart, now).TotalMilliseconds;
         _lapStart = now;
@@ -78,7 +89,7 @@ public sealed class FrameProfile
     /// <summary>Keeps the frame's phases unless it is a warm-up frame.</summary>
     public void EndFrame()
     {
-        if (!Measuring || !_keep)
+        if (!Measuring || !_keep || !_phased)
             return;
         for (int i = 0; i < _times.Length; i++)
             _times[i].Add(_current[i]);

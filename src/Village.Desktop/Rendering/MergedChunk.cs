@@ -96,15 +96,16 @@ public sealed unsafe class MergedChunk : IDisposable
             Raylib.UpdateMeshBuffer(_mesh, 2, n, bytes, 0);
     }
 
-    /// <summary>Draws the copies placed by the last <see cref="Fill"/>.</summary>
-    public void Draw(Material material)
+    /// <summary>
+    /// Draws the copies placed by the last <see cref="Fill"/> with the program a <see cref="ChunkPass"/>
+    /// has set up: no per-draw uniforms, textures or program switches.
+    /// </summary>
+    public void Draw()
     {
         if (_count == 0)
             return;
-        var mesh = _mesh;
-        mesh.VertexCount = _count * _shape.VertexCount;
-        mesh.TriangleCount = _count * _shape.TriangleCount;
-        Raylib.DrawMesh(mesh, material, Matrix4x4.Identity);
+        Rlgl.EnableVertexArray(_mesh.VaoId);
+        Rlgl.DrawVertexArrayElements(0, _count * _shape.Indices.Length, null);
     }
 
     public void Dispose()

@@ -221,6 +221,10 @@ public sealed unsafe class SceneRenderer : IDisposable
     private void DrawFilled(DrawBatches batches, RlMaterial material, bool lit)
     {
         var active = batches.Active;
+        if (active.Count == 0)
+            return;
+        var shader = material.Shader;
+        ChunkPass.Begin(shader);
         int next = 0;
         for (int i = 0; i < active.Count; i++)
         {
@@ -233,12 +237,12 @@ public sealed unsafe class SceneRenderer : IDisposable
             {
                 var m = batch.Material;
                 var surface = ColorConvert.ToRaylib(m?.Color ?? DefaultSurface);
-                material.Maps[(int)MaterialMapIndex.Albedo].Color = surface;
+                ChunkPass.SetDiffuse(shader, surface);
                 _lit.SetSurface(surface, ColorConvert.ToLight(m?.Emission ?? EngineColor.Black));
             }
             for (int c = first; c < next; c++)
             {
-                _filled[c].Draw(material);
+                _filled[c].Draw();
                 DrawCalls++;
             }
             if (lit)
@@ -247,6 +251,7 @@ public sealed unsafe class SceneRenderer : IDisposable
                 TrianglesDrawn += batch.Count * triangles;
             }
         }
+        ChunkPass.End();
     }
 
     /// <summary>Enters the 3D view of the last drawn frame again (for panels in the world); end it with EndMode3D.</summary>

@@ -304,8 +304,9 @@ public sealed class DesktopHost : IDisposable
         }
         _captures.TakeGameRequests(_app);
         _captures.Write();
-        Raylib.EndDrawing();
+        // Before the swap, which waits for the rasteriser: the sounds' work overlaps the drawing's.
         _audio.Update(_app);
+        Raylib.EndDrawing();
         _profile.Lap(FramePhase.Present);
     }
 

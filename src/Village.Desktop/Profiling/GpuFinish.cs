@@ -1,5 +1,5 @@
-using System.Runtime.InteropServices;
 using Raylib_cs;
+using Village.Desktop.Rendering;
 
 namespace Village.Desktop.Profiling;
 
@@ -9,7 +9,7 @@ namespace Village.Desktop.Profiling;
 /// </summary>
 public static unsafe class GpuFinish
 {
-    private static readonly delegate* unmanaged<void> Finish = Load();
+    private static readonly delegate* unmanaged<void> Finish = (delegate* unmanaged<void>)OpenGlExports.Find("glFinish");
 
     /// <summary>False where the system's OpenGL library could not be found; <see cref="Wait"/> then only flushes raylib's batch.</summary>
     public static bool Available => Finish != null;
@@ -19,18 +19,5 @@ public static unsafe class GpuFinish
         Rlgl.DrawRenderBatchActive();
         if (Finish != null)
             Finish();
-    }
-
-    private static delegate* unmanaged<void> Load()
-    {
-        string[] names = OperatingSystem.IsWindows() ? ["opengl32.dll"]
-            : OperatingSystem.IsMacOS() ? ["/System/Library/Frameworks/OpenGL.framework/OpenGL"]
-            : ["libGL.so.1", "libOpenGL.so.0", "libGL.so"];
-        foreach (var name in names)
-        {
-            if (NativeLibrary.TryLoad(name, out var library) && NativeLibrary.TryGetExport(library, "glFinish", out var finish))
-                return (delegate* unmanaged<void>)finish;
-        }
-        return null;
     }
 }

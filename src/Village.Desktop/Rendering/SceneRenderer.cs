@@ -151,6 +151,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         SkyBackdrop.DrawBehind(sky);
         Draw(_seeThrough, _material, lit: true);
         Raylib.EndMode3D();
+        // Rasterised while the interface is painted.
+        GpuFlush.Now();
         _profile.Lap(FramePhase.MainPass);
     }
 

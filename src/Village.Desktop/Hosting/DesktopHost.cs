@@ -239,7 +239,7 @@ public sealed class DesktopHost : IDisposable
 
         if (_options.Screenshot is not null && !_finalScreenshotTaken)
             DrawOnly(captureFinal: true);
-        ReportFrameTimes();
+        ReportFrameTimes(frame);
         _app.Log.Info($"Quitting after {frame} frames ({QuitReason(frame, total)}).");
         return ExitOk;
     }
@@ -372,14 +372,14 @@ public sealed class DesktopHost : IDisposable
             Raylib.EnableCursor();
     }
 
-    private void ReportFrameTimes()
+    private void ReportFrameTimes(int framesRun)
     {
         if (_frameTimes is null)
             return;
         long frames = Math.Max(1, _frameTimes.Count);
         var summary = $"Frame times at {_window.Width}x{_window.Height}, uncapped, after {_warmUpFrames} warm-up frames: {_frameTimes.Summary()}; "
             + $"{_shapesDrawn / frames} shapes ({_trianglesDrawn / frames} triangles) in {_drawCalls / frames} draw calls a frame; {_allocations.Summary()}; "
-            + $"shadow map drawn whole {_scene.ShadowRedraws.Whole} times and in parts {_scene.ShadowRedraws.Parts} times in {_frameTimes.Count + _warmUpFrames} frames; "
+            + $"shadow map drawn whole {_scene.ShadowRedraws.Whole} times and in parts {_scene.ShadowRedraws.Parts} times in {framesRun} frames; "
             + _collections.Summary(_frameTimes.Median);
         _app.Log.Info(summary);
         _app.Log.Info($"Where the frame goes (median / 99th percentile{(GpuFinish.Available ? ", in frames of their own between the timed ones, drawing finished at each phase's end" : ", drawing not waited for")}): {_profile.Summary()}");

@@ -4,6 +4,7 @@ namespace Village.Desktop.Tests.Smoke;
 /// Short benchmark runs of the village: once warmed up, its frames allocate nothing on the main
 /// thread. Only allocation is checked; the runs' frame times are not (the machines are shared).
 /// </summary>
+[Collection(MeasuringCollection.Name)]
 public class SteadyFrameAllocationTests
 {
     [DisplayFact]

@@ -258,7 +258,7 @@ public sealed class DesktopHost : IDisposable
 
     private void RunFrame(int frame, bool measured, bool phased, bool last)
     {
-        _profile.BeginFrame(keep: measured, phased: phased || !_profile.Waits);
+        _profile.BeginFrame(keep: measured, phased);
         _script?.Advance(frame);
         _notices.Update(_window.Minimized, _window.Focused);
         if (_app.Display.TakeResolutionRequest() is { } request)

@@ -57,12 +57,13 @@ public sealed class FrameProfile
 
     /// <summary>
     /// Starts a frame; <paramref name="keep"/> is false for warm-up frames, which are not kept, and
-    /// <paramref name="phased"/> false for a frame that runs without waiting and keeps no phases.
+    /// <paramref name="phased"/> false for a frame that runs without waiting and keeps no phases (a
+    /// profile that never waits keeps every frame's).
     /// </summary>
     public void BeginFrame(bool keep, bool phased = true)
     {
         _keep = keep;
-        _phased = phased;
+        _phased = phased || _waitForGpu is null;
         if (!Measuring)
             return;
         Array.Clear(_current);

@@ -1,4 +1,3 @@
-using Raylib_cs;
 using Village.Desktop.Rendering;
 
 namespace Village.Desktop.Profiling;
@@ -14,10 +13,5 @@ public static unsafe class GpuFinish
     /// <summary>False where the system's OpenGL library could not be found; <see cref="Wait"/> then only flushes raylib's batch.</summary>
     public static bool Available => Finish != null;
 
-    public static void Wait()
-    {
-        Rlgl.DrawRenderBatchActive();
-        if (Finish != null)
-            Finish();
-    }
+    public static void Wait() => OpenGlExports.AfterRaylibBatch(Finish);
 }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Raylib_cs;
 
 namespace Village.Desktop.Rendering;
@@ -19,16 +18,6 @@ public static unsafe class ChunkPass
         Rlgl.EnableShader(shader.Id);
         var mvp = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
         Rlgl.SetUniformMatrix(shader.Locs[(int)ShaderLocationIndex.MatrixMvp], mvp);
-    }
-
-    /// <summary>The surface colour's alpha, which the lit program writes out (see-through shapes).</summary>
-    public static void SetDiffuse(Shader shader, Raylib_cs.Color color)
-    {
-        int location = shader.Locs[(int)ShaderLocationIndex.ColorDiffuse];
-        if (location < 0)
-            return;
-        var value = new Vector4(color.R / 255f, color.G / 255f, color.B / 255f, color.A / 255f);
-        Rlgl.SetUniform(location, &value, (int)ShaderUniformDataType.Vec4, 1);
     }
 
     public static void End()

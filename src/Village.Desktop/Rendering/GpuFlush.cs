@@ -1,5 +1,3 @@
-using Raylib_cs;
-
 namespace Village.Desktop.Rendering;
 
 /// <summary>
@@ -11,10 +9,5 @@ public static unsafe class GpuFlush
 {
     private static readonly delegate* unmanaged<void> Flush = (delegate* unmanaged<void>)OpenGlExports.Find("glFlush");
 
-    public static void Now()
-    {
-        Rlgl.DrawRenderBatchActive();
-        if (Flush != null)
-            Flush();
-    }
+    public static void Now() => OpenGlExports.AfterRaylibBatch(Flush);
 }

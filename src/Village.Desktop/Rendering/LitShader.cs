@@ -115,6 +115,9 @@ public sealed unsafe class LitShader : IDisposable
         var p = _current;
         p.SetVec3(p.Albedo, new Vector3(ColorConvert.Linear(color.R / 255f), ColorConvert.Linear(color.G / 255f), ColorConvert.Linear(color.B / 255f)));
         p.SetVec3(p.Emission, emission);
+        // Only the alpha is read: see-through shapes.
+        var diffuse = new Vector4(color.R / 255f, color.G / 255f, color.B / 255f, color.A / 255f);
+        Raylib.SetShaderValue(p.Shader, p.ColorDiffuse, &diffuse, ShaderUniformDataType.Vec4);
     }
 
     public void Dispose()
@@ -130,7 +133,7 @@ public sealed unsafe class LitShader : IDisposable
     private sealed class Program : IDisposable
     {
         public readonly Shader Shader;
-        public readonly int Albedo, Emission, AmbientAbove, AmbientBelow, SunDirection, SunColor;
+        public readonly int Albedo, Emission, ColorDiffuse, AmbientAbove, AmbientBelow, SunDirection, SunColor;
         public readonly int PointPosition, PointColor, PointRange;
         public readonly int ShadowsOn, ShadowMap, ShadowTexel, LightVp, ViewPosition, FogColor, FogStart, FogEnd;
 
@@ -141,6 +144,7 @@ public sealed unsafe class LitShader : IDisposable
                 throw new InvalidOperationException("The lit surface shader did not compile.");
             Albedo = Location("albedo");
             Emission = Location("emission");
+            ColorDiffuse = Location("colDiffuse");
             AmbientAbove = Location("ambientAbove");
             AmbientBelow = Location("ambientBelow");
             SunDirection = Location("sunDirection");

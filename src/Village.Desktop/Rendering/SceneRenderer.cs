@@ -239,7 +239,6 @@ public sealed unsafe class SceneRenderer : IDisposable
             {
                 var m = batch.Material;
                 var surface = ColorConvert.ToRaylib(m?.Color ?? DefaultSurface);
-                ChunkPass.SetDiffuse(shader, surface);
                 _lit.SetSurface(surface, ColorConvert.ToLight(m?.Emission ?? EngineColor.Black));
             }
             for (int c = first; c < next; c++)

@@ -43,8 +43,7 @@ public class RaycastTests
     public void What_the_ray_meets_in_front(FrontCase frontCase, string expected)
     {
         using var f = new PhysicsFixture();
-        f.Box("back", new Vector3(0f, 0f, 10f));
-        var front = f.Box("front", new Vector3(0f, 0f, 5f));
+        var front = BackAndFront(f);
         var origin = Vector3.Zero;
         Assert.True(f.Cast(origin, Vector3.UnitZ, out _));
 
@@ -113,8 +112,7 @@ public class RaycastTests
     public void A_ray_cast_again_sees_what_changed(WorldChange change, string expected)
     {
         using var f = new PhysicsFixture();
-        f.Box("back", new Vector3(0f, 0f, 10f));
-        var front = f.Box("front", new Vector3(0f, 0f, 5f));
+        var front = BackAndFront(f);
         Assert.True(f.Cast(Vector3.Zero, Vector3.UnitZ, out var first));
         Assert.Equal("front", first.ColliderObject.Name);
 
@@ -173,5 +171,12 @@ public class RaycastTests
         Assert.Equal(2, count);
         Assert.Contains(solid, results);
         Assert.Contains(trigger, results);
+    }
+
+    /// <summary>Two boxes on the ray along +Z from the origin, "front" at 5 m before "back" at 10 m; returns the front one.</summary>
+    private static BoxCollider BackAndFront(PhysicsFixture f)
+    {
+        f.Box("back", new Vector3(0f, 0f, 10f));
+        return f.Box("front", new Vector3(0f, 0f, 5f));
     }
 }

@@ -8,7 +8,7 @@ using Village.Game.Player;
 using Village.Scenes.Kit;
 using Village.Scenes.Menu;
 using Village.Scenes.Tests.Menu;
-using Village.Scenes.Tests.World;
+using Village.Scenes.Tests.Village;
 using Village.Scenes.Village;
 using Village.Testing;
 

@@ -3,7 +3,7 @@ using Village.Engine.Animation;
 using Village.Engine.Core;
 using Village.Engine.Physics;
 using Village.Engine.UI;
-using Village.Scenes.Tests.World;
+using Village.Scenes.Tests.Village;
 using Village.Scenes.Village;
 using Village.Testing;
 

@@ -11,7 +11,6 @@ using Village.Game.Player;
 using Village.Scenes.Kit;
 using Village.Scenes.Tests.Kit;
 using Village.Scenes.Village;
-using Village.Scenes.Tests.World;
 using Village.Testing;
 
 namespace Village.Scenes.Tests.Village;

@@ -4,7 +4,7 @@ using Village.Engine.Scenes;
 using Village.Scenes.Village;
 using Village.Testing;
 
-namespace Village.Scenes.Tests.World;
+namespace Village.Scenes.Tests.Village;
 
 /// <summary>The whole village built headless through the test host; its search and player helpers come with the host.</summary>
 internal sealed class LivingVillage : IDisposable

@@ -9,7 +9,7 @@ using Village.Game.Workshop;
 using Village.Scenes.Village;
 using Village.Testing;
 
-namespace Village.Scenes.Tests.World;
+namespace Village.Scenes.Tests.Village;
 
 /// <summary>Buying cars as a player does: at the roadside lot, by looking and pressing, and at the garage's panel.</summary>
 public sealed class DealershipInTheVillageTests : IDisposable

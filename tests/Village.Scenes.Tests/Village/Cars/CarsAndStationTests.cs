@@ -7,7 +7,7 @@ using Village.Game.Vehicles;
 using Village.Scenes.Village;
 using Village.Testing;
 
-namespace Village.Scenes.Tests.World;
+namespace Village.Scenes.Tests.Village;
 
 public sealed class CarsAndStationTests : IDisposable
 {

@@ -4,7 +4,6 @@ using Village.Engine.Physics;
 using Village.Engine.UI;
 using Village.Game.World;
 using Village.Game.Farm;
-using Village.Scenes.Tests.World;
 using Village.Scenes.Village;
 using Village.Testing;
 

@@ -12,7 +12,7 @@ using Village.Game.Workshop;
 using Village.Scenes.Village;
 using Village.Testing;
 
-namespace Village.Scenes.Tests.World;
+namespace Village.Scenes.Tests.Village;
 
 public sealed class ServiceInTheVillageTests : IDisposable
 {

@@ -8,7 +8,7 @@ using Village.Game.World;
 using Village.Scenes.Village;
 using Village.Testing;
 
-namespace Village.Scenes.Tests.World;
+namespace Village.Scenes.Tests.Village;
 
 /// <summary>The farm as built in the village, played through the test host.</summary>
 public sealed class FarmInTheVillageTests : IDisposable

@@ -8,7 +8,7 @@ using Village.Game.Player;
 using Village.Scenes.Village;
 using Village.Testing;
 
-namespace Village.Scenes.Tests.World;
+namespace Village.Scenes.Tests.Village;
 
 /// <summary>The edge of the village, the guard that catches a fall and the check of a saved position, on the built village.</summary>
 public sealed class VillageEdgeTests : IDisposable

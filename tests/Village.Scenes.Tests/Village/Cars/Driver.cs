@@ -5,7 +5,7 @@ using Village.Engine.Vehicles;
 using Village.Game.Vehicles;
 using Village.Testing;
 
-namespace Village.Scenes.Tests.World;
+namespace Village.Scenes.Tests.Village;
 
 /// <summary>What a player does with a car: F at the driver's door, the engine switch by the mouse and the action key.</summary>
 internal static class Driver

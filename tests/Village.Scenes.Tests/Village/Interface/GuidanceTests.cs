@@ -10,7 +10,7 @@ using Village.Scenes.Kit;
 using Village.Scenes.Village;
 using Village.Testing;
 
-namespace Village.Scenes.Tests.World;
+namespace Village.Scenes.Tests.Village;
 
 /// <summary>The newcomer's first minutes: the marker's stops, what ticks them off, and the home arrow.</summary>
 public sealed class GuidanceTests : IDisposable

@@ -10,7 +10,7 @@ using Village.Game.World;
 using Village.Scenes.Village;
 using Village.Testing;
 
-namespace Village.Scenes.Tests.World;
+namespace Village.Scenes.Tests.Village;
 
 /// <summary>The village's cars driven as a player drives them: F at the door, the engine switch, W, F again, a restart.</summary>
 public sealed class DrivingInTheVillageTests : IDisposable

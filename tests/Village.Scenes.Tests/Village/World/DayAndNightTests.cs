@@ -2,7 +2,7 @@ using Village.Engine.Rendering;
 using Village.Game.World;
 using Village.Testing;
 
-namespace Village.Scenes.Tests.World;
+namespace Village.Scenes.Tests.Village;
 
 public sealed class DayAndNightTests : IDisposable
 {

@@ -6,7 +6,7 @@ using Village.Game.World;
 using Village.Scenes.Village;
 using Village.Testing;
 
-namespace Village.Scenes.Tests.World;
+namespace Village.Scenes.Tests.Village;
 
 /// <summary>Home 1's bedroom: the eight pieces of furniture and the curtains, each looked at from 0.7 m.</summary>
 public sealed class BedroomTests : IDisposable

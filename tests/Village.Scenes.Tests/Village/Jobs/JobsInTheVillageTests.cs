@@ -9,7 +9,7 @@ using Village.Scenes.Kit;
 using Village.Scenes.Village;
 using Village.Testing;
 
-namespace Village.Scenes.Tests.World;
+namespace Village.Scenes.Tests.Village;
 
 /// <summary>The odd jobs as a player meets them in the built village.</summary>
 public sealed class JobsInTheVillageTests : IDisposable

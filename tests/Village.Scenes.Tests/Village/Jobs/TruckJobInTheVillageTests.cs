@@ -10,7 +10,7 @@ using Village.Scenes.Village;
 using Village.Testing;
 using C = Village.Scenes.Village.TruckJobContent;
 
-namespace Village.Scenes.Tests.World;
+namespace Village.Scenes.Tests.Village;
 
 /// <summary>The truck job in the built village: loading the truck from the dock, taking an order, delivering and unloading.</summary>
 public sealed class TruckJobInTheVillageTests : IDisposable

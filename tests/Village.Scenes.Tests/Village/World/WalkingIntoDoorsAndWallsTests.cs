@@ -9,7 +9,7 @@ using Village.Game.World;
 using Village.Scenes.Village;
 using Village.Testing;
 
-namespace Village.Scenes.Tests.World;
+namespace Village.Scenes.Tests.Village;
 
 /// <summary>
 /// One village for the walks, with the paced objects (the houses' yards) in. The villagers stay home and the

@@ -13,7 +13,7 @@ using Village.Scenes.Tests.Contract;
 using Village.Scenes.Village;
 using Village.Testing;
 
-namespace Village.Scenes.Tests.World;
+namespace Village.Scenes.Tests.Village;
 
 public sealed class WorkshopInTheVillageTests : IDisposable
 {

@@ -6,7 +6,7 @@ using Village.Engine.Rendering;
 using Village.Game.Player;
 using Village.Testing;
 
-namespace Village.Scenes.Tests.World;
+namespace Village.Scenes.Tests.Village;
 
 /// <summary>
 /// Walks the village's player by its keys, one fixed frame at a time, and watches what a player would

@@ -5,6 +5,7 @@ using Village.Engine.LookAt;
 using Village.Engine.Physics;
 using Village.Engine.Rendering;
 using Village.Engine.UI;
+using Village.Game.Player;
 
 namespace Village.Game.Workshop;
 
@@ -12,7 +13,7 @@ namespace Village.Game.Workshop;
 /// A rack that takes its loose parts in row order: whichever part is aimed at, the first loose one is
 /// taken, and a carried part goes onto the first free slot. A fitted slot stays fitted across games.
 /// </summary>
-public sealed class TriggerButtonController : Component
+public sealed class TriggerButtonController : Component, ICarrier
 {
     public const string FittedKeyPrefix = "osnovaDOORtrue";
     public const string SlotTag = "osnova";
@@ -38,6 +39,9 @@ public sealed class TriggerButtonController : Component
     public SceneObject? pickedUpObject;
     public bool canUseButton;
 
+    /// <summary>The player's hands; the scene's own when unset.</summary>
+    public Hands? hands;
+
     /// <summary>After a part is fitted: the slot's index.</summary>
     public event Action<int>? Fitted;
 
@@ -57,6 +61,8 @@ public sealed class TriggerButtonController : Component
 
     protected override void Update()
     {
+        if (objectPickedUp && (pickedUpObject is not { } held || !HandsNow.Holds(this, held)))
+            Forget();
         canUseButton = IsCenterOverTriggerDistance(Reach);
         ShowButton();
     }
@@ -108,9 +114,8 @@ public sealed class TriggerButtonController : Component
             var part = triggerColliders[i].Object;
             if (!part.ActiveSelf)
                 continue;
-            part.Transform.SetParent(mainCamera.Transform, keepWorldPose: false);
-            part.Transform.LocalPosition = CarryPosition;
-            part.Transform.LocalRotation = Quaternion.Identity;
+            if (!HandsNow.Take(this, part, mainCamera.Transform, CarryPosition, Quaternion.Identity, worldRotation: false, HeldPhysics.AsItIs))
+                return;
             pickedUpObject = part;
             objectPickedUp = true;
             trueDoorMats[i].SetActive(true);
@@ -126,7 +131,8 @@ public sealed class TriggerButtonController : Component
         {
             if (osnovaDoors[i].ActiveSelf)
                 continue;
-            pickedUpObject?.Transform.SetParent(null, keepWorldPose: true);
+            if (pickedUpObject is { } carried)
+                HandsNow.LetGo(carried, falls: false);
             objectPickedUp = false;
             pickedUpObject = null;
             triggerColliders[i].Object.SetActive(false);
@@ -138,6 +144,36 @@ public sealed class TriggerButtonController : Component
             Fitted?.Invoke(i);
             return;
         }
+    }
+
+    /// <summary>The rack's part has no place to be dropped: it goes back where it was taken.</summary>
+    void ICarrier.PutDown()
+    {
+        if (pickedUpObject is { } part)
+            HandsNow.PutBack(part);
+    }
+
+    void ICarrier.Released(SceneObject thing)
+    {
+        if (ReferenceEquals(pickedUpObject, thing))
+            Forget();
+    }
+
+    private Hands HandsNow => hands ??= Hands.Of(this);
+
+    // A part back where it was taken is loose again: its slot's placeholder and collider are as before the take.
+    private void Forget()
+    {
+        for (int i = 0; i < triggerColliders.Length; i++)
+        {
+            if (pickedUpObject is not null && ReferenceEquals(triggerColliders[i].Object, pickedUpObject))
+            {
+                trueDoorMats[i].SetActive(false);
+                triggerFalse[i].Enabled = true;
+            }
+        }
+        objectPickedUp = false;
+        pickedUpObject = null;
     }
 
     private void ShowButton()

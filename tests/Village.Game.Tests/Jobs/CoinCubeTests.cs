@@ -183,7 +183,7 @@ public sealed class CoinCubeTests : IDisposable
     [Fact]
     public void Putting_the_object_away_parents_it_to_the_container_shows_the_trunk_and_records_it()
     {
-        var tool = Cube(0);
+        var tool = Cube("Tool");
         tool.Layer = Layers.Weapon;
         var saver = _host.Add<ObjectStateSaver>("Tool saver");
         saver.targetObject = tool;
@@ -204,7 +204,7 @@ public sealed class CoinCubeTests : IDisposable
     }
 
     [Fact]
-    public void A_cube_put_in_the_chest_leaves_the_tools_record_alone()
+    public void A_cube_pressed_at_the_chest_stays_in_hand_for_its_pad_and_leaves_the_tools_record_alone()
     {
         var tool = _host.Create("Tool");
         var saver = _host.Add<ObjectStateSaver>("Tool saver");
@@ -220,9 +220,15 @@ public sealed class CoinCubeTests : IDisposable
         TakeWithHand(cube);
         TakeWithHand(chest);
 
-        Assert.Same(chest, cube.Parent);
+        Assert.Same(_job.Camera, cube.Parent);
+        Assert.Same(cube, _hand.currentWeapon);
+        Assert.False(_hand.Trunk.ActiveSelf);
         Assert.True(tool.ActiveSelf);
         Assert.False(_host.Store.HasKey("ToolShown"));
+
+        _job.Camera.Transform.Position = PadAt - PickUpWeapon.HoldPosition;
+        _host.Step(3);
+        Assert.True(ButtonShown, "the cube kept in hand can still be cashed in");
     }
 
     [Fact]

@@ -48,6 +48,7 @@ public sealed class PickUpWeapon : Component, ICarrier
 
     protected override void Start()
     {
+        JobLayers.Register();
         _carriedLayer = Layers.NameToLayer(CarriedLayer);
         _containerLayer = Layers.NameToLayer(ContainerLayer);
         vzat.OnClick.AddListener(PickUp);

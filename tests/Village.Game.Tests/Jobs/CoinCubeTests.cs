@@ -160,7 +160,7 @@ public sealed class CoinCubeTests : IDisposable
     public void A_cube_carried_onto_the_pad_in_hand_can_be_cashed_in_and_leaves_the_hand_empty()
     {
         var cube = Cube(0);
-        cube.Layer = Layers.Weapon;
+        cube.Layer = JobLayers.Carried;
         Move(cube, new Vector3(0f, 0f, 3f));
         TakeWithHand(cube);
         Assert.Same(_job.Camera, cube.Parent);
@@ -184,14 +184,14 @@ public sealed class CoinCubeTests : IDisposable
     public void Putting_the_object_away_parents_it_to_the_container_shows_the_trunk_and_records_it()
     {
         var tool = Cube("Tool");
-        tool.Layer = Layers.Weapon;
+        tool.Layer = JobLayers.Carried;
         var saver = _host.Add<ObjectStateSaver>("Tool saver");
         saver.targetObject = tool;
         saver.objectKey = "ToolShown";
         _hand.saver = saver;
         Move(tool, new Vector3(0f, 0f, 3f));
         var chest = WorldScene.Box(_host, "Chest", SceneObject.Untagged, new Vector3(3f, 0f, 3f), new Vector3(1f)).Object;
-        chest.Layer = Layers.Yashik;
+        chest.Layer = JobLayers.Container;
 
         TakeWithHand(tool);
         Assert.Equal(1, _host.Store.GetInt("ToolShown"));
@@ -212,10 +212,10 @@ public sealed class CoinCubeTests : IDisposable
         saver.objectKey = "ToolShown";
         _hand.saver = saver;
         var cube = Cube(0);
-        cube.Layer = Layers.Weapon;
+        cube.Layer = JobLayers.Carried;
         Move(cube, new Vector3(0f, 0f, 3f));
         var chest = WorldScene.Box(_host, "Chest", SceneObject.Untagged, new Vector3(3f, 0f, 3f), new Vector3(1f)).Object;
-        chest.Layer = Layers.Yashik;
+        chest.Layer = JobLayers.Container;
 
         TakeWithHand(cube);
         TakeWithHand(chest);
@@ -236,7 +236,7 @@ public sealed class CoinCubeTests : IDisposable
     {
         var first = Cube(0);
         var second = Cube(1);
-        first.Layer = second.Layer = Layers.Weapon;
+        first.Layer = second.Layer = JobLayers.Carried;
         Move(first, new Vector3(0f, 0f, 3f));
         Move(second, new Vector3(3f, 0f, 3f));
 

@@ -41,6 +41,8 @@ public static class FarmPoultryArea
         var pen = Shapes.Group(scene, PigPenName, VillageLayout.PigPen - VillageLayout.Farm, parent: farm);
         FenceBuilder.Path(scene, context.Palette, "Pig pen fence", C.PenFence, pen);
         var volume = Shapes.Volume(scene, C.PenVolume, pen);
+        // The pen's volume only senses the player: the look-at ray passes it, on to the pigs and spots inside.
+        volume.Object.Layer = Layers.IgnoreRaycast;
         var station = volume.Object.AddComponent<SvinyaVzat>();
         // The pigs and spots live under the station, so a feeding station's look-at never takes them.
         var home = Shapes.Group(scene, "Pig home", C.PigHome, parent: volume.Object);
@@ -64,6 +66,7 @@ public static class FarmPoultryArea
         station.setParent = home;
         station.kormSetPar = [home];
         station.cameraRay = context.MainCamera;
+        station.maxDistance = C.PigReach;
         station.materialMat = Shapes.Prop(scene, FarmContent.Marker with { Position = new Vector3(0f, 2.2f, 2.4f) }, pen).Object;
         station.materialMat.SetActive(false);
         station.coinSoundEgg = pen.AddComponent<AudioSource>();

@@ -29,6 +29,9 @@ public sealed class TriggerButtonController : Component, ICarrier
     /// <summary>The control the scene binds <see cref="OnButtonClick"/> to; shown only while it can act.</summary>
     public Button? button;
 
+    /// <summary>Shown while a part is carried: the control the scene binds the part's letting go to.</summary>
+    public Button? dropButton;
+
     public Collider[] triggerColliders = [];
     public Collider[] trigger = [];
     public SceneObject[] trueDoorMats = [];
@@ -114,7 +117,7 @@ public sealed class TriggerButtonController : Component, ICarrier
             var part = triggerColliders[i].Object;
             if (!part.ActiveSelf)
                 continue;
-            if (!HandsNow.Take(this, part, mainCamera.Transform, CarryPosition, Quaternion.Identity, worldRotation: false, HeldPhysics.AsItIs))
+            if (!HandsNow.Take(this, part, mainCamera.Transform, CarryPosition, Quaternion.Identity, worldRotation: false, HeldPhysics.Kinematic))
                 return;
             pickedUpObject = part;
             objectPickedUp = true;
@@ -180,5 +183,7 @@ public sealed class TriggerButtonController : Component, ICarrier
     {
         if (button is not null && button.Object.ActiveSelf != canUseButton)
             button.Object.SetActive(canUseButton);
+        if (dropButton is not null && dropButton.Object.ActiveSelf != objectPickedUp)
+            dropButton.Object.SetActive(objectPickedUp);
     }
 }

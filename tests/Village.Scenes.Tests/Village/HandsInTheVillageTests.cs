@@ -1,5 +1,6 @@
 using System.Numerics;
 using Village.Engine.Core;
+using Village.Engine.Diagnostics;
 using Village.Engine.Input;
 using Village.Engine.LookAt;
 using Village.Engine.Physics;
@@ -268,5 +269,37 @@ public sealed class HandsInTheVillageTests : IDisposable
         Reach.StandAndPress(_village, hand, nozzle, 1.5f, () => LookAtProbe.Cast(_village.Camera.Transform, 1.5f)?.Collider == nozzle, "take the nozzle out");
         Assert.True(hand.canPickUp, "the nozzle comes out of the neck");
         Assert.True(Vector3.Distance(size, nozzle.Transform.LossyScale) < 1e-3f);
+    }
+
+    [Fact]
+    public void A_rack_shelf_in_hand_is_put_down_with_its_button_and_taken_again()
+    {
+        var rack = _village.Scene.One<TriggerButtonController>();
+        var first = rack.triggerColliders[0];
+        Host.Player.LookFrom(first.Transform.Position + new Vector3(1.4f, 1.5f, 0f), first.Transform.Position);
+        Host.Step(2);
+        Assert.True(Host.App.Ui.PressRole(ButtonRole.Action));
+        Host.Step(2);
+        Assert.Same(first.Object, rack.pickedUpObject);
+        Assert.NotNull(rack.dropButton);
+        Assert.True(rack.dropButton!.Object.ActiveInHierarchy, "the put-down button shows while a shelf is in hand");
+
+        rack.dropButton.Click();
+        Host.Step(2);
+
+        Assert.False(rack.objectPickedUp);
+        Assert.False(TheHands.Holds(first.Object));
+        Assert.False(first.Transform.IsChildOf(_village.Camera.Transform));
+        Assert.False(rack.trueDoorMats[0].ActiveSelf, "its placeholder is hidden again");
+        Assert.False(rack.dropButton.Object.ActiveSelf);
+        Host.RunSeconds(2f);
+        Assert.True(first.Transform.Position.Y < _village.Camera.Transform.Position.Y - 1f, "the shelf lies on the floor, not in the air");
+        Assert.True(Host.Log.Contains(LogLevel.Info, first.Object.Name + DetachFromParentButton.DetachedLine));
+
+        Host.Player.LookFrom(first.Transform.Position + new Vector3(1.2f, 1.2f, 0f), first.Transform.Position);
+        Host.Step(2);
+        Assert.True(Host.App.Ui.PressRole(ButtonRole.Action));
+        Host.Step(2);
+        Assert.Same(first.Object, rack.pickedUpObject);
     }
 }

@@ -132,9 +132,10 @@ public sealed class SvinyaVzat : Component, ICarrier
             // One pig at a time: a second would leave the first stuck to the camera.
             if (IsCarrying)
                 return;
-            // In the hands it rides on the ray-ignoring layer: at no heading does it hide the pen spot looked at.
+            // In the hands it rides on the ray-ignoring layer, turned with the view rather than the world: at no
+            // heading does it lie across the middle of the view or hide the pen spot looked at.
             if (!HandsNow.Take(this, target, cameraRay.Transform, CarriedOffset, VMath.Euler(CarriedEuler.X, CarriedEuler.Y, CarriedEuler.Z),
-                    worldRotation: true, HeldPhysics.Kinematic))
+                    worldRotation: false, HeldPhysics.Kinematic))
                 return;
             svin = target;
         }

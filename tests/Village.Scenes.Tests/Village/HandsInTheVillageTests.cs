@@ -228,6 +228,7 @@ public sealed class HandsInTheVillageTests : IDisposable
         Assert.True(Host.App.Ui.PressRole(ButtonRole.Action));
         Host.Step();
         Assert.True(PigPen.IsCarrying);
+        Assert.False(CoversTheMiddle(pig), "the carried pig lies across the middle of the view");
 
         var spot = Tagged(SvinyaVzat.PenSpotTag)[2];
         var at = spot.GetComponent<Collider>()!.Bounds.Center;
@@ -237,6 +238,21 @@ public sealed class HandsInTheVillageTests : IDisposable
         Assert.True(Host.App.Ui.PressRole(ButtonRole.Action));
         Host.Step();
         Assert.True(pig.Transform.IsChildOf(spot.Transform));
+    }
+
+    /// <summary>Whether the line through the middle of the view, up to 2 m, passes through the pig's box.</summary>
+    private bool CoversTheMiddle(SceneObject pig)
+    {
+        var box = pig.GetComponent<BoxCollider>()!;
+        var view = _village.Camera.Transform;
+        for (float t = 0.1f; t <= 2f; t += 0.05f)
+        {
+            var local = pig.Transform.InverseTransformPoint(view.Position + view.Forward * t) - box.Center;
+            var half = box.Size * 0.5f;
+            if (MathF.Abs(local.X) <= half.X && MathF.Abs(local.Y) <= half.Y && MathF.Abs(local.Z) <= half.Z)
+                return true;
+        }
+        return false;
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Village.Engine.Core;
 using Village.Engine.Physics;
+using Village.Engine.Rendering;
 
 namespace Village.Game.Player;
 
@@ -180,7 +181,7 @@ public sealed class Hands : Component
                     held.RestoreLayers();
                 held.By.Released(thing);
             }
-            else if (!thing.ActiveSelf || !held.Holder.Object.ActiveInHierarchy)
+            else if (!thing.ActiveSelf || !held.Holder.Object.ActiveInHierarchy || held.View is { IsActiveAndEnabled: false })
             {
                 // Hidden in the hands, or its camera is off (the player got into a car, another view took over):
                 // back where it was taken, never left hanging there to come back stuck to the view.
@@ -303,6 +304,7 @@ public sealed class Hands : Component
             FromRotation = t.LocalRotation;
             FromScale = t.LocalScale;
             WorldScale = t.LossyScale;
+            View = holder.Object.GetComponentInParent<Camera>(includeInactive: true);
             Body = thing.GetComponent<PhysicsBody>();
             Collider = thing.GetComponent<Collider>();
             if (Body is { } body)
@@ -319,6 +321,9 @@ public sealed class Hands : Component
         public ICarrier By { get; }
         public SceneObject Thing { get; }
         public Transform Holder { get; }
+
+        /// <summary>The camera the hold point hangs under, if any: switched off, it no longer shows what is held.</summary>
+        public Camera? View { get; }
         public HeldPhysics Physics { get; }
         public Transform? FromParent { get; }
         public Vector3 FromPosition { get; }

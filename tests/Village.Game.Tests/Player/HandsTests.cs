@@ -1,6 +1,7 @@
 using System.Numerics;
 using Village.Engine.Core;
 using Village.Engine.Physics;
+using Village.Engine.Rendering;
 using Village.Game.Player;
 using Village.Testing;
 
@@ -168,6 +169,24 @@ public sealed class HandsTests : IDisposable
         Assert.Equal(Layers.Default, part.Layer);
         Assert.Equal([part], carrier.Released);
         Assert.Equal(0, _hands.Count);
+    }
+
+    [Fact]
+    public void A_thing_held_under_a_camera_that_is_switched_off_goes_back_where_it_was_taken()
+    {
+        var view = _camera.AddComponent<Camera>();
+        var carrier = new Carrier(_hands);
+        var box = Thing("Box", new Vector3(2f, 0.5f, 2f));
+        Take(carrier, box);
+        _host.Step();
+        Assert.True(_hands.Holds(box));
+
+        view.Enabled = false;
+        _host.Step();
+
+        Assert.Null(box.Parent);
+        Assert.Equal(new Vector3(2f, 0.5f, 2f), box.Transform.Position);
+        Assert.Equal([box], carrier.Released);
     }
 
     [Fact]

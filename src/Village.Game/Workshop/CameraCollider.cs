@@ -315,8 +315,8 @@ public sealed class CameraCollider : LanguageFollower, ICarrier
     {
         if (i < 0 || i >= objectsToPickUp.Length || objectsToPickUp[i] is not { ActiveSelf: true } || !IsNextObjectInOrder(i))
             return;
-        // A press between the placement and this take may already have put a part in the hands.
-        if (_pickedUpObject is not null)
+        // A press between the placement and this take may already have put something in the hands, of this car or not.
+        if (_pickedUpObject is not null || HandsNow.Count > 0)
             return;
         Carry(i, AutoHoldPosition);
     }

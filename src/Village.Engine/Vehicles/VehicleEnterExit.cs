@@ -8,8 +8,9 @@ namespace Village.Engine.Vehicles;
 /// <summary>
 /// Puts the walking player into a car and out of it. F by the driver's door (within
 /// <see cref="enterDistance"/> of it) gets in; F in the car gets out beside the door, or on the other
-/// side, or not at all with <see cref="NoRoomNotice"/>. While driving, the walking player rides on the
-/// seat: kinematic, its colliders and walking controls off, its camera inactive.
+/// side, or not at all (<see cref="ExitBlocked"/>, <see cref="ExitRefused"/>: what the player is told is
+/// the game's). While driving, the walking player rides on the seat: kinematic, its colliders and
+/// walking controls off, its camera inactive.
 /// </summary>
 public class VehicleEnterExit : Component
 {
@@ -17,8 +18,6 @@ public class VehicleEnterExit : Component
     public const string DrivenCabinTag = "Playeer";
 
     public const Key EnterExitKey = Key.F;
-
-    public const string NoRoomNotice = "No room to get out here.";
 
     /// <summary>How far beside the door the player is put, metres.</summary>
     public const float ExitOffset = 0.9f;
@@ -48,8 +47,11 @@ public class VehicleEnterExit : Component
 
     public PlayerVehicle? CurrentVehicle { get; protected set; }
 
-    /// <summary>The last notice shown (getting out refused); empty when none.</summary>
-    public string Notice { get; protected set; } = "";
+    /// <summary>True after getting out was refused for want of room, until the player next gets in or out.</summary>
+    public bool ExitBlocked { get; protected set; }
+
+    /// <summary>Raised when getting out is refused: no room on either side of the car.</summary>
+    public event Action<PlayerVehicle>? ExitRefused;
 
     /// <summary>Raised after getting in (true) or out (false).</summary>
     public event Action<PlayerVehicle, bool>? Switched;
@@ -86,12 +88,12 @@ public class VehicleEnterExit : Component
         vehicle.IsDriven = true;
         vehicle.driverCamera?.SetActive(true);
         CurrentVehicle = vehicle;
-        Notice = "";
+        ExitBlocked = false;
         Switched?.Invoke(vehicle, true);
         return true;
     }
 
-    /// <summary>Gets out to a free spot beside the driver's door, else the other side; false with <see cref="Notice"/> when neither is free.</summary>
+    /// <summary>Gets out to a free spot beside the driver's door, else the other side; false with <see cref="ExitBlocked"/> when neither is free.</summary>
     public virtual bool TryExit()
     {
         var vehicle = CurrentVehicle;
@@ -99,8 +101,9 @@ public class VehicleEnterExit : Component
             return false;
         if (!ExitSpots.Find(this, vehicle, out var spot))
         {
-            Notice = NoRoomNotice;
+            ExitBlocked = true;
             Log.Info($"VehicleEnterExit: no room to get out of '{vehicle.Object.Path}'.");
+            ExitRefused?.Invoke(vehicle);
             return false;
         }
         player.Transform.SetParent(null);
@@ -115,7 +118,7 @@ public class VehicleEnterExit : Component
         vehicle.IsDriven = false;
         vehicle.driverCamera?.SetActive(false);
         CurrentVehicle = null;
-        Notice = "";
+        ExitBlocked = false;
         Switched?.Invoke(vehicle, false);
         return true;
     }

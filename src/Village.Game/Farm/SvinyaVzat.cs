@@ -6,6 +6,7 @@ using Village.Engine.Physics;
 using Village.Engine.Rendering;
 using Village.Engine.UI;
 using Village.Game.Interface;
+using Village.Game.Player;
 using Village.Game.World;
 
 namespace Village.Game.Farm;
@@ -16,7 +17,7 @@ namespace Village.Game.Farm;
 /// bonus. Every press restarts the cooldown; when it ends, the last pig handled goes home. Like the
 /// feeding stations it answers only pigs and spots placed under it. Nothing is saved.
 /// </summary>
-public sealed class SvinyaVzat : Component
+public sealed class SvinyaVzat : Component, ICarrier
 {
     public const string PigTag = SvinButton.ItemTag;
     public const string PenSpotTag = SvinButton.DropSpotTag;
@@ -47,6 +48,9 @@ public sealed class SvinyaVzat : Component
     public SceneObject materialMat = null!;
     public SceneObject[] kormSetPar = [];
 
+    /// <summary>The player's hands; the scene's own when unset.</summary>
+    public Hands? hands;
+
     /// <summary>The countdown's words before the seconds.</summary>
     public string comeBackPrefix = GameTexts.Farm.ComeBackIn.Ru;
 
@@ -54,7 +58,7 @@ public sealed class SvinyaVzat : Component
     private Action? _enableEggs;
 
     /// <summary>A pig hangs in front of the camera.</summary>
-    public bool IsCarrying { get; private set; }
+    public bool IsCarrying => svin is { } pig && HandsNow.Holds(this, pig);
 
     public float CooldownSeconds => disableInteractionTime * MinuteSeconds;
 
@@ -128,22 +132,18 @@ public sealed class SvinyaVzat : Component
             // One pig at a time: a second would leave the first stuck to the camera.
             if (IsCarrying)
                 return;
+            // In the hands it rides on the ray-ignoring layer, turned with the view rather than the world: at no
+            // heading does it lie across the middle of the view or hide the pen spot looked at.
+            if (!HandsNow.Take(this, target, cameraRay.Transform, CarriedOffset, VMath.Euler(CarriedEuler.X, CarriedEuler.Y, CarriedEuler.Z),
+                    worldRotation: false, HeldPhysics.Kinematic))
+                return;
             svin = target;
-            var t = target.Transform;
-            t.SetParent(cameraRay.Transform, keepWorldPose: true);
-            t.Rotation = VMath.Euler(CarriedEuler.X, CarriedEuler.Y, CarriedEuler.Z);
-            t.LocalPosition = CarriedOffset;
-            SetCarried(target, true);
-            IsCarrying = true;
         }
         else if (IsPenSpot(target))
         {
             if (svin is null || !IsCarrying)
                 return;
-            svin.Transform.SetParent(target.Transform, keepWorldPose: false);
-            svin.Transform.LocalPosition = Vector3.Zero;
-            svin.Transform.LocalRotation = Quaternion.Identity;
-            IsCarrying = false;
+            HandsNow.PutInto(svin, target.Transform, Vector3.Zero, Quaternion.Identity);
             Invoke(_enableEggs!, ReturnDelay);
             Cout();
         }
@@ -198,12 +198,30 @@ public sealed class SvinyaVzat : Component
     {
         if (svin is null || kormSetPar.Length == 0)
             return;
-        svin.Transform.SetParent(setParent.Transform, keepWorldPose: false);
-        svin.Transform.LocalPosition = Vector3.Zero;
-        svin.Transform.LocalRotation = Quaternion.Identity;
+        if (IsCarrying)
+            HandsNow.PutInto(svin, setParent.Transform, Vector3.Zero, Quaternion.Identity);
+        else
+        {
+            svin.Transform.SetParent(setParent.Transform, keepWorldPose: false);
+            svin.Transform.LocalPosition = Vector3.Zero;
+            svin.Transform.LocalRotation = Quaternion.Identity;
+        }
         SetCarried(svin, false);
-        IsCarrying = false;
     }
+
+    /// <summary>A pig has no place to be dropped: it goes back where it was taken.</summary>
+    void ICarrier.PutDown()
+    {
+        if (IsCarrying)
+            HandsNow.PutBack(svin!);
+    }
+
+    // Whether a pig is carried is asked of the hands: there is nothing to forget here.
+    void ICarrier.Released(SceneObject thing)
+    {
+    }
+
+    private Hands HandsNow => hands ??= Hands.Of(this);
 
     private static void SetCarried(SceneObject pig, bool carried)
     {

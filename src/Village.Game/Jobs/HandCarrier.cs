@@ -3,6 +3,7 @@ using Village.Engine.Core;
 using Village.Engine.LookAt;
 using Village.Engine.Physics;
 using Village.Engine.UI;
+using Village.Game.Player;
 
 namespace Village.Game.Jobs;
 
@@ -10,9 +11,10 @@ namespace Village.Game.Jobs;
 /// Look and press to carry one thing in front of the camera: the take button takes what carries
 /// <see cref="TakeTag"/>, acts on <see cref="PlaceTag"/> while carrying, hands other body tags to
 /// the member, and drops what is carried on any other press. The carried thing is kinematic and a
-/// trigger, a child of this component's object at the member's hold pose; dropped, it falls.
+/// trigger, a child of this component's object at the member's hold pose; dropped, it falls. What is in
+/// hand is the player's <see cref="Player.Hands"/>.
 /// </summary>
-public abstract class HandCarrier : Component
+public abstract class HandCarrier : Component, ICarrier
 {
     public SceneObject camera = null!;
     public float distance = 15f;
@@ -26,6 +28,9 @@ public abstract class HandCarrier : Component
     public SceneObject? currentWeapon;
     public bool canPickUp;
 
+    /// <summary>The player's hands; the scene's own when unset.</summary>
+    public Hands? hands;
+
     private TextField? _otherShown;
 
     /// <summary>The body tag of what this hand takes.</summary>
@@ -37,10 +42,6 @@ public abstract class HandCarrier : Component
     protected abstract Vector3 HoldEuler { get; }
 
     protected abstract Vector3 HoldPosition { get; }
-
-    /// <summary>True while <paramref name="thing"/> is in some carrier's hand.</summary>
-    public static bool IsHeld(SceneObject thing) =>
-        thing.Parent?.GetComponent<HandCarrier>() is { } hand && ReferenceEquals(hand.currentWeapon, thing);
 
     protected override void Start() => vzat.OnClick.AddListener(PickUp);
 
@@ -109,11 +110,20 @@ public abstract class HandCarrier : Component
         ForgetGone();
         if (currentWeapon is not { } thing)
             return;
-        thing.Transform.SetParent(null, keepWorldPose: true);
-        SetHeldPhysics(thing, held: false);
+        HandsNow.LetGo(thing, falls: true);
         interactionText1.Object.SetActive(false);
         Clear();
     }
+
+    void ICarrier.PutDown() => Drop();
+
+    void ICarrier.Released(SceneObject thing)
+    {
+        if (ReferenceEquals(currentWeapon, thing))
+            Clear();
+    }
+
+    protected Hands HandsNow => hands ??= Hands.Of(this);
 
     /// <summary>What pressing at <see cref="PlaceTag"/> does while carrying.</summary>
     protected abstract void Place(in LookAtHit hit);
@@ -137,23 +147,13 @@ public abstract class HandCarrier : Component
         currentWeapon = null;
     }
 
-    protected static void SetHeldPhysics(SceneObject thing, bool held)
-    {
-        if (thing.GetComponent<PhysicsBody>() is { } body)
-            body.IsKinematic = held;
-        if (thing.GetComponent<Collider>() is { } collider)
-            collider.IsTrigger = held;
-    }
-
     private void Take(SceneObject thing)
     {
         if (canPickUp)
             Drop();
+        if (!HandsNow.Take(this, thing, Transform, HoldPosition, VMath.Euler(HoldEuler.X, HoldEuler.Y, HoldEuler.Z), worldRotation: false, HeldPhysics.Kinematic))
+            return;
         currentWeapon = thing;
-        SetHeldPhysics(thing, held: true);
-        thing.Transform.SetParent(Transform, keepWorldPose: false);
-        thing.Transform.LocalRotation = VMath.Euler(HoldEuler.X, HoldEuler.Y, HoldEuler.Z);
-        thing.Transform.LocalPosition = HoldPosition;
         OnTaken();
         canPickUp = true;
     }
@@ -161,7 +161,7 @@ public abstract class HandCarrier : Component
     /// <summary>A carried thing destroyed or taken away by something else is no longer in hand.</summary>
     private void ForgetGone()
     {
-        if (currentWeapon is { } thing && (thing.IsDestroyed || !thing.ActiveInHierarchy || !ReferenceEquals(thing.Parent, Object)))
+        if (currentWeapon is { } thing && !HandsNow.Holds(this, thing))
             Clear();
     }
 }

@@ -38,9 +38,7 @@ public sealed class PickUpRabota : HandCarrier
         var spot = SpotOf(hit.BodyObject);
         if (spot is null || currentWeapon is not { } box)
             return;
-        box.Transform.SetParent(spot, keepWorldPose: false);
-        box.Transform.LocalPosition = Vector3.Zero;
-        box.Transform.LocalRotation = Quaternion.Identity;
+        HandsNow.PutInto(box, spot, Vector3.Zero, Quaternion.Identity);
         JobObjects.Of(this)?.ActivateRandomObject();
         Clear();
     }

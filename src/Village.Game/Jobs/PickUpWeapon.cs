@@ -4,15 +4,17 @@ using Village.Engine.LookAt;
 using Village.Engine.Rendering;
 using Village.Engine.UI;
 using Village.Game.Frame;
+using Village.Game.Player;
 
 namespace Village.Game.Jobs;
 
 /// <summary>
 /// Carries a small object (layer "Weapon") held to the camera and puts it away into a container
 /// (layer "Yashik"), which shows <see cref="Trunk"/> and records the object as put away. Its body
-/// and collider are left as they are, so a carried coin cube still shows on its pad.
+/// and collider are left as they are, so a carried coin cube still shows on its pad. The container
+/// takes anything but a coin cube: put there it could never be cashed in.
 /// </summary>
-public sealed class PickUpWeapon : Component
+public sealed class PickUpWeapon : Component, ICarrier
 {
     public const string CarriedLayer = "Weapon";
     public const string ContainerLayer = "Yashik";
@@ -36,11 +38,17 @@ public sealed class PickUpWeapon : Component
     /// <summary>The saver of <see cref="Trunk"/>, so the closed chest still shows the tool put away in the next game.</summary>
     public ObjectStateSaver? trunkSaver;
 
+    /// <summary>The player's hands; the scene's own when unset.</summary>
+    public Hands? hands;
+
+    private CubCoinsButtonTrue? _pad;
+    private bool _padSought;
     private int _carriedLayer = -1;
     private int _containerLayer = -1;
 
     protected override void Start()
     {
+        JobLayers.Register();
         _carriedLayer = Layers.NameToLayer(CarriedLayer);
         _containerLayer = Layers.NameToLayer(ContainerLayer);
         vzat.OnClick.AddListener(PickUp);
@@ -52,7 +60,7 @@ public sealed class PickUpWeapon : Component
         int layer = Cast() is { } hit ? hit.BodyObject.Layer : -1;
         if (layer == _carriedLayer)
             interactionText.Object.SetActive(true);
-        else if (layer == _containerLayer && canPickUp)
+        else if (layer == _containerLayer && canPickUp && FitsContainer(currentWeapon))
             interactionText1.Object.SetActive(true);
         else
         {
@@ -74,9 +82,10 @@ public sealed class PickUpWeapon : Component
         }
         if (hit is { } c && c.BodyObject.Layer == _containerLayer && currentWeapon is { } carried)
         {
-            carried.Transform.SetParent(c.BodyObject.Transform, keepWorldPose: false);
-            carried.Transform.LocalPosition = Vector3.Zero;
-            carried.Transform.LocalRotation = Quaternion.Identity;
+            // A coin cube stays in hand at the chest: put away there it would be lost for good.
+            if (!FitsContainer(carried))
+                return;
+            HandsNow.PutInto(carried, c.BodyObject.Transform, Vector3.Zero, Quaternion.Identity);
             canPickUp = false;
             currentWeapon = null;
             if (trunkSaver is not null && ReferenceEquals(trunkSaver.targetObject, Trunk))
@@ -94,9 +103,32 @@ public sealed class PickUpWeapon : Component
         ForgetGone();
         if (currentWeapon is not { } carried)
             return;
-        carried.Transform.SetParent(null, keepWorldPose: true);
+        HandsNow.LetGo(carried, falls: false);
         canPickUp = false;
         currentWeapon = null;
+    }
+
+    void ICarrier.PutDown() => Drop();
+
+    void ICarrier.Released(SceneObject thing)
+    {
+        if (!ReferenceEquals(currentWeapon, thing))
+            return;
+        canPickUp = false;
+        currentWeapon = null;
+    }
+
+    private Hands HandsNow => hands ??= Hands.Of(this);
+
+    /// <summary>Anything but a coin cube goes into the container: a cube waits in hand for its pad.</summary>
+    private bool FitsContainer(SceneObject? thing)
+    {
+        if (!_padSought)
+        {
+            _pad = FindFirst<CubCoinsButtonTrue>();
+            _padSought = true;
+        }
+        return thing is not null && !(_pad is { } pad && pad.IsInWeaponsArray(thing));
     }
 
     private void Take(SceneObject thing)
@@ -104,10 +136,9 @@ public sealed class PickUpWeapon : Component
         // A second object in hand would stay stuck to the camera for good: the first one is let go first.
         if (currentWeapon is not null && !ReferenceEquals(currentWeapon, thing))
             Drop();
+        if (!HandsNow.Take(this, thing, camera.Transform, HoldPosition, VMath.Euler(HoldEuler), worldRotation: true, HeldPhysics.AsItIs))
+            return;
         currentWeapon = thing;
-        thing.Transform.SetParent(camera.Transform, keepWorldPose: false);
-        thing.Transform.Rotation = VMath.Euler(HoldEuler);
-        thing.Transform.LocalPosition = HoldPosition;
         TrunkMat.Enabled = true;
         canPickUp = true;
         SaverOf(thing)?.EnableObject();
@@ -124,7 +155,7 @@ public sealed class PickUpWeapon : Component
 
     private void ForgetGone()
     {
-        if (currentWeapon is { } thing && (thing.IsDestroyed || !thing.ActiveInHierarchy || !ReferenceEquals(thing.Parent, camera)))
+        if (currentWeapon is { } thing && !HandsNow.Holds(this, thing))
         {
             canPickUp = false;
             currentWeapon = null;

@@ -11,8 +11,16 @@ public sealed class RandomObjectActivator : Component
     public SceneObject[] objectsToActivate = [];
     public SceneObject[] objectsPesok = [];
 
+    /// <summary>
+    /// The objects are coin cubes that wait to be cashed in: one brought out stays out when the next box or
+    /// the shovel is taken, where putting it away would take back coins the player has earned.
+    /// </summary>
+    public bool keepBroughtOut;
+
     public void TurnOffAllObjects()
     {
+        if (keepBroughtOut)
+            return;
         foreach (var o in objectsToActivate)
         {
             if (o is { IsDestroyed: false })

@@ -1,6 +1,7 @@
 using Village.Engine.Animation;
 using Village.Engine.Core;
 using Village.Engine.Physics;
+using Village.Game.Player;
 
 namespace Village.Game.Jobs;
 

@@ -4,6 +4,7 @@ using Village.Engine.LookAt;
 using Village.Engine.Physics;
 using Village.Engine.Rendering;
 using Village.Engine.UI;
+using Village.Game.Player;
 
 namespace Village.Game.Jobs;
 
@@ -12,7 +13,7 @@ namespace Village.Game.Jobs;
 /// button that takes a load (tag <see cref="pickTag"/>) held under the camera, and puts it down again
 /// wherever the player looks.
 /// </summary>
-public sealed class SimpleObjectPicker : RandomButtonPanel
+public sealed class SimpleObjectPicker : RandomButtonPanel, ICarrier
 {
     public const string PanelPlayerTag = "Player";
     public static readonly Vector3 HoldPosition = new(0f, -0.5f, 0.6f);
@@ -23,6 +24,9 @@ public sealed class SimpleObjectPicker : RandomButtonPanel
     public Button? pickButton;
     public Camera? mainCamera;
     public TextField? hoverText;
+
+    /// <summary>The player's hands; the scene's own when unset.</summary>
+    public Hands? hands;
 
     private SceneObject? _heldObject;
     private PhysicsBody? _heldRb;
@@ -71,34 +75,32 @@ public sealed class SimpleObjectPicker : RandomButtonPanel
             return;
         if (pickableObjects is { Length: > 0 } && Array.IndexOf(pickableObjects, thing) < 0)
             return;
+        if (!HandsNow.Take(this, thing, mainCamera.Transform, HoldPosition, Quaternion.Identity, worldRotation: false, HeldPhysics.Kinematic | HeldPhysics.Weightless))
+            return;
         _heldObject = thing;
         _heldRb = thing.GetComponent<PhysicsBody>();
         _heldCollider = thing.GetComponent<Collider>();
-        if (_heldRb is { } body)
-        {
-            body.UseGravity = false;
-            body.IsKinematic = true;
-            body.Interpolate = false;
-        }
-        if (_heldCollider is { } collider)
-            collider.IsTrigger = true;
-        thing.Transform.SetParent(mainCamera.Transform, keepWorldPose: false);
-        thing.Transform.LocalPosition = HoldPosition;
-        thing.Transform.LocalRotation = Quaternion.Identity;
     }
 
     public void DropObject()
     {
-        if (_heldObject is { } thing && !thing.IsDestroyed)
-            thing.Transform.SetParent(null, keepWorldPose: true);
-        if (_heldRb is { IsDestroyed: false } body)
-        {
-            body.IsKinematic = false;
-            body.UseGravity = true;
-            body.Interpolate = true;
-        }
-        if (_heldCollider is { IsDestroyed: false } collider)
-            collider.IsTrigger = false;
+        if (_heldObject is { } thing)
+            HandsNow.LetGo(thing, falls: true);
+        Forget();
+    }
+
+    void ICarrier.PutDown() => DropObject();
+
+    void ICarrier.Released(SceneObject thing)
+    {
+        if (ReferenceEquals(_heldObject, thing))
+            Forget();
+    }
+
+    private Hands HandsNow => hands ??= Hands.Of(this);
+
+    private void Forget()
+    {
         _heldObject = null;
         _heldRb = null;
         _heldCollider = null;
@@ -109,11 +111,7 @@ public sealed class SimpleObjectPicker : RandomButtonPanel
     /// <summary>A load used up or taken away by something else is no longer in hand.</summary>
     private void ForgetGone()
     {
-        if (_heldObject is { } thing && (thing.IsDestroyed || mainCamera is null || !ReferenceEquals(thing.Parent, mainCamera.Object)))
-        {
-            _heldObject = null;
-            _heldRb = null;
-            _heldCollider = null;
-        }
+        if (_heldObject is { } thing && !HandsNow.Holds(this, thing))
+            Forget();
     }
 }

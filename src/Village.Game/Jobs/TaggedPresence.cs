@@ -1,5 +1,6 @@
 using Village.Engine.Core;
 using Village.Engine.Physics;
+using Village.Game.Player;
 
 namespace Village.Game.Jobs;
 

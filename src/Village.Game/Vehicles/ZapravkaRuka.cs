@@ -4,6 +4,7 @@ using Village.Engine.LookAt;
 using Village.Engine.Physics;
 using Village.Engine.Rendering;
 using Village.Engine.UI;
+using Village.Game.Player;
 
 namespace Village.Game.Vehicles;
 
@@ -12,7 +13,7 @@ namespace Village.Game.Vehicles;
 /// take it out again and hang it back, each by looking at the thing and pressing the take button.
 /// A press at the open sky drops a carried nozzle where the player stands.
 /// </summary>
-public sealed class ZapravkaRuka : Component
+public sealed class ZapravkaRuka : Component, ICarrier
 {
     public const string NozzleTag = "Pistolet";
     public const string FillerTag = "Bakking";
@@ -39,6 +40,9 @@ public sealed class ZapravkaRuka : Component
     public SceneObject toplivo = null!;
     public bool canPickUp;
 
+    /// <summary>The player's hands; the scene's own when unset.</summary>
+    public Hands? hands;
+
     protected override void Start()
     {
         vzat.OnClick.AddListener(PickUp);
@@ -62,6 +66,7 @@ public sealed class ZapravkaRuka : Component
 
     public void PickUp()
     {
+        ForgetGone();
         if (Cast() is not { } hit)
         {
             Drop();
@@ -87,8 +92,7 @@ public sealed class ZapravkaRuka : Component
     {
         if (currentWeapon is not { } nozzle)
             return;
-        nozzle.Transform.SetParent(null);
-        Hold(nozzle, held: false);
+        HandsNow.LetGo(nozzle, falls: true);
         Log.Info("Drop");
         canPickUp = false;
         currentWeapon = null;
@@ -103,11 +107,9 @@ public sealed class ZapravkaRuka : Component
     {
         if (currentWeapon is not null)
             Drop();
+        if (!HandsNow.Take(this, nozzle, Transform, CarryPosition, VMath.Euler(CarryEuler), worldRotation: false, HeldPhysics.Kinematic))
+            return;
         currentWeapon = nozzle;
-        Hold(nozzle, held: true);
-        nozzle.Transform.SetParent(Transform, keepWorldPose: false);
-        nozzle.Transform.LocalPosition = CarryPosition;
-        nozzle.Transform.LocalRotation = VMath.Euler(CarryEuler);
         posZap.Enabled = true;
         interactionText.Enabled = false;
         Log.Info("Pistolet");
@@ -147,21 +149,34 @@ public sealed class ZapravkaRuka : Component
         return null;
     }
 
-    private static void Seat(SceneObject nozzle, Transform place)
+    // In a neck or on the hook the nozzle stays kinematic and a trigger, its own size whatever the neck's scale.
+    private void Seat(SceneObject nozzle, Transform place) => HandsNow.PutInto(nozzle, place, Vector3.Zero, Quaternion.Identity);
+
+    void ICarrier.PutDown() => Drop();
+
+    // Back where it was taken: on the hook the station is as before the take; in a neck it still fills.
+    void ICarrier.Released(SceneObject thing)
     {
-        nozzle.Transform.SetParent(place, keepWorldPose: false);
-        nozzle.Transform.LocalPosition = Vector3.Zero;
-        nozzle.Transform.LocalRotation = Quaternion.Identity;
-        Hold(nozzle, held: true);
+        if (!ReferenceEquals(currentWeapon, thing))
+            return;
+        canPickUp = false;
+        currentWeapon = null;
+        if (thing.Transform.Parent == Pistolet)
+        {
+            posZap.Enabled = false;
+            SetParenFalse();
+        }
     }
 
-    // Held, the nozzle follows its parent and passes through things; loose, it falls and lies on them.
-    private static void Hold(SceneObject nozzle, bool held)
+    private Hands HandsNow => hands ??= Hands.Of(this);
+
+    private void ForgetGone()
     {
-        if (nozzle.GetComponent<PhysicsBody>() is { } body)
-            body.IsKinematic = held;
-        if (nozzle.GetComponent<Collider>() is { } collider)
-            collider.IsTrigger = held;
+        if (currentWeapon is { } nozzle && !HandsNow.Holds(this, nozzle))
+        {
+            canPickUp = false;
+            currentWeapon = null;
+        }
     }
 
     private void SetPoints(bool active)

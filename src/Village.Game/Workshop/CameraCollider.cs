@@ -7,6 +7,7 @@ using Village.Engine.Rendering;
 using Village.Engine.Timing;
 using Village.Engine.UI;
 using Village.Game.Interface;
+using Village.Game.Player;
 using Village.Game.World;
 
 namespace Village.Game.Workshop;
@@ -17,7 +18,7 @@ namespace Village.Game.Workshop;
 /// after positions 8, 9 and 10 the next part comes into the hands by itself, and the last placement swaps the
 /// unfinished car for the finished one. Placements and the swap are saved at once.
 /// </summary>
-public sealed class CameraCollider : LanguageFollower
+public sealed class CameraCollider : LanguageFollower, ICarrier
 {
     public const string SecondPickupKeyPrefix = "SecondPickupState_";
     public const string PickUpObjectKeyPrefix = "PickUpObjectState_";
@@ -62,15 +63,16 @@ public sealed class CameraCollider : LanguageFollower
     public SceneObject? kirpichCar;
     public SceneObject? engineCar;
 
+    /// <summary>The player's hands; the scene's own when unset.</summary>
+    public Hands? hands;
+
     public string SecondPickupKey = SecondPickupKeyPrefix;
     public string PickUpObjectKey = PickUpObjectKeyPrefix;
 
     private SceneObject? _pickedUpObject;
-    private Vector3 _originalScale;
     private PhysicsBody? _pickedUpObjectRigidbody;
     private Collider? _pickedUpObjectCollider;
     private int _pickedUpObjectIndex = -1;
-    private int _carriedLayer = -1;
     private Routine? _pulse;
     private Routine? _placePulse;
     private Routine? _autoTake;
@@ -313,8 +315,8 @@ public sealed class CameraCollider : LanguageFollower
     {
         if (i < 0 || i >= objectsToPickUp.Length || objectsToPickUp[i] is not { ActiveSelf: true } || !IsNextObjectInOrder(i))
             return;
-        // A press between the placement and this take may already have put a part in the hands.
-        if (_pickedUpObject is not null)
+        // A press between the placement and this take may already have put something in the hands, of this car or not.
+        if (_pickedUpObject is not null || HandsNow.Count > 0)
             return;
         Carry(i, AutoHoldPosition);
     }
@@ -392,49 +394,45 @@ public sealed class CameraCollider : LanguageFollower
     private void Carry(int i, Vector3 holdPosition)
     {
         var part = objectsToPickUp[i]!;
+        // In the hands the part rides on the ray-ignoring layer, so it never hides its own marker.
+        if (!HandsNow.Take(this, part, cameraTransform!, holdPosition, Quaternion.Identity, worldRotation: false, HeldPhysics.Kinematic | HeldPhysics.FrozenRotation))
+            return;
         _pickedUpObject = part;
         _pickedUpObjectRigidbody = part.GetComponent<PhysicsBody>();
         _pickedUpObjectCollider = part.GetComponent<Collider>();
         _pickedUpObjectIndex = i;
-        _originalScale = part.Transform.LocalScale;
-        if (_pickedUpObjectRigidbody is { } body)
-        {
-            body.FreezeRotation = true;
-            body.IsKinematic = true;
-        }
-        if (_pickedUpObjectCollider is { } collider)
-            collider.IsTrigger = true;
-        // In the hands the part rides on the ray-ignoring layer, so it never hides its own marker.
-        _carriedLayer = part.Layer;
-        part.Layer = Layers.IgnoreRaycast;
-        part.Transform.SetParent(cameraTransform, keepWorldPose: true);
-        part.Transform.LocalPosition = holdPosition;
-        part.Transform.LocalRotation = Quaternion.Identity;
         objectsToActivateOnPickup[i]?.SetActive(true);
     }
 
     private void Release()
     {
         if (_pickedUpObject is { } part)
-        {
-            part.Transform.SetParent(null, keepWorldPose: true);
-            if (_pickedUpObjectRigidbody is { } body)
-            {
-                body.FreezeRotation = false;
-                body.IsKinematic = false;
-            }
-            if (_pickedUpObjectCollider is { } collider)
-                collider.IsTrigger = false;
-            if (_carriedLayer >= 0)
-                part.Layer = _carriedLayer;
-            part.Transform.LocalScale = _originalScale;
-        }
-        _carriedLayer = -1;
+            HandsNow.LetGo(part, falls: true);
+        Forget();
+    }
+
+    private void Forget()
+    {
         _pickedUpObject = null;
         _pickedUpObjectRigidbody = null;
         _pickedUpObjectCollider = null;
         _pickedUpObjectIndex = -1;
     }
+
+    void ICarrier.PutDown() => DropObject();
+
+    // Back where it was taken (the player got into a car, the scene ends): its marker no longer waits for it.
+    void ICarrier.Released(SceneObject thing)
+    {
+        if (!ReferenceEquals(_pickedUpObject, thing))
+            return;
+        if (objectsToActivateOnPickup[_pickedUpObjectIndex] is { } marker)
+            marker.SetActive(false);
+        HidePlaceIndicator();
+        Forget();
+    }
+
+    private Hands HandsNow => hands ??= Hands.Of(this);
 
     private bool IsListComplete()
     {
@@ -458,14 +456,8 @@ public sealed class CameraCollider : LanguageFollower
     // A carried part that something else hid or took away is no longer in the hands.
     private void ForgetGone()
     {
-        if (_pickedUpObject is { } part && (part.IsDestroyed || !part.ActiveInHierarchy || !ReferenceEquals(part.Transform.Parent, cameraTransform)))
-        {
-            _pickedUpObject = null;
-            _pickedUpObjectRigidbody = null;
-            _pickedUpObjectCollider = null;
-            _pickedUpObjectIndex = -1;
-            _carriedLayer = -1;
-        }
+        if (_pickedUpObject is { } part && !HandsNow.Holds(this, part))
+            Forget();
     }
 
     private void RememberHomes()

@@ -5,6 +5,7 @@ using Village.Engine.LookAt;
 using Village.Engine.Physics;
 using Village.Engine.Rendering;
 using Village.Engine.UI;
+using Village.Game.Player;
 
 namespace Village.Game.Workshop;
 
@@ -12,7 +13,7 @@ namespace Village.Game.Workshop;
 /// One action button for the workshop's tools: take a tool lying around, carry it in front of the
 /// camera and use it on an openable part, which opens or closes and uses the tool up.
 /// </summary>
-public sealed class CarIns : Component
+public sealed class CarIns : Component, ICarrier
 {
     public const string ToolTag = "Weapon";
     public const string PartTag = "PL";
@@ -32,6 +33,9 @@ public sealed class CarIns : Component
     public float distance = DefaultDistance;
     public SceneObject? currentWeapon;
     public bool isDoorOpen;
+
+    /// <summary>The player's hands; the scene's own when unset.</summary>
+    public Hands? hands;
 
     /// <summary>Prompt while a loose tool is looked at; optional.</summary>
     public TextField? takeText;
@@ -54,6 +58,8 @@ public sealed class CarIns : Component
 
     public void CheckCameraRaycast()
     {
+        if (_carrying && (currentWeapon is not { } held || !HandsNow.Holds(this, held)))
+            _carrying = false;
         string tag = Cast() is { } hit ? hit.BodyObject.Tag : "";
         bool atPart = tag == PartTag;
         Show(txt, atPart && !isDoorOpen);
@@ -84,24 +90,32 @@ public sealed class CarIns : Component
     {
         if (currentWeapon is not { } tool || !_carrying)
             return;
-        tool.Transform.SetParent(null, keepWorldPose: true);
-        Hold(tool, held: false);
+        HandsNow.LetGo(tool, falls: true);
         currentWeapon = null;
         _carrying = false;
     }
+
+    void ICarrier.PutDown() => Drop();
+
+    void ICarrier.Released(SceneObject thing)
+    {
+        if (!ReferenceEquals(currentWeapon, thing))
+            return;
+        currentWeapon = null;
+        _carrying = false;
+    }
+
+    private Hands HandsNow => hands ??= Hands.Of(this);
 
     private void Take(SceneObject tool)
     {
         // One tool in hand at a time: the one held goes down where it is.
         if (_carrying && currentWeapon != tool)
             Drop();
+        if (!HandsNow.Take(this, tool, mainCamera.Transform, CarryPosition, VMath.Euler(CarryEuler), worldRotation: false, HeldPhysics.Kinematic))
+            return;
         currentWeapon = tool;
         _carrying = true;
-        Hold(tool, held: true);
-        tool.Transform.SetParent(mainCamera.Transform, keepWorldPose: false);
-        tool.Transform.LocalPosition = Vector3.Zero;
-        tool.Transform.LocalRotation = VMath.Euler(CarryEuler);
-        tool.Transform.LocalPosition = CarryPosition;
         // Taking a tool says nothing of the part: it stays as open or closed as it was.
     }
 
@@ -111,18 +125,10 @@ public sealed class CarIns : Component
         doorAnimator.SetBool(OpenParameter, isDoorOpen);
         if (currentWeapon is not { } tool || !_carrying)
             return;
+        // Used up: out of the hands and out of sight (the Part keeps pointing at it).
+        HandsNow.LetGo(tool, falls: false);
         tool.SetActive(false);
-        tool.Transform.SetParent(null, keepWorldPose: true);
         _carrying = false;
-    }
-
-    // Carried, a tool follows the camera and lets the look-at ray through; loose, it falls and lies on things.
-    private static void Hold(SceneObject tool, bool held)
-    {
-        if (tool.GetComponent<PhysicsBody>() is { } body)
-            body.IsKinematic = held;
-        if (tool.GetComponent<Collider>() is { } collider)
-            collider.IsTrigger = held;
     }
 
     private static void Show(TextField? prompt, bool shown)

@@ -3,6 +3,7 @@ using Village.Engine.LookAt;
 using Village.Engine.Physics;
 using Village.Engine.Rendering;
 using Village.Engine.UI;
+using Village.Game.Player;
 
 namespace Village.Game.Workshop;
 
@@ -12,7 +13,7 @@ namespace Village.Game.Workshop;
 /// fit it. A fitting is saved at once and shown again on the next start; a carried part goes back to its place.
 /// Members give the rows, their slots in the same order, and their log lines.
 /// </summary>
-public abstract class PartFitter : Component
+public abstract class PartFitter : Component, ICarrier
 {
     /// <summary>The loose copy's turn in the world the moment it is taken.</summary>
     public const float CarryPitch = 5f;
@@ -34,6 +35,9 @@ public abstract class PartFitter : Component
 
     /// <summary>The hold point: a taken part rides on it as its child.</summary>
     public SceneObject positionIns = null!;
+
+    /// <summary>The player's hands; the scene's own when unset.</summary>
+    public Hands? hands;
 
     private bool _ready;
 
@@ -149,21 +153,17 @@ public abstract class PartFitter : Component
     }
 
     /// <summary>True while the row's loose copy rides at the hold point.</summary>
-    public bool IsCarried(int row) => ReferenceEquals(parts[row].loose.Parent, positionIns);
+    public bool IsCarried(int row) => HandsNow.Holds(this, parts[row].loose);
 
     private LookAtHit? Cast() => LookAtProbe.Cast(mainCamera, LookAtAim.CameraForward, distance);
 
     private void Take(PartRow row, PartSlot slot, SceneObject hitObject)
     {
+        // Several parts of this car may ride at the hold point at once; a thing of another activity goes down first.
+        if (!HandsNow.Take(this, slot.loose, positionIns.Transform, row.CarryOffset, VMath.Euler(CarryPitch, 0f, 0f), worldRotation: true, HeldPhysics.Kinematic))
+            return;
         currentWeaponn = hitObject;
-        var loose = slot.loose;
-        loose.Transform.SetParent(positionIns.Transform, keepWorldPose: true);
         slot.placeholder.SetActive(true);
-        SetCarried(slot, carried: true);
-        var held = hitObject.Transform;
-        held.LocalPosition = default;
-        held.Rotation = VMath.Euler(CarryPitch, 0f, 0f);
-        held.LocalPosition = row.CarryOffset;
         Store.SetInt(row.MatActiveKey, row.Code);
         Store.Save();
         Log.Info(TakenLine);
@@ -174,11 +174,10 @@ public abstract class PartFitter : Component
         currentWeaponn = hitObject;
         bool wasComplete = AllFitted;
         var loose = slot.loose;
-        loose.Transform.SetParent(null, keepWorldPose: true);
+        HandsNow.LetGo(loose, falls: true);
         loose.SetActive(false);
         slot.placeholder.SetActive(false);
         slot.fitted.SetActive(true);
-        SetCarried(slot, carried: false);
         Store.SetInt(row.InsActiveKey, row.Code - 1);
         Store.SetInt(row.ActiveKey, row.Code);
         Store.Save();
@@ -187,25 +186,27 @@ public abstract class PartFitter : Component
             Completed?.Invoke();
     }
 
-    // A carried part rides on the ray-ignoring layer, so it never hides its own placeholder from the look-at ray.
-    private static void SetCarried(PartSlot slot, bool carried)
+    /// <summary>Parts of this car in hand go back where they were taken: the hands are wanted elsewhere.</summary>
+    void ICarrier.PutDown()
     {
-        var loose = slot.loose;
-        if (loose.GetComponent<PhysicsBody>() is { } body)
-            body.IsKinematic = carried;
-        slot.pickupCollider.IsTrigger = carried;
-        if (carried)
+        for (int i = 0; i < parts.Length; i++)
         {
-            if (loose.Layer != Layers.IgnoreRaycast)
-                slot.layerBeforeCarry = loose.Layer;
-            loose.Layer = Layers.IgnoreRaycast;
-        }
-        else if (slot.layerBeforeCarry >= 0)
-        {
-            loose.Layer = slot.layerBeforeCarry;
-            slot.layerBeforeCarry = -1;
+            if (HandsNow.Holds(this, parts[i].loose))
+                HandsNow.PutBack(parts[i].loose);
         }
     }
+
+    // A part out of the hands without being fitted is loose again: its placeholder no longer glows.
+    void ICarrier.Released(SceneObject thing)
+    {
+        for (int i = 0; i < parts.Length; i++)
+        {
+            if (ReferenceEquals(parts[i].loose, thing) && !parts[i].fitted.ActiveSelf)
+                parts[i].placeholder.SetActive(false);
+        }
+    }
+
+    private Hands HandsNow => hands ??= Hands.Of(this);
 
     private void Restore()
     {

@@ -14,7 +14,4 @@ public sealed class PartSlot
     public SceneObject fitted = null!;
     public SceneObject placeholder = null!;
     public SceneObject loose = null!;
-
-    // The loose copy's layer before it was carried; it rides on the ray-ignoring layer meanwhile.
-    internal int layerBeforeCarry = -1;
 }

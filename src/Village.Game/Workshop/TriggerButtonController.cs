@@ -5,6 +5,7 @@ using Village.Engine.LookAt;
 using Village.Engine.Physics;
 using Village.Engine.Rendering;
 using Village.Engine.UI;
+using Village.Game.Player;
 
 namespace Village.Game.Workshop;
 
@@ -12,7 +13,7 @@ namespace Village.Game.Workshop;
 /// A rack that takes its loose parts in row order: whichever part is aimed at, the first loose one is
 /// taken, and a carried part goes onto the first free slot. A fitted slot stays fitted across games.
 /// </summary>
-public sealed class TriggerButtonController : Component
+public sealed class TriggerButtonController : Component, ICarrier
 {
     public const string FittedKeyPrefix = "osnovaDOORtrue";
     public const string SlotTag = "osnova";
@@ -28,6 +29,9 @@ public sealed class TriggerButtonController : Component
     /// <summary>The control the scene binds <see cref="OnButtonClick"/> to; shown only while it can act.</summary>
     public Button? button;
 
+    /// <summary>Shown while a part is carried: the control the scene binds the part's letting go to.</summary>
+    public Button? dropButton;
+
     public Collider[] triggerColliders = [];
     public Collider[] trigger = [];
     public SceneObject[] trueDoorMats = [];
@@ -37,6 +41,9 @@ public sealed class TriggerButtonController : Component
     public bool objectPickedUp;
     public SceneObject? pickedUpObject;
     public bool canUseButton;
+
+    /// <summary>The player's hands; the scene's own when unset.</summary>
+    public Hands? hands;
 
     /// <summary>After a part is fitted: the slot's index.</summary>
     public event Action<int>? Fitted;
@@ -57,6 +64,8 @@ public sealed class TriggerButtonController : Component
 
     protected override void Update()
     {
+        if (objectPickedUp && (pickedUpObject is not { } held || !HandsNow.Holds(this, held)))
+            Forget();
         canUseButton = IsCenterOverTriggerDistance(Reach);
         ShowButton();
     }
@@ -108,9 +117,8 @@ public sealed class TriggerButtonController : Component
             var part = triggerColliders[i].Object;
             if (!part.ActiveSelf)
                 continue;
-            part.Transform.SetParent(mainCamera.Transform, keepWorldPose: false);
-            part.Transform.LocalPosition = CarryPosition;
-            part.Transform.LocalRotation = Quaternion.Identity;
+            if (!HandsNow.Take(this, part, mainCamera.Transform, CarryPosition, Quaternion.Identity, worldRotation: false, HeldPhysics.Kinematic))
+                return;
             pickedUpObject = part;
             objectPickedUp = true;
             trueDoorMats[i].SetActive(true);
@@ -126,7 +134,8 @@ public sealed class TriggerButtonController : Component
         {
             if (osnovaDoors[i].ActiveSelf)
                 continue;
-            pickedUpObject?.Transform.SetParent(null, keepWorldPose: true);
+            if (pickedUpObject is { } carried)
+                HandsNow.LetGo(carried, falls: false);
             objectPickedUp = false;
             pickedUpObject = null;
             triggerColliders[i].Object.SetActive(false);
@@ -140,9 +149,41 @@ public sealed class TriggerButtonController : Component
         }
     }
 
+    /// <summary>The rack's part has no place to be dropped: it goes back where it was taken.</summary>
+    void ICarrier.PutDown()
+    {
+        if (pickedUpObject is { } part)
+            HandsNow.PutBack(part);
+    }
+
+    void ICarrier.Released(SceneObject thing)
+    {
+        if (ReferenceEquals(pickedUpObject, thing))
+            Forget();
+    }
+
+    private Hands HandsNow => hands ??= Hands.Of(this);
+
+    // A part back where it was taken is loose again: its slot's placeholder and collider are as before the take.
+    private void Forget()
+    {
+        for (int i = 0; i < triggerColliders.Length; i++)
+        {
+            if (pickedUpObject is not null && ReferenceEquals(triggerColliders[i].Object, pickedUpObject))
+            {
+                trueDoorMats[i].SetActive(false);
+                triggerFalse[i].Enabled = true;
+            }
+        }
+        objectPickedUp = false;
+        pickedUpObject = null;
+    }
+
     private void ShowButton()
     {
         if (button is not null && button.Object.ActiveSelf != canUseButton)
             button.Object.SetActive(canUseButton);
+        if (dropButton is not null && dropButton.Object.ActiveSelf != objectPickedUp)
+            dropButton.Object.SetActive(objectPickedUp);
     }
 }

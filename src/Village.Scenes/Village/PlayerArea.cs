@@ -9,7 +9,8 @@ namespace Village.Scenes.Village;
 /// <summary>
 /// The walking player at the start facing north, the position and view it keeps between launches,
 /// the guard that brings it back when it falls out of the village, the enter/exit manager that seats it
-/// in the cars (F), and the camera whose view distance the cars' own driving cameras follow.
+/// in the cars (F), the hands every carrier holds things in, and the camera whose view distance the cars'
+/// own driving cameras follow.
 /// </summary>
 public static class PlayerArea
 {
@@ -31,6 +32,8 @@ public static class PlayerArea
         var guard = player.AddComponent<FallOutGuard>();
         guard.bounds = VillageLayout.Bounds;
         guard.safePosition = VillageLayout.PlayerStart;
+
+        player.AddComponent<Hands>();
 
         var carCameraObject = scene.CreateObject(CarCameraName);
         carCameraObject.Transform.Position = VillageLayout.PlayerStart + CarCameraOffset;

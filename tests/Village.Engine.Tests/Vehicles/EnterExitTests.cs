@@ -141,7 +141,7 @@ public class EnterExitTests
         if (expectedSide == 0f)
         {
             Assert.False(left);
-            Assert.Equal(VehicleEnterExit.NoRoomNotice, yard.Manager.Notice);
+            Assert.True(yard.Manager.ExitBlocked);
             Assert.Same(yard.Vehicle.seat, yard.Player.Transform.Parent);
             Assert.True(yard.Body.IsKinematic);
             Assert.Equal(yard.Vehicle.driverDoor!.Position, kept);

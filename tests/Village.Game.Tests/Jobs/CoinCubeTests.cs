@@ -160,7 +160,7 @@ public sealed class CoinCubeTests : IDisposable
     public void A_cube_carried_onto_the_pad_in_hand_can_be_cashed_in_and_leaves_the_hand_empty()
     {
         var cube = Cube(0);
-        cube.Layer = Layers.Weapon;
+        cube.Layer = JobLayers.Carried;
         Move(cube, new Vector3(0f, 0f, 3f));
         TakeWithHand(cube);
         Assert.Same(_job.Camera, cube.Parent);
@@ -183,15 +183,15 @@ public sealed class CoinCubeTests : IDisposable
     [Fact]
     public void Putting_the_object_away_parents_it_to_the_container_shows_the_trunk_and_records_it()
     {
-        var tool = Cube(0);
-        tool.Layer = Layers.Weapon;
+        var tool = Cube("Tool");
+        tool.Layer = JobLayers.Carried;
         var saver = _host.Add<ObjectStateSaver>("Tool saver");
         saver.targetObject = tool;
         saver.objectKey = "ToolShown";
         _hand.saver = saver;
         Move(tool, new Vector3(0f, 0f, 3f));
         var chest = WorldScene.Box(_host, "Chest", SceneObject.Untagged, new Vector3(3f, 0f, 3f), new Vector3(1f)).Object;
-        chest.Layer = Layers.Yashik;
+        chest.Layer = JobLayers.Container;
 
         TakeWithHand(tool);
         Assert.Equal(1, _host.Store.GetInt("ToolShown"));
@@ -204,7 +204,7 @@ public sealed class CoinCubeTests : IDisposable
     }
 
     [Fact]
-    public void A_cube_put_in_the_chest_leaves_the_tools_record_alone()
+    public void A_cube_pressed_at_the_chest_stays_in_hand_for_its_pad_and_leaves_the_tools_record_alone()
     {
         var tool = _host.Create("Tool");
         var saver = _host.Add<ObjectStateSaver>("Tool saver");
@@ -212,17 +212,23 @@ public sealed class CoinCubeTests : IDisposable
         saver.objectKey = "ToolShown";
         _hand.saver = saver;
         var cube = Cube(0);
-        cube.Layer = Layers.Weapon;
+        cube.Layer = JobLayers.Carried;
         Move(cube, new Vector3(0f, 0f, 3f));
         var chest = WorldScene.Box(_host, "Chest", SceneObject.Untagged, new Vector3(3f, 0f, 3f), new Vector3(1f)).Object;
-        chest.Layer = Layers.Yashik;
+        chest.Layer = JobLayers.Container;
 
         TakeWithHand(cube);
         TakeWithHand(chest);
 
-        Assert.Same(chest, cube.Parent);
+        Assert.Same(_job.Camera, cube.Parent);
+        Assert.Same(cube, _hand.currentWeapon);
+        Assert.False(_hand.Trunk.ActiveSelf);
         Assert.True(tool.ActiveSelf);
         Assert.False(_host.Store.HasKey("ToolShown"));
+
+        _job.Camera.Transform.Position = PadAt - PickUpWeapon.HoldPosition;
+        _host.Step(3);
+        Assert.True(ButtonShown, "the cube kept in hand can still be cashed in");
     }
 
     [Fact]
@@ -230,7 +236,7 @@ public sealed class CoinCubeTests : IDisposable
     {
         var first = Cube(0);
         var second = Cube(1);
-        first.Layer = second.Layer = Layers.Weapon;
+        first.Layer = second.Layer = JobLayers.Carried;
         Move(first, new Vector3(0f, 0f, 3f));
         Move(second, new Vector3(3f, 0f, 3f));
 

@@ -29,6 +29,7 @@ public static partial class GameTexts
         public static readonly GameText CloseCabinet = new("service.close-cabinet", "Закрыть шкаф", "Close the cabinet");
         public static readonly GameText RackPart = new("service.rack-part", "Полка стеллажа", "Rack shelf");
         public static readonly GameText RackPrompt = new("service.rack-prompt", "Взять полку", "Take the shelf");
+        public static readonly GameText RackDrop = new("service.rack-drop", "Положить полку", "Put the shelf down");
 
         public static readonly GameText PaintStop = new("guide.stop.paint", "Покраска: выберите цвет машины", "Paint shop: pick a colour for the car");
     }

@@ -41,18 +41,22 @@ public static class FarmPoultryArea
         var pen = Shapes.Group(scene, PigPenName, VillageLayout.PigPen - VillageLayout.Farm, parent: farm);
         FenceBuilder.Path(scene, context.Palette, "Pig pen fence", C.PenFence, pen);
         var volume = Shapes.Volume(scene, C.PenVolume, pen);
+        // The pen's volume only senses the player: the look-at ray passes it, on to the pigs and spots inside.
+        volume.Object.Layer = Layers.IgnoreRaycast;
         var station = volume.Object.AddComponent<SvinyaVzat>();
-        // The pigs and spots live under the station, so a feeding station's look-at never takes them.
-        var home = Shapes.Group(scene, "Pig home", C.PigHome, parent: volume.Object);
+        // The pigs and spots live under the station, so a feeding station's look-at never takes them; the
+        // station sits at the volume's middle, so their places in the pen are taken back to its floor.
+        var floor = -C.PenVolume.Position;
+        var home = Shapes.Group(scene, "Pig home", floor + C.PigHome, parent: volume.Object);
         var look = FarmAnimals.Pig(context.Palette);
         var spots = new List<SceneObject>();
         for (int i = 0; i < C.Pigs; i++)
         {
-            var spot = Shapes.SolidBox(scene, "Pen spot " + i, C.PenSpotAt(i), C.PenSpotSize, context.Palette.Dirt, volume.Object);
+            var spot = Shapes.SolidBox(scene, "Pen spot " + i, floor + C.PenSpotAt(i), C.PenSpotSize, context.Palette.Dirt, volume.Object);
             spot.Object.Tag = SvinyaVzat.PenSpotTag;
             spots.Add(spot.Object);
 
-            var pig = FarmAnimals.Build(scene, volume.Object, "Pig " + i, look, C.PigAt(i));
+            var pig = FarmAnimals.Build(scene, volume.Object, "Pig " + i, look, floor + C.PigAt(i));
             pig.Tag = SvinyaVzat.PigTag;
             var box = pig.AddComponent<BoxCollider>();
             box.Size = C.PigBox;
@@ -64,6 +68,7 @@ public static class FarmPoultryArea
         station.setParent = home;
         station.kormSetPar = [home];
         station.cameraRay = context.MainCamera;
+        station.maxDistance = C.PigReach;
         station.materialMat = Shapes.Prop(scene, FarmContent.Marker with { Position = new Vector3(0f, 2.2f, 2.4f) }, pen).Object;
         station.materialMat.SetActive(false);
         station.coinSoundEgg = pen.AddComponent<AudioSource>();

@@ -59,6 +59,7 @@ public static class JobsArea
         var sandCubes = Cubes(context, yard, JobsContent.SandJobCubes, boxCubes.Length);
         switcher.objectsToActivate = boxCubes;
         switcher.objectsPesok = sandCubes;
+        switcher.keepBroughtOut = true;
 
         BuildBoxJob(context, texts, box);
         BuildTool(context, texts, box);
@@ -110,7 +111,7 @@ public static class JobsArea
         var furniture = JobsContent.Furniture(palette);
         Shapes.Prop(scene, furniture[0], root);
         var chest = Shapes.Prop(scene, furniture[1], root).Object;
-        chest.Layer = Layers.Yashik;
+        chest.Layer = JobLayers.Container;
         var lid = Shapes.Prop(scene, JobsContent.ChestLid(palette), root).Object;
         lid.SetActive(false);
         var band = Shapes.Prop(scene, JobsContent.ChestBand(palette), root);
@@ -234,7 +235,7 @@ public static class JobsArea
     private static SceneObject Carried(Scene scene, string name, Vector3 at, Vector3 size, Material material, SceneObject root)
     {
         var thing = Shapes.SolidBox(scene, name, at, size, material, root).Object;
-        thing.Layer = Layers.Weapon;
+        thing.Layer = JobLayers.Carried;
         thing.AddComponent<PhysicsBody>().IsKinematic = true;
         return thing;
     }

@@ -204,6 +204,8 @@ public static class ServiceBayArea
         {
             var at = Rack + new Vector3(0f, SlotHeights[i], 0f);
             loose[i] = Shapes.SolidBox(scene, $"Loose shelf {i + 1}", LooseShelf(i), ShelfSize, palette.Wood, bay);
+            // A shelf put down from the hands falls to the floor rather than hanging in the air.
+            loose[i].Object.AddComponent<PhysicsBody>().Mass = 2f;
             var slot = Shapes.Volume(scene, $"Shelf slot {i + 1}", at, ShelfSize + new Vector3(0f, 0.2f, 0f), trigger: true, bay);
             slot.Object.Tag = TriggerButtonController.SlotTag;
             slots[i] = slot;
@@ -224,6 +226,17 @@ public static class ServiceBayArea
         texts.Add(UiKit.LabelOf(button), GameTexts.Service.RackPart);
         button.OnClick.AddListener(rack.OnButtonClick);
         rack.button = button;
+        // The shelf in hand has no place to go but its slot: this button puts it down, each shelf's own detach bound to it.
+        var drop = UiKit.Button(context.Prompts, new ButtonRow(RackDropButtonName, null, UiKit.Center, RackDropAt, RackDropSize, UiKit.ActionColor, 34f, ButtonRole.None));
+        texts.Add(UiKit.LabelOf(drop), GameTexts.Service.RackDrop);
+        drop.Object.SetActive(false);
+        rack.dropButton = drop;
+        foreach (var shelf in loose)
+        {
+            var detach = shelf.Object.AddComponent<DetachFromParentButton>();
+            detach.targetObject = shelf.Transform;
+            drop.OnClick.AddListener(detach.DetachObject);
+        }
         rack.txt = texts.Text(context.Prompts, new TextRow("Rack prompt", GameTexts.Service.RackPrompt, UiKit.Center, new Vector2(0f, 90f), new Vector2(500f, 56f), 34f,
             Bold: true));
     }

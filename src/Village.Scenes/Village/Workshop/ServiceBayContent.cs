@@ -77,6 +77,11 @@ internal static class ServiceBayContent
     public static Vector3 LooseShelf(int i) => Rack + new Vector3(-0.6f + i * 0.6f, 0.03f, 1.1f + (i % 2) * 0.3f);
 
     // --- On screen ---
+    // The rack's put-down button, under the middle of the screen where the action button is, never on it.
+    public const string RackDropButtonName = "Rack drop button";
+    public static readonly Vector2 RackDropAt = new(0f, -140f);
+    public static readonly Vector2 RackDropSize = new(420f, 70f);
+
     // Bottom left, under the part of the screen the guide's marker may use.
     public static readonly GroupRow CanisterBar = new(CanisterBarName, UiKit.BottomLeft, new Vector2(30f, 92f), new Vector2(440f, 280f), Pivot: UiKit.BottomLeft);
 

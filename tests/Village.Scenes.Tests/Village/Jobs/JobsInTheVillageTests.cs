@@ -52,7 +52,7 @@ public sealed class JobsInTheVillageTests : IDisposable
                 things.Add((body, boxReach));
             else if (body.Tag is KopatPesok.ShovelTag or KopatPesok.PileTag or KopatPesok.TrailerTag)
                 things.Add((body, shovelReach));
-            else if (body.Layer is Layers.Weapon or Layers.Yashik)
+            else if (body.Layer == JobLayers.Carried || body.Layer == JobLayers.Container)
                 things.Add((body, toolReach));
         }
         // A concrete load is one thing, its load marker inside it a second collider of the same body.
@@ -103,7 +103,7 @@ public sealed class JobsInTheVillageTests : IDisposable
         var hand = Hands<PickUpWeapon>();
         var tool = _village.Scene.Named(JobsArea.ToolName);
         PressFrom(tool, hand.distance, hand.PickUp);
-        var chest = _village.Scene.All<Collider>().First(c => c.Object.Layer == Layers.Yashik).Object;
+        var chest = _village.Scene.All<Collider>().First(c => c.Object.Layer == JobLayers.Container).Object;
         PressFrom(chest, hand.distance, hand.PickUp);
         Assert.True(hand.Trunk.ActiveSelf);
 

@@ -22,6 +22,8 @@ public sealed class PlayerBuildTests(PlayerBuilds builds) : IClassFixture<Player
         Assert.True(File.Exists(executable), $"no {game} in {folder}: {Listing(folder)}");
         byte[] magic = runtime.StartsWith("win") ? "MZ"u8.ToArray() : [0x7F, (byte)'E', (byte)'L', (byte)'F'];
         Assert.Equal(magic, File.ReadAllBytes(executable)[..magic.Length]);
+        if (runtime.StartsWith("win"))
+            Assert.True(WindowsSubsystem(executable) == GraphicalSubsystem, "the Windows game would open a console window beside its own");
         Assert.True(File.Exists(Path.Combine(folder, raylib)), Listing(folder));
         Assert.True(File.Exists(Path.Combine(folder, sqlite)), Listing(folder));
         // The runtime and the game's own assemblies are inside the executable: no loose managed files beside it.
@@ -154,6 +156,17 @@ public sealed class PlayerBuildTests(PlayerBuilds builds) : IClassFixture<Player
         ["DOTNET_HOST_PATH"] = null,
         ["DOTNET_ROOT_X64"] = null,
     };
+
+    private const int GraphicalSubsystem = 2;
+
+    /// <summary>The subsystem field of a Windows executable's optional header (2 a window program, 3 a console one).</summary>
+    private static int WindowsSubsystem(string path)
+    {
+        var bytes = File.ReadAllBytes(path);
+        int header = BitConverter.ToInt32(bytes, 0x3C);
+        Assert.Equal("PE\0\0"u8.ToArray(), bytes[header..(header + 4)]);
+        return BitConverter.ToUInt16(bytes, header + 0x5C);
+    }
 
     private static string Listing(string folder) =>
         string.Join(", ", Directory.EnumerateFileSystemEntries(folder, "*", SearchOption.AllDirectories).Select(p => Path.GetRelativePath(folder, p)));

@@ -50,6 +50,7 @@ public sealed class PlayerBuildTests(PlayerBuilds builds) : IClassFixture<Player
 
         Assert.True(game.ExitCode == 0, game.Describe());
         Assert.Empty(game.ErrorLines);
+        Assert.DoesNotContain("window icon", game.Log);
         Assert.Contains("Quitting after 120 frames (frame count reached).", game.Log);
         // Started from its own scratch folder, not the game's: the picture lands there.
         Assert.NotEqual(folder, game.WorkDir);

@@ -52,6 +52,8 @@ public sealed class Application : IDisposable
             _folderLock = DataFolderLock.Acquire(Data, out var lockProblem);
             if (options.LogToFile)
                 _fileLog = OpenFileLog(Data, options.LogFallback ?? Console.Error);
+            if (options.StartLine is not null)
+                Log.Info(options.StartLine);
             if (_folderLock is null)
                 Log.Warning($"Cannot lock the data folder '{Data.Root}' ({lockProblem}); a second game on it would not be noticed.");
             else
@@ -60,6 +62,8 @@ public sealed class Application : IDisposable
         }
         else
         {
+            if (options.StartLine is not null)
+                Log.Info(options.StartLine);
             Store = KeyValueStore.InMemory(Log);
         }
 

@@ -14,6 +14,9 @@ public sealed class ApplicationOptions
 
     public Log? Log { get; init; }
 
+    /// <summary>The line each run's log opens with (which build is running), written before anything else of the run.</summary>
+    public string? StartLine { get; init; }
+
     /// <summary>Also write log lines to "player.log" in the data folder.</summary>
     public bool LogToFile { get; init; } = true;
 

@@ -148,7 +148,7 @@ public sealed class DesktopHost : IDisposable
         Application app;
         try
         {
-            app = new Application(new ApplicationOptions { DataFolder = dataRoot, Log = log });
+            app = new Application(new ApplicationOptions { DataFolder = dataRoot, Log = log, StartLine = GameVersion.StartLine });
         }
         catch (DataFolderInUseException e)
         {
@@ -158,6 +158,7 @@ public sealed class DesktopHost : IDisposable
             return ExitFailure;
         }
         app.Log.Info($"Data folder: {dataRoot}");
+        WindowIcon.Apply(AssetsFolder, app.Log);
         try
         {
             using var host = new DesktopHost(options, app, window, signals, script, shaders);

@@ -1,6 +1,8 @@
 using System.CommandLine;
+using System.CommandLine.Invocation;
 using System.CommandLine.Parsing;
 using System.Globalization;
+using Village.Desktop.Hosting;
 
 namespace Village.Desktop.Options;
 
@@ -98,6 +100,10 @@ public sealed class DesktopCommandLine
             DataDir, Width, Height, FullScreen, Scene, Frames, Screenshot, Script, FixedStep, Uncapped, Benchmark,
         };
         Root.SetAction(result => run(Read(result)));
+        // The build's own version, however the game was started (the library's default asks the entry assembly).
+        foreach (var option in Root.Options)
+            if (option is VersionOption version)
+                version.Action = new PrintVersion();
     }
 
     /// <summary>The root command; its action runs the game with the parsed options and returns the exit code.</summary>
@@ -148,6 +154,15 @@ public sealed class DesktopCommandLine
         Uncapped = result.GetValue(Uncapped),
         Benchmark = result.GetValue(Benchmark),
     };
+
+    private sealed class PrintVersion : SynchronousCommandLineAction
+    {
+        public override int Invoke(ParseResult parseResult)
+        {
+            parseResult.InvocationConfiguration.Output.WriteLine(GameVersion.Text);
+            return ExitCodes.Ok;
+        }
+    }
 
     private static string OneLine(IReadOnlyList<ParseError> errors)
     {

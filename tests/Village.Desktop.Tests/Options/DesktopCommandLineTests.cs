@@ -110,4 +110,15 @@ public class DesktopCommandLineTests
         Assert.Contains($"{DesktopCommandLine.MinSize} to {DesktopCommandLine.MaxSize}", output);
         Assert.Contains($"1 to {DesktopCommandLine.MaxFrames}", output);
     }
+
+    [Fact]
+    public void Version_prints_the_games_own_version_whoever_started_it_and_starts_nothing()
+    {
+        // In the tests the entry assembly is the test host, whose version the library would print by default.
+        var (code, o, output, _) = Run("--version");
+        Assert.Equal(0, code);
+        Assert.Null(o);
+        Assert.Equal(Village.Desktop.Hosting.GameVersion.Text, output.Trim());
+        Assert.Matches(@"^\d+\.\d+\.\d+", output);
+    }
 }

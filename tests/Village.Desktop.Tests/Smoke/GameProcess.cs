@@ -6,27 +6,47 @@ namespace Village.Desktop.Tests.Smoke;
 
 /// <summary>
 /// The built game, started as its own process with a fresh data folder: what it printed, its exit
-/// code and the log it wrote. The folder is deleted on dispose.
+/// code and the log it wrote. The folder is deleted on dispose. A run is given time by the frames it
+/// needs (its --frames, its script's last frame, its benchmark), not a fixed wall time, and at most
+/// <see cref="GameWindowSlots.Count"/> games run at once, so a busy machine slows the tests down
+/// instead of failing them.
 /// </summary>
 public sealed partial class GameProcess : IDisposable
 {
-    public static readonly TimeSpan Timeout = TimeSpan.FromMinutes(2);
+    /// <summary>For the start: the process, the window and the first scene (waits for a line of the log use it too).</summary>
+    public static readonly TimeSpan Timeout = TimeSpan.FromMinutes(3);
+
+    /// <summary>For each frame a run needs, on top of <see cref="Timeout"/>: fifteen times a frame at the cap.</summary>
+    public static readonly TimeSpan PerFrame = TimeSpan.FromMilliseconds(250);
+
+    /// <summary>How long a game told to stop (SIGTERM) gets to quit and say how far it got.</summary>
+    private static readonly TimeSpan StopGrace = TimeSpan.FromSeconds(30);
 
     private static readonly IReadOnlyDictionary<string, string?> NoChanges = new Dictionary<string, string?>();
 
     private readonly Process _process;
     private readonly StringBuilder _output = new();
     private readonly object _gate = new();
+    private readonly Stopwatch _running = new();
+    private readonly GameWindowSlots.Lease _slot;
 
     private readonly string _root;
 
-    private GameProcess(Process process, string dataDir, string workDir, string root)
+    private GameProcess(Process process, string dataDir, string workDir, string root, int? frames, GameWindowSlots.Lease slot)
     {
         _process = process;
         DataDir = dataDir;
         WorkDir = workDir;
         _root = root;
+        FramesNeeded = frames;
+        _slot = slot;
     }
+
+    /// <summary>The frames the run needs before it quits by itself; null when it runs until it is stopped.</summary>
+    public int? FramesNeeded { get; }
+
+    /// <summary>How long the run may take, counted from its start: the start's allowance and each frame's.</summary>
+    public TimeSpan Allowance => Timeout + PerFrame * (FramesNeeded ?? 0);
 
     public string DataDir { get; }
 
@@ -64,7 +84,14 @@ public sealed partial class GameProcess : IDisposable
     /// <summary>Starts the game on <paramref name="dataDir"/>, which outlives the run (restarts, mounted folders).</summary>
     public static GameProcess StartOn(string dataDir, params string[] args) => Start(NoChanges, dataDir, args);
 
-    private static GameProcess Start(IReadOnlyDictionary<string, string?> environment, string? dataDir, string[] args)
+    /// <summary>Starts another build of the game (a published one) with these environment changes and a fresh --data-dir.</summary>
+    public static GameProcess StartProgram(string program, IReadOnlyDictionary<string, string?> environment, params string[] args) =>
+        Start(program, [], environment, dataDir: null, args);
+
+    private static GameProcess Start(IReadOnlyDictionary<string, string?> environment, string? dataDir, string[] args) =>
+        Start("dotnet", [ExecutablePath()], environment, dataDir, args);
+
+    private static GameProcess Start(string program, string[] programArgs, IReadOnlyDictionary<string, string?> environment, string? dataDir, string[] args)
     {
         UnignoreQuitKeys();
         var root = Path.Combine(Path.GetTempPath(), "village-desktop-" + Guid.NewGuid().ToString("N"));
@@ -72,14 +99,15 @@ public sealed partial class GameProcess : IDisposable
         var work = Path.Combine(root, "work");
         Directory.CreateDirectory(work);
 
-        var info = new ProcessStartInfo("dotnet")
+        var info = new ProcessStartInfo(program)
         {
             WorkingDirectory = work,
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        info.ArgumentList.Add(ExecutablePath());
+        foreach (var a in programArgs)
+            info.ArgumentList.Add(a);
         foreach (var a in args)
             info.ArgumentList.Add(a);
         info.ArgumentList.Add("--data-dir");
@@ -92,11 +120,22 @@ public sealed partial class GameProcess : IDisposable
                 info.Environment[name] = value;
         }
 
-        var process = new Process { StartInfo = info };
-        var game = new GameProcess(process, data, work, root);
+        var process = new Process { StartInfo = info, EnableRaisingEvents = true };
+        var slot = GameWindowSlots.Take();
+        var game = new GameProcess(process, data, work, root, RunFrames.Needed(args, work), slot);
         process.OutputDataReceived += (_, e) => game.Append(e.Data);
         process.ErrorDataReceived += (_, e) => game.Append(e.Data);
-        process.Start();
+        process.Exited += (_, _) => slot.Return();
+        try
+        {
+            process.Start();
+        }
+        catch
+        {
+            slot.Return();
+            throw;
+        }
+        game._running.Start();
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
         return game;
@@ -136,14 +175,44 @@ public sealed partial class GameProcess : IDisposable
         return Path.Combine(AppContext.BaseDirectory, "Village.Desktop.dll");
     }
 
-    public void WaitForExit()
+    /// <summary>Waits for the run to end within its <see cref="Allowance"/>; past it, stops the game and throws, saying how far it got.</summary>
+    public void WaitForExit() => WaitForExit(Allowance);
+
+    /// <summary>Waits for the run to end within <paramref name="allowance"/> of its start; past it, stops the game and throws, saying how far it got.</summary>
+    public void WaitForExit(TimeSpan allowance)
     {
-        if (!_process.WaitForExit(Timeout))
-        {
-            _process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"The game did not quit within {Timeout}. Output:\n{Output}");
-        }
+        var left = allowance - _running.Elapsed;
+        if (!_process.WaitForExit(left > TimeSpan.Zero ? left : TimeSpan.Zero))
+            throw new TimeoutException(GiveUp(allowance));
         _process.WaitForExit(); // drains the output readers
+    }
+
+    /// <summary>
+    /// Tells the game to stop the normal way, so its log says which frame it had got to, and kills it
+    /// if it does not; returns what to report.
+    /// </summary>
+    private string GiveUp(TimeSpan allowance)
+    {
+        var needed = FramesNeeded is { } frames ? $"the {frames} frames it needs" : "its run";
+        bool stopped = false;
+        if (!OperatingSystem.IsWindows() && kill(_process.Id, SigTerm) == 0)
+            stopped = _process.WaitForExit(StopGrace);
+        if (!stopped)
+            _process.Kill(entireProcessTree: true);
+        _process.WaitForExit();
+        return $"The game did not finish {needed} within {allowance:g} ({Timeout:g} to start and {PerFrame.TotalMilliseconds:0} ms a frame); {Progress(stopped)}.\n{Describe()}";
+    }
+
+    /// <summary>How far the game got, from the line its quit writes ("Quitting after N frames").</summary>
+    private string Progress(bool stopped)
+    {
+        var quit = System.Text.RegularExpressions.Regex.Match(Output, @"Quitting after (\d+) frames");
+        if (quit.Success)
+            return $"told to stop, it quit at frame {quit.Groups[1].Value}";
+        var last = Output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).LastOrDefault() ?? "(nothing)";
+        return stopped
+            ? $"told to stop, it quit before its first frame; its last line: {last}"
+            : $"it did not stop when told to and was killed; its last line: {last}";
     }
 
     /// <summary>Waits until the log holds <paramref name="text"/>.</summary>
@@ -201,6 +270,7 @@ public sealed partial class GameProcess : IDisposable
         if (!_process.HasExited)
             _process.Kill(entireProcessTree: true);
         _process.Dispose();
+        _slot.Return();
         try
         {
             Directory.Delete(_root, recursive: true);
@@ -217,7 +287,7 @@ public sealed partial class GameProcess : IDisposable
     [LibraryImport("libc")]
     private static partial nint signal(int number, nint handler);
 
-    private const int SigInt = 2, SigQuit = 3;
+    private const int SigInt = 2, SigQuit = 3, SigTerm = 15;
 
     /// <summary>
     /// A test run started in the background of a script (<c>cmd &amp;</c>) has Ctrl+C and SIGQUIT ignored,

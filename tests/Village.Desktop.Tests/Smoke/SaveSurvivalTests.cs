@@ -1,3 +1,4 @@
+using Microsoft.Data.Sqlite;
 using Village.Engine.Diagnostics;
 using Village.Engine.Storage;
 using Village.Game.World;
@@ -12,9 +13,6 @@ public sealed class SaveSurvivalTests : IDisposable
     private const string VillageLoaded = "Scene 'Village' loaded.";
     private const string NotSavedOnScreen = "On screen: \"Прогресс не сохранится: ";
 
-    // Startup hitches run the game clock slower than the wall clock for a moment.
-    private const float SlackSeconds = 4f;
-
     private readonly string _data = Path.Combine(Path.GetTempPath(), "village-kill-" + Guid.NewGuid().ToString("N"));
 
     public void Dispose()
@@ -28,6 +26,11 @@ public sealed class SaveSurvivalTests : IDisposable
         }
     }
 
+    /// <summary>
+    /// Each round waits for an autosave of its own to reach the disk (game progress, however slowly a
+    /// busy machine runs the game), then kills the game a random moment into the next autosave's wait:
+    /// the store opens cleanly and keeps at least that autosave.
+    /// </summary>
     [DisplayFact]
     public void Killed_at_random_moments_the_game_loses_at_most_the_last_autosave_and_the_store_opens_cleanly()
     {
@@ -35,22 +38,20 @@ public sealed class SaveSurvivalTests : IDisposable
         float saved = DayNightArea.StartingHour * 3600f;
         for (int round = 0; round < 3; round++)
         {
-            double seconds = 4 + random.NextDouble() * 14;
             using (var game = GameProcess.StartOn(_data, "--scene", VillageScene.Name))
             {
-                Assert.True(game.WaitForOutput(VillageLoaded, GameProcess.Timeout), game.Describe());
                 var started = DateTime.UtcNow;
-                Thread.Sleep(TimeSpan.FromSeconds(seconds));
-                double ran = (DateTime.UtcNow - started).TotalSeconds;
+                Assert.True(game.WaitForOutput(VillageLoaded, GameProcess.Timeout), game.Describe());
+                float autosaved = WaitForAutosaveAfter(game, saved);
+                Thread.Sleep(TimeSpan.FromSeconds(random.NextDouble() * Engine.Application.DefaultAutosaveSeconds));
                 game.KillHard();
+                double ran = (DateTime.UtcNow - started).TotalSeconds;
 
                 using var store = OpenCleanly(game);
                 float now = store.GetFloat(TimeController.SavedTimeKey, saved);
-                // Kept: everything up to the last autosave, at most 10 s before the kill.
-                double lostAtMost = Engine.Application.DefaultAutosaveSeconds + SlackSeconds;
-                Assert.True(now - saved >= (ran - lostAtMost) * DayNightArea.TimeSpeed,
-                    $"round {round}: ran {ran:0.0} s, the clock kept {(now - saved) / DayNightArea.TimeSpeed:0.0} s\n{game.Describe()}");
-                Assert.True(now - saved <= (ran + SlackSeconds) * DayNightArea.TimeSpeed, $"round {round}: the clock ran ahead");
+                Assert.True(now >= autosaved, $"round {round}: the store kept {now}, the last autosave seen was {autosaved}\n{game.Describe()}");
+                // The game's clock never runs ahead of the real one.
+                Assert.True(now - saved <= ran * DayNightArea.TimeSpeed, $"round {round}: the clock ran ahead");
                 saved = now;
             }
         }
@@ -114,6 +115,41 @@ public sealed class SaveSurvivalTests : IDisposable
         first.WaitForExit();
         Assert.True(first.ExitCode == 0, first.Describe());
         Assert.Empty(first.ErrorLines);
+    }
+
+    /// <summary>Waits until the running game's store holds a clock past <paramref name="previous"/>, read without disturbing its writes.</summary>
+    private static float WaitForAutosaveAfter(GameProcess game, float previous)
+    {
+        var path = Path.Combine(game.DataDir, "store.db");
+        var until = DateTime.UtcNow + GameProcess.Timeout;
+        while (DateTime.UtcNow < until)
+        {
+            if (StoredClockWhileRunning(path) is { } clock && clock > previous)
+                return clock;
+            Thread.Sleep(200);
+        }
+        throw new TimeoutException($"No autosave reached the store within {GameProcess.Timeout}.\n{game.Describe()}");
+    }
+
+    /// <summary>The clock as last committed, through a read-only connection (the store's journal lets it read beside the writer).</summary>
+    private static float? StoredClockWhileRunning(string path)
+    {
+        if (!File.Exists(path))
+            return null;
+        try
+        {
+            using var connection = new SqliteConnection($"Data Source={path};Mode=ReadOnly;Pooling=False");
+            connection.Open();
+            using var command = connection.CreateCommand();
+            command.CommandText = "SELECT num FROM entries WHERE key = $key";
+            command.Parameters.AddWithValue("$key", TimeController.SavedTimeKey);
+            return command.ExecuteScalar() is long bits ? BitConverter.Int32BitsToSingle((int)bits) : null;
+        }
+        catch (SqliteException)
+        {
+            // Not made yet, or caught between its first writes: the next look sees it.
+            return null;
+        }
     }
 
     private static KeyValueStore OpenCleanly(GameProcess game)

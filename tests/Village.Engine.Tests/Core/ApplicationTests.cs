@@ -25,6 +25,36 @@ public class ApplicationTests
     }
 
     [Fact]
+    public void Each_runs_log_opens_with_its_start_line_before_anything_the_start_reports()
+    {
+        var folder = Directory.CreateTempSubdirectory("village-start-line-").FullName;
+        try
+        {
+            for (int run = 1; run <= 2; run++)
+            {
+                // A write cut off last time: the start reports removing it, after the start line.
+                File.WriteAllText(Path.Combine(folder, $".store.db.abcdefg{run}.xyz.tmp"), "");
+                using var app = new Application(new ApplicationOptions { DataFolder = folder, StartLine = $"Village Life 9.{run}" });
+                app.Quit();
+            }
+
+            var lines = File.ReadAllLines(Path.Combine(folder, Application.LogFileName));
+            var starts = lines.Select((line, index) => (line, index)).Where(p => p.line.Contains("[info] Village Life 9.")).ToList();
+            Assert.Equal(2, starts.Count);
+            Assert.Equal(0, starts[0].index);
+            Assert.EndsWith("[info] Village Life 9.1", starts[0].line);
+            Assert.EndsWith("[info] Village Life 9.2", starts[1].line);
+            // The second run's start line follows the first run's last line.
+            Assert.Contains("Application quit.", lines[starts[1].index - 1]);
+            Assert.Contains("Removed 1 temporary files", lines[starts[1].index + 1]);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
     public void Pause_flushes_the_store()
     {
         using var host = new TestHost();

@@ -30,8 +30,9 @@ public static class FarmAnimals
         float legY = look.LegLength * 0.5f;
         return
         [
-            new(name + " body", PrimitiveMesh.Box, new(0f, bodyY, 0f), b, look.Coat, Solid: false),
-            new(name + " head", PrimitiveMesh.Box, new(0f, bodyY + b.Y * 0.35f, b.Z * 0.5f + look.Head.Z * 0.4f), look.Head, look.Face, Solid: false),
+            // Body and head are solid: the player bumps into them and the pasture's walkable area knows them.
+            new(name + " body", PrimitiveMesh.Box, new(0f, bodyY, 0f), b, look.Coat, Solid: true),
+            new(name + " head", PrimitiveMesh.Box, new(0f, bodyY + b.Y * 0.35f, b.Z * 0.5f + look.Head.Z * 0.4f), look.Head, look.Face, Solid: true),
             new(name + " leg fl", PrimitiveMesh.Box, new(-legX, legY, legZ), leg, look.Face, Solid: false),
             new(name + " leg fr", PrimitiveMesh.Box, new(legX, legY, legZ), leg, look.Face, Solid: false),
             new(name + " leg bl", PrimitiveMesh.Box, new(-legX, legY, -legZ), leg, look.Face, Solid: false),

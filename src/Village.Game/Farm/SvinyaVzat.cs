@@ -16,7 +16,7 @@ namespace Village.Game.Farm;
 /// bonus. Every press restarts the cooldown; when it ends, the last pig handled goes home. Like the
 /// feeding stations it answers only pigs and spots placed under it. Nothing is saved.
 /// </summary>
-public sealed class SvinyaVzat : Component
+public sealed class SvinyaVzat : LanguageFollower
 {
     public const string PigTag = SvinButton.ItemTag;
     public const string PenSpotTag = SvinButton.DropSpotTag;
@@ -47,8 +47,10 @@ public sealed class SvinyaVzat : Component
     public SceneObject materialMat = null!;
     public SceneObject[] kormSetPar = [];
 
-    /// <summary>The countdown's words before the seconds.</summary>
-    public string comeBackPrefix = GameTexts.Farm.ComeBackIn.Ru;
+    /// <summary>The countdown's words before the seconds, in the chosen language.</summary>
+    public GameText comeBackIn = GameTexts.Farm.ComeBackIn;
+
+    private string _comeBackPrefix = GameTexts.Farm.ComeBackIn.Ru;
 
     private readonly PrefixedNumber _countdown = new();
     private Action? _enableEggs;
@@ -60,9 +62,12 @@ public sealed class SvinyaVzat : Component
 
     protected override void Start()
     {
+        base.Start();
         _enableEggs = EggMaterialTrue;
         buttonVz.OnClick.AddListener(GetObject);
     }
+
+    protected override void OnLanguageChanged() => _comeBackPrefix = comeBackIn.In(English);
 
     protected override void OnTriggerEnter(Collider other)
     {
@@ -88,7 +93,7 @@ public sealed class SvinyaVzat : Component
             disabledEggCount = 0;
             shitat.Text = NumberTexts.Of(0);
         }
-        disableInteractionTimerText.Text = _countdown.Write(comeBackPrefix, NumberTexts.Seconds(CooldownSeconds - disableInteractionTimer));
+        disableInteractionTimerText.Text = _countdown.Write(_comeBackPrefix, NumberTexts.Seconds(CooldownSeconds - disableInteractionTimer));
         if (button.Interactable)
             return;
         if (StationCooldown.Advance(ref disableInteractionTimer, CooldownSeconds, Time.DeltaTime))

@@ -53,7 +53,8 @@ internal static class FarmContent
     // button and its countdown; the counter at the top. The action button sits in the prompt area.
     public static readonly TextRow Notice = new("notice", null, UiKit.MiddleRight, new(-290f, 40f), new(540f, 60f), 30f);
     public static readonly ButtonRow StartButton = new("start", GameTexts.Farm.Start, UiKit.MiddleRight, new(-290f, -50f), new(420f, 90f), UiKit.ButtonColor, 36f);
-    public static readonly TextRow Countdown = new("countdown", null, UiKit.MiddleRight, new(-290f, -130f), new(220f, 56f), 34f, Bold: true);
+    // As wide as the notice: the pig pen's countdown says "come back in" before its seconds, on one line.
+    public static readonly TextRow Countdown = new("countdown", null, UiKit.MiddleRight, new(-290f, -130f), new(540f, 56f), 34f, Bold: true);
     public static readonly TextRow Counter = new("counter", null, UiKit.TopCenter, new(0f, -150f), new(200f, 80f), 60f, Bold: true, Color: new Color(1f, 0.85f, 0.4f));
     public static readonly TextRow PutLabel = new("put", null, UiKit.Center, Vector2.Zero, TogglePrompt.ButtonSize, 40f);
 

@@ -3,6 +3,7 @@ using Village.Engine.Animation;
 using Village.Engine.Core;
 using Village.Engine.Physics;
 using Village.Engine.Rendering;
+using Village.Game.Interface;
 using Village.Game.World;
 using Village.Scenes.Village;
 using Village.Testing;
@@ -84,5 +85,54 @@ public sealed class VillagerRoundsTests : IDisposable
             }
         });
         Assert.True(breaks.Count == 0, string.Join("\n", breaks.Order()));
+    }
+}
+
+/// <summary>A car the player left across a villager's round.</summary>
+public sealed class VillagerAndParkedCarTests : IDisposable
+{
+    private readonly LivingVillage _village = new();
+
+    public void Dispose() => _village.Dispose();
+
+    [Fact]
+    public void A_villager_waits_before_a_car_left_across_his_round_and_never_walks_through_it()
+    {
+        var host = _village.Host;
+        _village.Load();
+        var car = host.Scene.All<Game.Vehicles.CarParking>().Single(p => p.GetComponent<Game.Vehicles.CarIdentifier>()!.carID == "Car01");
+        var parked = VillageLayout.At(0.2f, 40f) with { Y = car.Transform.Position.Y };
+        var across = VMath.Euler(0f, 90f, 0f);
+        // Left there in an earlier game: the car's saved pose.
+        host.Step();
+        var keys = new[] { car.positionXKey, car.positionYKey, car.positionZKey, car.rotationXKey, car.rotationYKey, car.rotationZKey, car.rotationWKey };
+        var values = new[] { parked.X, parked.Y, parked.Z, across.X, across.Y, across.Z, across.W };
+        host.Restart();
+        for (int i = 0; i < keys.Length; i++)
+            host.Store.SetFloat(keys[i], values[i]);
+        _village.Load();
+
+        var andrey = host.Scene.AllObjects().Single(o => o.Tag == EnableTextOnCameraRaycastDistance.AndreyTag && o.GetComponent<PlayerMovement>() is not null);
+        var walker = andrey.GetComponent<PlayerMovement>()!;
+        var carRoot = host.Scene.All<Game.Vehicles.CarParking>().Single(p => p.GetComponent<Game.Vehicles.CarIdentifier>()!.carID == "Car01").Object;
+        Assert.True(Vector3.Distance(carRoot.Transform.Position, parked) < 0.5f, $"The car stands at {carRoot.Transform.Position}, not where it was left.");
+        var carParts = new List<Collider>();
+        carRoot.GetComponentsInChildren(carParts);
+        carParts.RemoveAll(c => c.IsTrigger);
+
+        bool heldBack = false;
+        var breaks = new HashSet<string>();
+        host.StepUntil(() => false, 60 * 60, () =>
+        {
+            heldBack |= walker.IsHeldBack;
+            var figure = andrey.FindChild("Body")!.GetComponent<Collider>()!.Bounds;
+            foreach (var part in carParts)
+                if (figure.Min.X < part.Bounds.Max.X && part.Bounds.Min.X < figure.Max.X && figure.Min.Z < part.Bounds.Max.Z && part.Bounds.Min.Z < figure.Max.Z
+                    && figure.Min.Y + 0.35f < part.Bounds.Max.Y)
+                    breaks.Add($"Andrey walks into {part.Object.Path}");
+        });
+        Assert.True(breaks.Count == 0, string.Join("\n", breaks));
+        Assert.True(heldBack, "Andrey never met the car.");
+        host.AssertNoErrors("a villager before a parked car");
     }
 }

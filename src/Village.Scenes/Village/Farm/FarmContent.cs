@@ -41,7 +41,7 @@ internal static class FarmContent
     public static Vector3 TroughAt(int i) => new(0.3f + 0.42f * i, 0.45f, 0.6f);
     public static readonly Vector3 TroughSize = new(0.36f, 0.4f, 0.5f);
     // Behind the fence the stations face, far enough in that a cow's head stops short of the rails.
-    public static readonly Vector3[] AnimalSpots = [new(1.2f, 0f, 4.9f), new(3.3f, 0f, 4.9f)];
+    public static readonly Vector3[] AnimalSpots = [new(0.9f, 0f, 4.9f), new(2.9f, 0f, 4.9f)];
     public static readonly VolumeRow StationVolume = new("Station volume", new(0f, 1f, 0.2f), new(7f, 2.4f, 4.4f), Trigger: true);
     public static readonly PropRow Marker = new("Collect marker", PrimitiveMesh.Cone, new(-1.35f, 2.1f, 0.6f), new(0.35f, 0.45f, 0.35f), new Material("Marker", new Color(1f, 0.82f, 0.2f)) { Emission = new Color(0.4f, 0.3f, 0f) },
         Solid: false, Euler: new(180f, 0f, 0f), CastShadows: false);

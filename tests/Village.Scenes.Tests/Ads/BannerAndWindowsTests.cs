@@ -44,6 +44,25 @@ public sealed class BannerAndWindowsTests
         host.AssertNoErrors("opening the village's windows");
     }
 
+    [Fact]
+    public void Every_window_of_the_village_stands_clear_of_the_banner_or_the_banner_gives_way_to_it()
+    {
+        using var village = new LivingVillage();
+        village.Load();
+        var overlay = village.Scene.One<Game.Ads.AdOverlay>();
+        var banner = village.Scene.Named(AdOverlayBuilder.BannerName).GetComponent<RectLayout>()!.GetScreenRect();
+        // A window: a panel that frees the pointer, with its title line.
+        var windows = village.Scene.All<RectLayout>().Where(r => r.NeedsPointer && r.Object.FindChild("Title") is not null).ToList();
+        Assert.NotEmpty(windows);
+        foreach (var window in windows)
+        {
+            var rect = window.GetScreenRect();
+            bool covers = rect.Min.X < banner.Max.X && banner.Min.X < rect.Max.X && rect.Min.Y < banner.Max.Y && banner.Min.Y < rect.Max.Y;
+            Assert.False(covers && !overlay.windows.Any(w => window.Transform.IsChildOf(w.Transform)),
+                $"The banner {banner} would cover {window.Object.Path} at {rect}.");
+        }
+    }
+
     [Theory]
     [InlineData(MenuScene.SettingsButtonName, SettingsPanelBuilder.PanelName)]
     [InlineData(MenuScene.ClearButtonName, MenuScene.ClearConfirmName + "/Panel")]

@@ -31,10 +31,16 @@ public sealed class InterfaceInput
 
         if (_dragged is not null)
         {
-            if (!input.GetMouseButton(MouseButton.Left) || !pointerFree || !_dragged.IsActiveAndEnabled || !_dragged.Interactable)
+            if (!pointerFree || !_dragged.IsActiveAndEnabled || !_dragged.Interactable)
                 _dragged = null;
-            else if (_dragged.GetComponent<RectLayout>() is { } layout)
-                _dragged.Value = _dragged.ValueAt(layout.GetScreenRect(), point);
+            else
+            {
+                // The frame the button is let go still counts: the knob stays where the pointer left it.
+                if (_dragged.GetComponent<RectLayout>() is { } layout)
+                    _dragged.Value = _dragged.ValueAt(layout.GetScreenRect(), point);
+                if (!input.GetMouseButton(MouseButton.Left))
+                    _dragged = null;
+            }
         }
 
         if (input.GetKeyDown(Key.E))

@@ -58,9 +58,10 @@ public sealed class InterfacePainter
         for (int i = 0; i < _world.Count; i++)
         {
             _worldSurface.Begin(_world[i], viewer);
+            bool front = WorldPanels.ShowsFront(_world[i], viewer);
             app.Ui.CollectDrawList(_world[i], _items);
             for (int j = 0; j < _items.Count; j++)
-                _painter.Paint(_items[j], _worldSurface, hovered: null, pointer: null, held: false);
+                _painter.Paint(WorldPanels.OnSide(_items[j], front), _worldSurface, hovered: null, pointer: null, held: false);
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();

@@ -62,14 +62,13 @@ public sealed class UiItemPainter
     {
         var dim = slider.Interactable ? EngineColor.White : NotClickable;
         bool horizontal = slider.Direction is SliderDirection.LeftToRight or SliderDirection.RightToLeft;
-        float thickness = horizontal ? rect.Height : rect.Width;
         surface.FillRect(rect, UiTint.Multiply(slider.BackgroundColor, dim), 0.5f);
         var fill = slider.GetFillRect(rect);
         if ((horizontal ? fill.Width : fill.Height) >= 1f)
             surface.FillRect(fill, UiTint.Multiply(slider.FillColor, dim), 0.5f);
         if (!slider.ShowHandle)
             return;
-        float size = thickness * 1.6f;
+        float size = slider.HandleSize(rect);
         var end = slider.Direction switch
         {
             SliderDirection.RightToLeft => new Vector2(fill.X, rect.Center.Y),

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Village.Desktop.Rendering;
 using Village.Engine.UI;
 
@@ -18,4 +19,19 @@ public static class WorldPanels
 
     public static bool MaySee(in ViewFrustum view, Canvas canvas) =>
         view.MayContain(canvas.Transform.Position, BoundingRadius(canvas));
+
+    /// <summary>
+    /// Whether <paramref name="viewer"/> sees the panel's front: always for one that turns to the viewer;
+    /// for a fixed board only from the side its forward points away from.
+    /// </summary>
+    public static bool ShowsFront(Canvas canvas, Vector3 viewer)
+    {
+        if (canvas.FaceCamera)
+            return true;
+        var forward = Vector3.Transform(Vector3.UnitZ, canvas.Transform.Rotation);
+        return Vector3.Dot(forward, canvas.Transform.Position - viewer) >= 0f;
+    }
+
+    /// <summary>What of an element is painted on the side seen: a board's back is its plate, with no letters mirrored through it.</summary>
+    public static UiDrawItem OnSide(in UiDrawItem item, bool front) => front || item.Text is null ? item : item with { Text = null };
 }

@@ -20,6 +20,9 @@ public static class SkyPalette
     /// <summary>Sine of the sun's depth below the horizon past which the sky is fully the night's.</summary>
     public const float NightDepth = 0.3f;
 
+    /// <summary>The least intensity of light from the sky: all of it. Larger ones (the small hours' 1.1) brighten it.</summary>
+    public const float SkyLightFloor = 1f;
+
     // Share of the sky's light that comes back up off the ground.
     private const float GroundBounce = 0.45f;
 
@@ -67,6 +70,9 @@ public static class SkyPalette
             var flat = ColorConvert.ToLight(render.AmbientColor, intensity);
             return new SkyColors(zenith, horizon, flat, flat);
         }
+        // The light follows the sky: an intensity under the sky's own (the clock's evening 0.2 under a
+        // twilight sky) would leave the village near-black while its sky still glows.
+        intensity = Math.Max(intensity, SkyLightFloor);
         // Most of what lights a surface from above is the band of sky near the horizon.
         var above = ColorConvert.ToLight(Color.Lerp(zenith, horizon, 0.5f), intensity);
         var below = ColorConvert.ToLight(horizon, intensity * GroundBounce);

@@ -57,6 +57,12 @@ public sealed class AnimationController : Component
         _poses.Add(pose);
         _targets.Add(pose.Target);
         _progress.Add(on ? 1f : 0f);
+        // A pose that starts open stands open at once: nothing would move it there, its progress being at its goal.
+        if (on)
+        {
+            pose.Target.LocalPosition = pose.OpenPosition;
+            pose.Target.LocalRotation = pose.OpenRotation;
+        }
         _openRotations.Add(pose.OpenRotation);
         _settled = false;
     }

@@ -35,7 +35,7 @@ internal struct HitVisitor : IUiVisitor
             OpenListRect = rect;
             OpenListScale = pixelScale;
         }
-        if (!rect.Contains(_point))
+        if (!(element.GetComponent<Slider>() is { } slider ? slider.GetPressRect(rect) : rect).Contains(_point))
             return;
         if (IsClickable(element))
         {

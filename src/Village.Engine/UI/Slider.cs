@@ -85,6 +85,26 @@ public sealed class Slider : Component
 
     public bool ShowHandle { get; set; }
 
+    /// <summary>The handle's diameter as a share of the bar's thickness.</summary>
+    public const float HandleScale = 1.6f;
+
+    /// <summary>The handle's diameter on a slider drawn in <paramref name="rect"/>.</summary>
+    public float HandleSize(in UiRect rect) =>
+        (Direction is SliderDirection.LeftToRight or SliderDirection.RightToLeft ? rect.Height : rect.Width) * HandleScale;
+
+    /// <summary>
+    /// Where a press takes the slider: its bar, and with a handle the handle wherever it stands, so a knob
+    /// at either end (half of it past the bar) can still be grabbed.
+    /// </summary>
+    public UiRect GetPressRect(in UiRect rect)
+    {
+        if (!ShowHandle)
+            return rect;
+        float half = HandleSize(rect) * 0.5f;
+        var grown = new UiRect(rect.Min - new Vector2(half), rect.Size + new Vector2(half * 2f));
+        return grown;
+    }
+
     public void SetValueWithoutNotify(float value) => Set(value, notify: false);
 
     /// <summary>The part of <paramref name="rect"/> covered by the value.</summary>

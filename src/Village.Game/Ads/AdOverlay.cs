@@ -33,6 +33,9 @@ public sealed class AdOverlay : Component
     /// <summary>The banner strip; may be empty in a scene without one.</summary>
     public SceneObject? banner;
 
+    /// <summary>The scene's windows (settings, questions): the banner gives way while one is open, so it never covers it.</summary>
+    public List<SceneObject> windows = new();
+
     private AdKind _shownKind = (AdKind)(-1);
     private int _shownSeconds = -1;
     private int _bannerState = -1;
@@ -74,12 +77,20 @@ public sealed class AdOverlay : Component
                 rewardLine.SetActive(left == 0 && kind == AdKind.RewardedVideo);
             }
         }
-        int bannerState = ads.BannerShown && kind == AdKind.None ? 1 : 0;
+        int bannerState = ads.BannerShown && kind == AdKind.None && !AnyWindowOpen() ? 1 : 0;
         if (banner is not null && bannerState != _bannerState)
         {
             _bannerState = bannerState;
             banner.SetActive(bannerState == 1);
         }
+    }
+
+    private bool AnyWindowOpen()
+    {
+        for (int i = 0; i < windows.Count; i++)
+            if (windows[i] is { IsDestroyed: false, ActiveInHierarchy: true })
+                return true;
+        return false;
     }
 
     private static string[] BuildDigits(int count)

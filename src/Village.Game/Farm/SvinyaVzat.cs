@@ -17,7 +17,7 @@ namespace Village.Game.Farm;
 /// bonus. Every press restarts the cooldown; when it ends, the last pig handled goes home. Like the
 /// feeding stations it answers only pigs and spots placed under it. Nothing is saved.
 /// </summary>
-public sealed class SvinyaVzat : Component, ICarrier
+public sealed class SvinyaVzat : LanguageFollower, ICarrier
 {
     public const string PigTag = SvinButton.ItemTag;
     public const string PenSpotTag = SvinButton.DropSpotTag;
@@ -51,8 +51,10 @@ public sealed class SvinyaVzat : Component, ICarrier
     /// <summary>The player's hands; the scene's own when unset.</summary>
     public Hands? hands;
 
-    /// <summary>The countdown's words before the seconds.</summary>
-    public string comeBackPrefix = GameTexts.Farm.ComeBackIn.Ru;
+    /// <summary>The countdown's words before the seconds, in the chosen language.</summary>
+    public GameText comeBackIn = GameTexts.Farm.ComeBackIn;
+
+    private string _comeBackPrefix = GameTexts.Farm.ComeBackIn.Ru;
 
     private readonly PrefixedNumber _countdown = new();
     private Action? _enableEggs;
@@ -64,9 +66,12 @@ public sealed class SvinyaVzat : Component, ICarrier
 
     protected override void Start()
     {
+        base.Start();
         _enableEggs = EggMaterialTrue;
         buttonVz.OnClick.AddListener(GetObject);
     }
+
+    protected override void OnLanguageChanged() => _comeBackPrefix = comeBackIn.In(English);
 
     protected override void OnTriggerEnter(Collider other)
     {
@@ -92,7 +97,7 @@ public sealed class SvinyaVzat : Component, ICarrier
             disabledEggCount = 0;
             shitat.Text = NumberTexts.Of(0);
         }
-        disableInteractionTimerText.Text = _countdown.Write(comeBackPrefix, NumberTexts.Seconds(CooldownSeconds - disableInteractionTimer));
+        disableInteractionTimerText.Text = _countdown.Write(_comeBackPrefix, NumberTexts.Seconds(CooldownSeconds - disableInteractionTimer));
         if (button.Interactable)
             return;
         if (StationCooldown.Advance(ref disableInteractionTimer, CooldownSeconds, Time.DeltaTime))

@@ -19,6 +19,13 @@ public sealed class PlayerMovement : Component
     private const float TurnDegreesPerSecond = 180f;
     private const float ArrivedSquared = 0.0000000001f;
 
+    // What a villager looks out for on its way: a body its width, from the knee up (a kerb is no obstacle),
+    // half a stride ahead. A car left across the round holds it back until the car goes.
+    public const float ClearanceRadius = 0.32f;
+    public const float ClearanceFrom = 0.35f;
+    public const float ClearanceHeight = 1.45f;
+    public const float LookAhead = 0.5f;
+
     public Transform[] waypoints = [];
     public float speed = 5f;
     public int currentWaypointIndex;
@@ -27,6 +34,11 @@ public sealed class PlayerMovement : Component
     public Quaternion targetRotation = Quaternion.Identity;
     public AnimationController anim = null!;
     public bool isStopped;
+
+    /// <summary>Something solid stands in the way: the villager waits in front of it.</summary>
+    public bool IsHeldBack { get; private set; }
+
+    private PhysicsBody? _body;
 
     public void StopAtWaypoint(int index)
     {
@@ -50,13 +62,25 @@ public sealed class PlayerMovement : Component
         targetRotation = towards.LengthSquared() > 1e-12f ? VMath.LookRotation(towards) : Transform.Rotation;
     }
 
-    protected override void Start() => UpdateTargetPositionAndRotation();
+    protected override void Start()
+    {
+        _body = GetComponent<PhysicsBody>();
+        UpdateTargetPositionAndRotation();
+    }
 
     protected override void FixedUpdate()
     {
         if (waypoints.Length == 0 || isStopped)
             return;
         float step = Time.DeltaTime;
+        bool blocked = InTheWay(step);
+        if (blocked != IsHeldBack)
+        {
+            IsHeldBack = blocked;
+            SetWalking(!blocked);
+        }
+        if (blocked)
+            return;
         Transform.Position = VMath.MoveTowards(Transform.Position, targetPosition, speed * step);
         Transform.Rotation = VMath.RotateTowards(Transform.Rotation, targetRotation, TurnDegreesPerSecond * step);
 
@@ -87,6 +111,19 @@ public sealed class PlayerMovement : Component
         SetWalking(true);
         isStopped = false;
         UpdateTargetPositionAndRotation();
+    }
+
+    private bool InTheWay(float step)
+    {
+        var towards = targetPosition - Transform.Position;
+        towards.Y = 0f;
+        if (towards.LengthSquared() < 1e-8f)
+            return false;
+        var bottom = Transform.Position + new Vector3(0f, ClearanceFrom, 0f);
+        return App.Physics.CapsuleCast(bottom, ClearanceRadius, ClearanceHeight, towards, LookAhead + speed * step, out var hit, _body)
+            && !hit.Collider.CompareTag(PlayerTag)
+            // Two villagers whose rounds cross let each other by rather than wait for each other for good.
+            && hit.BodyObject.GetComponent<PlayerMovement>() is null;
     }
 
     private void SetWalking(bool walking)

@@ -75,10 +75,11 @@ public static class MenuScene
         game.lig = BuildContinuePanel(scene, root, texts);
         SaveProblemNoticeBuilder.Build(root, UiKit.BottomCenter, new Vector2(0f, 40f));
 
-        BuildRewards(scene, root, texts);
+        var ads = BuildRewards(scene, root, texts);
 
         var escape = root.AddComponent<EscapeCloses>();
         escape.panels.AddRange([flow.newGameDialog.panel, flow.clearDialog.panel, settings.Panel]);
+        ads.windows.AddRange(escape.panels);
     }
 
     private static GameManager BuildGameManager(Scene scene)
@@ -92,7 +93,7 @@ public static class MenuScene
     }
 
     /// <summary>The menu's own wallet and advertising component: a rewarded video pays into the balance the village keeps.</summary>
-    private static void BuildRewards(Scene scene, SceneObject root, LanguageTexts texts)
+    private static AdOverlay BuildRewards(Scene scene, SceneObject root, LanguageTexts texts)
     {
         var corner = UiKit.Group(root, MenuContent.Rewards).Object;
         var holder = scene.CreateObject("Rewards");
@@ -104,7 +105,7 @@ public static class MenuScene
         ads.TextCoins = wallet.TextCoins;
         var button = holder.AddComponent<RewardVideoMenu>();
         button.btbRewa = texts.Button(corner, MenuContent.Rewarded);
-        AdOverlayBuilder.Build(scene, MenuContent.Banner);
+        return AdOverlayBuilder.Build(scene, MenuContent.Banner);
     }
 
     private static void BuildLanguageButtons(SceneObject root, LanguageTexts texts, LocalizationManager language)

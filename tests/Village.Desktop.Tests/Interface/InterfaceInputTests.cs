@@ -47,9 +47,24 @@ public sealed class InterfaceInputTests : IDisposable
         Assert.Equal(0.75f, _ui.Slider.Value, 3);
         Hold(new Vector2(900f, 300f));
         Assert.Equal(1f, _ui.Slider.Value, 3);
-        Release(new Vector2(100f, 120f));
+        // Let go where the pointer is: the knob lands there, and it is not dragged after.
+        Release(new Vector2(300f, 120f));
+        Assert.Equal(0.5f, _ui.Slider.Value, 3);
         Hold(new Vector2(100f, 120f));
-        Assert.Equal(1f, _ui.Slider.Value, 3);
+        Assert.Equal(0.5f, _ui.Slider.Value, 3);
+    }
+
+    [Fact]
+    public void A_knob_at_the_full_end_is_grabbed_by_its_half_past_the_bar_and_lands_where_it_is_let_go()
+    {
+        _ui.Slider.ShowHandle = true;
+        _ui.Slider.Value = 1f;
+        // The bar ends at x 500; its 64-pixel knob reaches to 532.
+        Down(new Vector2(525f, 130f));
+        Hold(new Vector2(350f, 125f));
+        Assert.Equal(0.625f, _ui.Slider.Value, 3);
+        Release(new Vector2(200f, 125f));
+        Assert.Equal(0.25f, _ui.Slider.Value, 3);
     }
 
     [Fact]

@@ -30,4 +30,30 @@ public class WorldPanelsTests
 
         Assert.Equal(painted, WorldPanels.MaySee(Ahead, canvas));
     }
+
+    [Theory]
+    [InlineData(false, 5f, true)] // a board read from the street before it
+    [InlineData(false, -5f, false)] // walked round to its back
+    [InlineData(true, -5f, true)] // a name plate turns to the viewer wherever it stands
+    public void A_board_shows_its_letters_on_its_front_and_only_its_plate_from_behind(bool facesViewer, float viewerZ, bool letters)
+    {
+        using var app = new Application(new ApplicationOptions { Clock = new ManualClock() });
+        var board = app.ActiveScene.CreateObject("Shop sign");
+        board.Transform.Position = new Vector3(0f, 3f, 0f);
+        // Built as the village builds a fixed board: its forward points away from the street in front.
+        board.Transform.LocalRotation = Village.Engine.Core.VMath.Euler(0f, 180f, 0f);
+        var canvas = board.AddComponent<Canvas>();
+        canvas.RenderMode = RenderMode.WorldSpace;
+        canvas.FaceCamera = facesViewer;
+        canvas.ReferenceResolution = new Vector2(400f, 100f);
+        board.AddComponent<Image>();
+        board.AddComponent<TextField>().Text = "Shop";
+        var items = new List<UiDrawItem>();
+        app.Ui.CollectDrawList(canvas, items);
+
+        var viewer = new Vector3(0f, 1.7f, viewerZ);
+        var painted = items.Select(i => WorldPanels.OnSide(i, WorldPanels.ShowsFront(canvas, viewer))).ToList();
+        Assert.Equal(letters, painted.Any(i => i.Text is not null));
+        Assert.Contains(painted, i => i.Image is not null);
+    }
 }

@@ -119,9 +119,12 @@ public sealed class SkyPaletteTests : IDisposable
         Assert.True(Luma(night.AmbientAbove) < 0.1f * Luma(noon.AmbientAbove), $"Night {night.AmbientAbove}, noon {noon.AmbientAbove}.");
         // The sky lights what faces up more than what faces the ground.
         Assert.True(Luma(noon.AmbientBelow) < Luma(noon.AmbientAbove));
-        // Intensity still scales it.
-        var brighter = SkyPalette.Of(Sky(1f, SunAt(80f), ambient: 1.4f), null);
-        Assert.Equal(2f * Luma(noon.AmbientAbove), Luma(brighter.AmbientAbove), 3);
+        // Intensity over the sky's own still scales it; under it, the light stays the sky's.
+        var full = SkyPalette.Of(Sky(1f, SunAt(80f), ambient: 1.1f), null);
+        var brighter = SkyPalette.Of(Sky(1f, SunAt(80f), ambient: 2.2f), null);
+        Assert.Equal(2f * Luma(full.AmbientAbove), Luma(brighter.AmbientAbove), 3);
+        var evening = SkyPalette.Of(Sky(1f, SunAt(80f), ambient: 0.2f), null);
+        Assert.Equal(Luma(SkyPalette.Of(Sky(1f, SunAt(80f), ambient: SkyPalette.SkyLightFloor), null).AmbientAbove), Luma(evening.AmbientAbove), 4);
     }
 
     [Fact]

@@ -90,6 +90,21 @@ public sealed class VillageHoursTests(VillageHours hours) : IClassFixture<Villag
         }
     }
 
+    [Theory]
+    [InlineData(18, 0, 6, 0)] // the sun on the horizon
+    [InlineData(17, 30, 6, 30)] // and as high over it
+    public void The_light_follows_the_sky_at_dusk_as_at_dawn(int duskHour, int duskMinute, int dawnHour, int dawnMinute)
+    {
+        // Under skies alike, the evening lights the village as the morning does: no near-black village under a glowing sky.
+        var dusk = hours.At(duskHour, duskMinute);
+        var dawn = hours.At(dawnHour, dawnMinute);
+        float sky = (Luma(dusk.Sky.Zenith) + Luma(dusk.Sky.Horizon)) / (Luma(dawn.Sky.Zenith) + Luma(dawn.Sky.Horizon));
+        float light = Luma(dusk.Sky.AmbientAbove) / Luma(dawn.Sky.AmbientAbove);
+        string at = $"{duskHour:00}:{duskMinute:00} against {dawnHour:00}:{dawnMinute:00}: the sky {sky:0.00} as bright, the light {light:0.00}";
+        Assert.InRange(light, sky * 0.6f, sky * 1.6f);
+        Assert.True(light > 0.5f || sky < 0.5f, at);
+    }
+
     [Fact]
     public void The_evening_darkens_step_by_step()
     {

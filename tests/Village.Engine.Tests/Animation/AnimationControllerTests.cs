@@ -159,6 +159,23 @@ public class AnimationControllerTests
         Assert.Equal(-leafSide * 0.5f, leaf.Position.Z, 3);
     }
 
+    [Fact]
+    public void A_pose_added_with_its_parameter_on_stands_open_from_the_start_and_closes_from_there()
+    {
+        using var t = new HeadlessApp();
+        var walker = t.Create("walker").AddComponent<AnimationController>();
+        var leg = t.Create("leg", walker.Object).Transform;
+        leg.LocalRotation = VMath.Euler(0f, 10f, 0f);
+        walker.AddBool("Walk", true);
+        walker.AddPose(BoolPose.Hinge("Walk", leg, new Vector3(0f, 90f, 0f), duration: 1f));
+        t.Step(1, Frame);
+        Assert.Equal(90f, Turned(leg), 1);
+
+        walker.SetBool("Walk", false);
+        t.Step(30, Frame);
+        Assert.Equal(45f, Turned(leg), 1);
+    }
+
     private static (AnimationController Door, Transform Hinge) Door(HeadlessApp t, out Quaternion closed)
     {
         var door = t.Create("door").AddComponent<AnimationController>();

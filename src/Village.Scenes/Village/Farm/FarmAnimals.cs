@@ -19,8 +19,12 @@ public static class FarmAnimals
 
     private static readonly Material Pink = new("Pig pink", new Color(0.93f, 0.66f, 0.66f));
 
-    /// <summary>The animal's shapes, its feet on the ground at its origin, facing +Z.</summary>
-    public static PropRow[] Shapes(string name, AnimalLook look)
+    /// <summary>
+    /// The animal's shapes, its feet on the ground at its origin, facing +Z. A standing animal's body and
+    /// head are <paramref name="solid"/>, so the player bumps into them and a walkable area goes round them;
+    /// one that is carried or carries its own collider is shapes only.
+    /// </summary>
+    public static PropRow[] Shapes(string name, AnimalLook look, bool solid = false)
     {
         var b = look.Body;
         float bodyY = look.LegLength + b.Y * 0.5f;
@@ -30,8 +34,8 @@ public static class FarmAnimals
         float legY = look.LegLength * 0.5f;
         return
         [
-            new(name + " body", PrimitiveMesh.Box, new(0f, bodyY, 0f), b, look.Coat, Solid: false),
-            new(name + " head", PrimitiveMesh.Box, new(0f, bodyY + b.Y * 0.35f, b.Z * 0.5f + look.Head.Z * 0.4f), look.Head, look.Face, Solid: false),
+            new(name + " body", PrimitiveMesh.Box, new(0f, bodyY, 0f), b, look.Coat, Solid: solid),
+            new(name + " head", PrimitiveMesh.Box, new(0f, bodyY + b.Y * 0.35f, b.Z * 0.5f + look.Head.Z * 0.4f), look.Head, look.Face, Solid: solid),
             new(name + " leg fl", PrimitiveMesh.Box, new(-legX, legY, legZ), leg, look.Face, Solid: false),
             new(name + " leg fr", PrimitiveMesh.Box, new(legX, legY, legZ), leg, look.Face, Solid: false),
             new(name + " leg bl", PrimitiveMesh.Box, new(-legX, legY, -legZ), leg, look.Face, Solid: false),
@@ -42,10 +46,10 @@ public static class FarmAnimals
     }
 
     /// <summary>An animal under <paramref name="parent"/>, its shapes grouped under one object.</summary>
-    public static SceneObject Build(Scene scene, SceneObject parent, string name, AnimalLook look, Vector3 position, float yaw = 0f)
+    public static SceneObject Build(Scene scene, SceneObject parent, string name, AnimalLook look, Vector3 position, float yaw = 0f, bool solid = false)
     {
         var root = Kit.Shapes.Group(scene, name, position, yaw, parent);
-        Kit.Shapes.Props(scene, Shapes(name, look), root);
+        Kit.Shapes.Props(scene, Shapes(name, look, solid), root);
         return root;
     }
 }

@@ -76,7 +76,7 @@ public static class FarmArea
         }
         var look = site.Animal(palette);
         for (int i = 0; i < FarmContent.AnimalSpots.Length; i++)
-            FarmAnimals.Build(scene, root, $"{site.Name} animal {i}", look, FarmContent.AnimalSpots[i], 180f + i * 20f);
+            FarmAnimals.Build(scene, root, $"{site.Name} animal {i}", look, FarmContent.AnimalSpots[i], 180f + i * 12f, solid: true);
 
         var marker = Shapes.Prop(scene, FarmContent.Marker, root).Object;
         marker.SetActive(false);

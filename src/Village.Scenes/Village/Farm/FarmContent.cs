@@ -40,7 +40,8 @@ internal static class FarmContent
     public static readonly Vector3 FeedSize = new(0.26f, 0.3f, 0.26f);
     public static Vector3 TroughAt(int i) => new(0.3f + 0.42f * i, 0.45f, 0.6f);
     public static readonly Vector3 TroughSize = new(0.36f, 0.4f, 0.5f);
-    public static readonly Vector3[] AnimalSpots = [new(1.2f, 0f, 3.6f), new(3.2f, 0f, 3.8f)];
+    // Behind the fence the stations face, far enough in that a cow's head stops short of the rails.
+    public static readonly Vector3[] AnimalSpots = [new(0.9f, 0f, 4.9f), new(2.9f, 0f, 4.9f)];
     public static readonly VolumeRow StationVolume = new("Station volume", new(0f, 1f, 0.2f), new(7f, 2.4f, 4.4f), Trigger: true);
     public static readonly PropRow Marker = new("Collect marker", PrimitiveMesh.Cone, new(-1.35f, 2.1f, 0.6f), new(0.35f, 0.45f, 0.35f), new Material("Marker", new Color(1f, 0.82f, 0.2f)) { Emission = new Color(0.4f, 0.3f, 0f) },
         Solid: false, Euler: new(180f, 0f, 0f), CastShadows: false);
@@ -52,7 +53,8 @@ internal static class FarmContent
     // button and its countdown; the counter at the top. The action button sits in the prompt area.
     public static readonly TextRow Notice = new("notice", null, UiKit.MiddleRight, new(-290f, 40f), new(540f, 60f), 30f);
     public static readonly ButtonRow StartButton = new("start", GameTexts.Farm.Start, UiKit.MiddleRight, new(-290f, -50f), new(420f, 90f), UiKit.ButtonColor, 36f);
-    public static readonly TextRow Countdown = new("countdown", null, UiKit.MiddleRight, new(-290f, -130f), new(220f, 56f), 34f, Bold: true);
+    // As wide as the notice: the pig pen's countdown says "come back in" before its seconds, on one line.
+    public static readonly TextRow Countdown = new("countdown", null, UiKit.MiddleRight, new(-290f, -130f), new(540f, 56f), 34f, Bold: true);
     public static readonly TextRow Counter = new("counter", null, UiKit.TopCenter, new(0f, -150f), new(200f, 80f), 60f, Bold: true, Color: new Color(1f, 0.85f, 0.4f));
     public static readonly TextRow PutLabel = new("put", null, UiKit.Center, Vector2.Zero, TogglePrompt.ButtonSize, 40f);
 

@@ -176,7 +176,7 @@ public static class FarmYardArea
         var surface = pasture.AddComponent<NavSurface>();
         surface.Size = VillageLayout.PastureHalfSize * 2f;
         surface.CellSize = PastureCellSize;
-        surface.AgentRadius = MathF.Max(Cow.Radius, Goat.Radius);
+        surface.AgentRadius = MathF.Max(Cow.Reach, Goat.Reach);
         foreach (var row in Animals)
         {
             var animal = AnimalFigure(scene, palette, pasture, row);
@@ -222,7 +222,7 @@ public static class FarmYardArea
         root.AddComponent<PhysicsBody>().IsKinematic = true;
         var agent = root.AddComponent<NavAgent>();
         agent.Speed = kind.Speed;
-        agent.Radius = kind.Radius;
+        agent.Radius = kind.Reach;
         agent.AngularSpeed = 140f;
         var animator = root.AddComponent<AnimationController>();
         animator.AddBool(AutoMoveAgent.EatParameter);

@@ -22,13 +22,20 @@ public static class FarmYardContent
 
     /// <summary>The kinds of animal in the pasture: body, head and legs sizes, colours, and how they walk.</summary>
     public readonly record struct AnimalKind(string Name, Vector3 Body, Vector3 Head, float LegLength, float LegThickness, Color Coat, Color Patch,
-        float Speed, float Radius, bool Horns, AudioClip Voice);
+        float Speed, bool Horns, AudioClip Voice)
+    {
+        /// <summary>
+        /// How far the animal reaches from where it stands, its muzzle included, with a hand's width to
+        /// spare: its agent's radius, so a head never goes through a fence rail or into another animal.
+        /// </summary>
+        public float Reach => Body.Z * 0.5f + Head.Z * 1.125f + 0.15f;
+    }
 
     public static readonly AnimalKind Cow = new("Cow", new Vector3(0.8f, 0.75f, 1.7f), new Vector3(0.4f, 0.42f, 0.55f), 0.7f, 0.14f,
-        new Color(0.93f, 0.91f, 0.86f), new Color(0.16f, 0.13f, 0.12f), Speed: 1.1f, Radius: 0.95f, Horns: false, FarmSounds.Moo);
+        new Color(0.93f, 0.91f, 0.86f), new Color(0.16f, 0.13f, 0.12f), Speed: 1.1f, Horns: false, FarmSounds.Moo);
 
     public static readonly AnimalKind Goat = new("Goat", new Vector3(0.45f, 0.45f, 0.9f), new Vector3(0.24f, 0.26f, 0.36f), 0.5f, 0.08f,
-        new Color(0.78f, 0.7f, 0.58f), new Color(0.45f, 0.35f, 0.25f), Speed: 1.4f, Radius: 0.6f, Horns: true, FarmSounds.Bleat);
+        new Color(0.78f, 0.7f, 0.58f), new Color(0.45f, 0.35f, 0.25f), Speed: 1.4f, Horns: true, FarmSounds.Bleat);
 
     /// <summary>An animal of the pasture: its kind, where it starts (offset from the pasture's middle) and which way it faces.</summary>
     public readonly record struct AnimalRow(string Name, AnimalKind Kind, Vector2 Offset, float Yaw);
@@ -67,7 +74,7 @@ public static class FarmYardContent
         new("Goat 1", Goat, new Vector2(-8f, 6f), 200f),
         new("Goat 2", Goat, new Vector2(0f, 0f), 10f),
         new("Goat 3", Goat, new Vector2(3f, 7f), 300f),
-        new("Goat 4", Goat, new Vector2(8f, -7f), 120f),
+        new("Goat 4", Goat, new Vector2(8f, -5f), 120f),
         new("Goat 5", Goat, new Vector2(-4f, -8f), 45f),
         new("Goat 6", Goat, new Vector2(9f, 8f), 270f),
     ];

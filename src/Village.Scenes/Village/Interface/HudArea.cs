@@ -47,7 +47,7 @@ public static class HudArea
         context.Wallet = wallet;
         BuildCoins(hud, texts, wallet);
         BuildNeeds(context, hud, texts);
-        BuildAds(context, hud, texts);
+        var adOverlay = BuildAds(context, hud, texts);
         BuildMessages(hud, texts, wallet);
         BuildJump(context, hud, texts);
         context.Prompts = UiKit.Group(hud, HudContent.Prompts).Object;
@@ -59,6 +59,7 @@ public static class HudArea
         var settings = SettingsPanelBuilder.Build(scene, context.MainCamera, context.CarCamera);
         var pause = PauseMenuBuilder.Build(context.Scene, settings.Panel, settings.Close);
         texts.Button(hud, HudContent.Settings, pause.OpenSettings);
+        adOverlay.windows.AddRange([settings.Panel, pause.panel]);
     }
 
     /// <summary>
@@ -91,13 +92,13 @@ public static class HudArea
     }
 
     /// <summary>The advertising component beside the needs (it refills them), its reward button and the advertisements' canvas.</summary>
-    private static void BuildAds(VillageContext context, SceneObject hud, LanguageTexts texts)
+    private static AdOverlay BuildAds(VillageContext context, SceneObject hud, LanguageTexts texts)
     {
         var ads = context.Player.AddComponent<AdManager>();
         ads.TextCoins = context.Wallet.TextCoins;
         context.Ads = ads;
         texts.Button(hud, HudContent.Rewarded, ads.ShowRewarded);
-        AdOverlayBuilder.Build(context.Scene, HudContent.Banner);
+        return AdOverlayBuilder.Build(context.Scene, HudContent.Banner);
     }
 
     private static void BuildNeeds(VillageContext context, SceneObject hud, LanguageTexts texts)

@@ -24,12 +24,14 @@ internal static class VillagersContent
         new(Labels.IvanTag, GameTexts.Villagers.Ivan, [new(22f, 64.9f), new(78f, 64.9f)]),
         new(Labels.OlegTag, GameTexts.Villagers.Oleg, [new(15f, 54.8f), new(40f, 54.8f)]),
         new(Labels.VasyaTag, GameTexts.Villagers.Vasya, [new(-0.2f, 66f), new(-0.2f, 135f)]),
-        new(Labels.VlasTag, GameTexts.Villagers.Vlas, [new(9.6f, 68f), new(9.6f, 138f)]),
+        // North of the truck's loading dock, which stands on the east pavement.
+        new(Labels.VlasTag, GameTexts.Villagers.Vlas, [new(9.6f, 85f), new(9.6f, 138f)]),
         // The seller walks over to the kiosk and stays there.
         new(Labels.SellerTag, GameTexts.Villagers.Seller, [new(-14f, 16.4f), new(-6f, 16.6f)], Stay: 1),
         new(Labels.StepaTag, GameTexts.Villagers.Styopa, [new(-27f, 18f), new(-27f, 118f)]),
         new(Labels.BogdanTag, GameTexts.Villagers.Bogdan, [new(-6.5f, 38f), new(-6.5f, 50f), new(-11.5f, 50f), new(-11.5f, 38f)]),
-        new(Labels.MariaTag, GameTexts.Villagers.Maria, [new(14.5f, 42f), new(14.5f, 80f), new(19.5f, 80f), new(19.5f, 42f)]),
+        // Her east side passes the shop's open front, not its walls.
+        new(Labels.MariaTag, GameTexts.Villagers.Maria, [new(14.5f, 42f), new(14.5f, 80f), new(18.2f, 80f), new(18.2f, 42f)]),
     ];
 
     /// <summary>The middle of the square a villager stops in, over its feet.</summary>

@@ -85,6 +85,7 @@ public sealed class FarmInTheVillageTests : IDisposable
     [Theory]
     [InlineData("Chicken shop screen")]
     [InlineData("Egg panel")]
+    [InlineData("Garden panel")]
     public void The_farms_windows_leave_the_huds_buttons_in_view(string window)
     {
         var rect = Host.Scene.Named(window).GetComponent<RectLayout>()!.GetScreenRect();

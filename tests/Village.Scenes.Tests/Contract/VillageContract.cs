@@ -38,6 +38,7 @@ internal static class VillageContract
             if (bodies.Count > 0 && target.IsSeen is not null)
                 CheckReach(village, spots, target, bodies, breaks);
         }
+        CheckVolumes(colliders, breaks);
         CheckKeys(village, breaks);
         return breaks.Distinct().ToList();
     }
@@ -108,6 +109,21 @@ internal static class VillageContract
         var button = target.Shows.FirstOrDefault(s => s.Element is Button)?.Element as Button;
         if (button is not null && village.Host.App.Ui.FindActionButton(ButtonRole.Action) != button)
             breaks.Add($"{target.OwnerName}: {target.Name}: its action button does not show from {Format(found.Eye)}.");
+    }
+
+    /// <summary>A volume that senses who stands in it is invisible to the look-at ray, so it hides nothing inside or behind it.</summary>
+    private static void CheckVolumes(List<Collider> colliders, List<string> breaks)
+    {
+        var components = new List<Component>();
+        foreach (var volume in colliders.Where(c => c.IsTrigger && c.Object.Layer != Layers.IgnoreRaycast))
+        {
+            components.Clear();
+            volume.Object.GetComponents(components);
+            if (volume.BodyObject != volume.Object)
+                volume.BodyObject.GetComponents(components);
+            if (components.FirstOrDefault(c => PresenceSensing.Senses(c.GetType())) is { } sensor)
+                breaks.Add($"The volume '{volume.Object.Path}' senses who stands in it ({sensor.GetType().Name}) but stops the look-at ray.");
+        }
     }
 
     private static void CheckKeys(LivingVillage village, List<string> breaks)

@@ -2,7 +2,9 @@ using System.Numerics;
 using Village.Engine.Animation;
 using Village.Engine.Core;
 using Village.Engine.Physics;
+using Village.Game.Shops;
 using Village.Game.World;
+using Village.Scenes.Village;
 using Village.Scenes.Tests.Village;
 using Village.Testing;
 
@@ -49,6 +51,8 @@ public sealed class VillageContractTests : IDisposable
             [nameof(AnimShtory), "close prompt", "is not in a live canvas"]),
         ["the wicket walled in"] = (v => WallIn(v, Tagged(v, ColitkaHome.TargetTag).Single()),
             [nameof(ColitkaHome), $"'{ColitkaHome.TargetTag}' cannot be opened from any spot where a player can stand"]),
+        ["the shop's floor volume back on the look-at ray's layer"] = (v => v.Scene.AtPath($"{ShopArea.ShopName}/{ShopContent.Floor.Name}").Layer = Layers.Default,
+            [$"'{ShopArea.ShopName}/{ShopContent.Floor.Name}'", nameof(TrueTriggerMagazin), "stops the look-at ray"]),
         ["a key read that nobody owns"] = (v => v.Host.Create("Stray reader").AddComponent<StrayReader>(),
             [$"The key '{StrayReader.Key}' is read, but no component owns it"]),
     };

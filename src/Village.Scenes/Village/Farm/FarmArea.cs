@@ -55,7 +55,7 @@ public static class FarmArea
         var root = Shapes.Group(scene, site.Name, site.At, parent: farm);
         var station = site.Add(root);
         Shapes.Prop(scene, FarmContent.Bench, root);
-        var volume = root.AddComponent<BoxCollider>();
+        var volume = Shapes.SensingOnly(root.AddComponent<BoxCollider>());
         volume.IsTrigger = true;
         volume.Center = FarmContent.StationVolume.Position;
         volume.Size = FarmContent.StationVolume.Size;

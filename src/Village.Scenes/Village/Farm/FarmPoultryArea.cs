@@ -40,7 +40,7 @@ public static class FarmPoultryArea
         var scene = context.Scene;
         var pen = Shapes.Group(scene, PigPenName, VillageLayout.PigPen - VillageLayout.Farm, parent: farm);
         FenceBuilder.Path(scene, context.Palette, "Pig pen fence", C.PenFence, pen);
-        var volume = Shapes.Volume(scene, C.PenVolume, pen);
+        var volume = Shapes.Presence(scene, C.PenVolume, pen);
         var station = volume.Object.AddComponent<SvinyaVzat>();
         // The pigs and spots live under the station, so a feeding station's look-at never takes them.
         var home = Shapes.Group(scene, "Pig home", C.PigHome, parent: volume.Object);
@@ -81,7 +81,7 @@ public static class FarmPoultryArea
         var house = Shapes.Group(scene, HenHouseName, VillageLayout.HenHouse - VillageLayout.Farm, parent: farm);
         Shapes.Props(scene, C.HenHouse(palette), house);
 
-        var volume = Shapes.Volume(scene, C.HenVolume, house);
+        var volume = Shapes.Presence(scene, C.HenVolume, house);
         var station = volume.Object.AddComponent<ButtonEnableAndDisableOnCameraRaycast>();
         var eggs = new Collider[ButtonEnableAndDisableOnCameraRaycast.EggTags.Length];
         for (int i = 0; i < eggs.Length; i++)
@@ -94,7 +94,7 @@ public static class FarmPoultryArea
         station.cameraRay = context.MainCamera;
         station.eggCollider = eggs;
         station.eggObjects = Array.ConvertAll(eggs, e => e.Object);
-        station.prokormitCollider = Shapes.Volume(scene, C.FeedingVolume, house);
+        station.prokormitCollider = Shapes.Presence(scene, C.FeedingVolume, house);
         station.coinSoundEgg = house.AddComponent<AudioSource>();
         station.openSoundm = FarmSounds.Egg;
         station.textEgg = TogglePrompt.ActionButton(context.Prompts, CollectEggButtonName);
@@ -153,7 +153,7 @@ public static class FarmPoultryArea
         var palette = context.Palette;
         var shop = Shapes.Group(scene, ChickenShopName, VillageLayout.ChickenShop - VillageLayout.Farm, parent: farm);
         Shapes.Props(scene, C.Shop(palette), shop);
-        var volume = Shapes.Volume(scene, C.ShopVolume, shop);
+        var volume = Shapes.Presence(scene, C.ShopVolume, shop);
         var screen = volume.Object.AddComponent<TriggerBuyChikken>();
         screen.cylinderTrigger = volume;
 

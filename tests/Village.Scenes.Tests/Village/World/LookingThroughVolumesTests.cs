@@ -1,0 +1,161 @@
+using System.Numerics;
+using Village.Engine.Core;
+using Village.Engine.Physics;
+using Village.Engine.Rendering;
+using Village.Engine.UI;
+using Village.Engine.Vehicles;
+using Village.Game.Farm;
+using Village.Game.Player;
+using Village.Game.Vehicles;
+using Village.Game.Workshop;
+using Village.Game.World;
+using Village.Scenes.Village;
+using Village.Testing;
+
+namespace Village.Scenes.Tests.Village;
+
+/// <summary>
+/// The volumes that only sense who stands in them (a panel's zone, a station, a car's door side) are
+/// invisible: a player standing outside one and looking through it at a thing gets that thing's prompt.
+/// </summary>
+public sealed class LookingThroughVolumesTests : IDisposable
+{
+    private readonly LivingVillage _village = new LivingVillage().Load();
+
+    public void Dispose() => _village.Dispose();
+
+    private TestHost Host => _village.Host;
+
+    public static TheoryData<string> Cases => new(Through.Keys);
+
+    /// <summary>What is looked at, the volume between, and whether its prompt is up.</summary>
+    private static readonly Dictionary<string, (Func<LivingVillage, Collider> Target, string Volume, Func<LivingVillage, bool> Prompted)> Through = new()
+    {
+        ["the rack's first shelf through the service bay's volume"] = (
+            v => v.Scene.One<TriggerButtonController>().triggerColliders[0], ServiceBayArea.BayZoneName,
+            v => v.Host.App.Ui.FindActionButton(ButtonRole.Action) == v.Scene.One<TriggerButtonController>().button),
+        ["a garage part through the garage's volume"] = (
+            v => GaragePart(v),
+            ServiceBayArea.GarageZoneName,
+            v => v.Host.App.Ui.FindActionButton(ButtonRole.Action) == v.Scene.One<CameraColliderDetector>().actionButton),
+        ["a laid egg through the hen house's feeding spot"] = (
+            v => LaidEgg(v).GetComponent<Collider>()!, "Feeding spot",
+            v => v.Host.App.Ui.FindActionButton(ButtonRole.Action) == v.Scene.One<EggBad>().zapKnop),
+        ["the nozzle through the station's car bay"] = (
+            v => v.Scene.Named(StationArea.NozzleName).GetComponent<Collider>()!, StationArea.CarBayName,
+            v => v.Scene.One<ZapravkaRuka>().interactionText.Enabled),
+    };
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void A_thing_looked_at_through_a_volume_that_only_senses_presence_shows_its_prompt(string name)
+    {
+        var (target, volumeName, prompted) = Through[name];
+        var thing = target(_village);
+        var volume = _village.Scene.Named(volumeName).GetComponent<Collider>()!;
+        var (eye, aim) = SpotThrough(thing, volume);
+
+        Host.Player.LookFrom(eye, aim);
+        Host.Step(3);
+
+        Assert.True(prompted(_village), $"No prompt for '{thing.Object.Path}' from {eye} through '{volume.Object.Path}'.");
+    }
+
+    [Fact]
+    public void From_the_drivers_seat_the_drivers_door_opens_through_the_cars_own_volume()
+    {
+        var vehicle = _village.Scene.Named(CarsContent.Cars[0].Name).GetComponent<PlayerVehicle>()!;
+        Driver.GetIn(Host, vehicle);
+        Assert.Same(vehicle, Host.Player.Object.GetComponent<VehicleEnterExit>()!.CurrentVehicle);
+        var doors = vehicle.Object.GetComponent<TaggedCarDoors>()!;
+        var leaf = _village.Scene.All<Collider>().First(c => c.Object.Tag == TaggedCarDoors.DriverDoorTag && c.Transform.IsChildOf(vehicle.Transform));
+
+        bool opened = false;
+        doors.Toggled += (_, open) => opened = open;
+        // The upper half of the leaf, over the body's sill, as a driver turns to the door.
+        Driver.LookAt(Host, vehicle, leaf.Bounds.Center + new Vector3(0f, leaf.Bounds.Extents.Y * 0.6f, 0f));
+
+        Assert.Same(doors.openButton, Host.App.Ui.FindActionButton(ButtonRole.Action));
+        Assert.True(Host.App.Ui.PressRole(ButtonRole.Action));
+        Host.Step();
+        Assert.True(opened, "The driver's door did not open.");
+    }
+
+    private static bool Inside(LivingVillage village, Collider thing, string volume) =>
+        village.Scene.Named(volume).GetComponent<Collider>()!.Bounds.Contains(thing.Bounds.Center);
+
+    /// <summary>A loose part inside the garage, its gate open, as a player at the threshold sees it.</summary>
+    private static Collider GaragePart(LivingVillage village)
+    {
+        var gate = village.Scene.One<GarajAnim>();
+        gate.isDoorOpen = true;
+        gate.doorAnimator.SetBool(GarajAnim.OpenParameter, true);
+        village.Host.RunSeconds(2f);
+        var gateAt = village.Scene.All<Collider>().First(c => c.BodyObject.Tag == GarajAnim.TargetTag).Bounds.Center;
+        return village.Scene.One<CameraColliderDetector>().parts.Select(p => p.pickupCollider)
+            .Where(c => Inside(village, c, ServiceBayArea.GarageZoneName) && c.Object.ActiveInHierarchy)
+            .MinBy(c => Vector3.Distance(c.Bounds.Center, gateAt))!;
+    }
+
+    /// <summary>A laid egg on the hen house floor, shown as the laying would show it.</summary>
+    private static SceneObject LaidEgg(LivingVillage village)
+    {
+        var laying = village.Scene.One<EggBad>();
+        laying.Enabled = true;
+        foreach (var egg in laying.objectsToActivate)
+            egg.SetActive(true);
+        var feeding = village.Scene.Named("Feeding spot").GetComponent<Collider>()!.Bounds;
+        return laying.objectsToActivate.MinBy(e => Vector3.Distance(e.Transform.Position, feeding.Center))!;
+    }
+
+    /// <summary>
+    /// A spot on the floor outside the volume, two or three metres from the thing, from which the straight line to it
+    /// crosses the volume and meets no solid thing on the way.
+    /// </summary>
+    private (Vector3 Eye, Vector3 Aim) SpotThrough(Collider thing, Collider volume)
+    {
+        var physics = Host.App.Physics;
+        var aim = thing.Bounds.Center;
+        var box = volume.Bounds;
+        for (float radius = 1.4f; radius <= 3.6f; radius += 0.2f)
+        {
+            for (float angle = 0f; angle < 360f; angle += 10f)
+            {
+                float a = angle * VMath.Deg2Rad;
+                var column = new Vector3(aim.X + radius * MathF.Cos(a), aim.Y + 1.5f, aim.Z + radius * MathF.Sin(a));
+                if (!physics.RaycastSolid(new Ray(column, -Vector3.UnitY), 3f, out var floor, ignore: Host.Player.Body) || floor.Normal.Y < 0.7f)
+                    continue;
+                var eye = floor.Point + Vector3.UnitY * FirstPersonController.EyeHeight;
+                if (box.Contains(eye) || !Crosses(box, eye, aim))
+                    continue;
+                var to = aim - eye;
+                if (physics.RaycastSolid(new Ray(eye, Vector3.Normalize(to)), to.Length(), out var blocker, ignore: Host.Player.Body)
+                    && blocker.Collider != thing && blocker.Distance < to.Length() - 0.05f)
+                    continue;
+                return (eye, aim);
+            }
+        }
+        throw new InvalidOperationException($"No spot outside '{volume.Object.Path}' looks through it at '{thing.Object.Path}'.");
+    }
+
+    /// <summary>Whether the segment from <paramref name="from"/> to <paramref name="to"/> passes through the box.</summary>
+    private static bool Crosses(Bounds box, Vector3 from, Vector3 to)
+    {
+        float enter = 0f, leave = 1f;
+        var d = to - from;
+        for (int axis = 0; axis < 3; axis++)
+        {
+            float o = from[axis], v = d[axis], min = box.Min[axis], max = box.Max[axis];
+            if (MathF.Abs(v) < 1e-6f)
+            {
+                if (o < min || o > max)
+                    return false;
+                continue;
+            }
+            float t1 = (min - o) / v, t2 = (max - o) / v;
+            enter = MathF.Max(enter, MathF.Min(t1, t2));
+            leave = MathF.Min(leave, MathF.Max(t1, t2));
+        }
+        return enter < leave && enter < 0.95f;
+    }
+}

@@ -279,6 +279,8 @@ public static class CarsArea
             control.txt = texts.Add(UiKit.LabelOf(button), text);
             control.mainCamera = eye;
             control.triggerCollidersEngine = knob;
+            // Its prompt stays while the driver looks at nothing; it is the switch's only while the driver's view meets it.
+            context.Actions.Look(button, eye, knob);
             var follow = knob.Object.AddComponent<PromptActionButton>();
             follow.button = button;
             follow.prompts = [control.txt];

@@ -69,7 +69,7 @@ public static class FarmPoultryArea
         station.coinSoundEgg = pen.AddComponent<AudioSource>();
         station.coinSoundEgg.Spatial = true;
         station.openSoundm = FarmSounds.Oink;
-        FarmArea.StationHud(context, hud, texts, PigPenName, GameTexts.Farm.PigCarry, out station.buttonVz, out station.buttonVzat, out station.buttonPolojit,
+        FarmArea.StationHud(context, hud, texts, PigPenName, GameTexts.Farm.PigCarry, volume.Object.AddComponent<PlayerPresence>(), out station.buttonVz, out station.buttonVzat, out station.buttonPolojit,
             out station.button, out _, out station.disableInteractionTimerText, out station.shitat);
         station.button.OnClick.AddListener(station.EggTrue);
     }
@@ -99,7 +99,7 @@ public static class FarmPoultryArea
         station.openSoundm = FarmSounds.Egg;
         station.textEgg = TogglePrompt.ActionButton(context.Prompts, CollectEggButtonName);
         texts.Add(UiKit.LabelOf(station.textEgg), GameTexts.Farm.CollectEgg);
-        FarmArea.StationHud(context, hud, texts, HenHouseName, GameTexts.Farm.HenNotice, out _, out _, out _,
+        FarmArea.StationHud(context, hud, texts, HenHouseName, GameTexts.Farm.HenNotice, volume.Object.AddComponent<PlayerPresence>(), out _, out _, out _,
             out station.button, out station.disableTrue, out station.disableInteractionTimerText, out station.shitat);
         station.button.OnClick.AddListener(station.OnButtonClick);
         station.textEgg.OnClick.AddListener(station.OnButtonClick);

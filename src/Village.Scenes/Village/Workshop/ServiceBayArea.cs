@@ -179,6 +179,7 @@ public static class ServiceBayArea
         var follow = bay.AddComponent<PromptActionButton>();
         follow.button = button;
         follow.prompts = [tools.txt, tools.closeText, tools.takeText, tools.dropText];
+        context.Actions.Hands(button, tools.dropText, context.MainCamera);
     }
 
     /// <summary>A further label over the whole action button, for another of its prompts.</summary>

@@ -108,34 +108,12 @@ public sealed class LookingThroughVolumesTests : IDisposable
         return laying.objectsToActivate.MinBy(e => Vector3.Distance(e.Transform.Position, feeding.Center))!;
     }
 
-    /// <summary>
-    /// A spot on the floor outside the volume, two or three metres from the thing, from which the straight line to it
-    /// crosses the volume and meets no solid thing on the way.
-    /// </summary>
+    /// <summary>A spot on a floor outside the volume, two or three metres from the thing, whose line of sight to it crosses the volume.</summary>
     private (Vector3 Eye, Vector3 Aim) SpotThrough(Collider thing, Collider volume)
     {
-        var physics = Host.App.Physics;
-        var aim = thing.Bounds.Center;
         var box = volume.Bounds;
-        for (float radius = 1.4f; radius <= 3.6f; radius += 0.2f)
-        {
-            for (float angle = 0f; angle < 360f; angle += 10f)
-            {
-                float a = angle * VMath.Deg2Rad;
-                var column = new Vector3(aim.X + radius * MathF.Cos(a), aim.Y + 1.5f, aim.Z + radius * MathF.Sin(a));
-                if (!physics.RaycastSolid(new Ray(column, -Vector3.UnitY), 3f, out var floor, ignore: Host.Player.Body) || floor.Normal.Y < 0.7f)
-                    continue;
-                var eye = floor.Point + Vector3.UnitY * FirstPersonController.EyeHeight;
-                if (box.Contains(eye) || !Crosses(box, eye, aim))
-                    continue;
-                var to = aim - eye;
-                if (physics.RaycastSolid(new Ray(eye, Vector3.Normalize(to)), to.Length(), out var blocker, ignore: Host.Player.Body)
-                    && blocker.Collider != thing && blocker.Distance < to.Length() - 0.05f)
-                    continue;
-                return (eye, aim);
-            }
-        }
-        throw new InvalidOperationException($"No spot outside '{volume.Object.Path}' looks through it at '{thing.Object.Path}'.");
+        var eye = ClearSight.Eye(Host, thing, 1.4f, 3.6f, (eye, aim) => !box.Contains(eye) && Crosses(box, eye, aim));
+        return (eye, thing.Bounds.Center);
     }
 
     /// <summary>Whether the segment from <paramref name="from"/> to <paramref name="to"/> passes through the box.</summary>

@@ -18,6 +18,9 @@ namespace Village.Scenes.Tests.Contract;
 /// </summary>
 internal static class VillageContract
 {
+    /// <summary>How far from a thing a player stands to use it: a step back from arm's length.</summary>
+    public const float StandOff = 1.5f;
+
     /// <summary>Starts noting the keys read; call before the village is built, so its build is noted too.</summary>
     public static void RecordKeys(LivingVillage village) => village.Host.Store.KeysRead = new HashSet<string>(StringComparer.Ordinal);
 
@@ -95,19 +98,30 @@ internal static class VillageContract
     {
         var view = target.Camera!.Transform;
         var (position, rotation) = (view.LocalPosition, view.LocalRotation);
-        var spot = spots.Find(target, bodies);
+        // A player reaches what is in front of them from a normal standing distance, not only pressed against it.
+        var spot = spots.Find(target, bodies, StandOff);
+        bool near = spot is null && spots.Find(target, bodies) is not null;
+        var hidden = spots.HiddenByVolume(target, bodies);
         (view.LocalPosition, view.LocalRotation) = (position, rotation);
+        if (hidden is { } h)
+            breaks.Add($"{target.OwnerName}: {target.Name} is hidden by the volume '{h.Volume.Object.Path}' from {Format(h.Eye)}.");
         if (spot is not { } found)
         {
-            breaks.Add($"{target.OwnerName}: {target.Name} cannot be opened from any spot where a player can stand.");
+            breaks.Add(near
+                ? $"{target.OwnerName}: {target.Name} can only be opened from closer than {StandOff} m."
+                : $"{target.OwnerName}: {target.Name} cannot be opened from any spot where a player can stand.");
             return;
         }
 
-        // Stand there for a frame, as a player would: the component's own button must come up for the action key.
+        // Stand there for a frame, as a player would: the component's own button must come up for the action key, alone.
         village.Host.Player.LookFrom(found.Eye, found.Aim);
         village.Host.Step();
         var button = target.Shows.FirstOrDefault(s => s.Element is Button)?.Element as Button;
-        if (button is not null && village.Host.App.Ui.FindActionButton(ButtonRole.Action) != button)
+        var live = new List<Button>();
+        village.Host.App.Ui.FindActionButtons(ButtonRole.Action, live);
+        if (live.Count > 1)
+            breaks.Add($"{target.OwnerName}: {target.Name}: {live.Count} action buttons are up at once from {Format(found.Eye)} ({string.Join(", ", live.Select(b => $"'{b.Object.Name}'"))}).");
+        else if (button is not null && live.SingleOrDefault() != button)
             breaks.Add($"{target.OwnerName}: {target.Name}: its action button does not show from {Format(found.Eye)}.");
     }
 

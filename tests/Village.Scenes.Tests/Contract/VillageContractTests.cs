@@ -53,6 +53,10 @@ public sealed class VillageContractTests : IDisposable
             [nameof(ColitkaHome), $"'{ColitkaHome.TargetTag}' cannot be opened from any spot where a player can stand"]),
         ["the shop's floor volume back on the look-at ray's layer"] = (v => v.Scene.AtPath($"{ShopArea.ShopName}/{ShopContent.Floor.Name}").Layer = Layers.Default,
             [$"'{ShopArea.ShopName}/{ShopContent.Floor.Name}'", nameof(TrueTriggerMagazin), "stops the look-at ray"]),
+        ["a volume put before the wicket on one side"] = (v => VolumeBefore(v, Tagged(v, ColitkaHome.TargetTag).Single()),
+            [nameof(ColitkaHome), $"'{ColitkaHome.TargetTag}' is hidden by the volume 'Slab'"]),
+        ["the wicket's reach cut to a touch"] = (v => v.Scene.One<ColitkaHome>().distance = 1f,
+            [nameof(ColitkaHome), $"'{ColitkaHome.TargetTag}' can only be opened from closer than {VillageContract.StandOff} m"]),
         ["a key read that nobody owns"] = (v => v.Host.Create("Stray reader").AddComponent<StrayReader>(),
             [$"The key '{StrayReader.Key}' is read, but no component owns it"]),
     };
@@ -86,6 +90,17 @@ public sealed class VillageContractTests : IDisposable
     {
         var block = village.Host.Create("Block", position: body.Bounds.Center);
         block.AddComponent<BoxCollider>().Size = new Vector3(3f);
+    }
+
+    /// <summary>A trigger slab a little off one face of the body, a little wider and taller than it, on the look-at ray's layer.</summary>
+    private static void VolumeBefore(LivingVillage village, Collider body)
+    {
+        var box = body.Bounds;
+        var across = box.Extents.X < box.Extents.Z ? Vector3.UnitX : Vector3.UnitZ;
+        var slab = village.Host.Create("Slab", position: box.Center - across * (Vector3.Dot(box.Extents, across) + 0.4f));
+        var volume = slab.AddComponent<BoxCollider>();
+        volume.IsTrigger = true;
+        volume.Size = across * 0.05f + (Vector3.One - across) * (box.Size + new Vector3(0.4f));
     }
 
     private sealed class StrayReader : Component

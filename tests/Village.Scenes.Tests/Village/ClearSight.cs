@@ -11,7 +11,7 @@ internal static class ClearSight
 {
     /// <summary>
     /// The eye of the first spot on a ring around <paramref name="thing"/>, between <paramref name="near"/> and
-    /// <paramref name="far"/> metres out, that stands on a floor and sees the thing's centre; <paramref name="accept"/>
+    /// <paramref name="far"/> metres out, that stands on a floor no higher than the thing's centre and sees that centre; <paramref name="accept"/>
     /// can ask more of the eye and that centre.
     /// </summary>
     public static Vector3 Eye(TestHost host, Collider thing, float near, float far, Func<Vector3, Vector3, bool>? accept = null)
@@ -24,7 +24,7 @@ internal static class ClearSight
             {
                 float a = angle * VMath.Deg2Rad;
                 var column = new Vector3(aim.X + radius * MathF.Cos(a), aim.Y + 1.5f, aim.Z + radius * MathF.Sin(a));
-                if (!physics.RaycastSolid(new Ray(column, -Vector3.UnitY), 3f, out var floor, ignore: host.Player.Body) || floor.Normal.Y < 0.7f)
+                if (!physics.RaycastSolid(new Ray(column, -Vector3.UnitY), 3f, out var floor, ignore: host.Player.Body) || floor.Normal.Y < 0.7f || floor.Point.Y > aim.Y)
                     continue;
                 var eye = floor.Point + Vector3.UnitY * FirstPersonController.EyeHeight;
                 if (accept is not null && !accept(eye, aim))

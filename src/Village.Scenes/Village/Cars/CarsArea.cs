@@ -165,6 +165,7 @@ public static class CarsArea
     private static void WireDoors(VillageContext context, LanguageTexts texts, DoorSounds sounds, CarDoorToggle doors, MovingPart[] parts, SceneObject car, Camera eye)
     {
         TogglePrompt.Attach(doors, context.Prompts, context.MainCamera, car.Name + " door button");
+        doors.distance = VillageLayout.ArmsReach;
         texts.Add(doors.txt, GameTexts.Vehicles.OpenPart);
         texts.Add(doors.closeText, GameTexts.Vehicles.ClosePart);
         doors.mainCameraDrive = eye;

@@ -82,6 +82,7 @@ public static class FarmArea
         marker.SetActive(false);
 
         station.cameraCam = context.MainCamera;
+        station.maxDistance = VillageLayout.ArmsReach;
         station.eggColliders = items;
         station.kormSetPar = shown.ToArray();
         station.setCam = carried;

@@ -64,6 +64,7 @@ public static class FarmPoultryArea
         station.setParent = home;
         station.kormSetPar = [home];
         station.cameraRay = context.MainCamera;
+        station.maxDistance = VillageLayout.ArmsReach;
         station.materialMat = Shapes.Prop(scene, FarmContent.Marker with { Position = new Vector3(0f, 2.2f, 2.4f) }, pen).Object;
         station.materialMat.SetActive(false);
         station.coinSoundEgg = pen.AddComponent<AudioSource>();

@@ -69,6 +69,7 @@ internal sealed class BuildingParts
     public void Wire(LookToggle toggle, string buttonName, GameText open, GameText close)
     {
         TogglePrompt.Attach(toggle, _context.Prompts, _context.MainCamera, buttonName);
+        toggle.distance = VillageLayout.ArmsReach;
         Language.Add(toggle.txt, open);
         Language.Add(toggle.closeText, close);
     }

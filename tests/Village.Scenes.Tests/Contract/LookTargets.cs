@@ -28,6 +28,8 @@ internal static class LookTargets
             AddOrderedParts(rebuild, targets);
         foreach (var sale in scene.All<BuyCarSel>())
             targets.Add(CarForSale(sale));
+        foreach (var rack in scene.All<TriggerButtonController>())
+            AddShelves(rack, targets);
         return targets;
     }
 
@@ -76,6 +78,17 @@ internal static class LookTargets
             () => LookAtProbe.Cast(sale.mainCamera, LookAtAim.ViewportCentre) is { } hit && hit.ColliderObject.CompareTag(sale.triggerTag)
                 && Vector3.Distance(sale.mainCamera.Transform.Position, hit.Point) <= sale.maxDistance,
             [new Shown("buy button", sale.button)]);
+
+    // Whichever loose shelf is looked at, the rack takes the first one; each is looked at where it lies, its slots too.
+    private static void AddShelves(TriggerButtonController rack, List<LookTarget> targets)
+    {
+        foreach (var shelf in rack.triggerColliders.Concat(rack.trigger))
+        {
+            targets.Add(new LookTarget(rack, $"its '{shelf.Object.Name}'", c => c == shelf, null, [], TriggerButtonController.Reach, rack.mainCamera,
+                () => rack.IsCenterOverTriggerDistance(TriggerButtonController.Reach),
+                [new Shown("prompt", rack.txt), new Shown("action button", rack.button)]));
+        }
+    }
 
     private static void AddOrderedParts(CameraCollider rebuild, List<LookTarget> targets)
     {

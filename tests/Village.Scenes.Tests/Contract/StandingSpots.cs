@@ -72,9 +72,11 @@ internal sealed class StandingSpots(PhysicsWorld physics, SceneObject player, Wo
 
     /// <summary>
     /// The first volume that stands between the target and a spot a player can stand on within its reach, with nothing
-    /// solid in the way, and that spot's eye; null when the target is in plain view from every such spot.
+    /// solid in the way, and that spot's eye; null when the target is in plain view from every such spot. A volume
+    /// that the same component also answers (a rack's slot before its loose shelf) is <paramref name="ownTarget"/>,
+    /// and hides nothing from it.
     /// </summary>
-    public (Collider Volume, Vector3 Eye)? HiddenByVolume(LookTarget target, IReadOnlyList<Collider> bodies)
+    public (Collider Volume, Vector3 Eye)? HiddenByVolume(LookTarget target, IReadOnlyList<Collider> bodies, Func<Collider, bool> ownTarget)
     {
         foreach (var body in bodies)
         {
@@ -91,7 +93,7 @@ internal sealed class StandingSpots(PhysicsWorld physics, SceneObject player, Wo
                     var eye = feet + Vector3.UnitY * FirstPersonController.EyeHeight;
                     if (Vector3.Distance(eye, Closest(box, eye)) > target.Reach || !WithinPitch(eye, box.Center))
                         continue;
-                    if (VolumeBefore(target, eye, box.Center) is { } volume)
+                    if (VolumeBefore(target, eye, box.Center, ownTarget) is { } volume)
                         return (volume, eye);
                 }
             }
@@ -100,7 +102,7 @@ internal sealed class StandingSpots(PhysicsWorld physics, SceneObject player, Wo
     }
 
     /// <summary>A trigger that the look-at ray meets before the target, when nothing solid stands between them.</summary>
-    private Collider? VolumeBefore(LookTarget target, Vector3 eye, Vector3 aim)
+    private Collider? VolumeBefore(LookTarget target, Vector3 eye, Vector3 aim, Func<Collider, bool> ownTarget)
     {
         var direction = Vector3.Normalize(aim - eye);
         float left = target.Reach + 1f;
@@ -115,7 +117,8 @@ internal sealed class StandingSpots(PhysicsWorld physics, SceneObject player, Wo
             if (!hit.Collider.IsTrigger)
                 return null;
             // The next cast starts inside this volume and passes through it.
-            first ??= hit.Collider;
+            if (!ownTarget(hit.Collider))
+                first ??= hit.Collider;
             from = hit.Point + direction * 0.01f;
             left -= hit.Distance + 0.01f;
         }

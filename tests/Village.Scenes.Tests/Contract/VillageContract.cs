@@ -30,7 +30,8 @@ internal static class VillageContract
         var scene = village.Scene;
         var colliders = village.Scene.All<Collider>().Where(c => c.IsActiveAndEnabled).ToList();
         var spots = new StandingSpots(village.Host.App.Physics, village.Player, VillageLayout.Bounds);
-        foreach (var target in LookTargets.In(scene))
+        var targets = LookTargets.In(scene);
+        foreach (var target in targets)
         {
             var bodies = colliders.Where(target.IsBody).ToList();
             if (bodies.Count == 0)
@@ -39,7 +40,7 @@ internal static class VillageContract
                 CheckControllers(target, parameter, bodies, breaks);
             CheckShown(target, breaks);
             if (bodies.Count > 0 && target.IsSeen is not null)
-                CheckReach(village, spots, target, bodies, breaks);
+                CheckReach(village, spots, target, bodies, c => targets.Any(t => t.Owner == target.Owner && t.IsSeen is not null && t.IsBody(c)), breaks);
         }
         CheckVolumes(colliders, breaks);
         CheckKeys(village, breaks);
@@ -94,14 +95,15 @@ internal static class VillageContract
         return true;
     }
 
-    private static void CheckReach(LivingVillage village, StandingSpots spots, LookTarget target, List<Collider> bodies, List<string> breaks)
+    private static void CheckReach(LivingVillage village, StandingSpots spots, LookTarget target, List<Collider> bodies, Func<Collider, bool> ownTarget,
+        List<string> breaks)
     {
         var view = target.Camera!.Transform;
         var (position, rotation) = (view.LocalPosition, view.LocalRotation);
         // A player reaches what is in front of them from a normal standing distance, not only pressed against it.
         var spot = spots.Find(target, bodies, StandOff);
         bool near = spot is null && spots.Find(target, bodies) is not null;
-        var hidden = spots.HiddenByVolume(target, bodies);
+        var hidden = spots.HiddenByVolume(target, bodies, ownTarget);
         (view.LocalPosition, view.LocalRotation) = (position, rotation);
         if (hidden is { } h)
             breaks.Add($"{target.OwnerName}: {target.Name} is hidden by the volume '{h.Volume.Object.Path}' from {Format(h.Eye)}.");

@@ -61,14 +61,16 @@ public sealed class LookingThroughVolumesTests : IDisposable
         Assert.True(prompted(_village), $"No prompt for '{thing.Object.Path}' from {eye} through '{volume.Object.Path}'.");
     }
 
-    [Fact]
-    public void From_the_drivers_seat_the_drivers_door_opens_through_the_cars_own_volume()
+    [Theory]
+    [InlineData(TaggedCarDoors.DriverDoorTag)]
+    [InlineData(TaggedCarDoors.RearLeftDoorTag)]
+    public void From_the_drivers_seat_a_door_on_the_drivers_side_opens_through_the_cars_own_volume(string tag)
     {
         var vehicle = _village.Scene.Named(CarsContent.Cars[0].Name).GetComponent<PlayerVehicle>()!;
         Driver.GetIn(Host, vehicle);
         Assert.Same(vehicle, Host.Player.Object.GetComponent<VehicleEnterExit>()!.CurrentVehicle);
         var doors = vehicle.Object.GetComponent<TaggedCarDoors>()!;
-        var leaf = _village.Scene.All<Collider>().First(c => c.Object.Tag == TaggedCarDoors.DriverDoorTag && c.Transform.IsChildOf(vehicle.Transform));
+        var leaf = _village.Scene.All<Collider>().First(c => c.Object.Tag == tag && c.Transform.IsChildOf(vehicle.Transform));
 
         bool opened = false;
         doors.Toggled += (_, open) => opened = open;
@@ -78,7 +80,7 @@ public sealed class LookingThroughVolumesTests : IDisposable
         Assert.Same(doors.openButton, Host.App.Ui.FindActionButton(ButtonRole.Action));
         Assert.True(Host.App.Ui.PressRole(ButtonRole.Action));
         Host.Step();
-        Assert.True(opened, "The driver's door did not open.");
+        Assert.True(opened, $"The door '{leaf.Object.Path}' did not open.");
     }
 
     private static bool Inside(LivingVillage village, Collider thing, string volume) =>

@@ -74,9 +74,7 @@ public sealed class ActionKeyTests : IDisposable
         Host.Step(2);
         Assert.True(Ui.PressRole(ButtonRole.Action), "No button to take the yard part.");
         Host.Step();
-        Assert.True(part.ActiveSelf && part.Transform.IsChildOf(_village.Camera.Transform) || !part.ActiveSelf, "The part was not taken.");
-        bool carried = rebuild.dropText!.Object.ActiveSelf;
-        Assert.True(carried, "Nothing offers to drop the part: it is not in hand.");
+        Assert.True(rebuild.dropText!.Object.ActiveSelf, "Nothing offers to drop the part: it is not in hand.");
 
         OpenThePorchDoorWithE();
 

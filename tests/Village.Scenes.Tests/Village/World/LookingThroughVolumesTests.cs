@@ -62,25 +62,27 @@ public sealed class LookingThroughVolumesTests : IDisposable
     }
 
     [Theory]
-    [InlineData(TaggedCarDoors.DriverDoorTag)]
-    [InlineData(TaggedCarDoors.RearLeftDoorTag)]
-    public void From_the_drivers_seat_a_door_on_the_drivers_side_opens_through_the_cars_own_volume(string tag)
+    [InlineData(0, TaggedCarDoors.DriverDoorTag)]
+    [InlineData(2, ColliderCarDoors.WindowParameter)]
+    public void From_the_drivers_seat_the_drivers_door_or_window_opens_through_the_cars_own_volume(int car, string part)
     {
-        var vehicle = _village.Scene.Named(CarsContent.Cars[0].Name).GetComponent<PlayerVehicle>()!;
+        var vehicle = _village.Scene.Named(CarsContent.Cars[car].Name).GetComponent<PlayerVehicle>()!;
         Driver.GetIn(Host, vehicle);
         Assert.Same(vehicle, Host.Player.Object.GetComponent<VehicleEnterExit>()!.CurrentVehicle);
-        var doors = vehicle.Object.GetComponent<TaggedCarDoors>()!;
-        var leaf = _village.Scene.All<Collider>().First(c => c.Object.Tag == tag && c.Transform.IsChildOf(vehicle.Transform));
-
+        var doors = vehicle.Object.GetComponent<CarDoorToggle>()!;
+        var targets = doors.Targets.ToArray();
+        int index = Array.FindIndex(targets, t => t.Tag == part || t.Parameter == part);
+        var leaf = _village.Scene.All<Collider>().First(c => c.Transform.IsChildOf(vehicle.Transform) && doors.Answers(index, c));
         bool opened = false;
-        doors.Toggled += (_, open) => opened = open;
-        // The upper half of the leaf, over the body's sill, as a driver turns to the door.
+        doors.Toggled += (target, open) => opened = target == index && open;
+
+        // The upper half of the leaf, over the body's sill, as a driver turns to it.
         Driver.LookAt(Host, vehicle, leaf.Bounds.Center + new Vector3(0f, leaf.Bounds.Extents.Y * 0.6f, 0f));
 
         Assert.Same(doors.openButton, Host.App.Ui.FindActionButton(ButtonRole.Action));
         Assert.True(Host.App.Ui.PressRole(ButtonRole.Action));
         Host.Step();
-        Assert.True(opened, $"The door '{leaf.Object.Path}' did not open.");
+        Assert.True(opened, $"'{leaf.Object.Path}' did not open.");
     }
 
     private static bool Inside(LivingVillage village, Collider thing, string volume) =>

@@ -15,15 +15,15 @@ namespace Village.Game.Interface;
 /// <item>a look's button while its camera is off, and, for a look that names its target, while that camera's
 /// ray does not meet the target;</item>
 /// <item>a place's pieces while the player stands elsewhere;</item>
-/// <item>the hands' drop while another claimed button is live, since what is looked at comes first;</item>
-/// <item>a button on a spot of the screen that a button kept before it covers: looks first, then places, then
-/// the hands, each in the order claimed.</item>
+/// <item>the hands' drop while another action button is up, since what is looked at comes first;</item>
+/// <item>a button on a spot of the screen that a button kept before it covers: the action buttons up, claimed or
+/// not, in drawing order first, then the places' buttons, then the hands', each in the order claimed.</item>
 /// </list>
 /// </summary>
 public sealed class ActionArbiter : Component, IUiArbiter
 {
     private readonly List<Claim> _claims = new();
-    private readonly Dictionary<RectLayout, Claim> _byLayout = new();
+    private readonly HashSet<RectLayout> _claimed = new();
     private readonly List<UiRect> _kept = new();
     private readonly List<RectLayout> _keptLayouts = new();
     private readonly List<Button> _live = new();
@@ -32,18 +32,18 @@ public sealed class ActionArbiter : Component, IUiArbiter
 
     /// <summary>A button shown for what <paramref name="camera"/> looks at; with <paramref name="target"/>, only while its ray meets that collider.</summary>
     public void Look(Button button, Camera camera, Collider? target = null) =>
-        Add(new Claim(Kind.Look, Layout(button.Object), camera, target, null, null));
+        Add(Kind.Look, button.Object, camera, target, null, null);
 
     /// <summary>An element (a start button, a notice, a countdown) used only while the player stands in <paramref name="place"/>.</summary>
     public void AtPlace(SceneObject element, PlayerPresence place) =>
-        Add(new Claim(Kind.Place, Layout(element), null, null, place, null));
+        Add(Kind.Place, element, null, null, place, null);
 
     /// <summary>
     /// The button of a carrier that also drops what it holds: while <paramref name="dropLabel"/> is its shown label it
     /// is the hands' drop, else a look of <paramref name="camera"/>.
     /// </summary>
     public void Hands(Button button, TextField dropLabel, Camera camera) =>
-        Add(new Claim(Kind.Hands, Layout(button.Object), camera, null, null, dropLabel));
+        Add(Kind.Hands, button.Object, camera, null, null, dropLabel);
 
     /// <summary>Whether the element is shown by its owner and not held back this frame.</summary>
     public bool IsLive(SceneObject element)
@@ -86,7 +86,10 @@ public sealed class ActionArbiter : Component, IUiArbiter
         _keptLayouts.Clear();
         App.Ui.FindActionButtons(ButtonRole.Action, _live);
         for (int i = 0; i < _live.Count; i++)
-            Keep(_live[i].GetComponent<RectLayout>(), claimed: _byLayout.ContainsKey(_live[i].GetComponent<RectLayout>()!));
+        {
+            var layout = _live[i].GetComponent<RectLayout>();
+            Keep(layout, claimed: layout is not null && _claimed.Contains(layout));
+        }
         bool looked = _kept.Count > 0;
         KeepSpotsApart(Kind.Place);
         for (int i = 0; i < _claims.Count; i++)
@@ -148,15 +151,17 @@ public sealed class ActionArbiter : Component, IUiArbiter
     private static bool Meets(Camera camera, Collider target) =>
         LookAtProbe.Cast(camera, LookAtAim.CameraForward) is { } hit && ReferenceEquals(hit.Collider, target);
 
-    private void Add(Claim claim)
+    private void Add(Kind kind, SceneObject element, Camera? camera, Collider? target, PlayerPresence? place, TextField? dropLabel)
     {
-        _claims.Add(claim);
-        _byLayout[claim.Layout] = claim;
+        if (element.GetComponent<RectLayout>() is not { } layout)
+        {
+            Log.Error($"ActionArbiter: '{element.Path}' has no place on screen; it is not arbitrated.");
+            return;
+        }
+        _claims.Add(new Claim(kind, layout, camera, target, place, dropLabel));
+        _claimed.Add(layout);
         _decidedFrame = -1;
     }
-
-    private static RectLayout Layout(SceneObject element) =>
-        element.GetComponent<RectLayout>() ?? throw new ArgumentException($"'{element.Path}' has no place on screen to arbitrate.", nameof(element));
 
     private enum Kind
     {

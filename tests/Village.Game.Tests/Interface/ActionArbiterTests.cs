@@ -128,4 +128,17 @@ public sealed class ActionArbiterTests : IDisposable
         Ui.FindActionButtons(ButtonRole.Action, up);
         Assert.Equal(new[] { second, apart }, up);
     }
+
+    [Fact]
+    public void An_element_with_no_place_on_screen_is_refused_with_a_log_line_and_the_rest_go_on()
+    {
+        var button = ButtonAt("Door", 0f);
+        var stray = _host.Create("Stray", _canvas.Object);
+        _arbiter.AtPlace(stray, _host.Create("Nowhere").AddComponent<PlayerPresence>());
+        _arbiter.Look(button, _camera);
+        _host.Step();
+
+        Assert.Contains(_host.Errors, e => e.Text.Contains("'Hud/Stray' has no place on screen"));
+        Assert.Same(button, Ui.FindActionButton(ButtonRole.Action));
+    }
 }

@@ -125,6 +125,8 @@ internal static class VillageContract
             breaks.Add($"{target.OwnerName}: {target.Name}: {live.Count} action buttons are up at once from {Format(found.Eye)} ({string.Join(", ", live.Select(b => $"'{b.Object.Name}'"))}).");
         else if (button is not null && live.SingleOrDefault() != button)
             breaks.Add($"{target.OwnerName}: {target.Name}: its action button does not show from {Format(found.Eye)}.");
+        foreach (var (a, b) in ScreenButtons.SharingASpot(village.Scene))
+            breaks.Add($"The buttons '{a.Object.Path}' and '{b.Object.Path}' share a spot on screen from {Format(found.Eye)}.");
     }
 
     /// <summary>A volume that senses who stands in it is invisible to the look-at ray, so it hides nothing inside or behind it.</summary>

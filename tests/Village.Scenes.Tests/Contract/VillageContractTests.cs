@@ -4,7 +4,9 @@ using Village.Engine.Core;
 using Village.Engine.Physics;
 using Village.Game.Shops;
 using Village.Game.World;
+using Village.Scenes.Kit;
 using Village.Scenes.Village;
+using Village.Engine.UI;
 using Village.Scenes.Tests.Village;
 using Village.Testing;
 
@@ -71,6 +73,20 @@ public sealed class VillageContractTests : IDisposable
 
         var reported = Assert.Single(VillageContract.Breaks(_village));
         Assert.All(said, part => Assert.Contains(part, reported));
+    }
+
+    [Fact]
+    public void A_button_left_over_the_prompts_is_reported_as_sharing_their_spot()
+    {
+        var prompts = _village.Scene.AtPath($"{HudArea.HudName}/{HudContent.Prompts.Name}");
+        var stray = _village.Host.Create("Stray button", prompts);
+        stray.AddComponent<RectLayout>().SizeDelta = TogglePrompt.ButtonSize;
+        stray.AddComponent<Button>();
+        _village.Host.Step();
+
+        var breaks = VillageContract.Breaks(_village);
+
+        Assert.Contains(breaks, b => b.Contains("'HUD/Prompts/Stray button'") && b.Contains("share a spot on screen"));
     }
 
     private static List<Collider> Tagged(LivingVillage village, string tag) =>

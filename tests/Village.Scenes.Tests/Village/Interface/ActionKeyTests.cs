@@ -6,6 +6,7 @@ using Village.Engine.UI;
 using Village.Engine.Vehicles;
 using Village.Game.Farm;
 using Village.Game.Interface;
+using Village.Game.Jobs;
 using Village.Game.Vehicles;
 using Village.Game.Workshop;
 using Village.Game.World;
@@ -61,6 +62,31 @@ public sealed class ActionKeyTests : IDisposable
         OpenThePorchDoorWithE();
         Assert.False(engine.buttonEngine.Object.ActiveInHierarchy && !engine.buttonEngine.GetComponent<RectLayout>()!.Withheld,
             "The engine switch's button is still up on foot.");
+    }
+
+    [Fact]
+    public void After_getting_out_while_looking_at_a_switch_a_work_box_in_hand_can_still_be_dropped()
+    {
+        var vehicle = _village.Scene.Named(CarsContent.Cars[0].Name).GetComponent<PlayerVehicle>()!;
+        Driver.GetIn(Host, vehicle);
+        Driver.LookAt(Host, vehicle, vehicle.Object.GetComponent<TrueButtonsDashboard>()!.triggerCollidersEngine.Bounds.Center);
+        Host.Tap(Key.F);
+        Host.Step(2);
+
+        var hands = _village.Scene.One<PickUpRabota>();
+        var box = _village.Scene.All<Collider>().First(c => c.BodyObject.CompareTag(PickUpRabota.BoxTag) && c.IsActiveAndEnabled && !c.IsTrigger);
+        Host.Player.LookFrom(ClearSight.Eye(Host, box, 1.2f, 2.4f), box.Bounds.Center);
+        Host.Step(2);
+        Assert.True(Ui.PressRole(ButtonRole.Action), "No button to take the box.");
+        Host.Step();
+        Assert.True(hands.canPickUp, "The box was not taken.");
+
+        var eye = Host.Player.Camera.Transform.Position;
+        Host.Player.LookFrom(eye, eye + new Vector3(0f, 3f, 2f));
+        Host.Step(2);
+
+        Assert.Same(hands.vzat, Ui.FindActionButton(ButtonRole.Action));
+        Assert.True(hands.dropText!.Object.ActiveSelf, "The drop is not offered.");
     }
 
     [Fact]

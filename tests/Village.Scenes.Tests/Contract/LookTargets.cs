@@ -2,6 +2,7 @@ using System.Numerics;
 using Village.Engine.LookAt;
 using Village.Engine.Rendering;
 using Village.Engine.Scenes;
+using Village.Game.Farm;
 using Village.Game.Shops;
 using Village.Game.Workshop;
 using Village.Game.World;
@@ -30,6 +31,8 @@ internal static class LookTargets
             targets.Add(CarForSale(sale));
         foreach (var rack in scene.All<TriggerButtonController>())
             AddShelves(rack, targets);
+        foreach (var station in scene.All<AnimalStation>())
+            AddDropSpots(station, targets);
         return targets;
     }
 
@@ -87,6 +90,17 @@ internal static class LookTargets
             targets.Add(new LookTarget(rack, $"its '{shelf.Object.Name}'", c => c == shelf, null, [], TriggerButtonController.Reach, rack.mainCamera,
                 () => rack.IsCenterOverTriggerDistance(TriggerButtonController.Reach),
                 [new Shown("prompt", rack.txt), new Shown("action button", rack.button)]));
+        }
+    }
+
+    // A station's items can be taken only during a cycle; its drop spots are looked at whenever the player comes.
+    private static void AddDropSpots(AnimalStation station, List<LookTarget> targets)
+    {
+        foreach (var spot in station.kormSetPar.Where(o => o.CompareTag(station.Row.DropSpotTag)))
+        {
+            targets.Add(new LookTarget(station, $"its drop spot '{spot.Name}'", c => c.Object == spot, null, [], station.maxDistance, station.cameraCam,
+                () => LookAtProbe.Cast(station.cameraCam, LookAtAim.DisplayCentreWhole, station.maxDistance)?.ColliderObject == spot,
+                [new Shown("put label", station.buttonPolojit), new Shown("action button", station.button)]));
         }
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Village.Engine.Animation;
 using Village.Engine.Core;
 using Village.Engine.Physics;
+using Village.Game.Farm;
 using Village.Game.Shops;
 using Village.Game.World;
 using Village.Scenes.Kit;
@@ -73,6 +74,19 @@ public sealed class VillageContractTests : IDisposable
 
         var reported = Assert.Single(VillageContract.Breaks(_village));
         Assert.All(said, part => Assert.Contains(part, reported));
+    }
+
+    [Fact]
+    public void A_station_whose_reach_is_cut_to_a_metre_is_reported_for_each_of_its_drop_spots_alone()
+    {
+        _village.Scene.One<KorovaButton>().maxDistance = 1f;
+        _village.Host.Step();
+
+        var breaks = VillageContract.Breaks(_village);
+
+        Assert.Equal(FarmContent.ThingsPerStation, breaks.Count);
+        // From a metre no eye over the ground reaches a trough on it.
+        Assert.All(breaks, b => Assert.Matches($@"^{nameof(KorovaButton)} on .*: its drop spot 'Trough \d' cannot be opened from any spot", b));
     }
 
     [Fact]

@@ -137,6 +137,11 @@ public sealed class ActionKeyTests : IDisposable
         Assert.False(cows.buttonSel.Interactable, "The click did not start the cow station.");
         Assert.True(pigs.button.Interactable, "The click started the pig pen.");
         Assert.True(hens.button.Interactable, "The click started the hen house.");
+
+        // At the pig pen its own button, back after the cooldown, is the one to use.
+        StandIn(pigs.Object.GetComponent<Collider>()!);
+        Assert.True(arbiter.IsLive(pigs.button.Object), "The pig pen's start button is not up in the pen.");
+        Assert.False(arbiter.IsLive(cows.buttonSel.Object));
     }
 
     /// <summary>Stands the player in the middle of a station's volume, on its floor.</summary>

@@ -44,6 +44,12 @@ public sealed class RectLayout : Component
     /// <summary>Stops the pointer here: elements under it get no clicks (modal panels).</summary>
     public bool BlocksPointer { get; set; }
 
+    /// <summary>
+    /// Held back by the interface's arbiter this frame: shown by its owner, but neither drawn, hit nor pressed,
+    /// with everything under it. The owner's own active flag is left as the owner set it.
+    /// </summary>
+    public bool Withheld { get; set; }
+
     /// <summary>Pins the element: one anchor point, pivot, position from it and size.</summary>
     public void Place(Vector2 anchor, Vector2 pivot, Vector2 position, Vector2 size)
     {

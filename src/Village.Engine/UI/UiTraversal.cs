@@ -5,7 +5,7 @@ namespace Village.Engine.UI;
 
 /// <summary>
 /// Walks a canvas tree in drawing order: parents before children, earlier siblings before later ones.
-/// Inactive objects are skipped with everything below them; a nested canvas is a root of its own.
+/// Inactive and withheld objects are skipped with everything below them; a nested canvas is a root of its own.
 /// Visitors are structs, so a walk allocates nothing.
 /// </summary>
 internal static class UiTraversal
@@ -47,6 +47,8 @@ internal static class UiTraversal
             if (!child.ActiveInHierarchy || child.GetComponent<Canvas>() is not null)
                 continue;
             var layout = child.GetComponent<RectLayout>();
+            if (layout is { Withheld: true })
+                continue;
             if (layout is null)
             {
                 visitor.Visit(child, parentSpace.ToOutput(parentLocal), parentSpace.Factor.Y);

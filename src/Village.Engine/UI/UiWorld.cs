@@ -27,6 +27,9 @@ public sealed class UiWorld
 
     public Vector2 DisplaySize => new(App.Display.Width, App.Display.Height);
 
+    /// <summary>Decides which shown elements can be used this frame; asked before every draw, hit test and press.</summary>
+    public IUiArbiter? Arbiter { get; set; }
+
     /// <summary>The dropdown whose option list is open, if any.</summary>
     public Dropdown? ExpandedDropdown { get; private set; }
 
@@ -57,6 +60,7 @@ public sealed class UiWorld
     public void CollectDrawList(Canvas canvas, List<UiDrawItem> items)
     {
         items.Clear();
+        Arbiter?.Decide();
         var visitor = new DrawListVisitor(items);
         UiTraversal.Walk(canvas, DisplaySize, ref visitor);
         if (visitor.OpenList is { } list)
@@ -104,6 +108,7 @@ public sealed class UiWorld
     /// <summary>The topmost shown, clickable button with the role (the desktop's E and Space keys press it).</summary>
     public Button? FindActionButton(ButtonRole role)
     {
+        Arbiter?.Decide();
         var display = DisplaySize;
         for (int i = _canvases.Count - 1; i >= 0; i--)
         {
@@ -116,6 +121,21 @@ public sealed class UiWorld
                 return found;
         }
         return null;
+    }
+
+    /// <summary>Fills <paramref name="found"/> (cleared first) with every shown, clickable button with the role, back to front.</summary>
+    public void FindActionButtons(ButtonRole role, List<Button> found)
+    {
+        found.Clear();
+        Arbiter?.Decide();
+        var display = DisplaySize;
+        for (int i = 0; i < _canvases.Count; i++)
+        {
+            if (_canvases[i].RenderMode != RenderMode.ScreenSpace)
+                continue;
+            var visitor = new RoleVisitor(role, found);
+            UiTraversal.Walk(_canvases[i], display, ref visitor);
+        }
     }
 
     /// <summary>Clicks the button that <see cref="FindActionButton"/> finds; false when there is none.</summary>
@@ -164,6 +184,7 @@ public sealed class UiWorld
 
     private UiHit Hit(Vector2 point)
     {
+        Arbiter?.Decide();
         var display = DisplaySize;
         for (int i = _canvases.Count - 1; i >= 0; i--)
         {

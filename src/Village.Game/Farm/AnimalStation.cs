@@ -91,12 +91,9 @@ public abstract class AnimalStation : Component
     /// <summary>Opens a cycle; bound to the start button.</summary>
     public void EggTrue()
     {
-        buttonSel.Interactable = false;
+        StationCycle.Open(buttonSel, shitat, eggColliders, ref disableInteractionTimer);
         button.Object.SetActive(false);
-        shitat.Object.SetActive(true);
         matCol.SetActive(true);
-        SetColliders(true);
-        disableInteractionTimer = 0f;
     }
 
     /// <summary>The action button: takes the item or puts it on the spot at the screen centre.</summary>
@@ -156,7 +153,7 @@ public abstract class AnimalStation : Component
             ResetEggs();
         if (buttonSel.Interactable)
             return;
-        bool over = StationCooldown.Advance(ref disableInteractionTimer, CooldownSeconds, Time.DeltaTime);
+        bool over = StationCycle.Advance(ref disableInteractionTimer, CooldownSeconds, Time.DeltaTime);
         float left = MathF.Max(0f, CooldownSeconds - disableInteractionTimer);
         disableInteractionTimerText.Text = NumberTexts.Of(NumberTexts.Seconds(left));
         if (over)
@@ -165,23 +162,19 @@ public abstract class AnimalStation : Component
 
     private void Cout()
     {
-        disabledEggCount++;
-        coinSoundEgg.PlayOneShot(openSoundm);
-        shitat.Text = NumberTexts.Of(disabledEggCount);
-        if (disableCount < disabledEggCount)
+        if (StationCycle.Deliver(ref disabledEggCount, disableCount, coinSoundEgg, openSoundm, shitat))
         {
             matCol.SetActive(false);
             shitat.Object.SetActive(false);
             dropSpot?.SetActive(true);
-            SetColliders(false);
+            StationCycle.SetItems(eggColliders, false);
         }
     }
 
     private void ResetEggs()
     {
-        SetColliders(false);
-        disabledEggCount = 0;
-        shitat.Text = NumberTexts.Of(0);
+        StationCycle.SetItems(eggColliders, false);
+        StationCycle.ResetCount(ref disabledEggCount, shitat);
         shitat.Object.SetActive(false);
         FarmWallet.PayBonus(this);
     }
@@ -197,12 +190,6 @@ public abstract class AnimalStation : Component
         matCol.SetActive(false);
         dropSpot?.SetActive(true);
         disableInteractionTimer = 0f;
-    }
-
-    private void SetColliders(bool on)
-    {
-        foreach (var c in eggColliders)
-            c.Enabled = on;
     }
 
     private bool IsItem(SceneObject target) => target.CompareTag(Row.ItemTag) && Owns(target);

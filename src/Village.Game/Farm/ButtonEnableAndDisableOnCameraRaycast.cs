@@ -67,14 +67,13 @@ public sealed class ButtonEnableAndDisableOnCameraRaycast : Component
 
         if (disableCount < disabledEggCount)
         {
-            disabledEggCount = 0;
-            shitat.Text = NumberTexts.Of(0);
+            StationCycle.ResetCount(ref disabledEggCount, shitat);
             prokormitCollider.Enabled = true;
         }
         disableInteractionTimerText.Text = NumberTexts.Of(NumberTexts.Seconds(CooldownSeconds - disableInteractionTimer));
         if (button.Interactable)
             return;
-        if (StationCooldown.Advance(ref disableInteractionTimer, CooldownSeconds, Time.DeltaTime))
+        if (StationCycle.Advance(ref disableInteractionTimer, CooldownSeconds, Time.DeltaTime))
         {
             button.Interactable = true;
             prokormitCollider.Enabled = true;
@@ -86,14 +85,10 @@ public sealed class ButtonEnableAndDisableOnCameraRaycast : Component
     /// <summary>Starts a cycle and collects the eggs at the view centre; bound to the start and collect buttons.</summary>
     public void OnButtonClick()
     {
-        button.Interactable = false;
+        StationCycle.Open(button, shitat, eggCollider, ref disableInteractionTimer);
         button.Object.SetActive(false);
-        shitat.Object.SetActive(true);
         prokormitCollider.Enabled = false;
         disableTrue.Object.SetActive(false);
-        foreach (var c in eggCollider)
-            c.Enabled = true;
-        disableInteractionTimer = 0f;
 
         // Each tag gets a cast of its own, so eggs lying one behind the other in tag order go together.
         foreach (var tag in EggTags)
@@ -115,14 +110,10 @@ public sealed class ButtonEnableAndDisableOnCameraRaycast : Component
 
     private void Cout()
     {
-        disabledEggCount++;
-        coinSoundEgg.PlayOneShot(openSoundm);
-        shitat.Text = NumberTexts.Of(disabledEggCount);
-        if (disableCount < disabledEggCount)
+        if (StationCycle.Deliver(ref disabledEggCount, disableCount, coinSoundEgg, openSoundm, shitat))
         {
             shitat.Object.SetActive(false);
-            foreach (var c in eggCollider)
-                c.Enabled = false;
+            StationCycle.SetItems(eggCollider, false);
             disableInteractionTimerText.Object.SetActive(true);
             FarmWallet.PayBonus(this);
             Invoke(_bringEggsBack!, EggsReturnDelay);

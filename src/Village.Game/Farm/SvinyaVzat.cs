@@ -93,14 +93,11 @@ public sealed class SvinyaVzat : LanguageFollower, ICarrier
     {
         Aim();
         if (disableCount < disabledEggCount)
-        {
-            disabledEggCount = 0;
-            shitat.Text = NumberTexts.Of(0);
-        }
+            StationCycle.ResetCount(ref disabledEggCount, shitat);
         disableInteractionTimerText.Text = _countdown.Write(_comeBackPrefix, NumberTexts.Seconds(CooldownSeconds - disableInteractionTimer));
         if (button.Interactable)
             return;
-        if (StationCooldown.Advance(ref disableInteractionTimer, CooldownSeconds, Time.DeltaTime))
+        if (StationCycle.Advance(ref disableInteractionTimer, CooldownSeconds, Time.DeltaTime))
         {
             SetParen();
             button.Interactable = true;
@@ -115,19 +112,16 @@ public sealed class SvinyaVzat : LanguageFollower, ICarrier
         button.Object.SetActive(false);
         shitat.Object.SetActive(true);
         materialMat.SetActive(true);
-        Egg(true);
+        StationCycle.SetItems(eggCollider, true);
         disableInteractionTimer = 0f;
     }
 
     /// <summary>The take/put button.</summary>
     public void GetObject()
     {
-        button.Interactable = false;
+        StationCycle.Open(button, shitat, eggCollider, ref disableInteractionTimer);
         button.Object.SetActive(false);
-        shitat.Object.SetActive(true);
         materialMat.SetActive(true);
-        Egg(true);
-        disableInteractionTimer = 0f;
 
         if (LookAtProbe.Cast(cameraRay, LookAtAim.DisplayCentreWhole) is not { } hit)
             return;
@@ -176,15 +170,12 @@ public sealed class SvinyaVzat : LanguageFollower, ICarrier
 
     private void Cout()
     {
-        disabledEggCount++;
-        coinSoundEgg.PlayOneShot(openSoundm);
-        shitat.Text = NumberTexts.Of(disabledEggCount);
-        if (disableCount < disabledEggCount)
+        if (StationCycle.Deliver(ref disabledEggCount, disableCount, coinSoundEgg, openSoundm, shitat))
         {
             foreach (var r in eggMaterial)
                 r.Enabled = false;
             shitat.Object.SetActive(false);
-            Egg(false);
+            StationCycle.SetItems(eggCollider, false);
             FarmWallet.PayBonus(this);
             Invoke(_enableEggs!, ReturnDelay);
         }
@@ -234,12 +225,6 @@ public sealed class SvinyaVzat : LanguageFollower, ICarrier
             body.IsKinematic = carried;
         if (pig.GetComponent<Collider>() is { } collider)
             collider.IsTrigger = carried;
-    }
-
-    private void Egg(bool on)
-    {
-        foreach (var c in eggCollider)
-            c.Enabled = on;
     }
 
     private bool IsPig(SceneObject target) => target.CompareTag(PigTag) && Owns(target);

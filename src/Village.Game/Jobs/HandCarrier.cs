@@ -76,7 +76,9 @@ public abstract class HandCarrier : Component, ICarrier
         for (int i = 0; i < buttons.Count; i++)
         {
             var o = buttons[i].Object;
-            if (!ReferenceEquals(o, vzat.Object) && o.ActiveSelf && o.GetComponent<Button>() is { Role: ButtonRole.Action })
+            // A button the interface's arbiter holds back (a switch of a camera that is off) is not up.
+            if (!ReferenceEquals(o, vzat.Object) && o.ActiveSelf && o.GetComponent<Button>() is { Role: ButtonRole.Action }
+                && o.GetComponent<RectLayout>() is not { Withheld: true })
                 return true;
         }
         return false;

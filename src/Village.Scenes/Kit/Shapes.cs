@@ -90,6 +90,23 @@ public static class Shapes
     public static BoxCollider Volume(Scene scene, in VolumeRow row, SceneObject? parent = null) =>
         Volume(scene, row.Name, row.Position, row.Size, row.Trigger, parent);
 
+    /// <summary>
+    /// A trigger volume that only senses who stands in it (a counter's panel, a station, a car's door side): it
+    /// lies on the ray-ignoring layer, so the look-at ray passes through it to what is inside or behind it.
+    /// </summary>
+    public static BoxCollider Presence(Scene scene, string name, Vector3 position, Vector3 size, SceneObject? parent = null) =>
+        SensingOnly(Volume(scene, name, position, size, trigger: true, parent));
+
+    public static BoxCollider Presence(Scene scene, in VolumeRow row, SceneObject? parent = null) =>
+        Presence(scene, row.Name, row.Position, row.Size, parent);
+
+    /// <summary>Puts a volume that only senses presence on the ray-ignoring layer; nothing is looked at through it otherwise.</summary>
+    public static T SensingOnly<T>(T volume) where T : Collider
+    {
+        volume.Object.Layer = Layers.IgnoreRaycast;
+        return volume;
+    }
+
     public static void Volumes(Scene scene, ReadOnlySpan<VolumeRow> rows, SceneObject? parent = null)
     {
         for (int i = 0; i < rows.Length; i++)

@@ -5,6 +5,7 @@ using Village.Engine.UI;
 using Village.Engine.Vehicles;
 using Village.Game.Ads;
 using Village.Game.Economy;
+using Village.Game.Interface;
 using Village.Game.World;
 using Village.Game.Workshop;
 using Village.Scenes.Kit;
@@ -25,6 +26,7 @@ public sealed class VillageContext
     private readonly BuiltBy<AdManager> _ads = new("The advertising component", "the HUD area");
     private readonly BuiltBy<SceneObject> _hud = new("The HUD canvas", "the HUD area");
     private readonly BuiltBy<SceneObject> _prompts = new("The prompt area", "the HUD area");
+    private readonly BuiltBy<ActionArbiter> _actions = new("The action arbiter", "the HUD area");
     private readonly BuiltBy<MarkerSafeArea> _markerSafeArea = new("The markers' safe area", "the HUD area");
     private readonly BuiltBy<FluidLevelUI> _canisters = new("The canister service", "the service bay area");
 
@@ -60,6 +62,9 @@ public sealed class VillageContext
 
     /// <summary>The part of the HUD that markers may cover: clear of its panels, buttons and prompts, and of the pieces areas ask it to avoid.</summary>
     public MarkerSafeArea MarkerSafeArea { get => _markerSafeArea.Value; set => _markerSafeArea.Value = value; }
+
+    /// <summary>Decides which prompt and button the action key and a click reach; areas claim their buttons with it.</summary>
+    public ActionArbiter Actions { get => _actions.Value; set => _actions.Value = value; }
 
     /// <summary>Where prompts and per-target action buttons go: bottom centre of the HUD.</summary>
     public SceneObject Prompts { get => _prompts.Value; set => _prompts.Value = value; }

@@ -26,6 +26,12 @@ public static class VillageLayout
     /// <summary>Deeper than this under the ground is fallen out of the world.</summary>
     public const float FallOutDepth = 6f;
 
+    /// <summary>
+    /// How far from the eye a thing looked at is within reach (a door, a car's part, the lot's buy button, a station's
+    /// feed): a player standing in front of it, a step back from touching it, gets its prompt.
+    /// </summary>
+    public const float ArmsReach = 2.5f;
+
     /// <summary>Higher than this over the ground is no place a player can reach.</summary>
     public const float SkyLimit = 120f;
 

@@ -29,6 +29,8 @@ public class HitTestTests
     [InlineData("image only", "below")]
     [InlineData("canvas disabled", "below")]
     [InlineData("canvas in the world", "below")]
+    [InlineData("withheld", "below")]
+    [InlineData("parent withheld", "below")]
     public void The_top_canvas_takes_the_point_unless_its_element_is_hidden_or_not_clickable(string change, string expected)
     {
         using var t = new HeadlessApp();
@@ -48,6 +50,8 @@ public class HitTestTests
             case "image only": t.App.Destroy(top); break;
             case "canvas disabled": upper.Enabled = false; break;
             case "canvas in the world": upper.RenderMode = RenderMode.WorldSpace; break;
+            case "withheld": top.GetComponent<RectLayout>()!.Withheld = true; break;
+            case "parent withheld": group.GetComponent<RectLayout>()!.Withheld = true; break;
         }
 
         var hit = t.Ui.HitTest(new Vector2(150f, 150f));

@@ -95,4 +95,42 @@ public class UiWorldTests
         Assert.True(t.Ui.AnyPointerPanelOpen);
         Assert.Same(copy.Object, t.Ui.HitTest(new Vector2(50f, 50f))?.Parent);
     }
+
+    [Fact]
+    public void The_arbiter_decides_before_every_draw_hit_and_key_press_and_what_it_withholds_is_neither_drawn_hit_nor_pressed()
+    {
+        using var t = new HeadlessApp();
+        var canvas = t.Canvas();
+        var under = t.Button("under", canvas.Object, 0f, 0f, 200f, 200f);
+        var over = t.Button("over", canvas.Object, 0f, 0f, 200f, 200f);
+        under.Role = over.Role = ButtonRole.Action;
+        var arbiter = new HoldBack(over.GetComponent<RectLayout>()!);
+        t.Ui.Arbiter = arbiter;
+        var items = new List<UiDrawItem>();
+
+        t.Ui.CollectDrawList(canvas, items);
+        Assert.DoesNotContain(items, i => i.Element == over.Object);
+        Assert.Same(under.Object, t.Ui.HitTest(new Vector2(100f, 100f)));
+        Assert.Same(under, t.Ui.FindActionButton(ButtonRole.Action));
+        var all = new List<Button>();
+        t.Ui.FindActionButtons(ButtonRole.Action, all);
+        Assert.Equal(new[] { under }, all);
+        Assert.Equal(4, arbiter.Asked);
+        // The owner's own flag is left alone: let go, the button is back.
+        Assert.True(over.Object.ActiveSelf);
+        t.Ui.Arbiter = null;
+        over.GetComponent<RectLayout>()!.Withheld = false;
+        Assert.Same(over, t.Ui.FindActionButton(ButtonRole.Action));
+    }
+
+    private sealed class HoldBack(RectLayout held) : IUiArbiter
+    {
+        public int Asked { get; private set; }
+
+        public void Decide()
+        {
+            Asked++;
+            held.Withheld = true;
+        }
+    }
 }

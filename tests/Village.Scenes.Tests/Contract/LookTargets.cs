@@ -2,6 +2,7 @@ using System.Numerics;
 using Village.Engine.LookAt;
 using Village.Engine.Rendering;
 using Village.Engine.Scenes;
+using Village.Game.Farm;
 using Village.Game.Shops;
 using Village.Game.Workshop;
 using Village.Game.World;
@@ -28,6 +29,10 @@ internal static class LookTargets
             AddOrderedParts(rebuild, targets);
         foreach (var sale in scene.All<BuyCarSel>())
             targets.Add(CarForSale(sale));
+        foreach (var rack in scene.All<TriggerButtonController>())
+            AddShelves(rack, targets);
+        foreach (var station in scene.All<AnimalStation>())
+            AddDropSpots(station, targets);
         return targets;
     }
 
@@ -76,6 +81,28 @@ internal static class LookTargets
             () => LookAtProbe.Cast(sale.mainCamera, LookAtAim.ViewportCentre) is { } hit && hit.ColliderObject.CompareTag(sale.triggerTag)
                 && Vector3.Distance(sale.mainCamera.Transform.Position, hit.Point) <= sale.maxDistance,
             [new Shown("buy button", sale.button)]);
+
+    // Whichever loose shelf is looked at, the rack takes the first one; each is looked at where it lies, its slots too.
+    private static void AddShelves(TriggerButtonController rack, List<LookTarget> targets)
+    {
+        foreach (var shelf in rack.triggerColliders.Concat(rack.trigger))
+        {
+            targets.Add(new LookTarget(rack, $"its '{shelf.Object.Name}'", c => c == shelf, null, [], TriggerButtonController.Reach, rack.mainCamera,
+                () => rack.IsCenterOverTriggerDistance(TriggerButtonController.Reach),
+                [new Shown("prompt", rack.txt), new Shown("action button", rack.button)]));
+        }
+    }
+
+    // A station's items can be taken only during a cycle; its drop spots are looked at whenever the player comes.
+    private static void AddDropSpots(AnimalStation station, List<LookTarget> targets)
+    {
+        foreach (var spot in station.kormSetPar.Where(o => o.CompareTag(station.Row.DropSpotTag)))
+        {
+            targets.Add(new LookTarget(station, $"its drop spot '{spot.Name}'", c => c.Object == spot, null, [], station.maxDistance, station.cameraCam,
+                () => LookAtProbe.Cast(station.cameraCam, LookAtAim.DisplayCentreWhole, station.maxDistance)?.ColliderObject == spot,
+                [new Shown("put label", station.buttonPolojit), new Shown("action button", station.button)]));
+        }
+    }
 
     private static void AddOrderedParts(CameraCollider rebuild, List<LookTarget> targets)
     {

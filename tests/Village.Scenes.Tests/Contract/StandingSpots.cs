@@ -18,6 +18,9 @@ internal sealed class StandingSpots(PhysicsWorld physics, SceneObject player, Wo
 {
     private const float RingStep = 0.1f;
     private const float AngleStep = 15f;
+    // Looking for volumes in the way walks every spot, so it samples them more widely.
+    private const float WideRingStep = 0.3f;
+    private const float WideAngleStep = 30f;
     private const float MaxPitch = 85f;
     // The floor is looked for from this far over the bottom of the body, under any ceiling of its room.
     private const float FloorProbeHeight = 1.2f;
@@ -27,8 +30,11 @@ internal sealed class StandingSpots(PhysicsWorld physics, SceneObject player, Wo
 
     private readonly List<Collider> _overlaps = new();
 
-    /// <summary>The eye and the point looked at of the first spot found, or null when there is none.</summary>
-    public (Vector3 Eye, Vector3 Aim)? Find(LookTarget target, IReadOnlyList<Collider> bodies)
+    /// <summary>
+    /// The eye and the point looked at of the first spot found with the eye at least <paramref name="standOff"/> from
+    /// the target, or null when there is none.
+    /// </summary>
+    public (Vector3 Eye, Vector3 Aim)? Find(LookTarget target, IReadOnlyList<Collider> bodies, float standOff = 0f)
     {
         if (target.Camera is not { } camera || target.IsSeen is not { } isSeen)
             return null;
@@ -47,7 +53,8 @@ internal sealed class StandingSpots(PhysicsWorld physics, SceneObject player, Wo
                     if (Feet(column) is not { } feet)
                         continue;
                     var eye = feet + Vector3.UnitY * FirstPersonController.EyeHeight;
-                    if (Vector3.Distance(eye, Closest(box, eye)) > target.Reach)
+                    float away = Vector3.Distance(eye, Closest(box, eye));
+                    if (away > target.Reach || away < standOff)
                         continue;
                     foreach (var aim in aims)
                     {
@@ -59,6 +66,61 @@ internal sealed class StandingSpots(PhysicsWorld physics, SceneObject player, Wo
                     }
                 }
             }
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// The first volume that stands between the target and a spot a player can stand on within its reach, with nothing
+    /// solid in the way, and that spot's eye; null when the target is in plain view from every such spot. A volume
+    /// that the same component also answers (a rack's slot before its loose shelf) is <paramref name="ownTarget"/>,
+    /// and hides nothing from it.
+    /// </summary>
+    public (Collider Volume, Vector3 Eye)? HiddenByVolume(LookTarget target, IReadOnlyList<Collider> bodies, Func<Collider, bool> ownTarget)
+    {
+        foreach (var body in bodies)
+        {
+            var box = body.Bounds;
+            float outTo = target.Reach + MathF.Max(box.Extents.X, box.Extents.Z);
+            for (float radius = WideRingStep; radius <= outTo; radius += WideRingStep)
+            {
+                for (float angle = 0f; angle < 360f; angle += WideAngleStep)
+                {
+                    float a = angle * VMath.Deg2Rad;
+                    var column = new Vector3(box.Center.X + radius * MathF.Cos(a), box.Min.Y + FloorProbeHeight, box.Center.Z + radius * MathF.Sin(a));
+                    if (Feet(column) is not { } feet)
+                        continue;
+                    var eye = feet + Vector3.UnitY * FirstPersonController.EyeHeight;
+                    if (Vector3.Distance(eye, Closest(box, eye)) > target.Reach || !WithinPitch(eye, box.Center))
+                        continue;
+                    if (VolumeBefore(target, eye, box.Center, ownTarget) is { } volume)
+                        return (volume, eye);
+                }
+            }
+        }
+        return null;
+    }
+
+    /// <summary>A trigger that the look-at ray meets before the target, when nothing solid stands between them.</summary>
+    private Collider? VolumeBefore(LookTarget target, Vector3 eye, Vector3 aim, Func<Collider, bool> ownTarget)
+    {
+        var direction = Vector3.Normalize(aim - eye);
+        float left = target.Reach + 1f;
+        var from = eye;
+        Collider? first = null;
+        for (int pass = 0; pass < 8 && left > 0f; pass++)
+        {
+            if (!physics.Raycast(new Ray(from, direction), left, out var hit) || IsPlayer(hit.Collider))
+                return null;
+            if (target.IsBody(hit.Collider))
+                return first;
+            if (!hit.Collider.IsTrigger)
+                return null;
+            // The next cast starts inside this volume and passes through it.
+            if (!ownTarget(hit.Collider))
+                first ??= hit.Collider;
+            from = hit.Point + direction * 0.01f;
+            left -= hit.Distance + 0.01f;
         }
         return null;
     }

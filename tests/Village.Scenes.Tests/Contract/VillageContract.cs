@@ -18,6 +18,9 @@ namespace Village.Scenes.Tests.Contract;
 /// </summary>
 internal static class VillageContract
 {
+    /// <summary>How far from a thing a player stands to use it: a step back from arm's length.</summary>
+    public const float StandOff = 1.5f;
+
     /// <summary>Starts noting the keys read; call before the village is built, so its build is noted too.</summary>
     public static void RecordKeys(LivingVillage village) => village.Host.Store.KeysRead = new HashSet<string>(StringComparer.Ordinal);
 
@@ -27,7 +30,8 @@ internal static class VillageContract
         var scene = village.Scene;
         var colliders = village.Scene.All<Collider>().Where(c => c.IsActiveAndEnabled).ToList();
         var spots = new StandingSpots(village.Host.App.Physics, village.Player, VillageLayout.Bounds);
-        foreach (var target in LookTargets.In(scene))
+        var targets = LookTargets.In(scene);
+        foreach (var target in targets)
         {
             var bodies = colliders.Where(target.IsBody).ToList();
             if (bodies.Count == 0)
@@ -36,8 +40,9 @@ internal static class VillageContract
                 CheckControllers(target, parameter, bodies, breaks);
             CheckShown(target, breaks);
             if (bodies.Count > 0 && target.IsSeen is not null)
-                CheckReach(village, spots, target, bodies, breaks);
+                CheckReach(village, spots, target, bodies, c => targets.Any(t => t.Owner == target.Owner && t.IsSeen is not null && t.IsBody(c)), breaks);
         }
+        CheckVolumes(colliders, breaks);
         CheckKeys(village, breaks);
         return breaks.Distinct().ToList();
     }
@@ -90,24 +95,53 @@ internal static class VillageContract
         return true;
     }
 
-    private static void CheckReach(LivingVillage village, StandingSpots spots, LookTarget target, List<Collider> bodies, List<string> breaks)
+    private static void CheckReach(LivingVillage village, StandingSpots spots, LookTarget target, List<Collider> bodies, Func<Collider, bool> ownTarget,
+        List<string> breaks)
     {
         var view = target.Camera!.Transform;
         var (position, rotation) = (view.LocalPosition, view.LocalRotation);
-        var spot = spots.Find(target, bodies);
+        // A player reaches what is in front of them from a normal standing distance, not only pressed against it.
+        var spot = spots.Find(target, bodies, StandOff);
+        bool near = spot is null && spots.Find(target, bodies) is not null;
+        var hidden = spots.HiddenByVolume(target, bodies, ownTarget);
         (view.LocalPosition, view.LocalRotation) = (position, rotation);
+        if (hidden is { } h)
+            breaks.Add($"{target.OwnerName}: {target.Name} is hidden by the volume '{h.Volume.Object.Path}' from {Format(h.Eye)}.");
         if (spot is not { } found)
         {
-            breaks.Add($"{target.OwnerName}: {target.Name} cannot be opened from any spot where a player can stand.");
+            breaks.Add(near
+                ? $"{target.OwnerName}: {target.Name} can only be opened from closer than {StandOff} m."
+                : $"{target.OwnerName}: {target.Name} cannot be opened from any spot where a player can stand.");
             return;
         }
 
-        // Stand there for a frame, as a player would: the component's own button must come up for the action key.
+        // Stand there for a frame, as a player would: the component's own button must come up for the action key, alone.
         village.Host.Player.LookFrom(found.Eye, found.Aim);
         village.Host.Step();
         var button = target.Shows.FirstOrDefault(s => s.Element is Button)?.Element as Button;
-        if (button is not null && village.Host.App.Ui.FindActionButton(ButtonRole.Action) != button)
+        var live = new List<Button>();
+        village.Host.App.Ui.FindActionButtons(ButtonRole.Action, live);
+        if (live.Count > 1)
+            breaks.Add($"{target.OwnerName}: {target.Name}: {live.Count} action buttons are up at once from {Format(found.Eye)} ({string.Join(", ", live.Select(b => $"'{b.Object.Name}'"))}).");
+        else if (button is not null && live.SingleOrDefault() != button)
             breaks.Add($"{target.OwnerName}: {target.Name}: its action button does not show from {Format(found.Eye)}.");
+        foreach (var (a, b) in ScreenButtons.SharingASpot(village.Scene))
+            breaks.Add($"The buttons '{a.Object.Path}' and '{b.Object.Path}' share a spot on screen from {Format(found.Eye)}.");
+    }
+
+    /// <summary>A volume that senses who stands in it is invisible to the look-at ray, so it hides nothing inside or behind it.</summary>
+    private static void CheckVolumes(List<Collider> colliders, List<string> breaks)
+    {
+        var components = new List<Component>();
+        foreach (var volume in colliders.Where(c => c.IsTrigger && c.Object.Layer != Layers.IgnoreRaycast))
+        {
+            components.Clear();
+            volume.Object.GetComponents(components);
+            if (volume.BodyObject != volume.Object)
+                volume.BodyObject.GetComponents(components);
+            if (components.FirstOrDefault(c => PresenceSensing.Senses(c.GetType())) is { } sensor)
+                breaks.Add($"The volume '{volume.Object.Path}' senses who stands in it ({sensor.GetType().Name}) but stops the look-at ray.");
+        }
     }
 
     private static void CheckKeys(LivingVillage village, List<string> breaks)

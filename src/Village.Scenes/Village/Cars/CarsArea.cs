@@ -165,6 +165,7 @@ public static class CarsArea
     private static void WireDoors(VillageContext context, LanguageTexts texts, DoorSounds sounds, CarDoorToggle doors, MovingPart[] parts, SceneObject car, Camera eye)
     {
         TogglePrompt.Attach(doors, context.Prompts, context.MainCamera, car.Name + " door button");
+        doors.distance = VillageLayout.ArmsReach;
         texts.Add(doors.txt, GameTexts.Vehicles.OpenPart);
         texts.Add(doors.closeText, GameTexts.Vehicles.ClosePart);
         doors.mainCameraDrive = eye;
@@ -279,6 +280,8 @@ public static class CarsArea
             control.txt = texts.Add(UiKit.LabelOf(button), text);
             control.mainCamera = eye;
             control.triggerCollidersEngine = knob;
+            // Its prompt stays while the driver looks at nothing; it is the switch's only while the driver's view meets it.
+            context.Actions.Look(button, eye, knob);
             var follow = knob.Object.AddComponent<PromptActionButton>();
             follow.button = button;
             follow.prompts = [control.txt];

@@ -98,7 +98,7 @@ public static class DrivingArea
         foreach (var vehicle in vehicles)
         {
             var car = vehicle.Object;
-            var volume = Shapes.Volume(scene, DoorSide, car);
+            var volume = Shapes.Presence(scene, DoorSide, car);
             var view = scene.CreateObject("Car view", car);
             view.Transform.LocalPosition = CarViewAt;
             view.Transform.LookAt(car.Transform.Position + new Vector3(0f, 1f, 0f));

@@ -100,7 +100,7 @@ public static class StationArea
     {
         var panel = VillageUi.Window(context.Hud, Window, texts, GameTexts.Vehicles.StationTitle).Object;
         texts.Text(panel, LitresTitle);
-        var bay = Shapes.Volume(context.Scene, CarBay, station);
+        var bay = Shapes.Presence(context.Scene, CarBay, station);
         var fuel = bay.Object.AddComponent<FuelSlider>();
         fuel.fuelSlider = UiKit.Slider(panel, Amount);
         fuel.fuelText = UiKit.Text(panel, Litres);
@@ -113,7 +113,7 @@ public static class StationArea
 
     private static void BuildNotice(VillageContext context, SceneObject station, LanguageTexts texts)
     {
-        var forecourt = Shapes.Volume(context.Scene, Forecourt, station);
+        var forecourt = Shapes.Presence(context.Scene, Forecourt, station);
         var notice = forecourt.Object.AddComponent<TriggerFuelTrue>();
         notice.CubTrigger = Shapes.Visual(context.Scene, "Pump lit", PrimitiveMesh.Box, new Vector3(0f, 1.85f, 0.26f), new Vector3(0.6f, 0.05f, 0.02f),
             context.Palette.Bulb, station, castShadows: false).Object;

@@ -55,7 +55,7 @@ public static class FarmArea
         var root = Shapes.Group(scene, site.Name, site.At, parent: farm);
         var station = site.Add(root);
         Shapes.Prop(scene, FarmContent.Bench, root);
-        var volume = root.AddComponent<BoxCollider>();
+        var volume = Shapes.SensingOnly(root.AddComponent<BoxCollider>());
         volume.IsTrigger = true;
         volume.Center = FarmContent.StationVolume.Position;
         volume.Size = FarmContent.StationVolume.Size;
@@ -82,6 +82,7 @@ public static class FarmArea
         marker.SetActive(false);
 
         station.cameraCam = context.MainCamera;
+        station.maxDistance = VillageLayout.ArmsReach;
         station.eggColliders = items;
         station.kormSetPar = shown.ToArray();
         station.setCam = carried;
@@ -89,13 +90,13 @@ public static class FarmArea
         station.coinSoundEgg = root.AddComponent<AudioSource>();
         station.coinSoundEgg.Spatial = true;
         station.openSoundm = FarmSounds.Delivery;
-        StationHud(context, hud, texts, site.Name, site.Notice, out station.button, out station.buttonVzat, out station.buttonPolojit,
+        StationHud(context, hud, texts, site.Name, site.Notice, root.AddComponent<PlayerPresence>(), out station.button, out station.buttonVzat, out station.buttonPolojit,
             out station.buttonSel, out station.disableTrue, out station.disableInteractionTimerText, out station.shitat);
         station.buttonSel.OnClick.AddListener(station.EggTrue);
     }
 
     /// <summary>The HUD one station shows, all hidden as authored: the action button with its two labels, the start button, the notice, the countdown and the counter.</summary>
-    internal static void StationHud(VillageContext context, SceneObject hud, LanguageTexts texts, string name, GameText notice,
+    internal static void StationHud(VillageContext context, SceneObject hud, LanguageTexts texts, string name, GameText notice, PlayerPresence place,
         out Button action, out TextField take, out TextField put, out Button start, out TextField noticeText, out TextField countdown, out TextField counter)
     {
         action = TogglePrompt.ActionButton(context.Prompts, Piece(name, "action"));
@@ -113,7 +114,12 @@ public static class FarmArea
         counter.Text = "0";
         counter.Object.SetActive(false);
         // The counter sits in the top band, which markers never use; the rest stand where they might.
+        // Every station's pieces share their spots, so each is used only at its own station.
         foreach (var piece in new[] { start.Object, noticeText.Object, countdown.Object })
+        {
             context.MarkerSafeArea.Avoid(piece.GetComponent<RectLayout>()!);
+            context.Actions.AtPlace(piece, place);
+        }
+        context.Actions.Look(action, context.MainCamera);
     }
 }

@@ -40,9 +40,7 @@ public static class FarmPoultryArea
         var scene = context.Scene;
         var pen = Shapes.Group(scene, PigPenName, VillageLayout.PigPen - VillageLayout.Farm, parent: farm);
         FenceBuilder.Path(scene, context.Palette, "Pig pen fence", C.PenFence, pen);
-        var volume = Shapes.Volume(scene, C.PenVolume, pen);
-        // The pen's volume only senses the player: the look-at ray passes it, on to the pigs and spots inside.
-        volume.Object.Layer = Layers.IgnoreRaycast;
+        var volume = Shapes.Presence(scene, C.PenVolume, pen);
         var station = volume.Object.AddComponent<SvinyaVzat>();
         // The pigs and spots live under the station, so a feeding station's look-at never takes them; the
         // station sits at the volume's middle, so their places in the pen are taken back to its floor.
@@ -74,7 +72,7 @@ public static class FarmPoultryArea
         station.coinSoundEgg = pen.AddComponent<AudioSource>();
         station.coinSoundEgg.Spatial = true;
         station.openSoundm = FarmSounds.Oink;
-        FarmArea.StationHud(context, hud, texts, PigPenName, GameTexts.Farm.PigCarry, out station.buttonVz, out station.buttonVzat, out station.buttonPolojit,
+        FarmArea.StationHud(context, hud, texts, PigPenName, GameTexts.Farm.PigCarry, volume.Object.AddComponent<PlayerPresence>(), out station.buttonVz, out station.buttonVzat, out station.buttonPolojit,
             out station.button, out _, out station.disableInteractionTimerText, out station.shitat);
         station.button.OnClick.AddListener(station.EggTrue);
     }
@@ -86,7 +84,7 @@ public static class FarmPoultryArea
         var house = Shapes.Group(scene, HenHouseName, VillageLayout.HenHouse - VillageLayout.Farm, parent: farm);
         Shapes.Props(scene, C.HenHouse(palette), house);
 
-        var volume = Shapes.Volume(scene, C.HenVolume, house);
+        var volume = Shapes.Presence(scene, C.HenVolume, house);
         var station = volume.Object.AddComponent<ButtonEnableAndDisableOnCameraRaycast>();
         var eggs = new Collider[ButtonEnableAndDisableOnCameraRaycast.EggTags.Length];
         for (int i = 0; i < eggs.Length; i++)
@@ -99,12 +97,12 @@ public static class FarmPoultryArea
         station.cameraRay = context.MainCamera;
         station.eggCollider = eggs;
         station.eggObjects = Array.ConvertAll(eggs, e => e.Object);
-        station.prokormitCollider = Shapes.Volume(scene, C.FeedingVolume, house);
+        station.prokormitCollider = Shapes.Presence(scene, C.FeedingVolume, house);
         station.coinSoundEgg = house.AddComponent<AudioSource>();
         station.openSoundm = FarmSounds.Egg;
         station.textEgg = TogglePrompt.ActionButton(context.Prompts, CollectEggButtonName);
         texts.Add(UiKit.LabelOf(station.textEgg), GameTexts.Farm.CollectEgg);
-        FarmArea.StationHud(context, hud, texts, HenHouseName, GameTexts.Farm.HenNotice, out _, out _, out _,
+        FarmArea.StationHud(context, hud, texts, HenHouseName, GameTexts.Farm.HenNotice, volume.Object.AddComponent<PlayerPresence>(), out _, out _, out _,
             out station.button, out station.disableTrue, out station.disableInteractionTimerText, out station.shitat);
         station.button.OnClick.AddListener(station.OnButtonClick);
         station.textEgg.OnClick.AddListener(station.OnButtonClick);
@@ -158,7 +156,7 @@ public static class FarmPoultryArea
         var palette = context.Palette;
         var shop = Shapes.Group(scene, ChickenShopName, VillageLayout.ChickenShop - VillageLayout.Farm, parent: farm);
         Shapes.Props(scene, C.Shop(palette), shop);
-        var volume = Shapes.Volume(scene, C.ShopVolume, shop);
+        var volume = Shapes.Presence(scene, C.ShopVolume, shop);
         var screen = volume.Object.AddComponent<TriggerBuyChikken>();
         screen.cylinderTrigger = volume;
 

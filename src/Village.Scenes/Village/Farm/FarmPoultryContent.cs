@@ -19,9 +19,9 @@ internal static class FarmPoultryContent
 
     /// <summary>
     /// How far from the eye a pig's pivot may be to be taken: the pivot is at its feet, 1.6 m under a standing
-    /// eye, so the station's default of 1.2 m would reach no pig; this reaches one within a step of the player.
+    /// eye, so the station's default of 1.2 m would reach no pig; arm's reach takes one within a step of the player.
     /// </summary>
-    public const float PigReach = 2f;
+    public const float PigReach = VillageLayout.ArmsReach;
     public static readonly VolumeRow PenVolume = new("Pen volume", new(0f, 1f, 0f), new(8f, 2.4f, 8f), Trigger: true);
     public static readonly Vector3[] PenFence = [new(-4f, 0f, -4f), new(-4f, 0f, 4f), new(4f, 0f, 4f), new(4f, 0f, -4f), new(1.2f, 0f, -4f)];
 

@@ -51,6 +51,7 @@ public static class HudArea
         BuildMessages(hud, texts, wallet);
         BuildJump(context, hud, texts);
         context.Prompts = UiKit.Group(hud, HudContent.Prompts).Object;
+        context.Actions = hud.AddComponent<ActionArbiter>();
         UiKit.Crosshair(hud);
         context.MarkerSafeArea = BuildMarkerSafeArea(hud);
         SaveProblemNoticeBuilder.Build(hud, UiKit.TopCenter, HudContent.SaveNoticeAt);

@@ -57,7 +57,7 @@ internal static class VillageUi
     /// <summary>A trigger volume that shows <paramref name="panel"/> while the player stands in it.</summary>
     public static ZonePanel Zone(Scene scene, string name, Vector3 position, Vector3 size, SceneObject panel, SceneObject? parent = null)
     {
-        var volume = Shapes.Volume(scene, name, position, size, trigger: true, parent);
+        var volume = Shapes.Presence(scene, name, position, size, parent);
         var zone = volume.Object.AddComponent<ZonePanel>();
         zone.panel = panel;
         panel.SetActive(false);

@@ -18,7 +18,7 @@ public static class HiddenCoinArea
         var stash = scene.CreateObject("Coin stash");
         stash.Transform.Position = VillageLayout.HiddenCoin;
 
-        var coin = Shapes.Volume(scene, HiddenCoinContent.Coin, stash).Object;
+        var coin = Shapes.Presence(scene, HiddenCoinContent.Coin, stash).Object;
         coin.Tag = CoinsMoney.CoinTag;
         Shapes.Prop(scene, HiddenCoinContent.Disc(palette), coin);
         Shapes.Props(scene, HiddenCoinContent.Stash(palette), stash);

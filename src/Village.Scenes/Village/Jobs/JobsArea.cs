@@ -203,6 +203,7 @@ public static class JobsArea
         hands.interactionText = labels[0];
         hands.interactionText1 = labels[1];
         hands.dropText = labels[2];
+        context.Actions.Hands(button, hands.dropText, context.MainCamera);
         Follow(hands.Object, button, labels);
         return hands;
     }

@@ -66,6 +66,7 @@ public static class DealershipArea
             look.mainCamera = context.MainCamera;
             look.button = button;
             look.triggerTag = sale.Tag;
+            look.maxDistance = VillageLayout.ArmsReach;
             Assign(dealership, sale.Car, car, forSale, button);
             // The dealership only takes the car off sale; the owned one comes onto the lot in its place.
             var kind = sale.Kind;

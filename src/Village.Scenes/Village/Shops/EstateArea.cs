@@ -55,7 +55,7 @@ public static class EstateArea
         BuildCatalogue(context, board, panel, texts, wallet);
         var views = BuildViews(context, board, panel, texts);
 
-        var zone = Shapes.Volume(scene, ZoneName, new Vector3(0f, 1f, 2.4f), new Vector3(3.4f, 2f, 3f), trigger: true, board);
+        var zone = Shapes.Presence(scene, ZoneName, new Vector3(0f, 1f, 2.4f), new Vector3(3.4f, 2f, 3f), board);
         var front = zone.Object.AddComponent<TriggerHomeTrue>();
         front.canvasHome = panel;
         front.camHome = views;

@@ -48,7 +48,7 @@ public static class ShopArea
             texts.Button(panel, good.Button, good.Operation(counter));
         counter.messageText = VillageUi.ShortfallNotice(panel, texts, MessageName, GameTexts.Shop.NoMoney, MessageTop);
 
-        var floor = Shapes.Volume(scene, Floor, shop);
+        var floor = Shapes.Presence(scene, Floor, shop);
         floor.Object.AddComponent<TrueTriggerMagazin>().canvas = panel;
         panel.SetActive(false);
     }

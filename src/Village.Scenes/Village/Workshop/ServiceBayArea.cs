@@ -88,7 +88,7 @@ public static class ServiceBayArea
 
         // The bar shows at the bay, where the first car stands, and in the garage.
         VillageUi.Zone(scene, BayZoneName, CarsContent.Cars[0].Position + new Vector3(-3f, 1.5f, 0f), new Vector3(13f, 3f, 14f), bar);
-        var garage = Shapes.Volume(scene, GarageZoneName, VillageLayout.Garage + new Vector3(0f, 1.5f, 0f), new Vector3(7f, 3f, 8f));
+        var garage = Shapes.Presence(scene, GarageZoneName, VillageLayout.Garage + new Vector3(0f, 1.5f, 0f), new Vector3(7f, 3f, 8f));
         garage.Object.AddComponent<ZonePanel>().panel = bar;
         return service;
     }
@@ -146,7 +146,7 @@ public static class ServiceBayArea
         }
         var reset = texts.Button(panel, ResetPaint, paint.ResetColors);
         reset.OnClick.AddListener(paint.SaveChanges);
-        var zone = Shapes.Volume(scene, PaintZone, bay);
+        var zone = Shapes.Presence(scene, PaintZone, bay);
         zone.Object.AddComponent<ZonePanel>().panel = panel;
         panel.SetActive(false);
     }
@@ -179,6 +179,7 @@ public static class ServiceBayArea
         var follow = bay.AddComponent<PromptActionButton>();
         follow.button = button;
         follow.prompts = [tools.txt, tools.closeText, tools.takeText, tools.dropText];
+        context.Actions.Hands(button, tools.dropText, context.MainCamera);
     }
 
     /// <summary>A further label over the whole action button, for another of its prompts.</summary>

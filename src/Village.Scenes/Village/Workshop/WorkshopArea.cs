@@ -129,6 +129,7 @@ public static class WorkshopArea
         rebuild.takeText = labels[0];
         rebuild.placeText = labels[1];
         rebuild.dropText = labels[2];
+        context.Actions.Hands(button, rebuild.dropText, context.MainCamera);
         rebuild.nextPickupIndicator = Marker(context, NextPartMarker);
         rebuild.placeObjectIndicator = Marker(context, PlaceMarker);
         rebuild.audioSource = DoorSounds.SourceOn(rebuild.Object);

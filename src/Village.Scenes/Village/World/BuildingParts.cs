@@ -69,6 +69,8 @@ internal sealed class BuildingParts
     public void Wire(LookToggle toggle, string buttonName, GameText open, GameText close)
     {
         TogglePrompt.Attach(toggle, _context.Prompts, _context.MainCamera, buttonName);
+        toggle.distance = VillageLayout.ArmsReach;
+        _context.Actions.Look(toggle.openButton, _context.MainCamera);
         Language.Add(toggle.txt, open);
         Language.Add(toggle.closeText, close);
     }
@@ -89,6 +91,7 @@ internal sealed class BuildingParts
         door.openSound = Sounds.DoorOpen;
         door.closeSound = Sounds.DoorClose;
         door.openButton = TogglePrompt.ActionButton(_context.Prompts, buttonName);
+        _context.Actions.Look(door.openButton, _context.MainCamera);
         Language.Add(door.openButton, GameTexts.Prompts.HouseDoor);
         return door;
     }

@@ -23,20 +23,35 @@ internal static class Driver
     /// <summary>Turns the driver's view onto the engine switch with the mouse and presses the action key, as the prompt asks.</summary>
     public static void StartTheEngine(TestHost host, PlayerVehicle vehicle)
     {
-        var eye = vehicle.driverCamera!.GetComponent<DrivingCamera>()!;
-        var knob = vehicle.Object.FindChild("Engine switch")!.Transform.Position;
-        var d = Vector3.Transform(knob - eye.Transform.Position, Quaternion.Inverse(vehicle.Transform.Rotation));
-        float yaw = MathF.Atan2(d.X, d.Z) * 180f / MathF.PI;
-        float pitch = MathF.Atan2(d.Y, new Vector2(d.X, d.Z).Length()) * 180f / MathF.PI;
-        var input = host.App.Input;
-        input.CursorCaptured = true;
-        input.MouseDelta = new Vector2(yaw - eye.Yaw, pitch - eye.Pitch) / eye.sensitivity;
-        host.Step();
-        input.MouseDelta = Vector2.Zero;
-        host.Step(2);
+        LookAt(host, vehicle, vehicle.Object.FindChild("Engine switch")!.Transform.Position);
         Assert.True(host.App.Ui.PressRole(ButtonRole.Action), "No action button while looking at the engine switch.");
         host.Step();
-        input.MouseDelta = new Vector2(-eye.Yaw, -eye.Pitch) / eye.sensitivity;
+        LookAhead(host, vehicle);
+    }
+
+    /// <summary>Turns the driver's view onto <paramref name="point"/> with the mouse and lets a few frames pass.</summary>
+    public static void LookAt(TestHost host, PlayerVehicle vehicle, Vector3 point)
+    {
+        var eye = vehicle.driverCamera!.GetComponent<DrivingCamera>()!;
+        var d = Vector3.Transform(point - eye.Transform.Position, Quaternion.Inverse(vehicle.Transform.Rotation));
+        float yaw = MathF.Atan2(d.X, d.Z) * 180f / MathF.PI;
+        float pitch = MathF.Atan2(d.Y, new Vector2(d.X, d.Z).Length()) * 180f / MathF.PI;
+        Turn(host, new Vector2(yaw - eye.Yaw, pitch - eye.Pitch) / eye.sensitivity);
+        host.Step(2);
+    }
+
+    /// <summary>Turns the driver's view back to straight ahead.</summary>
+    public static void LookAhead(TestHost host, PlayerVehicle vehicle)
+    {
+        var eye = vehicle.driverCamera!.GetComponent<DrivingCamera>()!;
+        Turn(host, new Vector2(-eye.Yaw, -eye.Pitch) / eye.sensitivity);
+    }
+
+    private static void Turn(TestHost host, Vector2 delta)
+    {
+        var input = host.App.Input;
+        input.CursorCaptured = true;
+        input.MouseDelta = delta;
         host.Step();
         input.MouseDelta = Vector2.Zero;
     }

@@ -15,15 +15,16 @@ public sealed class DoorsInTheVillageTests : IDisposable
 
     /// <summary>Home 1's porch door faces the street to the east; the workplace's door and the garage gate face it from the west.</summary>
     [Theory]
-    [InlineData(typeof(DoorAnimExit), 1f, 0.95f, true)]
-    [InlineData(typeof(DoorAnimExit), 1f, 1.05f, false)]
-    [InlineData(typeof(DoorDoorAnim), -1f, 0.95f, true)]
-    [InlineData(typeof(DoorDoorAnim), -1f, 1.05f, false)]
-    [InlineData(typeof(GarajAnim), -1f, 0.95f, true)]
-    [InlineData(typeof(GarajAnim), -1f, 1.05f, false)]
-    public void A_door_opens_with_its_action_button_from_095_m_and_not_from_105_m(Type kind, float eastwards, float distance, bool opens)
+    [InlineData(typeof(DoorAnimExit), 1f, -0.05f, true)]
+    [InlineData(typeof(DoorAnimExit), 1f, 0.05f, false)]
+    [InlineData(typeof(DoorDoorAnim), -1f, -0.05f, true)]
+    [InlineData(typeof(DoorDoorAnim), -1f, 0.05f, false)]
+    [InlineData(typeof(GarajAnim), -1f, -0.05f, true)]
+    [InlineData(typeof(GarajAnim), -1f, 0.05f, false)]
+    public void A_door_opens_with_its_action_button_from_just_within_its_reach_and_not_from_just_beyond(Type kind, float eastwards, float beyondReach, bool opens)
     {
         var door = _village.Scene.All<DoorToggle>().Single(d => d.GetType() == kind);
+        float distance = door.distance + beyondReach;
         var pose = door.doorAnimator.Poses[0];
         var bounds = pose.Target.Object.GetComponentInChildren<BoxCollider>()!.Bounds;
         var outwards = new Vector3(eastwards, 0f, 0f);

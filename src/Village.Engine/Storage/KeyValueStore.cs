@@ -16,6 +16,7 @@ public sealed class KeyValueStore : IDisposable
     private StoreDatabase? _database;
     private int _failedSaves;
     private bool _disposed;
+    private int _batchDepth;
 
     private KeyValueStore(string? filePath, StoreDatabase? database, Dictionary<string, StoredValue> values, Log log)
     {
@@ -158,7 +159,7 @@ public sealed class KeyValueStore : IDisposable
     /// </summary>
     public void Save()
     {
-        if (_database is null || _pending.IsEmpty)
+        if (_batchDepth > 0 || _database is null || _pending.IsEmpty)
             return;
 
         try
@@ -183,6 +184,32 @@ public sealed class KeyValueStore : IDisposable
         {
             _log.Info($"Saved the key-value store '{FilePath}' after {_failedSaves} failed attempts");
             _failedSaves = 0;
+        }
+    }
+
+    /// <summary>
+    /// Holds every <see cref="Save"/> until the returned scope ends, then saves once: the changes made inside reach
+    /// the file in one transaction or not at all, whichever component saves among them. Scopes nest; the outermost saves.
+    /// </summary>
+    public Batch BeginBatch()
+    {
+        _batchDepth++;
+        return new Batch(this);
+    }
+
+    /// <summary>An open <see cref="BeginBatch"/>; disposing it ends the batch.</summary>
+    public readonly struct Batch : IDisposable
+    {
+        private readonly KeyValueStore? _store;
+
+        internal Batch(KeyValueStore store) => _store = store;
+
+        public void Dispose()
+        {
+            if (_store is null || _store._batchDepth == 0)
+                return;
+            if (--_store._batchDepth == 0)
+                _store.Save();
         }
     }
 

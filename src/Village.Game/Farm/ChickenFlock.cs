@@ -64,13 +64,22 @@ public abstract class ChickenFlock : Component
             Log.Info(LimitReached);
             return;
         }
-        if (CoinsMoney.coins < purchaseCost)
+        var wallet = FarmWallet.Wallet(this, coinsMoney, nameof(BuyAnimal));
+        if (wallet is null)
+            return;
+        // The bird and its keys go into the transaction that takes its price.
+        if (!wallet.Spend(purchaseCost, DeliverBird))
         {
             noCoinsText.Object.SetActive(true);
             Invoke(_hideNoCoins!, NoCoinsSeconds);
             return;
         }
-        FarmWallet.Change(this, -purchaseCost, display: null);
+        UpdatePurchaseText();
+        Log.Info(BoughtPrefix + NumberTexts.Of(PurchasesLeft));
+    }
+
+    private void DeliverBird()
+    {
         if (scriptsEgg is not null)
             scriptsEgg.Enabled = true;
         Store.SetInt(EggLogicKey, 1);
@@ -78,15 +87,11 @@ public abstract class ChickenFlock : Component
         Store.SetInt(SoundKey, 1);
         currentPurchases++;
         Store.SetInt(Row.PurchasesKey, currentPurchases);
-        Store.Save();
         int bird = currentPurchases - 1;
         chikken[bird].SetActive(true);
         chikkenActivated[bird] = true;
         for (int i = 0; i < chikkenActivated.Length; i++)
             Store.SetInt(Row.BirdKey(i), chikkenActivated[i] ? 1 : 0);
-        Store.Save();
-        UpdatePurchaseText();
-        Log.Info(BoughtPrefix + NumberTexts.Of(PurchasesLeft));
     }
 
     private void UpdatePurchaseText()

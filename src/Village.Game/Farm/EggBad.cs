@@ -47,6 +47,11 @@ public sealed class EggBad : Component
 
     protected override void Start()
     {
+        _saveStocks = () =>
+        {
+            WriteStocks();
+            SaveStocks();
+        };
         _hideSold = () => textChikken.Object.SetActive(false);
         _hideSoldBad = () => textBad.Object.SetActive(false);
         if (Store.HasKey(StockKey))
@@ -104,11 +109,12 @@ public sealed class EggBad : Component
             Log.Info(NoStock);
             return;
         }
-        FarmWallet.Change(this, price, display: null);
+        var wallet = FarmWallet.Wallet(this, coinsMoneyBad, nameof(EggBuy));
+        if (wallet is null)
+            return;
         stock--;
-        WriteStocks();
-        coinsMoneyBad.UpdateTextKorova();
-        SaveStocks();
+        // The egg leaves the stock in the transaction that pays for it.
+        wallet.Change(price, _saveStocks);
         notice.Object.SetActive(true);
         Invoke(hideNotice, SoldNoticeSeconds);
     }
@@ -122,6 +128,8 @@ public sealed class EggBad : Component
             Log.Info(ActivatedPrefix + egg.Name);
         }
     }
+
+    private Action? _saveStocks;
 
     private void WriteStocks()
     {

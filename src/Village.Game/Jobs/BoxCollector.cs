@@ -64,8 +64,7 @@ public abstract class BoxCollector : Component
             return;
         }
         OnEntered();
-        CoinsMoney.coins = CoinsBalance.Add(CoinsMoney.coins, coinsToAdd);
-        coinsMoney.UpdateSpeedHaldle();
+        coinsMoney.Change(coinsToAdd);
         OnPaid(box);
         rukaRabotEnterCount++;
         if (rukaRabotEnterCount >= Limit)

@@ -76,18 +76,22 @@ public sealed class CarShop : Component
             SelectCar(index);
             return;
         }
-        if (CoinsMoney.coins < car.price)
+        coinsMoney ??= FindFirst<CoinsMoney>();
+        if (coinsMoney is null)
+        {
+            MissingTarget.Skip(this, nameof(CoinsMoney), nameof(TryBuyCar));
+            return;
+        }
+        // The car is recorded in the transaction that takes its price: never owned unpaid, never paid for unowned.
+        if (!coinsMoney.Spend(car.price, () =>
+            {
+                car.isBought = true;
+                SavePurchase(car.carName);
+            }))
         {
             ShowInsufficientFundsMessage();
             return;
         }
-        CoinsMoney.coins -= car.price;
-        car.isBought = true;
-        if (coinsMoney is not null)
-            coinsMoney.UpdateSpeedHaldle();
-        else
-            Store.SetInt(CoinsMoney.CoinsKey, CoinsMoney.coins);
-        SavePurchase(car.carName);
         UpdateUI(index);
     }
 

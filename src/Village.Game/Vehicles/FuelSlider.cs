@@ -81,15 +81,33 @@ public sealed class FuelSlider : Component
         wallet.AddCoinsOnClickToplivo();
     }
 
-    /// <summary>Adds the chosen amount to the car at the pump, up to its own tank's size; never takes fuel out.</summary>
+    /// <summary>
+    /// Adds the chosen amount to the car at the pump, up to its own tank's size; never takes fuel out. The new amount
+    /// is saved at once under both of the car's fuel keys (inside the purchase's transaction when the fill was paid).
+    /// </summary>
     public void FillFuel()
     {
         if (targetVehicle is not { } car)
             return;
         float filled = MathF.Min(car.fuelAmount + selectedFuelAmount, car.fuelTankCapacity);
-        if (filled > car.fuelAmount)
-            car.fuelAmount = filled;
+        if (filled <= car.fuelAmount)
+            return;
+        car.fuelAmount = filled;
+        using (Store.BeginBatch())
+        {
+            car.GetComponent<CarFluids>()?.SaveFuel();
+            _stores.Clear();
+            App.FindAll(_stores);
+            foreach (var store in _stores)
+            {
+                if (ReferenceEquals(store.vehicle, car))
+                    store.SaveData();
+            }
+            _stores.Clear();
+        }
     }
+
+    private readonly List<VehicleSaveSystem> _stores = new(4);
 
     private void OnPurchased(Purchase purchase)
     {

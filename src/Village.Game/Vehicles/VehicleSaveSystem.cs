@@ -39,7 +39,17 @@ public sealed class VehicleSaveSystem : Component
 
     protected override void OnDisable() => SaveData();
 
-    protected override void OnApplicationQuit() => SaveData();
+    // Every save notice (autosave, pause, quit, "save and quit to menu") in which the fuel or oil moved: an older
+    // amount under these keys would be loaded over the car's own when the player next sits in it.
+    protected override void OnSave()
+    {
+        if (Current() is not { } car)
+            return;
+        float oil = dashboardInputs?.oilAmount ?? 0f;
+        if (car.fuelAmount == _writtenFuel && oil == _writtenOil)
+            return;
+        Write(car);
+    }
 
     public IEnumerator<Wait> WaitAndLoadData()
     {
@@ -55,7 +65,7 @@ public sealed class VehicleSaveSystem : Component
             return;
         var car = dashboardInputs!.car!;
         if (Store.HasKey(FuelKey))
-            car.fuelAmount = Math.Clamp(StoredNumbers.ReadFinite(Store, Log, FuelKey, car.fuelAmount), 0f, car.fuelTankCapacity);
+            car.fuelAmount = StoredNumbers.ReadInRange(Store, Log, FuelKey, car.fuelAmount, 0f, car.fuelTankCapacity);
         if (Store.HasKey(OilKey))
             dashboardInputs.oilAmount = StoredNumbers.ReadFinite(Store, Log, OilKey, dashboardInputs.oilAmount);
         Log.Info(string.Format("? Загрузили данные для {0}: Топливо = {1}, Масло = {2}", vehicleID, car.fuelAmount, dashboardInputs.oilAmount));
@@ -68,14 +78,30 @@ public sealed class VehicleSaveSystem : Component
     /// </summary>
     public void SaveData()
     {
-        bool shown = ShowsItsCar();
-        var car = vehicle is { IsDestroyed: false } known ? known : shown ? dashboardInputs!.car : null;
-        if (car is null || (!isLoaded && vehicle is null))
+        if (Current() is not { } car)
             return;
-        Store.SetFloat(FuelKey, car.fuelAmount);
-        if (shown && isLoaded)
-            Store.SetFloat(OilKey, dashboardInputs!.oilAmount);
+        Write(car);
         Store.Save();
+    }
+
+    private float _writtenFuel = float.NaN, _writtenOil = float.NaN;
+
+    // The car whose fuel these keys keep, when it may be written now.
+    private CarController? Current()
+    {
+        var car = vehicle is { IsDestroyed: false } known ? known : ShowsItsCar() ? dashboardInputs!.car : null;
+        return car is null || (!isLoaded && vehicle is null) ? null : car;
+    }
+
+    private void Write(CarController car)
+    {
+        Store.SetFloat(FuelKey, car.fuelAmount);
+        _writtenFuel = car.fuelAmount;
+        if (ShowsItsCar() && isLoaded)
+        {
+            Store.SetFloat(OilKey, dashboardInputs!.oilAmount);
+            _writtenOil = dashboardInputs.oilAmount;
+        }
         Log.Info(string.Format("? Сохранили данные для {0}: Топливо = {1}, Масло = {2}", vehicleID, car.fuelAmount, dashboardInputs?.oilAmount));
     }
 

@@ -90,7 +90,7 @@ public class DrivingPlayTests
         Assert.Contains("Bakking", game.Log);
 
         using var store = play.OpenStore();
-        Assert.Equal(StartingCoins - CoinsMoney.FuelPrice, store.GetInt(CoinsMoney.CoinsKey));
+        Assert.Equal(StartingCoins - PriceList.Price(Priced.Fuel), store.GetInt(CoinsMoney.CoinsKey));
         // The default 20 litres on the panel, less what the drive used.
         float fuel = store.GetFloat(fuelKey);
         Assert.InRange(fuel, StartingFuel + 19f, StartingFuel + 20f);

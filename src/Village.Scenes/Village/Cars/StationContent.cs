@@ -1,3 +1,4 @@
+using Village.Game.Economy;
 using System.Numerics;
 using Village.Engine.Rendering;
 using Village.Game.Interface;
@@ -58,7 +59,7 @@ internal static class StationContent
     public static readonly SliderRow Amount = new(AmountName, UiKit.TopCenter, new Vector2(0f, -150f), new Vector2(460f, 40f), Min: 0f, Max: 39f, Value: 20f, Handle: true);
     public static readonly TextRow Litres = new(LitresName, null, UiKit.TopCenter, new Vector2(-120f, -210f), new Vector2(220f, 50f), 34f, Bold: true);
     public static readonly TextRow Cost = new(CostName, null, UiKit.TopCenter, new Vector2(120f, -210f), new Vector2(220f, 50f), 34f, Bold: true);
-    public static readonly ButtonRow Fill = new(FillButtonName, GameTexts.Vehicles.Fill, UiKit.TopCenter, new Vector2(0f, -300f), new Vector2(480f, 84f), UiKit.ButtonColor);
+    public static ButtonRow Fill => new(FillButtonName, PriceList.Text(Priced.Fuel), UiKit.TopCenter, new Vector2(0f, -300f), new Vector2(480f, 84f), UiKit.ButtonColor);
     /// <summary>The chosen litres for an advertisement instead of coins.</summary>
     public static readonly ButtonRow FillForAnAd = new(AdButtonName, GameTexts.Ads.WatchForFuel, UiKit.TopCenter, new Vector2(0f, -400f), new Vector2(480f, 84f),
         AdOverlayBuilder.AdButtonColor, 32f);

@@ -34,6 +34,8 @@ internal static class GardenContent
     public static readonly PanelRow Window = new("Garden panel", UiKit.MiddleRight, new(-30f, 0f), new(520f, 560f));
     public static readonly ButtonRow Grow = new("Grow garden", GameTexts.Farm.Grow, UiKit.TopCenter, new(0f, -96f), new(460f, 80f), UiKit.ButtonColor, 30f);
     public static readonly ButtonRow Harvest = new("Harvest garden", GameTexts.Farm.Harvest, UiKit.TopCenter, new(0f, -186f), new(460f, 80f), new(0.3f, 0.65f, 0.3f), 30f);
+    /// <summary>Where the harvest button stands while the bushes are open: the growing's countdown while they are closed.</summary>
+    public static readonly TextRow Regrowing = new("Garden regrowing", null, UiKit.TopCenter, new(0f, -186f), new(460f, 80f), 28f);
     public static ButtonRow TakeCoins(int i) => new("Take coins " + i, GameTexts.Farm.TakeCoins, UiKit.TopCenter, new(0f, -276f - 70f * i), new(460f, 60f), UiKit.ActionColor, 26f);
     public static readonly TextRow Resting = new("Garden resting", GameTexts.Farm.GardenClosed, UiKit.BottomCenter, new(0f, 70f), new(460f, 44f), 26f);
     public static readonly TextRow Grown = new("Garden grown", GameTexts.Farm.GardenOpen, UiKit.BottomCenter, new(0f, 70f), new(460f, 44f), 26f);

@@ -1,3 +1,4 @@
+using Village.Game.Economy;
 using System.Numerics;
 using Village.Engine.Rendering;
 using Village.Engine.UI;
@@ -42,7 +43,7 @@ internal static class HudContent
     /// <summary>The banner strip, top centre between the needs and the coins, over the messages.</summary>
     public static readonly GroupRow Banner = new("Banner place", UiKit.TopCenter, Vector2.Zero, AdOverlayBuilder.BannerSize, UiKit.TopCenter);
 
-    public static readonly TextRow AutoPurchase = new("Auto purchase", GameTexts.Village.AutoPurchase, UiKit.TopCenter, new Vector2(0f, -124f), new Vector2(820f, 70f),
+    public static TextRow AutoPurchase => new("Auto purchase", PriceList.Text(Priced.AutoRefill), UiKit.TopCenter, new Vector2(0f, -124f), new Vector2(820f, 70f),
         VillageUi.NoticeFontSize);
 
     public static readonly ButtonRow Jump = new(JumpButtonName, GameTexts.Common.Jump, UiKit.BottomRight, new Vector2(-40f, 40f), new Vector2(260f, 100f),

@@ -132,14 +132,20 @@ public sealed class AdManager : Component, IAdInitializationListener
         }
         App.Ads.Show(AdKind.RewardedVideo);
         WithWallet(nameof(CoinsMoney.RewardVideoMenu), static w => w.RewardVideoMenu());
+        LastVideoPaid = true;
         StartLoading();
     }
 
     public void OnRewardedVideoFinished()
     {
+        int before = CoinsMoney.coins;
         WithWallet(nameof(CoinsMoney.AddCoinsOnClickReward), static w => w.AddCoinsOnClickReward());
+        LastVideoPaid = CoinsMoney.coins != before;
         Log.Info(CoinsLog);
     }
+
+    /// <summary>Whether the last rewarded video shown paid its reward; the advertisement's end line says so, or why not.</summary>
+    public bool LastVideoPaid { get; private set; }
 
     public void HideBannerr() => App.Ads.HideBanner();
 

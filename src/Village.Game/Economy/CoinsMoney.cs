@@ -27,6 +27,9 @@ public sealed class CoinsMoney : Component
     public const string Home3VisibleKey = "Home3Visible";
     public const string CoinTag = "Coin";
     public const string NotEnoughMoney = "Не хватает денег";
+    /// <summary>What <see cref="AddCoinsOnClickReward"/> pays, and the balance it pays from.</summary>
+    public const int RewardVideoPay = 750, RewardVideoFrom = 750;
+
     /// <summary>What <see cref="EggBonus"/> pays: a farm station's completed cycle.</summary>
     public const int EggBonusAmount = 500;
 
@@ -35,7 +38,8 @@ public sealed class CoinsMoney : Component
 
     public const string EmptyBonusWarning = "The coinsToAdd array is empty or of insufficient length";
 
-    private const float NoCoinsDisplayTime = 2f;
+    /// <summary>How long the car and home shortfall notices stay.</summary>
+    public const float NoCoinsDisplayTime = 2f;
     private const float PurchaseLabelDisplayTime = 2f;
     private const float BonusDisplayTime = 3f;
 
@@ -53,13 +57,13 @@ public sealed class CoinsMoney : Component
     private static readonly PurchaseRow JajdaVoda = new(Purchase.AutoRefill, Priced.AutoRefill, MissingFundsNotice.Interstitial, CoinSound: false,
         w => w.ShowFor(PurchaseLabelDisplayTime, w.txt, w.NoCoins));
 
-    private static readonly PurchaseRow Gazel = new(Purchase.Gazel, Priced.Gazel, MissingFundsNotice.NoCoins, CoinSound: true,
+    private static readonly PurchaseRow Gazel = new(Purchase.Gazel, Priced.Gazel, MissingFundsNotice.CarNoCoins, CoinSound: true,
         w => w.DeliverCar(DealershipCar.Gazel), CanDeliver: w => w.CanDeliverCar(DealershipCar.Gazel));
 
-    private static readonly PurchaseRow Ford = new(Purchase.Ford, Priced.Ford, MissingFundsNotice.NoCoins, CoinSound: false,
+    private static readonly PurchaseRow Ford = new(Purchase.Ford, Priced.Ford, MissingFundsNotice.CarNoCoins, CoinSound: false,
         w => w.DeliverCar(DealershipCar.Ford), CanDeliver: w => w.CanDeliverCar(DealershipCar.Ford));
 
-    private static readonly PurchaseRow Bmw = new(Purchase.Bmw, Priced.Bmw, MissingFundsNotice.NoCoins, CoinSound: true,
+    private static readonly PurchaseRow Bmw = new(Purchase.Bmw, Priced.Bmw, MissingFundsNotice.CarNoCoins, CoinSound: true,
         w => w.DeliverCar(DealershipCar.Bmw), CanDeliver: w => w.CanDeliverCar(DealershipCar.Bmw));
 
     private static readonly PurchaseRow Home2 = new(Purchase.Home2, Priced.Home2, MissingFundsNotice.NoCoins, CoinSound: true,
@@ -92,6 +96,15 @@ public sealed class CoinsMoney : Component
     public Button home3Buy = null!;
     public Button home2 = null!;
     public Button home3 = null!;
+
+    /// <summary>
+    /// The not-enough-money label of the roadside lot's cars, on the screen where the player stands at the lot; unset,
+    /// the cars use <see cref="NoCoins"/> as the homes do.
+    /// </summary>
+    public TextField? carNoCoins;
+
+    // Shortfall notices shown through ShowShortfall and when each goes.
+    private readonly List<(SceneObject Notice, double Until)> _shortfalls = new(4);
 
     /// <summary>
     /// After every purchase that went through, inside its transaction: what a listener writes for it (the fuel put
@@ -150,8 +163,8 @@ public sealed class CoinsMoney : Component
 
     public void AddCoinsOnClickReward()
     {
-        if (coins >= 750)
-            Earn(750, coinSound: false);
+        if (coins >= RewardVideoFrom)
+            Earn(RewardVideoPay, coinSound: false);
     }
 
     public void SterMoney()
@@ -240,6 +253,38 @@ public sealed class CoinsMoney : Component
         return true;
     }
 
+    /// <summary>
+    /// Shows a not-enough-money notice for <paramref name="seconds"/> of game time. The wallet keeps the time, so the
+    /// notice goes when its time is up even if the panel it sits in was closed meanwhile; a second shortfall while it
+    /// shows gives it its full time again.
+    /// </summary>
+    public void ShowShortfall(SceneObject notice, float seconds)
+    {
+        notice.SetActive(true);
+        double until = Time.GameTime + seconds;
+        for (int i = 0; i < _shortfalls.Count; i++)
+        {
+            if (ReferenceEquals(_shortfalls[i].Notice, notice))
+            {
+                _shortfalls[i] = (notice, until);
+                return;
+            }
+        }
+        _shortfalls.Add((notice, until));
+    }
+
+    protected override void Update()
+    {
+        for (int i = _shortfalls.Count - 1; i >= 0; i--)
+        {
+            if (Time.GameTime < _shortfalls[i].Until)
+                continue;
+            if (!_shortfalls[i].Notice.IsDestroyed)
+                _shortfalls[i].Notice.SetActive(false);
+            _shortfalls.RemoveAt(i);
+        }
+    }
+
     private void Earn(int amount, bool coinSound)
     {
         Change(amount);
@@ -285,6 +330,12 @@ public sealed class CoinsMoney : Component
                 break;
             case MissingFundsNotice.NoCoins:
                 ShowFor(NoCoinsDisplayTime, NoCoins);
+                break;
+            case MissingFundsNotice.CarNoCoins:
+                if (carNoCoins is null)
+                    ShowFor(NoCoinsDisplayTime, NoCoins);
+                else
+                    ShowShortfall(carNoCoins.Object, NoCoinsDisplayTime);
                 break;
             case MissingFundsNotice.Interstitial:
                 if (FindFirst<AdManager>() is { } ads)

@@ -31,14 +31,12 @@ public abstract class ChickenFlock : Component
     public Component? scriptsEgg;
     public SceneObject? soundChikken;
 
-    private Action? _hideNoCoins;
 
     /// <summary>What may still be bought: the purchases allowed, but never more than there are birds.</summary>
     public int PurchasesLeft => Math.Max(0, Math.Min(maxPurchases, chikken.Length) - currentPurchases);
 
     protected override void Start()
     {
-        _hideNoCoins = () => noCoinsText.Object.SetActive(false);
         if (scriptsEgg is not null)
             scriptsEgg.Enabled = Store.GetInt(EggLogicKey) == 1;
         soundChikken?.SetActive(Store.GetInt(SoundKey) == 1);
@@ -70,8 +68,8 @@ public abstract class ChickenFlock : Component
         // The bird and its keys go into the transaction that takes its price.
         if (!wallet.Spend(purchaseCost, DeliverBird))
         {
-            noCoinsText.Object.SetActive(true);
-            Invoke(_hideNoCoins!, NoCoinsSeconds);
+            // The wallet keeps the time, so the notice goes even when the player leaves the hen house first.
+            wallet.ShowShortfall(noCoinsText.Object, NoCoinsSeconds);
             return;
         }
         UpdatePurchaseText();

@@ -142,8 +142,14 @@ public sealed class BuyItems : Component
             Log.Warning(NoMessageWarning);
             return;
         }
+        // The wallet keeps the time, so the line goes even when the player walks out of the shop before it ends.
+        if (coinsMoney is not null)
+        {
+            coinsMoney.ShowShortfall(messageText.Object, messageDisplayDuration);
+            return;
+        }
         messageText.Object.SetActive(true);
-        // The wait runs on the message itself, so it ends even on a shop switched off for want of a wallet.
+        // Without a wallet the wait runs on the message itself, so it ends even on a shop switched off for want of one.
         messageText.StartRoutine(HideAfter(messageText, messageDisplayDuration));
     }
 

@@ -193,6 +193,12 @@ public sealed class CarShop : Component
     {
         if (insufficientFundsText is null)
             return;
+        // The wallet keeps the time, so the notice goes even when the player leaves the garage panel first.
+        if (coinsMoney is not null)
+        {
+            coinsMoney.ShowShortfall(insufficientFundsText.Object, InsufficientFundsSeconds);
+            return;
+        }
         insufficientFundsText.Object.SetActive(true);
         Invoke(() => insufficientFundsText.Object.SetActive(false), InsufficientFundsSeconds);
     }

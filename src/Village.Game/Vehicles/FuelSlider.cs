@@ -29,6 +29,11 @@ public sealed class FuelSlider : Component
     /// <summary>The wallet that takes the station's price before the fuel goes in.</summary>
     public CoinsMoney? wallet;
 
+    /// <summary>The panel's not-enough-money line, shown for <see cref="NoCoinsSeconds"/> when the fill cannot be paid.</summary>
+    public TextField? noCoinsText;
+
+    public const float NoCoinsSeconds = 2f;
+
     // The texts are rebuilt only when the amount moves, so standing in the volume costs nothing per step.
     private float _shownAmount = float.NaN;
 
@@ -78,6 +83,8 @@ public sealed class FuelSlider : Component
             Log.Warning("FuelSlider: no wallet to pay at the station");
             return;
         }
+        if (noCoinsText is not null && CoinsMoney.coins < PriceList.Price(Priced.Fuel))
+            wallet.ShowShortfall(noCoinsText.Object, NoCoinsSeconds);
         wallet.AddCoinsOnClickToplivo();
     }
 

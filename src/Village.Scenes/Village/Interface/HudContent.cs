@@ -43,6 +43,11 @@ internal static class HudContent
     /// <summary>The banner strip, top centre between the needs and the coins, over the messages.</summary>
     public static readonly GroupRow Banner = new("Banner place", UiKit.TopCenter, Vector2.Zero, AdOverlayBuilder.BannerSize, UiKit.TopCenter);
 
+    /// <summary>The roadside lot's not-enough-money line: the lot has no panel, so it shows on the screen, under the messages.</summary>
+    public static readonly TextRow CarNoCoins = new(CarNoCoinsName, GameTexts.Shop.NoMoney, UiKit.TopCenter, new Vector2(0f, -204f), VillageUi.ShortfallSize, 28f);
+
+    public const string CarNoCoinsName = "Car lot shortfall";
+
     public static TextRow AutoPurchase => new("Auto purchase", PriceList.Text(Priced.AutoRefill), UiKit.TopCenter, new Vector2(0f, -124f), new Vector2(820f, 70f),
         VillageUi.NoticeFontSize);
 

@@ -118,6 +118,12 @@ public sealed class KeyValueStore : IDisposable
     /// </summary>
     public ISet<string>? KeysRead { get; set; }
 
+    /// <summary>
+    /// While set, told of every key written (<see cref="SetInt"/>, <see cref="SetFloat"/>, <see cref="SetString"/>), even
+    /// when the value stays the same: tooling that checks who writes a key. Null, the default, tells nothing.
+    /// </summary>
+    public Action<string>? KeyWritten { get; set; }
+
     public bool HasKey(string key) => TryGetValue(key, out _);
 
     public bool TryGetValue(string key, out StoredValue value)
@@ -226,6 +232,7 @@ public sealed class KeyValueStore : IDisposable
     private void Set(string key, StoredValue value)
     {
         ArgumentNullException.ThrowIfNull(key);
+        KeyWritten?.Invoke(key);
         ref var slot = ref System.Runtime.InteropServices.CollectionsMarshal.GetValueRefOrAddDefault(_values, key, out var existed);
         if (existed && slot == value)
             return;

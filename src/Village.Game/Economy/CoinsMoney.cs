@@ -377,6 +377,8 @@ public sealed class CoinsMoney : Component
             return;
         }
         refill(stats);
+        // The bought refill is written with the coins that paid for it.
+        stats.SaveStats();
     }
 
     /// <summary>

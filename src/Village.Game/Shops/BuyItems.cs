@@ -123,6 +123,8 @@ public sealed class BuyItems : Component
                 playerStats.thirstSlider.Value = 1f;
             if (hunger)
                 playerStats.hungerSlider.Value = 1f;
+            // Written with the coins that paid for it.
+            playerStats.SaveStats();
         }
         if (cafeSource is not null && cafeSound is not null)
             cafeSource.PlayOneShot(cafeSound);

@@ -37,19 +37,25 @@ public sealed class VehicleSaveSystem : Component
         StartRoutine(WaitAndLoadData());
     }
 
-    protected override void OnDisable() => SaveData();
+    // Only what moved since the last write: a scene change comes right after the save notice.
+    protected override void OnDisable()
+    {
+        if (Current() is { } car && Moved(car))
+            SaveData();
+    }
 
     // Every save notice (autosave, pause, quit, "save and quit to menu") in which the fuel or oil moved: an older
     // amount under these keys would be loaded over the car's own when the player next sits in it.
     protected override void OnSave()
     {
-        if (Current() is not { } car)
-            return;
-        float oil = dashboardInputs?.oilAmount ?? 0f;
-        if (car.fuelAmount == _writtenFuel && oil == _writtenOil)
-            return;
-        Write(car);
+        if (Current() is { } car && Moved(car))
+            Write(car);
     }
+
+    // Against what the store holds, so a car whose keys already hold its fuel is not written (nor logged) again.
+    private bool Moved(CarController car) =>
+        Store.GetFloat(FuelKey, float.NaN) != car.fuelAmount
+        || (ShowsItsCar() && isLoaded && Store.GetFloat(OilKey, float.NaN) != dashboardInputs!.oilAmount);
 
     public IEnumerator<Wait> WaitAndLoadData()
     {
@@ -84,8 +90,6 @@ public sealed class VehicleSaveSystem : Component
         Store.Save();
     }
 
-    private float _writtenFuel = float.NaN, _writtenOil = float.NaN;
-
     // The car whose fuel these keys keep, when it may be written now.
     private CarController? Current()
     {
@@ -96,12 +100,8 @@ public sealed class VehicleSaveSystem : Component
     private void Write(CarController car)
     {
         Store.SetFloat(FuelKey, car.fuelAmount);
-        _writtenFuel = car.fuelAmount;
         if (ShowsItsCar() && isLoaded)
-        {
             Store.SetFloat(OilKey, dashboardInputs!.oilAmount);
-            _writtenOil = dashboardInputs.oilAmount;
-        }
         Log.Info(string.Format("? Сохранили данные для {0}: Топливо = {1}, Масло = {2}", vehicleID, car.fuelAmount, dashboardInputs?.oilAmount));
     }
 

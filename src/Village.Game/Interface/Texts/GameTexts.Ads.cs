@@ -20,7 +20,7 @@ public static partial class GameTexts
 
         public static readonly GameText WatchForCoins = new("ad.watch.coins", "Реклама: +750", "Watch an ad: +750");
         /// <summary>The same button while the balance is under 750: the video pays only from 750 coins.</summary>
-        public static readonly GameText WatchForCoinsFrom = new("ad.watch.coins.from", "Реклама: +750 от 750 монет", "Ad: +750, from 750 coins");
+        public static readonly GameText WatchForCoinsFrom = new("ad.watch.coins.from", "Видео +750: от 750 монет", "Ad +750: from 750 coins");
         public static readonly GameText WatchForFood = new("ad.watch.food", "Еда и вода за рекламу", "Food and water for an ad");
         public static readonly GameText WatchForFuel = new("ad.watch.fuel", "Топливо за рекламу", "Fuel for an ad");
         public static readonly GameText WatchInMenu = new("ad.watch.menu", "Бонус за рекламу: +500", "Ad bonus: +500");

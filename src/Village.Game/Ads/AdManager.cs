@@ -1,4 +1,3 @@
-using System.Globalization;
 using Village.Engine.Ads;
 using Village.Engine.Core;
 using Village.Engine.Timing;

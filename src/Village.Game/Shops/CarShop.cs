@@ -1,4 +1,3 @@
-using System.Globalization;
 using Village.Engine.Core;
 using Village.Engine.UI;
 using Village.Engine.Vehicles;
@@ -136,7 +135,7 @@ public sealed class CarShop : Component
         var car = cars[index];
         if (car.priceText is { } price)
         {
-            price.Text = car.isBought ? GetPurchasedTextByLanguage() : car.price.ToString(CultureInfo.InvariantCulture);
+            price.Text = car.isBought ? GetPurchasedTextByLanguage() : CoinsMoney.Format(car.price);
             price.Object.SetActive(true);
         }
         car.selectedText?.Object.SetActive(false);

@@ -59,6 +59,23 @@ public sealed class MoneyInTheVillageTests : IDisposable
     }
 
     [Fact]
+    public void A_cow_stations_payout_is_on_disk_the_frame_it_is_paid()
+    {
+        CoinsMoney.coins = 0;
+        var station = _village.Scene.One<KorovaButton>();
+        Host.Player.PutAt(station.Transform.TransformPoint(new Vector3(-0.2f, 0.05f, -0.3f)));
+        Host.Step(3);
+        Assert.True(station.buttonSel.Click());
+        // The cycle's last delivery: the count past the limit pays on the next frame.
+        station.disabledEggCount = (int)station.disableCount + 1;
+        Host.Step();
+
+        Assert.Equal(CoinsMoney.EggBonusAmount, CoinsMoney.coins);
+        using var disk = OnDisk();
+        Assert.Equal(CoinsMoney.EggBonusAmount, disk.GetInt(CoinsMoney.CoinsKey, -1));
+    }
+
+    [Fact]
     public void A_paid_fill_at_the_pump_is_on_disk_with_its_coins_under_both_of_the_cars_fuel_keys()
     {
         var panel = _village.Scene.One<FuelSlider>();

@@ -2,6 +2,7 @@ using Village.Engine.Core;
 using Village.Engine.Timing;
 using Village.Engine.UI;
 using Village.Game.Economy;
+using Village.Game.Frame;
 
 namespace Village.Game.Farm;
 
@@ -41,8 +42,8 @@ public abstract class ChickenFlock : Component
             scriptsEgg.Enabled = Store.GetInt(EggLogicKey) == 1;
         soundChikken?.SetActive(Store.GetInt(SoundKey) == 1);
         chikkenActivated = new bool[chikken.Length];
-        if (Store.HasKey(Row.PurchasesKey))
-            currentPurchases = Store.GetInt(Row.PurchasesKey);
+        // Held to the flock's size: a bad count would buy a bird that is not there.
+        currentPurchases = StoredNumbers.ReadInt(Store, Log, Row.PurchasesKey, currentPurchases, 0, chikken.Length);
         for (int i = 0; i < chikken.Length; i++)
         {
             string key = Row.BirdKey(i);

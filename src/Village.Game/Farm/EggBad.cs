@@ -4,6 +4,7 @@ using Village.Engine.Rendering;
 using Village.Engine.Timing;
 using Village.Engine.UI;
 using Village.Game.Economy;
+using Village.Game.Frame;
 
 namespace Village.Game.Farm;
 
@@ -54,10 +55,9 @@ public sealed class EggBad : Component
         };
         _hideSold = () => textChikken.Object.SetActive(false);
         _hideSoldBad = () => textBad.Object.SetActive(false);
-        if (Store.HasKey(StockKey))
-            disabledObjectsCount = Store.GetInt(StockKey);
-        if (Store.HasKey(StockKeyBad))
-            disabledObjectsCountBad = Store.GetInt(StockKeyBad);
+        // A stock is never below 0.
+        disabledObjectsCount = StoredNumbers.ReadInt(Store, Log, StockKey, disabledObjectsCount, 0, int.MaxValue);
+        disabledObjectsCountBad = StoredNumbers.ReadInt(Store, Log, StockKeyBad, disabledObjectsCountBad, 0, int.MaxValue);
         StartRoutine(Lay(objectsToActivate, LayingWindow));
         StartRoutine(Lay(objectsToActivateBad, LayingWindowBad));
         zapKnop.OnClick.AddListener(PickEgg);

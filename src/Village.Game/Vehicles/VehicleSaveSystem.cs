@@ -73,7 +73,7 @@ public sealed class VehicleSaveSystem : Component
         if (Store.HasKey(FuelKey))
             car.fuelAmount = StoredNumbers.ReadInRange(Store, Log, FuelKey, car.fuelAmount, 0f, car.fuelTankCapacity);
         if (Store.HasKey(OilKey))
-            dashboardInputs.oilAmount = StoredNumbers.ReadFinite(Store, Log, OilKey, dashboardInputs.oilAmount);
+            dashboardInputs.oilAmount = StoredNumbers.ReadInRange(Store, Log, OilKey, dashboardInputs.oilAmount, 0f, dashboardInputs.oilCapacity);
         Log.Info(string.Format("? Загрузили данные для {0}: Топливо = {1}, Масло = {2}", vehicleID, car.fuelAmount, dashboardInputs.oilAmount));
     }
 

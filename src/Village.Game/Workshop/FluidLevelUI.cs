@@ -343,7 +343,7 @@ public sealed class FluidLevelUI : Component
         }
     }
 
-    private float ReadLevel(string key) => Math.Clamp(StoredNumbers.ReadFinite(Store, Log, key, 1f), 0f, 1f);
+    private float ReadLevel(string key) => StoredNumbers.ReadInRange(Store, Log, key, 1f, 0f, 1f);
 
     private void ShowTool(Fluid fluid, bool shown)
     {

@@ -16,6 +16,7 @@ public sealed class KeyValueStore : IDisposable
     private StoreDatabase? _database;
     private int _failedSaves;
     private bool _disposed;
+    private int _batchDepth;
 
     private KeyValueStore(string? filePath, StoreDatabase? database, Dictionary<string, StoredValue> values, Log log)
     {
@@ -117,6 +118,12 @@ public sealed class KeyValueStore : IDisposable
     /// </summary>
     public ISet<string>? KeysRead { get; set; }
 
+    /// <summary>
+    /// While set, told of every key written (<see cref="SetInt"/>, <see cref="SetFloat"/>, <see cref="SetString"/>), even
+    /// when the value stays the same: tooling that checks who writes a key. Null, the default, tells nothing.
+    /// </summary>
+    public Action<string>? KeyWritten { get; set; }
+
     public bool HasKey(string key) => TryGetValue(key, out _);
 
     public bool TryGetValue(string key, out StoredValue value)
@@ -158,7 +165,7 @@ public sealed class KeyValueStore : IDisposable
     /// </summary>
     public void Save()
     {
-        if (_database is null || _pending.IsEmpty)
+        if (_batchDepth > 0 || _database is null || _pending.IsEmpty)
             return;
 
         try
@@ -186,6 +193,32 @@ public sealed class KeyValueStore : IDisposable
         }
     }
 
+    /// <summary>
+    /// Holds every <see cref="Save"/> until the returned scope ends, then saves once: the changes made inside reach
+    /// the file in one transaction or not at all, whichever component saves among them. Scopes nest; the outermost saves.
+    /// </summary>
+    public Batch BeginBatch()
+    {
+        _batchDepth++;
+        return new Batch(this);
+    }
+
+    /// <summary>An open <see cref="BeginBatch"/>; disposing it ends the batch.</summary>
+    public readonly struct Batch : IDisposable
+    {
+        private readonly KeyValueStore? _store;
+
+        internal Batch(KeyValueStore store) => _store = store;
+
+        public void Dispose()
+        {
+            if (_store is null || _store._batchDepth == 0)
+                return;
+            if (--_store._batchDepth == 0)
+                _store.Save();
+        }
+    }
+
     /// <summary>Closes the file without saving; unsaved changes are dropped.</summary>
     public void Dispose()
     {
@@ -199,6 +232,7 @@ public sealed class KeyValueStore : IDisposable
     private void Set(string key, StoredValue value)
     {
         ArgumentNullException.ThrowIfNull(key);
+        KeyWritten?.Invoke(key);
         ref var slot = ref System.Runtime.InteropServices.CollectionsMarshal.GetValueRefOrAddDefault(_values, key, out var existed);
         if (existed && slot == value)
             return;

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Village.Engine.Ads;
 using Village.Engine.Core;
 using Village.Engine.Timing;
@@ -132,25 +131,47 @@ public sealed class AdManager : Component, IAdInitializationListener
         }
         App.Ads.Show(AdKind.RewardedVideo);
         WithWallet(nameof(CoinsMoney.RewardVideoMenu), static w => w.RewardVideoMenu());
+        LastVideoPaid = true;
         StartLoading();
     }
 
     public void OnRewardedVideoFinished()
     {
+        int before = CoinsMoney.coins;
         WithWallet(nameof(CoinsMoney.AddCoinsOnClickReward), static w => w.AddCoinsOnClickReward());
+        LastVideoPaid = CoinsMoney.coins != before;
         Log.Info(CoinsLog);
     }
 
+    /// <summary>Whether the last rewarded video shown paid its reward; the advertisement's end line says so, or why not.</summary>
+    public bool LastVideoPaid { get; private set; }
+
     public void HideBannerr() => App.Ads.HideBanner();
 
-    /// <summary>Adds to the balance only; the display and the key are the caller's.</summary>
-    public void AddCoins(int amount) => CoinsMoney.coins = CoinsBalance.Add(CoinsMoney.coins, amount);
+    /// <summary>Adds to the balance through the wallet, which writes and shows it as it does every change.</summary>
+    public void AddCoins(int amount)
+    {
+        if (FindFirst<CoinsMoney>() is { } wallet)
+            wallet.Change(amount);
+        else
+            MissingTarget.Skip(this, nameof(CoinsMoney), nameof(CoinsMoney.AddCoins));
+    }
 
+    /// <summary>Shows the balance in <see cref="TextCoins"/> and has the wallet write it.</summary>
     public void UpdateUIAndSaveCoins()
     {
+        RedrawCoins();
+        WithWallet(nameof(CoinsMoney.UpdateSpeedHaldle), static w => w.UpdateSpeedHaldle());
+    }
+
+    protected override void OnEnable() => CoinsMoney.BalanceChanged += RedrawCoins;
+
+    protected override void OnDisable() => CoinsMoney.BalanceChanged -= RedrawCoins;
+
+    private void RedrawCoins()
+    {
         if (TextCoins is not null)
-            TextCoins.Text = CoinsMoney.coins.ToString(CultureInfo.InvariantCulture);
-        Store.SetInt(CoinsMoney.CoinsKey, CoinsMoney.coins);
+            TextCoins.Text = CoinsMoney.Format(CoinsMoney.coins);
     }
 
     /// <summary>The service logs its own initialisation problems; nothing more to do here.</summary>

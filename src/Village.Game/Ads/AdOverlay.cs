@@ -27,8 +27,11 @@ public sealed class AdOverlay : Component
 
     public Button closeButton = null!;
 
-    /// <summary>Shown once a rewarded video has run its length.</summary>
+    /// <summary>Shown once a rewarded video has run its length, when it paid.</summary>
     public SceneObject rewardLine = null!;
+
+    /// <summary>Shown instead of <see cref="rewardLine"/> once a rewarded video that paid nothing has run its length.</summary>
+    public SceneObject? noRewardLine;
 
     /// <summary>The banner strip; may be empty in a scene without one.</summary>
     public SceneObject? banner;
@@ -74,7 +77,10 @@ public sealed class AdOverlay : Component
                 countdown.Text = left < Digits.Length ? Digits[left] : left.ToString(System.Globalization.CultureInfo.InvariantCulture);
                 countdownGroup.SetActive(left > 0);
                 closeButton.Object.SetActive(left == 0);
-                rewardLine.SetActive(left == 0 && kind == AdKind.RewardedVideo);
+                bool ended = left == 0 && kind == AdKind.RewardedVideo;
+                bool paid = FindFirst<AdManager>() is not { LastVideoPaid: false };
+                rewardLine.SetActive(ended && paid);
+                noRewardLine?.SetActive(ended && !paid);
             }
         }
         int bannerState = ads.BannerShown && kind == AdKind.None && !AnyWindowOpen() ? 1 : 0;

@@ -5,6 +5,7 @@ using Village.Engine.Physics;
 using Village.Engine.Timing;
 using Village.Engine.UI;
 using Village.Game.Ads;
+using Village.Game.Frame;
 using Village.Game.Player;
 using Village.Game.Shops;
 
@@ -12,7 +13,10 @@ namespace Village.Game.Economy;
 
 /// <summary>
 /// The wallet: the process-wide coin balance, its display, the fixed-price purchases and rewards,
-/// the random bonus and the not-enough-money labels.
+/// the random bonus and the not-enough-money labels. It is the one owner of the balance: every change of the coins,
+/// here or in any other component, goes through <see cref="Change"/> (or <see cref="Spend"/>), which saturates, writes
+/// "Coins" together with whatever was bought or earned, saves the store in one transaction before it returns, and
+/// raises <see cref="BalanceChanged"/>, which every display of the balance follows.
 /// </summary>
 public sealed class CoinsMoney : Component
 {
@@ -23,14 +27,8 @@ public sealed class CoinsMoney : Component
     public const string Home3VisibleKey = "Home3Visible";
     public const string CoinTag = "Coin";
     public const string NotEnoughMoney = "Не хватает денег";
-    /// <summary>The kiosk's cheapest purchase: a newcomer needs this much before buying anything there.</summary>
-    public const int WaterPrice = 250;
-
-    /// <summary>What the filling station's fill costs.</summary>
-    public const int FuelPrice = 500;
-
-    /// <summary>The roadside lot's three cars.</summary>
-    public const int GazelPrice = 10000, FordPrice = 20000, BmwPrice = 60000;
+    /// <summary>What <see cref="AddCoinsOnClickReward"/> pays, and the balance it pays from.</summary>
+    public const int RewardVideoPay = 750, RewardVideoFrom = 750;
 
     /// <summary>What <see cref="EggBonus"/> pays: a farm station's completed cycle.</summary>
     public const int EggBonusAmount = 500;
@@ -40,37 +38,38 @@ public sealed class CoinsMoney : Component
 
     public const string EmptyBonusWarning = "The coinsToAdd array is empty or of insufficient length";
 
-    private const float NoCoinsDisplayTime = 2f;
+    /// <summary>How long the car and home shortfall notices stay.</summary>
+    public const float NoCoinsDisplayTime = 2f;
     private const float PurchaseLabelDisplayTime = 2f;
     private const float BonusDisplayTime = 3f;
 
-    private static readonly PurchaseRow Voda = new(Purchase.Water, WaterPrice, MissingFundsNotice.Water, CoinSound: true,
+    private static readonly PurchaseRow Voda = new(Purchase.Water, Priced.Water, MissingFundsNotice.Water, CoinSound: true,
         w => w.Refill(nameof(PlayerStats.IncreaseThirstByAd), s => s.IncreaseThirstByAd()), EffectAfterSound: true);
 
-    private static readonly PurchaseRow Eda = new(Purchase.Food, 300, MissingFundsNotice.Eda, CoinSound: true,
+    private static readonly PurchaseRow Eda = new(Purchase.Food, Priced.Food, MissingFundsNotice.Eda, CoinSound: true,
         w => w.Refill(nameof(PlayerStats.IncreaseHungerByAd), s => s.IncreaseHungerByAd()), EffectAfterSound: true);
 
-    private static readonly PurchaseRow FastFud = new(Purchase.FastFood, 500, MissingFundsNotice.FastFood, CoinSound: true,
+    private static readonly PurchaseRow FastFud = new(Purchase.FastFood, Priced.FastFood, MissingFundsNotice.FastFood, CoinSound: true,
         w => w.Refill(nameof(PlayerStats.IncreaseThirstByAdFastFud), s => s.IncreaseThirstByAdFastFud()), EffectAfterSound: true);
 
-    private static readonly PurchaseRow Toplivo = new(Purchase.Fuel, FuelPrice, MissingFundsNotice.None, CoinSound: false);
+    private static readonly PurchaseRow Toplivo = new(Purchase.Fuel, Priced.Fuel, MissingFundsNotice.None, CoinSound: false);
 
-    private static readonly PurchaseRow JajdaVoda = new(Purchase.AutoRefill, 500, MissingFundsNotice.Interstitial, CoinSound: false,
+    private static readonly PurchaseRow JajdaVoda = new(Purchase.AutoRefill, Priced.AutoRefill, MissingFundsNotice.Interstitial, CoinSound: false,
         w => w.ShowFor(PurchaseLabelDisplayTime, w.txt, w.NoCoins));
 
-    private static readonly PurchaseRow Gazel = new(Purchase.Gazel, GazelPrice, MissingFundsNotice.NoCoins, CoinSound: true,
+    private static readonly PurchaseRow Gazel = new(Purchase.Gazel, Priced.Gazel, MissingFundsNotice.CarNoCoins, CoinSound: true,
         w => w.DeliverCar(DealershipCar.Gazel), CanDeliver: w => w.CanDeliverCar(DealershipCar.Gazel));
 
-    private static readonly PurchaseRow Ford = new(Purchase.Ford, FordPrice, MissingFundsNotice.NoCoins, CoinSound: false,
+    private static readonly PurchaseRow Ford = new(Purchase.Ford, Priced.Ford, MissingFundsNotice.CarNoCoins, CoinSound: false,
         w => w.DeliverCar(DealershipCar.Ford), CanDeliver: w => w.CanDeliverCar(DealershipCar.Ford));
 
-    private static readonly PurchaseRow Bmw = new(Purchase.Bmw, BmwPrice, MissingFundsNotice.NoCoins, CoinSound: true,
+    private static readonly PurchaseRow Bmw = new(Purchase.Bmw, Priced.Bmw, MissingFundsNotice.CarNoCoins, CoinSound: true,
         w => w.DeliverCar(DealershipCar.Bmw), CanDeliver: w => w.CanDeliverCar(DealershipCar.Bmw));
 
-    private static readonly PurchaseRow Home2 = new(Purchase.Home2, 40000, MissingFundsNotice.NoCoins, CoinSound: true,
+    private static readonly PurchaseRow Home2 = new(Purchase.Home2, Priced.Home2, MissingFundsNotice.NoCoins, CoinSound: true,
         w => w.BuyHome(w.home2, w.home2Buy, Home2InteractableKey, Home2VisibleKey));
 
-    private static readonly PurchaseRow Home3 = new(Purchase.Home3, 60000, MissingFundsNotice.NoCoins, CoinSound: true,
+    private static readonly PurchaseRow Home3 = new(Purchase.Home3, Priced.Home3, MissingFundsNotice.NoCoins, CoinSound: true,
         w => w.BuyHome(w.home3, w.home3Buy, Home3InteractableKey, Home3VisibleKey));
 
     /// <summary>The balance, shared by every component for the life of the process.</summary>
@@ -98,15 +97,42 @@ public sealed class CoinsMoney : Component
     public Button home2 = null!;
     public Button home3 = null!;
 
-    /// <summary>After every purchase that went through (the coins are already taken); not on a shortfall.</summary>
+    /// <summary>
+    /// The not-enough-money label of the roadside lot's cars, on the screen where the player stands at the lot; unset,
+    /// the cars use <see cref="NoCoins"/> as the homes do.
+    /// </summary>
+    public TextField? carNoCoins;
+
+    // Shortfall notices shown through ShowShortfall and when each goes.
+    private readonly List<(SceneObject Notice, double Until)> _shortfalls = new(4);
+
+    /// <summary>
+    /// After every purchase that went through, inside its transaction: what a listener writes for it (the fuel put
+    /// into the car, say) reaches the disk with the coins that paid for it. Not raised on a shortfall.
+    /// </summary>
     public event Action<Purchase>? Purchased;
+
+    /// <summary>After every change of the balance, whoever made it; every display of the balance follows it.</summary>
+    public static event Action? BalanceChanged;
+
+    /// <summary>How the balance is written wherever it is shown: plain digits, a minus sign when below 0.</summary>
+    public static string Format(int balance) => balance.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>Drops every display listening for the balance: only a new process does this.</summary>
+    internal static void ForgetListeners() => BalanceChanged = null;
+
+    protected override void OnEnable() => BalanceChanged += UpdateTextKorova;
+
+    protected override void OnDisable() => BalanceChanged -= UpdateTextKorova;
 
     protected override void Start()
     {
         if (Store.HasKey(CoinsKey))
         {
-            coins = Store.GetInt(CoinsKey);
-            UpdateSpeedHaldle();
+            // A stored balance is never below 0: no purchase takes more than there is.
+            coins = StoredNumbers.ReadInt(Store, Log, CoinsKey, 0, 0, int.MaxValue);
+            Store.SetInt(CoinsKey, coins);
+            UpdateTextKorova();
         }
         button?.OnClick.AddListener(AddCoinsOnClickButton);
         if (home2 is not null)
@@ -137,8 +163,8 @@ public sealed class CoinsMoney : Component
 
     public void AddCoinsOnClickReward()
     {
-        if (coins >= 750)
-            Earn(750, coinSound: false);
+        if (coins >= RewardVideoFrom)
+            Earn(RewardVideoPay, coinSound: false);
     }
 
     public void SterMoney()
@@ -161,11 +187,9 @@ public sealed class CoinsMoney : Component
         int amount = coinsToAdd[App.Random.Range(0, coinsToAdd.Length)];
         if (textSeconds.Object.ActiveInHierarchy)
             return false;
-        coins = CoinsBalance.Add(coins, amount);
-        UpdateTextKorova();
-        textSeconds.Text = amount.ToString(CultureInfo.InvariantCulture);
+        Change(amount);
+        textSeconds.Text = Format(amount);
         ShowFor(BonusDisplayTime, textSeconds);
-        WriteCoins();
         return true;
     }
 
@@ -190,52 +214,105 @@ public sealed class CoinsMoney : Component
 
     public void HomeBuy3() => Buy(Home3);
 
-    /// <summary>Refreshes the display and writes the balance.</summary>
-    public void UpdateSpeedHaldle()
+    /// <summary>Refreshes the display and writes the balance (saved at once, as every change of it is).</summary>
+    public void UpdateSpeedHaldle() => Change(0);
+
+    /// <summary>Refreshes the display only: every change of the balance writes it already.</summary>
+    public void UpdateTextKorova()
     {
-        UpdateTextKorova();
-        WriteCoins();
+        if (TextCoins is not null)
+            TextCoins.Text = Format(coins);
     }
 
-    /// <summary>Refreshes the display only; the caller writes the balance.</summary>
-    public void UpdateTextKorova() => TextCoins.Text = coins.ToString(CultureInfo.InvariantCulture);
-
     /// <summary>Refreshes the display, writes the balance and saves the store at once.</summary>
-    public void Sohranenia()
+    public void Sohranenia() => Change(0);
+
+    /// <summary>
+    /// The one change of the balance: adds <paramref name="amount"/> (held at the ends of the 32-bit range), writes
+    /// "Coins", lets <paramref name="alsoWrite"/> write what was bought or earned, and saves all of it in one
+    /// transaction before it returns, so a kill a moment later keeps the change whole or not at all. Then every
+    /// display follows.
+    /// </summary>
+    public void Change(int amount, Action? alsoWrite = null)
     {
-        UpdateSpeedHaldle();
-        Store.Save();
+        using (Store.BeginBatch())
+        {
+            coins = CoinsBalance.Add(coins, amount);
+            Store.SetInt(CoinsKey, coins);
+            alsoWrite?.Invoke();
+        }
+        BalanceChanged?.Invoke();
+    }
+
+    /// <summary>Takes <paramref name="price"/> through <see cref="Change"/> when the balance holds it; false, with nothing changed, when it does not.</summary>
+    public bool Spend(int price, Action? deliver = null)
+    {
+        if (price < 0 || coins < price)
+            return false;
+        Change(-price, deliver);
+        return true;
+    }
+
+    /// <summary>
+    /// Shows a not-enough-money notice for <paramref name="seconds"/> of game time. The wallet keeps the time, so the
+    /// notice goes when its time is up even if the panel it sits in was closed meanwhile; a second shortfall while it
+    /// shows gives it its full time again.
+    /// </summary>
+    public void ShowShortfall(SceneObject notice, float seconds)
+    {
+        notice.SetActive(true);
+        double until = Time.GameTime + seconds;
+        for (int i = 0; i < _shortfalls.Count; i++)
+        {
+            if (ReferenceEquals(_shortfalls[i].Notice, notice))
+            {
+                _shortfalls[i] = (notice, until);
+                return;
+            }
+        }
+        _shortfalls.Add((notice, until));
+    }
+
+    protected override void Update()
+    {
+        for (int i = _shortfalls.Count - 1; i >= 0; i--)
+        {
+            if (Time.GameTime < _shortfalls[i].Until)
+                continue;
+            if (!_shortfalls[i].Notice.IsDestroyed)
+                _shortfalls[i].Notice.SetActive(false);
+            _shortfalls.RemoveAt(i);
+        }
     }
 
     private void Earn(int amount, bool coinSound)
     {
-        coins = CoinsBalance.Add(coins, amount);
-        UpdateTextKorova();
+        Change(amount);
         if (coinSound)
             this.coinSound.Play();
-        WriteCoins();
     }
 
     private void Buy(PurchaseRow row)
     {
         if (row.CanDeliver is { } canDeliver && !canDeliver(this))
             return;
-        if (coins < row.Price)
+        int price = PriceList.Price(row.Price);
+        if (coins < price)
         {
             ShowShortfall(row.Notice);
             Log.Info(NotEnoughMoney);
             return;
         }
-        coins -= row.Price;
-        UpdateTextKorova();
-        if (!row.EffectAfterSound)
-            row.Effect?.Invoke(this);
-        if (row.CoinSound)
-            coinSound.Play();
-        if (row.EffectAfterSound)
-            row.Effect?.Invoke(this);
-        WriteCoins();
-        Purchased?.Invoke(row.Kind);
+        Spend(price, () =>
+        {
+            if (!row.EffectAfterSound)
+                row.Effect?.Invoke(this);
+            if (row.CoinSound)
+                coinSound.Play();
+            if (row.EffectAfterSound)
+                row.Effect?.Invoke(this);
+            Purchased?.Invoke(row.Kind);
+        });
     }
 
     private void ShowShortfall(MissingFundsNotice notice)
@@ -253,6 +330,12 @@ public sealed class CoinsMoney : Component
                 break;
             case MissingFundsNotice.NoCoins:
                 ShowFor(NoCoinsDisplayTime, NoCoins);
+                break;
+            case MissingFundsNotice.CarNoCoins:
+                if (carNoCoins is null)
+                    ShowFor(NoCoinsDisplayTime, NoCoins);
+                else
+                    ShowShortfall(carNoCoins.Object, NoCoinsDisplayTime);
                 break;
             case MissingFundsNotice.Interstitial:
                 if (FindFirst<AdManager>() is { } ads)
@@ -294,6 +377,8 @@ public sealed class CoinsMoney : Component
             return;
         }
         refill(stats);
+        // The bought refill is written with the coins that paid for it.
+        stats.SaveStats();
     }
 
     /// <summary>
@@ -333,6 +418,4 @@ public sealed class CoinsMoney : Component
         Store.SetInt(interactableKey, 1);
         Store.SetInt(visibleKey, 1);
     }
-
-    private void WriteCoins() => Store.SetInt(CoinsKey, coins);
 }

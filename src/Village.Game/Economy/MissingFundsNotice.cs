@@ -18,6 +18,9 @@ internal enum MissingFundsNotice
     /// <summary>The car and home label.</summary>
     NoCoins,
 
+    /// <summary>The lot's own label where the player stands at the lot, or the car and home label without one.</summary>
+    CarNoCoins,
+
     /// <summary>An interstitial advertisement instead of a label.</summary>
     Interstitial,
 }

@@ -2,6 +2,7 @@ using Village.Engine.Core;
 using Village.Engine.Timing;
 using Village.Engine.UI;
 using Village.Game.Economy;
+using Village.Game.Frame;
 
 namespace Village.Game.Farm;
 
@@ -31,20 +32,18 @@ public abstract class ChickenFlock : Component
     public Component? scriptsEgg;
     public SceneObject? soundChikken;
 
-    private Action? _hideNoCoins;
 
     /// <summary>What may still be bought: the purchases allowed, but never more than there are birds.</summary>
     public int PurchasesLeft => Math.Max(0, Math.Min(maxPurchases, chikken.Length) - currentPurchases);
 
     protected override void Start()
     {
-        _hideNoCoins = () => noCoinsText.Object.SetActive(false);
         if (scriptsEgg is not null)
             scriptsEgg.Enabled = Store.GetInt(EggLogicKey) == 1;
         soundChikken?.SetActive(Store.GetInt(SoundKey) == 1);
         chikkenActivated = new bool[chikken.Length];
-        if (Store.HasKey(Row.PurchasesKey))
-            currentPurchases = Store.GetInt(Row.PurchasesKey);
+        // Held to the flock's size: a bad count would buy a bird that is not there.
+        currentPurchases = StoredNumbers.ReadInt(Store, Log, Row.PurchasesKey, currentPurchases, 0, chikken.Length);
         for (int i = 0; i < chikken.Length; i++)
         {
             string key = Row.BirdKey(i);
@@ -64,13 +63,22 @@ public abstract class ChickenFlock : Component
             Log.Info(LimitReached);
             return;
         }
-        if (CoinsMoney.coins < purchaseCost)
+        var wallet = FarmWallet.Wallet(this, coinsMoney, nameof(BuyAnimal));
+        if (wallet is null)
+            return;
+        // The bird and its keys go into the transaction that takes its price.
+        if (!wallet.Spend(purchaseCost, DeliverBird))
         {
-            noCoinsText.Object.SetActive(true);
-            Invoke(_hideNoCoins!, NoCoinsSeconds);
+            // The wallet keeps the time, so the notice goes even when the player leaves the hen house first.
+            wallet.ShowShortfall(noCoinsText.Object, NoCoinsSeconds);
             return;
         }
-        FarmWallet.Change(this, -purchaseCost, display: null);
+        UpdatePurchaseText();
+        Log.Info(BoughtPrefix + NumberTexts.Of(PurchasesLeft));
+    }
+
+    private void DeliverBird()
+    {
         if (scriptsEgg is not null)
             scriptsEgg.Enabled = true;
         Store.SetInt(EggLogicKey, 1);
@@ -78,15 +86,11 @@ public abstract class ChickenFlock : Component
         Store.SetInt(SoundKey, 1);
         currentPurchases++;
         Store.SetInt(Row.PurchasesKey, currentPurchases);
-        Store.Save();
         int bird = currentPurchases - 1;
         chikken[bird].SetActive(true);
         chikkenActivated[bird] = true;
         for (int i = 0; i < chikkenActivated.Length; i++)
             Store.SetInt(Row.BirdKey(i), chikkenActivated[i] ? 1 : 0);
-        Store.Save();
-        UpdatePurchaseText();
-        Log.Info(BoughtPrefix + NumberTexts.Of(PurchasesLeft));
     }
 
     private void UpdatePurchaseText()

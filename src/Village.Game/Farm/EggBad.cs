@@ -4,6 +4,7 @@ using Village.Engine.Rendering;
 using Village.Engine.Timing;
 using Village.Engine.UI;
 using Village.Game.Economy;
+using Village.Game.Frame;
 
 namespace Village.Game.Farm;
 
@@ -47,12 +48,16 @@ public sealed class EggBad : Component
 
     protected override void Start()
     {
+        _saveStocks = () =>
+        {
+            WriteStocks();
+            SaveStocks();
+        };
         _hideSold = () => textChikken.Object.SetActive(false);
         _hideSoldBad = () => textBad.Object.SetActive(false);
-        if (Store.HasKey(StockKey))
-            disabledObjectsCount = Store.GetInt(StockKey);
-        if (Store.HasKey(StockKeyBad))
-            disabledObjectsCountBad = Store.GetInt(StockKeyBad);
+        // A stock is never below 0.
+        disabledObjectsCount = StoredNumbers.ReadInt(Store, Log, StockKey, disabledObjectsCount, 0, int.MaxValue);
+        disabledObjectsCountBad = StoredNumbers.ReadInt(Store, Log, StockKeyBad, disabledObjectsCountBad, 0, int.MaxValue);
         StartRoutine(Lay(objectsToActivate, LayingWindow));
         StartRoutine(Lay(objectsToActivateBad, LayingWindowBad));
         zapKnop.OnClick.AddListener(PickEgg);
@@ -104,11 +109,12 @@ public sealed class EggBad : Component
             Log.Info(NoStock);
             return;
         }
-        FarmWallet.Change(this, price, display: null);
+        var wallet = FarmWallet.Wallet(this, coinsMoneyBad, nameof(EggBuy));
+        if (wallet is null)
+            return;
         stock--;
-        WriteStocks();
-        coinsMoneyBad.UpdateTextKorova();
-        SaveStocks();
+        // The egg leaves the stock in the transaction that pays for it.
+        wallet.Change(price, _saveStocks);
         notice.Object.SetActive(true);
         Invoke(hideNotice, SoldNoticeSeconds);
     }
@@ -122,6 +128,8 @@ public sealed class EggBad : Component
             Log.Info(ActivatedPrefix + egg.Name);
         }
     }
+
+    private Action? _saveStocks;
 
     private void WriteStocks()
     {

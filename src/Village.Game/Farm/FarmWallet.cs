@@ -18,11 +18,15 @@ internal static class FarmWallet
         wallet.EggBonus();
     }
 
-    /// <summary>Changes the balance by <paramref name="amount"/>, stores it and redraws <paramref name="display"/> when there is one.</summary>
-    public static void Change(Component caller, int amount, CoinsMoney? display)
+    /// <summary>
+    /// The scene's wallet (<paramref name="known"/> when the scene set one), or null with a warning naming
+    /// <paramref name="operation"/>: a farm without a wallet neither pays nor sells.
+    /// </summary>
+    public static CoinsMoney? Wallet(Component caller, CoinsMoney? known, string operation)
     {
-        CoinsMoney.coins = CoinsBalance.Add(CoinsMoney.coins, amount);
-        caller.Store.SetInt(CoinsMoney.CoinsKey, CoinsMoney.coins);
-        display?.UpdateTextKorova();
+        var wallet = known ?? caller.FindFirst<CoinsMoney>();
+        if (wallet is null)
+            MissingTarget.Skip(caller, nameof(CoinsMoney), operation);
+        return wallet;
     }
 }

@@ -24,6 +24,8 @@ public static class ProcessValues
         ForgetSavedGame();
         // The live texts of a scene still listen while the store is wiped, so only a new process drops them.
         LocalizationManager.ForgetListeners();
+        CoinsMoney.ForgetListeners();
+        PriceList.Reset();
         StartDreamLoading.loadingImg = null;
         ZAGRUZKDREAM.loadingImg = null;
         screenShot.instance = null;

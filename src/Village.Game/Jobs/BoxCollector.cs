@@ -8,7 +8,9 @@ namespace Village.Game.Jobs;
 /// <summary>
 /// A collecting volume that pays for every work box that comes into it and is let go there. A box
 /// still in the player's hands (a job's carrier or the loading yard's picker) is not paid for until it is let go inside (placed or dropped). After
-/// <see cref="Limit"/> boxes the member's <see cref="DisableSelf"/> runs once, <see cref="DisableDelay"/> later.
+/// <see cref="Limit"/> boxes the member's <see cref="DisableSelf"/> runs once, <see cref="DisableDelay"/> later. A box is
+/// paid for once a run (<see cref="PaidMark"/>): taken off and put back, or brought on to another volume, it pays no more
+/// and does not count again.
 /// </summary>
 public abstract class BoxCollector : Component
 {
@@ -58,6 +60,9 @@ public abstract class BoxCollector : Component
 
     private void Receive(SceneObject box)
     {
+        // Lifted off and put back, or carried on to another volume, a box already paid for pays nothing more this run.
+        if (PaidMark.IsPaid(box))
+            return;
         coinsMoney ??= FindFirst<CoinsMoney>();
         if (coinsMoney is null)
         {
@@ -65,8 +70,8 @@ public abstract class BoxCollector : Component
             return;
         }
         OnEntered();
-        CoinsMoney.coins = CoinsBalance.Add(CoinsMoney.coins, coinsToAdd);
-        coinsMoney.UpdateSpeedHaldle();
+        coinsMoney.Change(coinsToAdd);
+        PaidMark.Mark(box);
         OnPaid(box);
         rukaRabotEnterCount++;
         if (rukaRabotEnterCount >= Limit)

@@ -24,14 +24,14 @@ public sealed class BuyItems : Component
     public AudioClip? cafeSound;
     public AudioSource? cafeSource;
     public FluidLevelUI? fluidLevelUI;
-    public int item1Price = 250;
-    public int item2Price = 300;
-    public int item3Price = 500;
-    public int item4Price = 150;
-    public int item5Price = 500;
-    public int item6Price = 600;
-    public int item7Price = 1000;
-    public int item8Price = 300;
+    public int item1Price = PriceList.Price(Priced.ShopDrink);
+    public int item2Price = PriceList.Price(Priced.ShopFood);
+    public int item3Price = PriceList.Price(Priced.ShopMeal);
+    public int item4Price = PriceList.Price(Priced.ShopItem4);
+    public int item5Price = PriceList.Price(Priced.ShopOil);
+    public int item6Price = PriceList.Price(Priced.ShopFuel);
+    public int item7Price = PriceList.Price(Priced.ShopCoolant);
+    public int item8Price = PriceList.Price(Priced.ShopItem8);
 
     /// <summary>After a purchase went through: the operation's number (1 to 7).</summary>
     public event Action<int>? Bought;
@@ -61,15 +61,10 @@ public sealed class BuyItems : Component
     public void BuyItem7() => Purchase(7, item7Price, Goods.Coolant);
 
     /// <summary>Takes the price when the balance allows it: false without a wallet or with too few coins.</summary>
-    public bool BuyItem(int price)
-    {
-        if (coinsMoney is null || CoinsMoney.coins < price)
-            return false;
-        CoinsMoney.coins -= price;
-        coinsMoney.UpdateTextKorova();
-        Store.SetInt(CoinsMoney.CoinsKey, CoinsMoney.coins);
-        return true;
-    }
+    public bool BuyItem(int price) => BuyItem(price, null);
+
+    // What was bought is written in the same transaction as the coins that paid for it.
+    private bool BuyItem(int price, Action? deliver) => coinsMoney is not null && coinsMoney.Spend(price, deliver);
 
     private enum Goods
     {
@@ -83,11 +78,16 @@ public sealed class BuyItems : Component
 
     private void Purchase(int item, int price, Goods goods)
     {
-        if (!BuyItem(price))
+        if (!BuyItem(price, () => Deliver(goods)))
         {
             ShowMessage();
             return;
         }
+        Bought?.Invoke(item);
+    }
+
+    private void Deliver(Goods goods)
+    {
         switch (goods)
         {
             case Goods.Drink:
@@ -109,7 +109,6 @@ public sealed class BuyItems : Component
                 Canisters()?.AddCoolant(1);
                 break;
         }
-        Bought?.Invoke(item);
     }
 
     private void SetNeeds(bool thirst, bool hunger)
@@ -124,6 +123,8 @@ public sealed class BuyItems : Component
                 playerStats.thirstSlider.Value = 1f;
             if (hunger)
                 playerStats.hungerSlider.Value = 1f;
+            // Written with the coins that paid for it.
+            playerStats.SaveStats();
         }
         if (cafeSource is not null && cafeSound is not null)
             cafeSource.PlayOneShot(cafeSound);
@@ -143,8 +144,14 @@ public sealed class BuyItems : Component
             Log.Warning(NoMessageWarning);
             return;
         }
+        // The wallet keeps the time, so the line goes even when the player walks out of the shop before it ends.
+        if (coinsMoney is not null)
+        {
+            coinsMoney.ShowShortfall(messageText.Object, messageDisplayDuration);
+            return;
+        }
         messageText.Object.SetActive(true);
-        // The wait runs on the message itself, so it ends even on a shop switched off for want of a wallet.
+        // Without a wallet the wait runs on the message itself, so it ends even on a shop switched off for want of one.
         messageText.StartRoutine(HideAfter(messageText, messageDisplayDuration));
     }
 

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Village.Engine.Core;
 using Village.Engine.UI;
 using Village.Engine.Vehicles;
@@ -76,18 +75,22 @@ public sealed class CarShop : Component
             SelectCar(index);
             return;
         }
-        if (CoinsMoney.coins < car.price)
+        coinsMoney ??= FindFirst<CoinsMoney>();
+        if (coinsMoney is null)
+        {
+            MissingTarget.Skip(this, nameof(CoinsMoney), nameof(TryBuyCar));
+            return;
+        }
+        // The car is recorded in the transaction that takes its price: never owned unpaid, never paid for unowned.
+        if (!coinsMoney.Spend(car.price, () =>
+            {
+                car.isBought = true;
+                SavePurchase(car.carName);
+            }))
         {
             ShowInsufficientFundsMessage();
             return;
         }
-        CoinsMoney.coins -= car.price;
-        car.isBought = true;
-        if (coinsMoney is not null)
-            coinsMoney.UpdateSpeedHaldle();
-        else
-            Store.SetInt(CoinsMoney.CoinsKey, CoinsMoney.coins);
-        SavePurchase(car.carName);
         UpdateUI(index);
     }
 
@@ -132,7 +135,7 @@ public sealed class CarShop : Component
         var car = cars[index];
         if (car.priceText is { } price)
         {
-            price.Text = car.isBought ? GetPurchasedTextByLanguage() : car.price.ToString(CultureInfo.InvariantCulture);
+            price.Text = car.isBought ? GetPurchasedTextByLanguage() : CoinsMoney.Format(car.price);
             price.Object.SetActive(true);
         }
         car.selectedText?.Object.SetActive(false);
@@ -189,6 +192,12 @@ public sealed class CarShop : Component
     {
         if (insufficientFundsText is null)
             return;
+        // The wallet keeps the time, so the notice goes even when the player leaves the garage panel first.
+        if (coinsMoney is not null)
+        {
+            coinsMoney.ShowShortfall(insufficientFundsText.Object, InsufficientFundsSeconds);
+            return;
+        }
         insufficientFundsText.Object.SetActive(true);
         Invoke(() => insufficientFundsText.Object.SetActive(false), InsufficientFundsSeconds);
     }

@@ -6,7 +6,8 @@ namespace Village.Game.Vehicles;
 
 /// <summary>
 /// One car's fuel, oil, coolant and engine heat on top of its <see cref="CarController"/>: loaded under the
-/// car's identity when the car starts, used up every physics step, saved on pause and quit. Low oil costs
+/// car's identity when the car starts, used up every physics step, written on every save notice (the autosave,
+/// pause, quit, "save and quit to menu") in which one of them changed, with one log line. Low oil costs
 /// engine torque, low coolant makes the engine heat up faster, an empty tank cuts the fuel.
 /// </summary>
 public sealed class CarFluids : Component
@@ -54,6 +55,8 @@ public sealed class CarFluids : Component
 
     private CarController? _car;
     private bool _ready;
+    // What the store holds already: a save notice writes only what moved since.
+    private float _writtenFuel = float.NaN, _writtenOil = float.NaN, _writtenCoolant = float.NaN;
 
     /// <summary>The car these fluids belong to; set up at start.</summary>
     public CarController? Car => _car;
@@ -82,6 +85,9 @@ public sealed class CarFluids : Component
         LoadAntifriz();
         LoadFuel();
         LoadMaslo();
+        _writtenFuel = _car.fuelAmount;
+        _writtenOil = oilAmount;
+        _writtenCoolant = coolantAmount;
     }
 
     protected override void OnDestroy()
@@ -90,13 +96,19 @@ public sealed class CarFluids : Component
             _car.Stepped -= OnCarStepped;
     }
 
-    protected override void OnApplicationPause(bool paused)
+    // The engine saves the store once after the notice, so the three amounts of every car go in one transaction.
+    protected override void OnSave()
     {
-        if (paused)
-            MafSave();
+        if (_car is null || FuelKey.Length == 0)
+            return;
+        float fuel = _car.fuelAmount;
+        if (fuel == _writtenFuel && oilAmount == _writtenOil && coolantAmount == _writtenCoolant)
+            return;
+        Write(FuelKey, fuel, ref _writtenFuel);
+        Write(MasloKey, oilAmount, ref _writtenOil);
+        Write(CoolantSliderKey, coolantAmount, ref _writtenCoolant);
+        Log.Info($"Сохранено {Object.Name}: {FuelKey} = {fuel}, {MasloKey} = {oilAmount}, {CoolantSliderKey} = {coolantAmount}");
     }
-
-    protected override void OnApplicationQuit() => MafSave();
 
     public void LoadFuel()
     {
@@ -111,12 +123,12 @@ public sealed class CarFluids : Component
     public void SaveFuel()
     {
         if (_car is not null)
-            Save(FuelKey, _car.fuelAmount);
+            Save(FuelKey, _car.fuelAmount, ref _writtenFuel);
     }
 
-    public void SaveMaslo() => Save(MasloKey, oilAmount);
+    public void SaveMaslo() => Save(MasloKey, oilAmount, ref _writtenOil);
 
-    public void SaveAntifriz() => Save(CoolantSliderKey, coolantAmount);
+    public void SaveAntifriz() => Save(CoolantSliderKey, coolantAmount, ref _writtenCoolant);
 
     public void MafSave()
     {
@@ -216,22 +228,31 @@ public sealed class CarFluids : Component
             EngineMaslo(dt);
     }
 
-    // Without a key the amount stays as it is; a key not stored yet means a full tank or sump.
+    // Without a key the amount stays as it is; a key not stored yet means a full tank or sump. An amount
+    // outside 0..capacity is held to it with a warning naming the key.
     private float Load(string key, float current, float capacity)
     {
         if (key.Length == 0)
             return current;
-        float value = StoredNumbers.ReadFinite(Store, Log, key, capacity);
+        float value = StoredNumbers.ReadInRange(Store, Log, key, capacity, 0f, capacity);
         Log.Info($"Загружено {key}: {value}");
-        return Math.Clamp(value, 0f, capacity);
+        return value;
     }
 
-    private void Save(string key, float value)
+    private void Save(string key, float value, ref float written)
+    {
+        if (key.Length == 0)
+            return;
+        Write(key, value, ref written);
+        Store.Save();
+        Log.Info($"Сохранено {key}: {value}");
+    }
+
+    private void Write(string key, float value, ref float written)
     {
         if (key.Length == 0)
             return;
         Store.SetFloat(key, value);
-        Store.Save();
-        Log.Info($"Сохранено {key}: {value}");
+        written = value;
     }
 }

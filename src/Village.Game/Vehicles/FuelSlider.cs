@@ -29,6 +29,11 @@ public sealed class FuelSlider : Component
     /// <summary>The wallet that takes the station's price before the fuel goes in.</summary>
     public CoinsMoney? wallet;
 
+    /// <summary>The panel's not-enough-money line, shown for <see cref="NoCoinsSeconds"/> when the fill cannot be paid.</summary>
+    public TextField? noCoinsText;
+
+    public const float NoCoinsSeconds = 2f;
+
     // The texts are rebuilt only when the amount moves, so standing in the volume costs nothing per step.
     private float _shownAmount = float.NaN;
 
@@ -78,18 +83,38 @@ public sealed class FuelSlider : Component
             Log.Warning("FuelSlider: no wallet to pay at the station");
             return;
         }
+        if (noCoinsText is not null && CoinsMoney.coins < PriceList.Price(Priced.Fuel))
+            wallet.ShowShortfall(noCoinsText.Object, NoCoinsSeconds);
         wallet.AddCoinsOnClickToplivo();
     }
 
-    /// <summary>Adds the chosen amount to the car at the pump, up to its own tank's size; never takes fuel out.</summary>
+    /// <summary>
+    /// Adds the chosen amount to the car at the pump, up to its own tank's size; never takes fuel out. The new amount
+    /// is saved at once under both of the car's fuel keys (inside the purchase's transaction when the fill was paid).
+    /// </summary>
     public void FillFuel()
     {
         if (targetVehicle is not { } car)
             return;
         float filled = MathF.Min(car.fuelAmount + selectedFuelAmount, car.fuelTankCapacity);
-        if (filled > car.fuelAmount)
-            car.fuelAmount = filled;
+        if (filled <= car.fuelAmount)
+            return;
+        car.fuelAmount = filled;
+        using (Store.BeginBatch())
+        {
+            car.GetComponent<CarFluids>()?.SaveFuel();
+            _stores.Clear();
+            App.FindAll(_stores);
+            foreach (var store in _stores)
+            {
+                if (ReferenceEquals(store.vehicle, car))
+                    store.SaveData();
+            }
+            _stores.Clear();
+        }
     }
+
+    private readonly List<VehicleSaveSystem> _stores = new(4);
 
     private void OnPurchased(Purchase purchase)
     {

@@ -37,9 +37,25 @@ public sealed class VehicleSaveSystem : Component
         StartRoutine(WaitAndLoadData());
     }
 
-    protected override void OnDisable() => SaveData();
+    // Only what moved since the last write: a scene change comes right after the save notice.
+    protected override void OnDisable()
+    {
+        if (Current() is { } car && Moved(car))
+            SaveData();
+    }
 
-    protected override void OnApplicationQuit() => SaveData();
+    // Every save notice (autosave, pause, quit, "save and quit to menu") in which the fuel or oil moved: an older
+    // amount under these keys would be loaded over the car's own when the player next sits in it.
+    protected override void OnSave()
+    {
+        if (Current() is { } car && Moved(car))
+            Write(car);
+    }
+
+    // Against what the store holds, so a car whose keys already hold its fuel is not written (nor logged) again.
+    private bool Moved(CarController car) =>
+        Store.GetFloat(FuelKey, float.NaN) != car.fuelAmount
+        || (ShowsItsCar() && isLoaded && Store.GetFloat(OilKey, float.NaN) != dashboardInputs!.oilAmount);
 
     public IEnumerator<Wait> WaitAndLoadData()
     {
@@ -55,9 +71,9 @@ public sealed class VehicleSaveSystem : Component
             return;
         var car = dashboardInputs!.car!;
         if (Store.HasKey(FuelKey))
-            car.fuelAmount = Math.Clamp(StoredNumbers.ReadFinite(Store, Log, FuelKey, car.fuelAmount), 0f, car.fuelTankCapacity);
+            car.fuelAmount = StoredNumbers.ReadInRange(Store, Log, FuelKey, car.fuelAmount, 0f, car.fuelTankCapacity);
         if (Store.HasKey(OilKey))
-            dashboardInputs.oilAmount = StoredNumbers.ReadFinite(Store, Log, OilKey, dashboardInputs.oilAmount);
+            dashboardInputs.oilAmount = StoredNumbers.ReadInRange(Store, Log, OilKey, dashboardInputs.oilAmount, 0f, dashboardInputs.oilCapacity);
         Log.Info(string.Format("? Загрузили данные для {0}: Топливо = {1}, Масло = {2}", vehicleID, car.fuelAmount, dashboardInputs.oilAmount));
     }
 
@@ -68,14 +84,24 @@ public sealed class VehicleSaveSystem : Component
     /// </summary>
     public void SaveData()
     {
-        bool shown = ShowsItsCar();
-        var car = vehicle is { IsDestroyed: false } known ? known : shown ? dashboardInputs!.car : null;
-        if (car is null || (!isLoaded && vehicle is null))
+        if (Current() is not { } car)
             return;
-        Store.SetFloat(FuelKey, car.fuelAmount);
-        if (shown && isLoaded)
-            Store.SetFloat(OilKey, dashboardInputs!.oilAmount);
+        Write(car);
         Store.Save();
+    }
+
+    // The car whose fuel these keys keep, when it may be written now.
+    private CarController? Current()
+    {
+        var car = vehicle is { IsDestroyed: false } known ? known : ShowsItsCar() ? dashboardInputs!.car : null;
+        return car is null || (!isLoaded && vehicle is null) ? null : car;
+    }
+
+    private void Write(CarController car)
+    {
+        Store.SetFloat(FuelKey, car.fuelAmount);
+        if (ShowsItsCar() && isLoaded)
+            Store.SetFloat(OilKey, dashboardInputs!.oilAmount);
         Log.Info(string.Format("? Сохранили данные для {0}: Топливо = {1}, Масло = {2}", vehicleID, car.fuelAmount, dashboardInputs?.oilAmount));
     }
 

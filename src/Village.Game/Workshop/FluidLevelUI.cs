@@ -140,9 +140,10 @@ public sealed class FluidLevelUI : Component
 
     public void LoadData()
     {
-        oilCount = Store.GetInt(OilCountKey);
-        fuelCount = Store.GetInt(FuelCountKey);
-        coolantCount = Store.GetInt(CoolantCountKey);
+        // A stock is never below 0: a bad count is held there with a line naming its key.
+        oilCount = StoredNumbers.ReadInt(Store, Log, OilCountKey, 0, 0, int.MaxValue);
+        fuelCount = StoredNumbers.ReadInt(Store, Log, FuelCountKey, 0, 0, int.MaxValue);
+        coolantCount = StoredNumbers.ReadInt(Store, Log, CoolantCountKey, 0, 0, int.MaxValue);
         oilLevel = ReadLevel(OilLevelKey);
         fuelLevel = ReadLevel(FuelLevelKey);
         coolantLevel = ReadLevel(CoolantLevelKey);
@@ -342,7 +343,7 @@ public sealed class FluidLevelUI : Component
         }
     }
 
-    private float ReadLevel(string key) => Math.Clamp(StoredNumbers.ReadFinite(Store, Log, key, 1f), 0f, 1f);
+    private float ReadLevel(string key) => StoredNumbers.ReadInRange(Store, Log, key, 1f, 0f, 1f);
 
     private void ShowTool(Fluid fluid, bool shown)
     {

@@ -21,6 +21,7 @@ public static class AdOverlayBuilder
     public const string SecondsName = "Seconds";
     public const string CloseButtonName = "Advertisement close button";
     public const string RewardLineName = "Reward line";
+    public const string NoRewardLineName = "No reward line";
     public const string BannerName = "Banner";
 
     public static readonly Vector2 BannerSize = new(728f, 90f);
@@ -54,6 +55,8 @@ public static class AdOverlayBuilder
         overlay.countdownGroup = countdown;
         overlay.closeButton = texts.Button(screen, AdOverlayContent.Close);
         overlay.rewardLine = texts.Text(screen, AdOverlayContent.RewardLine).Object;
+        overlay.noRewardLine = texts.Text(screen, AdOverlayContent.NoRewardLine).Object;
+        overlay.noRewardLine.SetActive(false);
 
         overlay.closeButton.Object.SetActive(false);
         overlay.rewardLine.SetActive(false);

@@ -41,6 +41,8 @@ internal static class AdOverlayContent
         UiKit.DangerColor, 34f, Pivot: UiKit.TopRight);
     public static readonly TextRow RewardLine = new(RewardLineName, GameTexts.Ads.RewardReceived, UiKit.BottomCenter, new Vector2(0f, 60f), new Vector2(900f, 90f), 60f,
         Color: new Color(1f, 0.86f, 0.3f), Bold: true);
+    public static readonly TextRow NoRewardLine = new(NoRewardLineName, GameTexts.Ads.NoReward, UiKit.BottomCenter, new Vector2(0f, 60f), new Vector2(1200f, 90f), 48f,
+        Bold: true);
 
     /// <summary>The interstitial: a jar of honey on a meadow under a warm sky.</summary>
     public static readonly ImageRow[] HoneyArt =

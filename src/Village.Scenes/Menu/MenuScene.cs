@@ -100,7 +100,7 @@ public static class MenuScene
         var wallet = holder.AddComponent<CoinsMoney>();
         UiKit.Image(corner, MenuContent.CoinIcon);
         wallet.TextCoins = UiKit.Text(corner, MenuContent.Balance);
-        wallet.TextCoins.Text = CoinsMoney.coins.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        wallet.TextCoins.Text = CoinsMoney.Format(CoinsMoney.coins);
         var ads = holder.AddComponent<AdManager>();
         ads.TextCoins = wallet.TextCoins;
         var button = holder.AddComponent<RewardVideoMenu>();

@@ -11,11 +11,11 @@ namespace Village.Desktop.Tests.Smoke;
 /// <summary>Car 1 driven to the filling station and filled up in the real window, replayed with a fixed step.</summary>
 public class DrivingPlayTests
 {
-    private const int StartingCoins = 1000;
-    private const float StartingFuel = 20f;
+    internal const int StartingCoins = 1000;
+    internal const float StartingFuel = 20f;
 
     /// <summary>A few steps south of car 1's driver's door, facing north (the village's own space).</summary>
-    private static readonly Vector3 Start = VillageLayout.At(2.3f, 31f) + new Vector3(0f, 0.05f, 0f);
+    internal static readonly Vector3 Start = VillageLayout.At(2.3f, 31f) + new Vector3(0f, 0.05f, 0f);
 
     /// <summary>
     /// Walk to car 1, open the driver's door (E), get in (F), look down at the engine switch and start it
@@ -24,7 +24,7 @@ public class DrivingPlayTests
     /// (E) and put the nozzle in (E); step back to the pump's counter and click the panel's fill button.
     /// Mouse: 0.12° a pixel on foot, 0.15° in the seat. Pixels are a 640×360 window's.
     /// </summary>
-    private const string Script = """
+    internal const string Script = """
         60 down W
         130 up W
         140 mouse 425 -230
@@ -65,7 +65,7 @@ public class DrivingPlayTests
         """;
 
     /// <summary>The panel's fill button in the 640×360 window: the HUD's 1920×1080 layout at a third.</summary>
-    private static string ClickFill()
+    internal static string ClickFill()
     {
         const float scale = 640f / 1920f;
         var panel = StationContent.Window;
@@ -90,7 +90,7 @@ public class DrivingPlayTests
         Assert.Contains("Bakking", game.Log);
 
         using var store = play.OpenStore();
-        Assert.Equal(StartingCoins - CoinsMoney.FuelPrice, store.GetInt(CoinsMoney.CoinsKey));
+        Assert.Equal(StartingCoins - PriceList.Price(Priced.Fuel), store.GetInt(CoinsMoney.CoinsKey));
         // The default 20 litres on the panel, less what the drive used.
         float fuel = store.GetFloat(fuelKey);
         Assert.InRange(fuel, StartingFuel + 19f, StartingFuel + 20f);

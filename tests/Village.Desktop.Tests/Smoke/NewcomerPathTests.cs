@@ -12,7 +12,7 @@ namespace Village.Desktop.Tests.Smoke;
 public class NewcomerPathTests
 {
     // Every bonus pays at least the smallest amount, so this many presses always pay for water.
-    private static readonly int BonusPresses = (CoinsMoney.WaterPrice + HudArea.BonusAmounts.Min() - 1) / HudArea.BonusAmounts.Min();
+    private static readonly int BonusPresses = (PriceList.Price(Priced.Water) + HudArea.BonusAmounts.Min() - 1) / HudArea.BonusAmounts.Min();
 
     /// <summary>
     /// From the menu's New game: to the kiosk's counter, the Bonus button until water is in reach, water,
@@ -61,8 +61,8 @@ public class NewcomerPathTests
             Assert.Equal(1, store.GetInt(GameManager.GameStartedKey));
             int coins = store.GetInt(CoinsMoney.CoinsKey);
             Assert.InRange(coins,
-                BonusPresses * HudArea.BonusAmounts.Min() - CoinsMoney.WaterPrice,
-                BonusPresses * HudArea.BonusAmounts.Max() - CoinsMoney.WaterPrice);
+                BonusPresses * HudArea.BonusAmounts.Min() - PriceList.Price(Priced.Water),
+                BonusPresses * HudArea.BonusAmounts.Max() - PriceList.Price(Priced.Water));
 
             var text = File.ReadAllText(Path.Combine(game.DataDir, PlayerPositionManager.FileName));
             Assert.True(JsonFiles.TryRead<PlayerPositionManager.PlayerPositionData>(text, out var p), text);

@@ -246,4 +246,27 @@ public sealed class KeyValueStoreTests : IDisposable
         Assert.Null(store.FilePath);
         Assert.Empty(_dir.Files());
     }
+
+    [Fact]
+    public void Saves_inside_a_batch_wait_for_its_end_and_then_write_everything_in_it_at_once()
+    {
+        using var store = Open();
+        using (store.BeginBatch())
+        {
+            store.SetInt("Coins", 5);
+            store.Save();
+            using (store.BeginBatch())
+            {
+                store.SetInt("Car", 1);
+                store.Save();
+            }
+            Assert.True(store.HasUnsavedChanges);
+            using var midway = KeyValueStore.Open(StorePath, new Log());
+            Assert.False(midway.HasKey("Coins"));
+        }
+
+        Assert.False(store.HasUnsavedChanges);
+        using var after = KeyValueStore.Open(StorePath, new Log());
+        Assert.Equal((5, 1), (after.GetInt("Coins"), after.GetInt("Car")));
+    }
 }

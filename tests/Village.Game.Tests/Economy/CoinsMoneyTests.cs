@@ -269,17 +269,19 @@ public sealed class CoinsMoneyTests : IDisposable
     }
 
     [Fact]
-    public void Sohranenia_saves_the_store_at_once()
+    public void Sohranenia_and_UpdateSpeedHaldle_save_the_store_at_once()
     {
         var s = WalletScene.Start(_host);
         CoinsMoney.coins = 1234;
 
         s.Wallet.UpdateSpeedHaldle();
-        Assert.True(_host.Store.HasUnsavedChanges);
-
-        s.Wallet.Sohranenia();
         Assert.False(_host.Store.HasUnsavedChanges);
         Assert.Equal(1234, _host.Store.GetInt(CoinsMoney.CoinsKey));
+
+        CoinsMoney.coins = 4321;
+        s.Wallet.Sohranenia();
+        Assert.False(_host.Store.HasUnsavedChanges);
+        Assert.Equal(4321, _host.Store.GetInt(CoinsMoney.CoinsKey));
     }
 
     private static void Invoke(CoinsMoney wallet, string operation) =>

@@ -56,4 +56,39 @@ public sealed class StoredNumbersTests : IDisposable
         Assert.Contains(_host.Log.Lines, l => l.Level == LogLevel.Warning && l.Text.Contains($"'{Key}'"));
         Assert.Equal("far", _host.Store.GetString(Key));
     }
+
+    [Theory]
+    [InlineData(5, 5, false)]
+    [InlineData(-3, 0, true)]
+    [InlineData(int.MaxValue, 100, true)]
+    public void A_whole_number_outside_its_range_is_held_to_it_with_one_line_naming_the_key(int stored, int read, bool logged)
+    {
+        _host.Store.SetInt(Key, stored);
+
+        Assert.Equal(read, StoredNumbers.ReadInt(_host.Store, _host.App.Log, Key, 7, 0, 100));
+        Assert.Equal(logged ? 1 : 0, _host.Log.Lines.Count(l => l.Level == LogLevel.Warning && l.Text.Contains($"'{Key}'")));
+    }
+
+    [Theory]
+    [InlineData("1500", 1500)]
+    [InlineData("many", 7)]
+    public void A_whole_number_stored_as_text_is_read_when_it_is_one_and_named_in_a_line_either_way(string stored, int read)
+    {
+        _host.Store.SetString(Key, stored);
+
+        Assert.Equal(read, StoredNumbers.ReadInt(_host.Store, _host.App.Log, Key, 7, 0, int.MaxValue));
+        Assert.Single(_host.Log.Lines, l => l.Level == LogLevel.Warning && l.Text.Contains($"'{Key}'"));
+    }
+
+    [Theory]
+    [InlineData(0.5f, 0.5f, false)]
+    [InlineData(-2f, 0f, true)]
+    [InlineData(900f, 62f, true)]
+    public void A_float_outside_its_range_is_held_to_it_with_one_line_naming_the_key(float stored, float read, bool logged)
+    {
+        _host.Store.SetFloat(Key, stored);
+
+        Assert.Equal(read, StoredNumbers.ReadInRange(_host.Store, _host.App.Log, Key, 1f, 0f, 62f));
+        Assert.Equal(logged ? 1 : 0, _host.Log.Lines.Count(l => l.Level == LogLevel.Warning && l.Text.Contains($"'{Key}'")));
+    }
 }

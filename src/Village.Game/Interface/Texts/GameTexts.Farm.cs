@@ -18,8 +18,8 @@ public static partial class GameTexts
         public static readonly GameText CollectEgg = new("farm.collect-egg", "Собрать яйцо", "Collect the egg");
         public static readonly GameText PickEgg = new("farm.pick-egg", "Подобрать яйцо", "Pick up the egg");
         public static readonly GameText ShopTitle = new("farm.shop.title", "Куры", "Chickens");
-        public static readonly GameText BuyHen = new("farm.shop.buy-hen", "Купить белую курицу — 1000", "Buy a white hen — 1000");
-        public static readonly GameText BuyBrownHen = new("farm.shop.buy-brown-hen", "Купить рыжую курицу — 1000", "Buy a brown hen — 1000");
+        public static readonly GameText BuyHen = new("farm.shop.buy-hen", "Купить белую курицу — {0}", "Buy a white hen — {0}");
+        public static readonly GameText BuyBrownHen = new("farm.shop.buy-brown-hen", "Купить рыжую курицу — {0}", "Buy a brown hen — {0}");
         public static readonly GameText HensLeft = new("farm.shop.left", "Осталось купить:", "Left to buy:");
         public static readonly GameText NoMoneyForHen = new("farm.shop.no-money", "Не хватает денег на курицу", "Not enough money for a hen");
         public static readonly GameText CloseShop = new("farm.shop.close", "Закрыть", "Close");
@@ -33,6 +33,8 @@ public static partial class GameTexts
         public static readonly GameText Harvest = new("farm.garden.harvest", "Собрать урожай", "Harvest");
         public static readonly GameText GardenClosed = new("farm.garden.closed", "Огород отдыхает", "The garden rests");
         public static readonly GameText GardenOpen = new("farm.garden.open", "Огород вырос: +500", "The garden has grown: +500");
+        /// <summary>The garden panel's countdown while the bushes grow again; "{0}" is the minutes left.</summary>
+        public static readonly GameText Regrowing = new("farm.garden.regrowing", "Огород растёт: ещё {0} мин", "The garden is growing: {0} min left");
         public static readonly GameText FarmStop = new("guide.farm", "Ферма: по дороге на восток", "The farm: down the lane east");
         public static readonly GameText StationStop = new("guide.farm-station", "Коровы: нажмите «Начать работу»", "Cows: press Start work");
     }

@@ -39,12 +39,12 @@ public static partial class GameTexts
     {
         public static readonly GameText Sign = new("shop.sign", "Магазин", "Shop");
         public static readonly GameText Title = new("shop.title", "Магазин «Ромашка»", "The Daisy shop");
-        public static readonly GameText Drink = new("shop.drink", "Сок — 250", "Juice — 250");
-        public static readonly GameText Food = new("shop.food", "Хлеб — 300", "Bread — 300");
-        public static readonly GameText Meal = new("shop.meal", "Обед — 500", "Lunch — 500");
-        public static readonly GameText OilCanister = new("shop.oil", "Масло — 500", "Oil — 500");
-        public static readonly GameText FuelCanister = new("shop.fuel", "Бензин — 600", "Fuel — 600");
-        public static readonly GameText CoolantCanister = new("shop.coolant", "Антифриз — 1000", "Coolant — 1000");
+        public static readonly GameText Drink = new("shop.drink", "Сок — {0}", "Juice — {0}");
+        public static readonly GameText Food = new("shop.food", "Хлеб — {0}", "Bread — {0}");
+        public static readonly GameText Meal = new("shop.meal", "Обед — {0}", "Lunch — {0}");
+        public static readonly GameText OilCanister = new("shop.oil", "Масло — {0}", "Oil — {0}");
+        public static readonly GameText FuelCanister = new("shop.fuel", "Бензин — {0}", "Fuel — {0}");
+        public static readonly GameText CoolantCanister = new("shop.coolant", "Антифриз — {0}", "Coolant — {0}");
         public static readonly GameText NoMoney = new("shop.no-money", "Не хватает денег", "Not enough money");
         public static readonly GameText ShopStop = new("guide.stop.shop", "Магазин: купите канистру", "Shop: buy a canister");
         public static readonly GameText ShopHint = new("guide.stop.shop.hint", "Магазин: сперва заработайте монеты", "Shop: earn some coins first");

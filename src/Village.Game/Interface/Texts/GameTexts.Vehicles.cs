@@ -15,7 +15,7 @@ public static partial class GameTexts
         public static readonly GameText StationSign = new("station.sign", "Заправка", "Filling station");
         public static readonly GameText StationTitle = new("station.title", "Топливо", "Fuel");
         public static readonly GameText Litres = new("station.litres", "Сколько литров", "How many litres");
-        public static readonly GameText Fill = new("station.fill", "Заправить — 500", "Fill up — 500");
+        public static readonly GameText Fill = new("station.fill", "Заправить — {0}", "Fill up — {0}");
         public static readonly GameText TakeNozzle = new("station.take-nozzle", "Взять пистолет", "Take the nozzle");
         public static readonly GameText PutNozzle = new("station.put-nozzle", "Вставить в бак", "Put it into the tank");
         public static readonly GameText HangNozzle = new("station.hang-nozzle", "Повесить пистолет", "Hang the nozzle back");

@@ -9,21 +9,21 @@ public static partial class GameTexts
         public static readonly GameText Bonus = new("hud.bonus", "Бонус", "Bonus");
         public static readonly GameText Hunger = new("hud.hunger", "Голод", "Hunger");
         public static readonly GameText Thirst = new("hud.thirst", "Жажда", "Thirst");
-        public static readonly GameText AutoPurchase = new("hud.auto-purchase", "Куплены еда и вода: −500", "Bought food and water: −500");
+        public static readonly GameText AutoPurchase = new("hud.auto-purchase", "Куплены еда и вода: −{0}", "Bought food and water: −{0}");
 
         public static readonly GameText KioskSign = new("kiosk.sign", "Киоск", "Kiosk");
         public static readonly GameText KioskTitle = new("kiosk.title", "Киоск: еда и напитки", "Kiosk: food and drink");
-        public static readonly GameText Water = new("kiosk.water", "Вода — 250", "Water — 250");
-        public static readonly GameText Food = new("kiosk.food", "Еда — 300", "Food — 300");
-        public static readonly GameText FastFood = new("kiosk.fast-food", "Фастфуд — 500", "Fast food — 500");
+        public static readonly GameText Water = new("kiosk.water", "Вода — {0}", "Water — {0}");
+        public static readonly GameText Food = new("kiosk.food", "Еда — {0}", "Food — {0}");
+        public static readonly GameText FastFood = new("kiosk.fast-food", "Фастфуд — {0}", "Fast food — {0}");
         public static readonly GameText NoMoneyForWater = new("kiosk.no-money.water", "Не хватает денег на воду", "Not enough money for water");
         public static readonly GameText NoMoneyForFood = new("kiosk.no-money.food", "Не хватает денег на еду", "Not enough money for food");
         public static readonly GameText NoMoneyForFastFood = new("kiosk.no-money.fast-food", "Не хватает денег на фастфуд", "Not enough money for fast food");
 
         public static readonly GameText EstateSign = new("estate.sign", "Недвижимость", "Real estate");
         public static readonly GameText EstateTitle = new("estate.title", "Агентство недвижимости", "Estate agency");
-        public static readonly GameText BuyHome2 = new("estate.buy-home-2", "Купить дом 2 — 40000", "Buy home 2 — 40000");
-        public static readonly GameText BuyHome3 = new("estate.buy-home-3", "Купить дом 3 — 60000", "Buy home 3 — 60000");
+        public static readonly GameText BuyHome2 = new("estate.buy-home-2", "Купить дом 2 — {0}", "Buy home 2 — {0}");
+        public static readonly GameText BuyHome3 = new("estate.buy-home-3", "Купить дом 3 — {0}", "Buy home 3 — {0}");
         public static readonly GameText Home2 = new("estate.home-2", "Дом 2", "Home 2");
         public static readonly GameText Home3 = new("estate.home-3", "Дом 3", "Home 3");
         public static readonly GameText NoMoneyForHome = new("estate.no-money", "Не хватает денег на дом", "Not enough money for the home");

@@ -22,8 +22,12 @@ public static partial class GameTexts
 
     public static bool TryGet(string id, out GameText text) => ById.Value.TryGetValue(id, out text!);
 
-    /// <summary>Whether <paramref name="ru"/> and <paramref name="eng"/> are the two forms of one row.</summary>
-    public static bool IsRow(string ru, string eng) => All.Any(t => t.Ru == ru && t.Eng == eng);
+    /// <summary>
+    /// Whether <paramref name="ru"/> and <paramref name="eng"/> are the two forms of one row, or of a price's offer
+    /// with today's price written in (<see cref="Economy.PriceList"/>).
+    /// </summary>
+    public static bool IsRow(string ru, string eng) =>
+        All.Any(t => t.Ru == ru && t.Eng == eng) || Economy.PriceList.All.Any(p => p.Offer is not null && p.Text.Ru == ru && p.Text.Eng == eng);
 
     // The areas' fields are the table: a row added to an area is in it without a second list to keep.
     private static IReadOnlyList<GameText> Collect()

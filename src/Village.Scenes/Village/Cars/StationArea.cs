@@ -108,6 +108,7 @@ public static class StationArea
         fuel.wallet = context.Wallet;
         fuel.fillButton = texts.Button(panel, Fill, fuel.BuyFuel);
         texts.Button(panel, FillForAnAd, context.Ads.ShowInterFuelSlider);
+        fuel.noCoinsText = VillageUi.ShortfallNotice(panel, texts, ShortfallName, GameTexts.Shop.NoMoney, ShortfallTop);
         VillageUi.Zone(context.Scene, CounterName, Counter.Position, Counter.Size, panel, station);
     }
 

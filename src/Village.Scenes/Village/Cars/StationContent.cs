@@ -1,3 +1,4 @@
+using Village.Game.Economy;
 using System.Numerics;
 using Village.Engine.Rendering;
 using Village.Game.Interface;
@@ -53,15 +54,19 @@ internal static class StationContent
     public static readonly VolumeRow IdlePump = new(IdlePumpName, new(0f, 1f, -0.7f), new(1f, 2f, 0.3f), Trigger: true);
     public static readonly VolumeRow NozzleAway = new(NozzleAwayName, new(0f, 1f, -0.4f), new(0.9f, 1.8f, 0.3f), Trigger: true);
 
-    public static readonly PanelRow Window = new(PanelName, UiKit.MiddleRight, new Vector2(-30f, -60f), new Vector2(560f, 540f));
+    public static readonly PanelRow Window = new(PanelName, UiKit.MiddleRight, new Vector2(-30f, -60f), new Vector2(560f, 600f));
     public static readonly TextRow LitresTitle = new("Litres title", GameTexts.Vehicles.Litres, UiKit.TopCenter, new Vector2(0f, -90f), new Vector2(480f, 44f), 30f);
     public static readonly SliderRow Amount = new(AmountName, UiKit.TopCenter, new Vector2(0f, -150f), new Vector2(460f, 40f), Min: 0f, Max: 39f, Value: 20f, Handle: true);
     public static readonly TextRow Litres = new(LitresName, null, UiKit.TopCenter, new Vector2(-120f, -210f), new Vector2(220f, 50f), 34f, Bold: true);
     public static readonly TextRow Cost = new(CostName, null, UiKit.TopCenter, new Vector2(120f, -210f), new Vector2(220f, 50f), 34f, Bold: true);
-    public static readonly ButtonRow Fill = new(FillButtonName, GameTexts.Vehicles.Fill, UiKit.TopCenter, new Vector2(0f, -300f), new Vector2(480f, 84f), UiKit.ButtonColor);
+    public static ButtonRow Fill => new(FillButtonName, PriceList.Text(Priced.Fuel), UiKit.TopCenter, new Vector2(0f, -300f), new Vector2(480f, 84f), UiKit.ButtonColor);
     /// <summary>The chosen litres for an advertisement instead of coins.</summary>
     public static readonly ButtonRow FillForAnAd = new(AdButtonName, GameTexts.Ads.WatchForFuel, UiKit.TopCenter, new Vector2(0f, -400f), new Vector2(480f, 84f),
         AdOverlayBuilder.AdButtonColor, 32f);
+    /// <summary>The not-enough-money line, under the buttons.</summary>
+    public const string ShortfallName = "Fill shortfall";
+    public const float ShortfallTop = -500f;
+
     public static readonly TextRow NotHere = new(NoticeName, GameTexts.Vehicles.GetOut, UiKit.TopCenter, new Vector2(0f, -180f), new Vector2(760f, 56f), 32f);
 
     /// <summary>How far the lamp switches reach: a lamp hangs overhead, out of the one-metre default's reach.</summary>

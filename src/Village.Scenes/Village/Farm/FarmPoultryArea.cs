@@ -4,6 +4,7 @@ using Village.Engine.Core;
 using Village.Engine.Physics;
 using Village.Engine.Rendering;
 using Village.Engine.UI;
+using Village.Game.Economy;
 using Village.Game.Farm;
 using Village.Game.Interface;
 using CanvasScaler = Village.Game.Interface.CanvasScaler;
@@ -206,6 +207,7 @@ public static class FarmPoultryArea
         flock.purchaseText = UiKit.Text(window, left);
         flock.noCoinsText = noMoney;
         flock.coinsMoney = context.Wallet;
+        flock.purchaseCost = PriceList.Price(index == 0 ? Priced.WhiteHen : Priced.BrownHen);
         flock.scriptsEgg = laying;
         flock.soundChikken = cluck;
         texts.Button(window, buy, flock.BuyAnimal);

@@ -1,3 +1,4 @@
+using Village.Game.Economy;
 using System.Numerics;
 using Village.Engine.Rendering;
 using Village.Engine.UI;
@@ -55,9 +56,9 @@ internal static class FarmPoultryContent
 
     // The shop's and the egg counter's windows on the right, below the HUD's settings button and above its jump button.
     public static readonly PanelRow ShopWindow = new("Chicken shop screen", UiKit.MiddleRight, new(-30f, -60f), new(560f, 560f));
-    public static readonly ButtonRow BuyHen = new("Buy hen", GameTexts.Farm.BuyHen, UiKit.TopCenter, new(0f, -96f), new(500f, 84f), UiKit.ButtonColor, 30f);
+    public static ButtonRow BuyHen => new("Buy hen", PriceList.Text(Priced.WhiteHen), UiKit.TopCenter, new(0f, -96f), new(500f, 84f), UiKit.ButtonColor, 30f);
     public static readonly TextRow HensLeft = new("Hens left", null, UiKit.TopCenter, new(150f, -190f), new(120f, 44f), 28f, TextAlignment.MiddleLeft, Bold: true);
-    public static readonly ButtonRow BuyBrownHen = new("Buy brown hen", GameTexts.Farm.BuyBrownHen, UiKit.TopCenter, new(0f, -246f), new(500f, 84f), new Color(0.75f, 0.45f, 0.2f), 30f);
+    public static ButtonRow BuyBrownHen => new("Buy brown hen", PriceList.Text(Priced.BrownHen), UiKit.TopCenter, new(0f, -246f), new(500f, 84f), new Color(0.75f, 0.45f, 0.2f), 30f);
     public static readonly TextRow BrownHensLeft = new("Brown hens left", null, UiKit.TopCenter, new(150f, -340f), new(120f, 44f), 28f, TextAlignment.MiddleLeft, Bold: true);
 
     /// <summary>What a flock's number of hens left to buy is: a label on its left.</summary>

@@ -3,6 +3,7 @@ using Village.Engine.Audio;
 using Village.Engine.Core;
 using Village.Engine.UI;
 using Village.Game.Farm;
+using Village.Game.World;
 using Village.Scenes.Kit;
 using C = Village.Scenes.Village.GardenContent;
 
@@ -49,9 +50,14 @@ public static class GardenArea
             sign.Text = "0";
             keeper.accumulators[i] = new CoinAccumulatorData { accumulatedCoinsText = sign, addButton = texts.Button(panel, C.TakeCoins(i)) };
         }
-        texts.Button(panel, C.Grow, keeper.MyKust);
-        keeper.kystu = texts.Button(panel, C.Harvest, keeper.MyKust);
+        // The bushes open for pay only once they have grown again: a day of the village's clock.
+        keeper.regrowSeconds = TimeController.SecondsPerDay / DayNightArea.TimeSpeed;
+        keeper.growButton = texts.Button(panel, C.Grow, keeper.OpenGrown);
+        keeper.kystu = texts.Button(panel, C.Harvest, keeper.HarvestOpen);
         keeper.kystu.Object.SetActive(false);
+        // In the harvest button's place, which shows only while the bushes are open.
+        keeper.regrowText = UiKit.Text(panel, C.Regrowing);
+        keeper.regrowText.Object.SetActive(false);
         keeper.txtxt = texts.Text(panel, C.Resting);
         keeper.txtxtFalse = texts.Text(panel, C.Grown);
         keeper.txtxtFalse.Object.SetActive(false);

@@ -92,7 +92,7 @@ public static class GuidanceArea
         switch (action)
         {
             case StopAction.BuyAtKiosk:
-                stop.canAct = static () => CoinsMoney.coins >= CoinsMoney.WaterPrice;
+                stop.canAct = static () => CoinsMoney.coins >= PriceList.Price(Priced.Water);
                 context.Wallet.Purchased += bought =>
                 {
                     if (bought is Purchase.Water or Purchase.Food or Purchase.FastFood)

@@ -98,7 +98,10 @@ public static class HudArea
         var ads = context.Player.AddComponent<AdManager>();
         ads.TextCoins = context.Wallet.TextCoins;
         context.Ads = ads;
-        texts.Button(hud, HudContent.Rewarded, ads.ShowRewarded);
+        var offer = texts.Button(hud, HudContent.Rewarded, ads.ShowRewarded);
+        // The label says when the video pays nothing yet.
+        var label = offer.Object.AddComponent<RewardOffer>();
+        label.entry = texts.Component.localizedTexts[^1];
         return AdOverlayBuilder.Build(context.Scene, HudContent.Banner);
     }
 
@@ -133,6 +136,7 @@ public static class HudArea
     private static void BuildMessages(SceneObject hud, LanguageTexts texts, CoinsMoney wallet)
     {
         wallet.txt = VillageUi.Notice(hud, HudContent.AutoPurchase, VillageUi.GoodNoticeColor, texts);
+        wallet.carNoCoins = VillageUi.Notice(hud, HudContent.CarNoCoins, texts: texts);
     }
 
     private static void BuildJump(VillageContext context, SceneObject hud, LanguageTexts texts)

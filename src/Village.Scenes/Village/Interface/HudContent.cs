@@ -1,3 +1,4 @@
+using Village.Game.Economy;
 using System.Numerics;
 using Village.Engine.Rendering;
 using Village.Engine.UI;
@@ -16,11 +17,12 @@ internal static class HudContent
     private static readonly Color GreenButton = new(0.2f, 0.62f, 0.32f);
     private static readonly Vector2 SideButton = new(340f, 76f);
 
-    public static readonly PanelRow Coins = new("Coins", UiKit.TopRight, new Vector2(-30f, -30f), new Vector2(340f, 96f));
+    /// <summary>Wide enough for the longest balance, eleven characters ("-2147483648"), beside the coin.</summary>
+    public static readonly PanelRow Coins = new("Coins", UiKit.TopRight, new Vector2(-30f, -30f), new Vector2(420f, 96f));
     public static readonly ImageRow CoinIcon = new("Coin icon", UiKit.MiddleLeft, new Vector2(20f, 0f), new Vector2(60f, 60f), CoinColor, ImageShape.Circle);
 
     /// <summary>The balance, written by the wallet.</summary>
-    public static readonly TextRow Balance = new(CoinsTextName, null, UiKit.MiddleRight, new Vector2(-22f, 0f), new Vector2(240f, 80f), 54f,
+    public static readonly TextRow Balance = new(CoinsTextName, null, UiKit.MiddleRight, new Vector2(-22f, 0f), new Vector2(318f, 80f), 48f,
         TextAlignment.MiddleRight, CoinColor, Bold: true);
 
     public static readonly ButtonRow Bonus = new(BonusButtonName, GameTexts.Village.Bonus, UiKit.TopRight, new Vector2(-30f, -140f), SideButton, GreenButton, 32f);
@@ -42,7 +44,12 @@ internal static class HudContent
     /// <summary>The banner strip, top centre between the needs and the coins, over the messages.</summary>
     public static readonly GroupRow Banner = new("Banner place", UiKit.TopCenter, Vector2.Zero, AdOverlayBuilder.BannerSize, UiKit.TopCenter);
 
-    public static readonly TextRow AutoPurchase = new("Auto purchase", GameTexts.Village.AutoPurchase, UiKit.TopCenter, new Vector2(0f, -124f), new Vector2(820f, 70f),
+    /// <summary>The roadside lot's not-enough-money line: the lot has no panel, so it shows on the screen, under the messages.</summary>
+    public static readonly TextRow CarNoCoins = new(CarNoCoinsName, GameTexts.Shop.NoMoney, UiKit.TopCenter, new Vector2(0f, -204f), VillageUi.ShortfallSize, 28f);
+
+    public const string CarNoCoinsName = "Car lot shortfall";
+
+    public static TextRow AutoPurchase => new("Auto purchase", PriceList.Text(Priced.AutoRefill), UiKit.TopCenter, new Vector2(0f, -124f), new Vector2(820f, 70f),
         VillageUi.NoticeFontSize);
 
     public static readonly ButtonRow Jump = new(JumpButtonName, GameTexts.Common.Jump, UiKit.BottomRight, new Vector2(-40f, 40f), new Vector2(260f, 100f),

@@ -1,8 +1,8 @@
-using System.Globalization;
 using Village.Engine.Core;
 using Village.Engine.Rendering;
 using Village.Engine.Scenes;
 using Village.Engine.UI;
+using Village.Game.Economy;
 using Village.Game.Interface;
 using Village.Game.Shops;
 using Village.Scenes.Kit;
@@ -89,7 +89,7 @@ public static class DealershipArea
                 part.Object.Tag = sale.Tag;
         }
         WorldPlate.Build(scene, texts, NamePlate(sale), car);
-        WorldPlate.Build(scene, texts, PricePlate(sale), car).Text = sale.Price.ToString(CultureInfo.InvariantCulture);
+        WorldPlate.Build(scene, texts, PricePlate(sale), car).Text = CoinsMoney.Format(sale.Price);
         return car;
     }
 

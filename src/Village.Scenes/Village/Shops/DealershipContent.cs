@@ -25,23 +25,27 @@ internal static class DealershipContent
     /// carries for the look-at test, its spot on the lot, the owned car that takes its place, its buy button
     /// and the wallet's purchase behind it.
     /// </summary>
-    public sealed record SaleRow(DealershipCar Car, Purchase Kind, GameText Model, int Price, string Tag, Vector3 Spot, Color Paint,
-        CarRow Owned, string ButtonName, Func<CoinsMoney, Action> Buy);
+    public sealed record SaleRow(DealershipCar Car, Purchase Kind, GameText Model, Priced Priced, string Tag, Vector3 Spot, Color Paint,
+        CarRow Owned, string ButtonName, Func<CoinsMoney, Action> Buy)
+    {
+        /// <summary>The catalogue's price of the moment.</summary>
+        public int Price => PriceList.Price(Priced);
+    }
 
     private static Vector3 OnLot(float x) => VillageLayout.CarLot + new Vector3(x, 0f, 0f);
 
     public static readonly SaleRow[] Sales =
     [
-        Sale(DealershipCar.Gazel, Purchase.Gazel, GameTexts.Dealership.Bison, CoinsMoney.GazelPrice, -7f, new Color(0.85f, 0.85f, 0.82f), DoorKind.Truck, "Car07", w => w.AddCoinsOnClickGazel),
-        Sale(DealershipCar.Ford, Purchase.Ford, GameTexts.Dealership.Falcon, CoinsMoney.FordPrice, 0f, new Color(0.3f, 0.3f, 0.34f), DoorKind.Estate, "Car08", w => w.AddCoinsOnClickFord),
-        Sale(DealershipCar.Bmw, Purchase.Bmw, GameTexts.Dealership.Panther, CoinsMoney.BmwPrice, 7f, new Color(0.08f, 0.1f, 0.2f), DoorKind.Hatchback, "Car09", w => w.AddCoinsOnClickBMW),
+        Sale(DealershipCar.Gazel, Purchase.Gazel, GameTexts.Dealership.Bison, Priced.Gazel, -7f, new Color(0.85f, 0.85f, 0.82f), DoorKind.Truck, "Car07", w => w.AddCoinsOnClickGazel),
+        Sale(DealershipCar.Ford, Purchase.Ford, GameTexts.Dealership.Falcon, Priced.Ford, 0f, new Color(0.3f, 0.3f, 0.34f), DoorKind.Estate, "Car08", w => w.AddCoinsOnClickFord),
+        Sale(DealershipCar.Bmw, Purchase.Bmw, GameTexts.Dealership.Panther, Priced.Bmw, 7f, new Color(0.08f, 0.1f, 0.2f), DoorKind.Hatchback, "Car09", w => w.AddCoinsOnClickBMW),
     ];
 
     /// <summary>What a newcomer needs before the lot can sell them anything.</summary>
     public static int CheapestPrice => Sales.Min(s => s.Price);
 
     // Each car has its own tag: one look shows that car's button only.
-    private static SaleRow Sale(DealershipCar car, Purchase kind, GameText model, int price, float x, Color paint, DoorKind body, string carId,
+    private static SaleRow Sale(DealershipCar car, Purchase kind, GameText model, Priced price, float x, Color paint, DoorKind body, string carId,
         Func<CoinsMoney, Action> buy) =>
         new(car, kind, model, price, BuyCarSel.DefaultTriggerTag + model.Eng, OnLot(x), paint,
             new CarRow(model.Eng, carId, body, OnLot(x), 0f, paint), $"Buy {model.Eng} button", buy);
@@ -103,7 +107,11 @@ internal static class DealershipContent
     ];
 
     /// <summary>The car shop's cars, parked by the garage: the first is given free.</summary>
-    public sealed record ShopCarRow(GameText Model, string CarName, int Price, CarRow Car);
+    public sealed record ShopCarRow(GameText Model, string CarName, Priced Priced, CarRow Car)
+    {
+        /// <summary>The catalogue's price of the moment.</summary>
+        public int Price => PriceList.Price(Priced);
+    }
 
     /// <summary>Where the car shop's selected car stands, nose to the main street.</summary>
     public static readonly Vector3 ShopCarSpot = VillageLayout.At(17f, 103.5f);
@@ -111,13 +119,13 @@ internal static class DealershipContent
 
     public static readonly ShopCarRow[] ShopCars =
     [
-        ShopCar(GameTexts.Dealership.Marten, 0, DoorKind.Estate, "Car10", new Color(0.55f, 0.4f, 0.25f)),
-        ShopCar(GameTexts.Dealership.Heron, 15000, DoorKind.Hatchback, "Car11", new Color(0.85f, 0.9f, 0.95f)),
-        ShopCar(GameTexts.Dealership.Otter, 30000, DoorKind.Estate, "Car12", new Color(0.45f, 0.1f, 0.12f)),
+        ShopCar(GameTexts.Dealership.Marten, Priced.ShopCar0, DoorKind.Estate, "Car10", new Color(0.55f, 0.4f, 0.25f)),
+        ShopCar(GameTexts.Dealership.Heron, Priced.ShopCar1, DoorKind.Hatchback, "Car11", new Color(0.85f, 0.9f, 0.95f)),
+        ShopCar(GameTexts.Dealership.Otter, Priced.ShopCar2, DoorKind.Estate, "Car12", new Color(0.45f, 0.1f, 0.12f)),
     ];
 
     // The model's English name is the car's name in its saved key.
-    private static ShopCarRow ShopCar(GameText model, int price, DoorKind body, string carId, Color paint) =>
+    private static ShopCarRow ShopCar(GameText model, Priced price, DoorKind body, string carId, Color paint) =>
         new(model, model.Eng, price, new CarRow(model.Eng, carId, body, ShopCarSpot, ShopCarYaw, paint));
 
     /// <summary>Standing on the forecourt between the parked car and the showroom shows the garage panel.</summary>

@@ -1,3 +1,4 @@
+using Village.Game.Economy;
 using System.Numerics;
 using Village.Engine.Rendering;
 using Village.Game.Interface;
@@ -15,8 +16,8 @@ internal static class EstateContent
 
     public static readonly PanelRow Window = new(PanelName, UiKit.MiddleRight, new Vector2(-30f, -90f), new Vector2(640f, 620f));
 
-    public static readonly ButtonRow BuyHome2 = Buy(BuyHome2Name, GameTexts.Village.BuyHome2, -96f);
-    public static readonly ButtonRow BuyHome3 = Buy(BuyHome3Name, GameTexts.Village.BuyHome3, -196f);
+    public static ButtonRow BuyHome2 => Buy(BuyHome2Name, PriceList.Text(Priced.Home2), -96f);
+    public static ButtonRow BuyHome3 => Buy(BuyHome3Name, PriceList.Text(Priced.Home3), -196f);
 
     // The shortfall shows on the board, under the buttons, as the kiosk's does under its own.
     public const string ShortfallName = "NoCoins";

@@ -17,11 +17,12 @@ internal static class KioskContent
     /// <summary>The shortfall line sits this far under the top of its purchase's button.</summary>
     public const float ShortfallBelow = 92f;
 
-    public static readonly GoodsRow[] Goods =
+    /// <summary>Built when asked for, so the buttons show the catalogue's prices of the moment.</summary>
+    public static GoodsRow[] Goods =>
     [
-        new(Good(WaterButtonName, GameTexts.Village.Water, -96f, UiKit.ButtonColor), GameTexts.Village.NoMoneyForWater, Purchase.Water),
-        new(Good(FoodButtonName, GameTexts.Village.Food, -246f, new Color(0.85f, 0.5f, 0.15f)), GameTexts.Village.NoMoneyForFood, Purchase.Food),
-        new(Good(FastFoodButtonName, GameTexts.Village.FastFood, -396f, UiKit.DangerColor), GameTexts.Village.NoMoneyForFastFood, Purchase.FastFood),
+        new(Good(WaterButtonName, PriceList.Text(Priced.Water), -96f, UiKit.ButtonColor), GameTexts.Village.NoMoneyForWater, Purchase.Water),
+        new(Good(FoodButtonName, PriceList.Text(Priced.Food), -246f, new Color(0.85f, 0.5f, 0.15f)), GameTexts.Village.NoMoneyForFood, Purchase.Food),
+        new(Good(FastFoodButtonName, PriceList.Text(Priced.FastFood), -396f, UiKit.DangerColor), GameTexts.Village.NoMoneyForFastFood, Purchase.FastFood),
     ];
 
     /// <summary>

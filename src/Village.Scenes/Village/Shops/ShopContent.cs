@@ -1,3 +1,4 @@
+using Village.Game.Economy;
 using System.Numerics;
 using Village.Engine.Rendering;
 using Village.Game.Interface;
@@ -60,14 +61,15 @@ internal static class ShopContent
     /// <summary>One of the shop's goods: its button and the counter's operation.</summary>
     public sealed record GoodsRow(ButtonRow Button, Func<BuyItems, Action> Operation);
 
-    public static readonly GoodsRow[] Counter =
+    /// <summary>Built when asked for, so the buttons show the catalogue's prices of the moment.</summary>
+    public static GoodsRow[] Counter =>
     [
-        Good(DrinkButtonName, GameTexts.Shop.Drink, 0, UiKit.ButtonColor, s => s.BuyItem1),
-        Good(FoodButtonName, GameTexts.Shop.Food, 1, new Color(0.85f, 0.5f, 0.15f), s => s.BuyItem2),
-        Good(MealButtonName, GameTexts.Shop.Meal, 2, UiKit.DangerColor, s => s.BuyItem3),
-        Good(OilButtonName, GameTexts.Shop.OilCanister, 3, new Color(0.7f, 0.55f, 0.1f), s => s.BuyItem5),
-        Good(FuelButtonName, GameTexts.Shop.FuelCanister, 4, new Color(0.7f, 0.22f, 0.18f), s => s.BuyItem6),
-        Good(CoolantButtonName, GameTexts.Shop.CoolantCanister, 5, new Color(0.15f, 0.55f, 0.6f), s => s.BuyItem7),
+        Good(DrinkButtonName, PriceList.Text(Priced.ShopDrink), 0, UiKit.ButtonColor, s => s.BuyItem1),
+        Good(FoodButtonName, PriceList.Text(Priced.ShopFood), 1, new Color(0.85f, 0.5f, 0.15f), s => s.BuyItem2),
+        Good(MealButtonName, PriceList.Text(Priced.ShopMeal), 2, UiKit.DangerColor, s => s.BuyItem3),
+        Good(OilButtonName, PriceList.Text(Priced.ShopOil), 3, new Color(0.7f, 0.55f, 0.1f), s => s.BuyItem5),
+        Good(FuelButtonName, PriceList.Text(Priced.ShopFuel), 4, new Color(0.7f, 0.22f, 0.18f), s => s.BuyItem6),
+        Good(CoolantButtonName, PriceList.Text(Priced.ShopCoolant), 5, new Color(0.15f, 0.55f, 0.6f), s => s.BuyItem7),
     ];
 
     public const float MessageTop = -468f;

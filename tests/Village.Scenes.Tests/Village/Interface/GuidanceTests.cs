@@ -96,12 +96,12 @@ public sealed class GuidanceTests : IDisposable
         Assert.Equal(0, CoinsMoney.coins);
         Assert.Equal(GuidanceArea.Stops[0].Hint!.Ru, Caption);
         _village.Host.Player.LookFrom(stop + Eye, VillageLayout.Kiosk + Eye);
-        for (int press = 0; press < 40 && CoinsMoney.coins < CoinsMoney.WaterPrice; press++)
+        for (int press = 0; press < 40 && CoinsMoney.coins < PriceList.Price(Priced.Water); press++)
         {
             _village.Host.Press(HudArea.BonusButtonName);
             _village.Host.RunSeconds(3.1f);
         }
-        Assert.True(CoinsMoney.coins >= CoinsMoney.WaterPrice, $"The bonus paid only {CoinsMoney.coins}.");
+        Assert.True(CoinsMoney.coins >= PriceList.Price(Priced.Water), $"The bonus paid only {CoinsMoney.coins}.");
         Assert.Equal(GuidanceArea.Stops[0].Caption.Ru, Caption);
 
         // Standing at the counter is not enough; buying is.
@@ -117,12 +117,13 @@ public sealed class GuidanceTests : IDisposable
     }
 
     [Theory]
-    [InlineData(0, false, true)]
-    [InlineData(CoinsMoney.WaterPrice - 1, true, true)]
-    [InlineData(CoinsMoney.WaterPrice, false, false)]
-    [InlineData(CoinsMoney.WaterPrice * 20, true, false)]
-    public void The_kiosk_stop_asks_for_the_bonus_first_only_while_the_player_cannot_pay(int coins, bool english, bool asksForBonus)
+    [InlineData(0, 0, false, true)]
+    [InlineData(1, -1, true, true)]
+    [InlineData(1, 0, false, false)]
+    [InlineData(20, 0, true, false)]
+    public void The_kiosk_stop_asks_for_the_bonus_first_only_while_the_player_cannot_pay(int waters, int more, bool english, bool asksForBonus)
     {
+        int coins = waters * PriceList.Price(Priced.Water) + more;
         if (english)
             _village.Scene.One<LocalizationManager>().Eng();
         CoinsMoney.coins = coins;

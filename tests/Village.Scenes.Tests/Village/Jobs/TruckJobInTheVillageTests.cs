@@ -63,6 +63,39 @@ public sealed class TruckJobInTheVillageTests : IDisposable
     }
 
     [Fact]
+    public void A_load_lifted_off_the_bed_and_put_back_pays_only_once_and_counts_once()
+    {
+        _village.Load();
+        var bed = _village.Scene.One<RukaRabotKamaz>();
+        var picker = _village.Scene.One<SimpleObjectPicker>();
+        int before = CoinsMoney.coins;
+        var load = Load(0);
+        LoadOntoTheTruck(load);
+        Assert.Equal(before + RukaRabotKamaz.BoxPay, CoinsMoney.coins);
+
+        var atEdge = C.AtTruck(0.9f, C.DockTop + 1.6f, 1f);
+        var onDock = C.AtTruck(2.6f, C.DockTop + 1.6f, 1f);
+        for (int round = 0; round < 3; round++)
+        {
+            // Off the bed, back onto the dock, and onto the bed again.
+            Host.Player.LookFrom(atEdge, load.Transform.Position);
+            Host.Step(2);
+            Host.Player.LookFrom(atEdge, load.Transform.Position);
+            Assert.True(picker.pickButton!.Click());
+            Assert.True(picker.Holds(load), $"round {round}: the load is taken off the bed");
+            Host.Player.LookFrom(onDock, onDock + new Vector3(1f, -0.5f, 0f));
+            Host.Step(10);
+            Host.Player.LookFrom(atEdge, C.AtTruck(-3f, C.DockTop + 1.6f, 1f));
+            Host.Step(3);
+            Assert.True(picker.pickButton.Click());
+            Host.RunSeconds(1.5f);
+        }
+
+        Assert.Equal(before + RukaRabotKamaz.BoxPay, CoinsMoney.coins);
+        Assert.Equal(1, bed.rukaRabotEnterCount);
+    }
+
+    [Fact]
     public void Every_delivery_point_reports_to_the_run_and_stands_on_a_road_inside_the_village()
     {
         _village.Load();

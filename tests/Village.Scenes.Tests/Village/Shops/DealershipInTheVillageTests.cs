@@ -112,6 +112,56 @@ public sealed class DealershipInTheVillageTests : IDisposable
     }
 
     [Fact]
+    public void One_coin_short_at_the_lot_says_so_on_the_screen_and_the_notice_goes_after_its_time()
+    {
+        CoinsMoney.coins = Sale(1).Price - 1;
+        LookAtCarForSale(1);
+        Assert.True(Host.App.Ui.PressRole(ButtonRole.Action));
+        Host.Step();
+
+        var notice = _village.Scene.One<CoinsMoney>().carNoCoins!;
+        Assert.True(notice.Object.ActiveInHierarchy, "the lot's shortfall shows where the player stands");
+        Assert.Equal(Game.Interface.GameTexts.Shop.NoMoney.Ru, notice.Text);
+        Host.Player.PutAt(VillageLayout.PlayerStart);
+        Host.RunSeconds(CoinsMoney.NoCoinsDisplayTime + 0.2f);
+        Assert.False(notice.Object.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void A_car_bought_at_the_lot_is_on_disk_owned_and_paid_for_before_the_next_frame(int car)
+    {
+        CoinsMoney.coins = Sale(car).Price + 5;
+        LookAtCarForSale(car);
+        Assert.True(Host.App.Ui.PressRole(ButtonRole.Action));
+
+        // Read as the next launch would after a kill now.
+        using var disk = Engine.Storage.KeyValueStore.Open(Path.Combine(Host.DataPath, "store.db"), new Engine.Diagnostics.Log());
+        Assert.Equal(5, disk.GetInt(CoinsMoney.CoinsKey, -1));
+        var (key, value) = Sale(car).Car switch
+        {
+            DealershipCar.Gazel => (BuyCarTrue.GazelKey, BuyCarTrue.GazelBought),
+            DealershipCar.Ford => (BuyCarTrue.FordKey, BuyCarTrue.FordBought),
+            _ => (BuyCarTrue.BmwKey, BuyCarTrue.BmwBought),
+        };
+        Assert.Equal(value, disk.GetInt(key));
+    }
+
+    [Fact]
+    public void A_car_bought_at_the_garage_is_on_disk_owned_and_paid_for_at_once()
+    {
+        var shop = _village.Scene.One<CarShop>();
+        CoinsMoney.coins = shop.cars[1].price + 3;
+        shop.TryBuyCar(1);
+
+        using var disk = Engine.Storage.KeyValueStore.Open(Path.Combine(Host.DataPath, "store.db"), new Engine.Diagnostics.Log());
+        Assert.Equal(3, disk.GetInt(CoinsMoney.CoinsKey, -1));
+        Assert.Equal(1, disk.GetInt(CarShop.CarKeyPrefix + shop.cars[1].carName));
+    }
+
+    [Fact]
     public void The_bought_car_drives_and_a_restart_keeps_it_owned_where_it_was_left_with_the_car_on_sale_gone()
     {
         CoinsMoney.coins = Sale(1).Price + 500;

@@ -31,8 +31,9 @@ internal static class GardenContent
     public static SignRow CoinText(int i) => new("Coin pot text " + i, new(0f, 1.2f, 0f), new(160f, 70f), FontSize: 48f);
 
     public static readonly VolumeRow GardenVolume = new("Garden volume", new(0f, 1f, 1f), new(10f, 2.4f, 8f), Trigger: true);
-    // Under the settings button, over the jump button, and tall enough that the status line clears the last pot's button.
-    public static readonly PanelRow Window = new("Garden panel", UiKit.MiddleRight, new(-30f, -80f), new(520f, 620f));
+    // Between the settings button above and the jump button below, and tall enough that the last pot's
+    // button ends above the line that says how the garden is.
+    public static readonly PanelRow Window = new("Garden panel", UiKit.MiddleRight, new(-30f, -80f), new(520f, 600f));
     public static readonly ButtonRow Grow = new("Grow garden", GameTexts.Farm.Grow, UiKit.TopCenter, new(0f, -96f), new(460f, 80f), UiKit.ButtonColor, 30f);
     public static readonly ButtonRow Harvest = new("Harvest garden", GameTexts.Farm.Harvest, UiKit.TopCenter, new(0f, -186f), new(460f, 80f), new(0.3f, 0.65f, 0.3f), 30f);
     /// <summary>Where the harvest button stands while the bushes are open: the growing's countdown while they are closed.</summary>

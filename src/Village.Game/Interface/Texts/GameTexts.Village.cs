@@ -65,7 +65,6 @@ public static partial class GameTexts
         public static readonly GameText CafeStop = new("guide.stop.cafe", "Кафе: откройте дверь", "Cafe: open the door");
         public static readonly GameText WorkplaceStop = new("guide.stop.workplace", "Работа: откройте дверь", "Work: open the door");
 
-        public static readonly GameText Next = new("guide.next", "дальше", "next");
         public static readonly GameText YourHome = new("guide.your-home", "Ваш дом", "Your home");
 
         /// <summary>Put before a distance ("Distance: 12.50 m").</summary>

@@ -44,6 +44,7 @@ public static class VillageScene
         LifeArea.Build,
         FarmYardArea.Build,
         MapArea.Build,
+        AdActionsArea.Build,
 
         // Keep last: it paces in what the areas above put in the context.
         ServicesArea.Build,

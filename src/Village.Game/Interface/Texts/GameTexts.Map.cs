@@ -29,9 +29,11 @@ public static partial class GameTexts
         public static readonly GameText Shop = new("place.shop", "Магазин", "Shop");
         public static readonly GameText Garage = new("place.garage", "Гараж", "Garage");
         public static readonly GameText Quad = new("place.quad", "Квадроцикл", "Quad bike");
+        public static readonly GameText Showroom = new("place.showroom", "Витрина машин", "Car showroom");
         public static readonly GameText CarLot = new("place.car-lot", "Авторынок", "Car lot");
         public static readonly GameText Farm = new("place.farm", "Ферма", "Farm");
         public static readonly GameText Cows = new("place.cows", "Коровы", "Cows");
+        public static readonly GameText OwnCows = new("place.own-cows", "Ваши коровы", "Your cows");
         public static readonly GameText Goats = new("place.goats", "Козы", "Goats");
         public static readonly GameText Pigs = new("place.pigs", "Свиньи", "Pigs");
         public static readonly GameText Hens = new("place.hens", "Курятник", "Hen house");

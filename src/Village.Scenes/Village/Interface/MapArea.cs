@@ -145,9 +145,9 @@ public static class MapArea
     {
         const float gap = 12f;
         float right = size.X * 0.5f + gap, up = size.Y * 0.5f + gap;
-        for (int step = 0; step < 4; step++)
+        for (int step = 0; step < 8; step++)
         {
-            float shift = step * (size.Y + 4f);
+            float shift = step * (size.Y * 0.5f + 2f);
             yield return Around(spot + new Vector2(right, 0f), size, shift);
             yield return Around(spot + new Vector2(-right, 0f), size, shift);
             yield return Around(spot + new Vector2(0f, up), size, shift);

@@ -67,17 +67,21 @@ internal static class MapContent
         new(GameTexts.Map.Shop, VillageLayout.Shop),
         new(GameTexts.Map.Garage, WorkshopArea.InWorkshop(WorkshopContent.GarageStop)),
         new(GameTexts.Map.Quad, WorkshopArea.InWorkshop(WorkshopContent.QuadStop)),
+        new(GameTexts.Map.Showroom, DealershipContent.ShowroomAt),
         new(GameTexts.Map.CarLot, VillageLayout.CarLot),
-        new(GameTexts.Map.Farm, VillageLayout.FarmGate),
-        new(GameTexts.Map.Cows, VillageLayout.CowStation),
-        new(GameTexts.Map.Goats, VillageLayout.GoatStation),
+        new(GameTexts.Map.Farm, VillageLayout.FarmYard),
+        new(GameTexts.Map.Cows, Station("Cow station")),
+        new(GameTexts.Map.OwnCows, (Station("Own cows station") + Station("Own cows feed station")) * 0.5f),
+        new(GameTexts.Map.Goats, Station("Goat station")),
         new(GameTexts.Map.Pigs, VillageLayout.PigPen),
         new(GameTexts.Map.Hens, VillageLayout.HenHouse),
         new(GameTexts.Map.Chickens, VillageLayout.ChickenShop),
     ];
 
+    private static Vector3 Station(string name) => VillageLayout.Farm + FarmContent.Stations.Single(s => s.Name == name).At;
+
     /// <summary>Ground left around what the map shows, in metres.</summary>
-    public const float Margin = 10f;
+    public const float Margin = 14f;
 
     public static readonly Color Shade = new(0f, 0f, 0f, 0.55f);
     // Its top stays under the banner strip at the top of the display.

@@ -28,6 +28,7 @@ public static partial class GameTexts
         public static readonly GameText Service = new("place.service", "Автосервис", "Car service");
         public static readonly GameText Shop = new("place.shop", "Магазин", "Shop");
         public static readonly GameText Garage = new("place.garage", "Гараж", "Garage");
+        public static readonly GameText GarageYard = new("place.garage-yard", "Двор гаража", "Garage yard");
         public static readonly GameText Quad = new("place.quad", "Квадроцикл", "Quad bike");
         public static readonly GameText Showroom = new("place.showroom", "Витрина машин", "Car showroom");
         public static readonly GameText CarLot = new("place.car-lot", "Авторынок", "Car lot");

@@ -129,7 +129,7 @@ public static class MapArea
         for (int i = 0; i < spots.Length; i++)
         {
             var label = C.Places[i].Label;
-            var size = new Vector2(MathF.Max(label.Ru.Length, label.Eng.Length) * C.LabelFontSize * LetterWidth + 16f, C.LabelFontSize + 12f);
+            var size = new Vector2(MathF.Max(label.Ru.Length, label.Eng.Length) * C.LabelFontSize * LetterWidth + 12f, C.LabelFontSize + 8f);
             var rect = Candidates(spots[i], size).Where(r => Inside(r, frameSize)).FirstOrDefault(r => !taken.Exists(t => Overlap(r, t)), Around(spots[i] + new Vector2(size.X * 0.5f + 12f, 0f), size));
             taken.Add(rect);
             var text = texts.Text(parent, new TextRow("Place " + label.Eng, label, UiKit.BottomLeft, rect.Min, size, C.LabelFontSize, Color: C.LabelColor));
@@ -143,7 +143,7 @@ public static class MapArea
 
     private static IEnumerable<UiRect> Candidates(Vector2 spot, Vector2 size)
     {
-        const float gap = 12f;
+        const float gap = 10f;
         float right = size.X * 0.5f + gap, up = size.Y * 0.5f + gap;
         for (int step = 0; step < 8; step++)
         {

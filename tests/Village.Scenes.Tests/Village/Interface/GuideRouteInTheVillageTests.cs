@@ -248,5 +248,21 @@ public sealed class GuideRouteInTheVillageTests : IDisposable
         Assert.True(plate.Color.A > 0.8f && plate.Color.R < 0.2f && plate.Color.G < 0.2f && plate.Color.B < 0.2f, $"The plate is {plate.Color}.");
         var text = notice.GetComponent<TextField>()!;
         Assert.True(text.Text.Length * text.FontSize * 0.6f <= notice.GetComponent<RectLayout>()!.SizeDelta.X, "The line does not fit its plate.");
+
+        // Shown, it hides none of the display's buttons.
+        notice.GetComponentInParent<Canvas>(includeInactive: true)!.Object.SetActive(true);
+        _village.Host.Step();
+        var line = notice.GetComponent<RectLayout>()!.GetScreenRect();
+        var buttons = new List<Button>();
+        _village.Scene.Named(HudArea.HudName).GetComponentsInChildren(buttons);
+        Assert.NotEmpty(buttons);
+        foreach (var button in buttons)
+        {
+            if (!button.Object.ActiveInHierarchy)
+                continue;
+            var rect = button.GetComponent<RectLayout>()!.GetScreenRect();
+            Assert.False(line.Min.X < rect.Max.X && rect.Min.X < line.Max.X && line.Min.Y < rect.Max.Y && rect.Min.Y < line.Max.Y,
+                $"The car panel's line covers '{button.Object.Path}'.");
+        }
     }
 }

@@ -265,4 +265,31 @@ public sealed class GuideRouteInTheVillageTests : IDisposable
                 $"The car panel's line covers '{button.Object.Path}'.");
         }
     }
+
+    [Theory]
+    [InlineData("Stop kiosk")]
+    [InlineData("Stop cow station")]
+    [InlineData("Stop garage car")]
+    [InlineData("Stop car lot")]
+    public void Wherever_the_player_looks_at_a_stop_the_card_and_the_your_home_plate_never_hide_each_other(string name)
+    {
+        LoadAt(name);
+        var stop = GuidanceArea.Stops[StopIndex(name)].At;
+        var plate = _village.Scene.Named(GuidanceArea.ArrowPlateName).GetComponent<RectLayout>()!;
+        var marker = Marker.img.GetComponent<RectLayout>()!;
+        foreach (var (distance, yaw, pitch) in new[] { (3f, 0f, 0f), (3f, 0f, -60f), (3f, 0f, 60f), (8f, 90f, 0f), (8f, 180f, -30f), (1f, 0f, -85f), (14f, -90f, 20f) })
+        {
+            var from = stop + new Vector3(MathF.Sin(yaw * MathF.PI / 180f), 0f, MathF.Cos(yaw * MathF.PI / 180f)) * distance;
+            var flat = Vector3.Normalize(new Vector3(stop.X - from.X, 0f, stop.Z - from.Z));
+            var look = flat * MathF.Cos(pitch * MathF.PI / 180f) + Vector3.UnitY * MathF.Sin(pitch * MathF.PI / 180f);
+            _village.Host.Player.LookFrom(from + Eye, from + Eye + look);
+            _village.Host.Step(2);
+            if (!marker.Object.ActiveInHierarchy || !Marker.img.Enabled)
+                continue;
+            var a = marker.GetScreenRect();
+            var b = plate.GetScreenRect();
+            Assert.False(a.Min.X < b.Max.X && b.Min.X < a.Max.X && a.Min.Y < b.Max.Y && b.Min.Y < a.Max.Y,
+                $"From {distance} m at {yaw}°, looking {pitch}°, the card {a} meets the home plate {b}.");
+        }
+    }
 }

@@ -20,7 +20,7 @@ public static partial class GameTexts
         public static readonly GameText Home = new("place.home", "Ваш дом", "Your home");
         public static readonly GameText Garden = new("place.garden", "Огород", "Garden");
         public static readonly GameText Cafe = new("place.cafe", "Кафе", "Cafe");
-        public static readonly GameText Boxes = new("place.boxes", "Работа: ящики", "Work: boxes");
+        public static readonly GameText Boxes = new("place.boxes", "Работа (ящики)", "Work (boxes)");
         public static readonly GameText Sand = new("place.sand", "Песок", "Sand");
         public static readonly GameText Truck = new("place.truck", "Грузовик", "Truck");
         public static readonly GameText Car = new("place.car", "Ваша машина", "Your car");

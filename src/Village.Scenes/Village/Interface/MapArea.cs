@@ -78,7 +78,10 @@ public static class MapArea
 
         BuildLegend(window, texts);
         texts.Button(window, C.Close, map.Close);
-        texts.Button(context.Hud, C.OpenButton, map.Toggle);
+        // The display's button is the display's (drawn under the panels the areas put on it later); it opens this map.
+        var button = context.Hud.FindChild(ButtonName)?.GetComponent<Button>()
+            ?? throw new InvalidOperationException($"The display has no '{ButtonName}' for the map.");
+        button.OnClick.AddListener(map.Toggle);
 
         // Esc closes the map before it opens the pause menu, and M does nothing while that menu is open.
         var pause = scene.FindFirst<PauseMenu>()

@@ -97,10 +97,6 @@ internal static class MapContent
 
     public static readonly ButtonRow Close = new(CloseButtonName, GameTexts.Common.Close, UiKit.BottomCenter, new Vector2(0f, 24f), new Vector2(380f, 80f), FontSize: 34f);
 
-    /// <summary>The display's button, left of the settings button.</summary>
-    public static readonly ButtonRow OpenButton = new(ButtonName, GameTexts.Map.Button, UiKit.TopRight, new Vector2(-386f, -236f), new Vector2(230f, 76f),
-        new Color(0.25f, 0.45f, 0.4f), 30f);
-
     public const float LabelFontSize = 19f;
     public static readonly Color LabelColor = Color.White;
     public static readonly Color LabelBacking = new(0.05f, 0.07f, 0.1f, 0.78f);

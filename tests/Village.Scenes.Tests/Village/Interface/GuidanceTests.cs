@@ -182,7 +182,7 @@ public sealed class GuidanceTests : IDisposable
         string[] fixedOnes =
         [
             "Coins", HudArea.BonusButtonName, HudArea.SettingsButtonName, "Needs", "Needs warning", "Clock panel",
-            HudArea.JumpButtonName, "Hint", GuidanceArea.ArrowPlateName,
+            HudArea.JumpButtonName, MapArea.ButtonName, "Hint", GuidanceArea.ArrowPlateName,
         ];
         foreach (var name in fixedOnes)
             yield return (name, _village.Scene.Named(name).GetComponent<RectLayout>()!.GetScreenRect());

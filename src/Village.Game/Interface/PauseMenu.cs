@@ -25,6 +25,9 @@ public sealed class PauseMenu : Component
 
     public string menuScene = DefaultMenuScene;
 
+    /// <summary>The display's other windows (the map): Esc closes an open one before it pauses.</summary>
+    public List<SceneObject> windows = new();
+
     public bool IsOpen => panel.ActiveSelf;
 
     protected override void Start()
@@ -42,6 +45,8 @@ public sealed class PauseMenu : Component
         // An open settings window goes first, whether it was opened from the menu or the display.
         if (settingsPanel.ActiveSelf)
             CloseSettings();
+        else if (CloseWindow())
+            return;
         else if (IsOpen)
             Resume();
         else
@@ -62,6 +67,19 @@ public sealed class PauseMenu : Component
         settingsPanel.SetActive(false);
         Time.TimeScale = 1f;
         Input.CursorCaptured = true;
+    }
+
+    private bool CloseWindow()
+    {
+        for (int i = windows.Count - 1; i >= 0; i--)
+        {
+            if (windows[i] is { IsDestroyed: false, ActiveSelf: true } window)
+            {
+                window.SetActive(false);
+                return true;
+            }
+        }
+        return false;
     }
 
     public void OpenSettings() => settingsPanel.SetActive(true);

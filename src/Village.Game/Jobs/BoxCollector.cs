@@ -24,6 +24,9 @@ public abstract class BoxCollector : Component
     // Boxes that came in while held: they count as coming in when they are let go.
     private readonly HashSet<SceneObject> _heldInside = new(4);
 
+    /// <summary>Raised after each box this volume pays for.</summary>
+    public event Action? Paid;
+
     protected abstract int Limit { get; }
 
     protected abstract float DisableDelay { get; }
@@ -73,6 +76,7 @@ public abstract class BoxCollector : Component
         coinsMoney.Change(coinsToAdd);
         PaidMark.Mark(box);
         OnPaid(box);
+        Paid?.Invoke();
         rukaRabotEnterCount++;
         if (rukaRabotEnterCount >= Limit)
             Invoke(DisableSelf, DisableDelay);

@@ -61,6 +61,9 @@ public sealed class KopatPesok : HandCarrier
         return true;
     }
 
+    /// <summary>Raised when a shovel of sand goes into the trailer.</summary>
+    public event Action? Unloaded;
+
     protected override void Place(in LookAtHit hit)
     {
         if (!isDoorOpen)
@@ -69,6 +72,7 @@ public sealed class KopatPesok : HandCarrier
         doorAnimator.SetBool(DigParameter, false);
         doorAnimator.SetBool(UnloadParameter, true);
         JobObjects.Of(this)?.ActivatePesok();
+        Unloaded?.Invoke();
     }
 
     private void SetSand(bool onShovel)

@@ -75,6 +75,9 @@ public sealed class LodGaz : Component
     }
 
     /// <summary>Unloads at the destination: pays once per run, a second press or a press with no run pays nothing.</summary>
+    /// <summary>Raised when a run's load is unloaded and paid for.</summary>
+    public event Action? Delivered;
+
     public void Polojit()
     {
         if (!IsRunning || _atDestination.Count == 0)
@@ -88,6 +91,7 @@ public sealed class LodGaz : Component
         else
             MissingTarget.Skip(this, nameof(CoinsMoney), nameof(CoinsMoney.RabotaKamaz));
         StartRoutine(GruzIe());
+        Delivered?.Invoke();
     }
 
     public IEnumerator<Wait> GruzIe()

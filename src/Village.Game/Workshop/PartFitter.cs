@@ -44,6 +44,9 @@ public abstract class PartFitter : Component, ICarrier
     /// <summary>Raised when the last part goes on, and at start when every part was on before.</summary>
     public event Action? Completed;
 
+    /// <summary>Raised when the player fits a part (not when saved parts are put back at start).</summary>
+    public event Action? PartFitted;
+
     /// <summary>True once every row's part is on the car.</summary>
     public bool AllFitted
     {
@@ -182,6 +185,7 @@ public abstract class PartFitter : Component, ICarrier
         Store.SetInt(row.ActiveKey, row.Code);
         Store.Save();
         Log.Info(FittedLine);
+        PartFitted?.Invoke();
         if (!wasComplete && AllFitted)
             Completed?.Invoke();
     }

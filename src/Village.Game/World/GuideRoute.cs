@@ -6,10 +6,12 @@ namespace Village.Game.World;
 
 /// <summary>
 /// Leads a newcomer from stop to stop: the mission marker shows the current stop with what to do there,
-/// and the screen pointer the one after it. A stop that asks for an action is done once the action is
-/// done; any other once the player comes within <see cref="reachDistance"/> of it (on the ground plane).
-/// A stop whose action is out of reach yet (a purchase without the coins) says what to do first.
-/// After the last stop both are put away. The number of stops done is kept under <see cref="ProgressKey"/>,
+/// and the screen pointer the one after it, by name. A stop that asks for an action is done once the action
+/// is done, wherever the player stands; any other once the player comes within <see cref="reachDistance"/>
+/// of it (on the ground plane). A stop whose action is out of reach yet (a purchase without the coins) says
+/// what to do first. After the last stop the marker offers the <see cref="offers"/> not done yet, the nearest
+/// first, one at a time, until every one is done; then both are put away. The number of stops done is kept
+/// under <see cref="ProgressKey"/> and each offer done under <see cref="OfferDoneKeyPrefix"/> + its index,
 /// so a later launch goes on where the player left off.
 /// </summary>
 public sealed class GuideRoute : LanguageFollower
@@ -17,10 +19,20 @@ public sealed class GuideRoute : LanguageFollower
     /// <summary>The number of stops done so far (integer).</summary>
     public const string ProgressKey = "GuideStopsDone";
 
+    /// <summary>1 once the offer of that index was done (integer).</summary>
+    public const string OfferDoneKeyPrefix = "GuideOfferDone_";
+
     public MissionWaypoint waypoint = null!;
     public PointerController? pointer;
+
+    /// <summary>The pointer's word: "next: " and the next stop's place.</summary>
+    public TextField? nextLabel;
+
     public Transform player = null!;
     public GuideStop[] stops = [];
+
+    /// <summary>The activities offered after the route, each an action stop.</summary>
+    public GuideStop[] offers = [];
 
     /// <summary>The marker's caption: the current stop's name and what to do there.</summary>
     public TextField? caption;
@@ -28,16 +40,38 @@ public sealed class GuideRoute : LanguageFollower
     public float reachDistance = 4f;
     public int currentStop;
 
-    public bool IsFinished => currentStop >= stops.Length;
+    /// <summary>The offer shown after the route, or −1 (the route goes on, or nothing is left to offer).</summary>
+    public int currentOffer = -1;
+
+    /// <summary>True once the first route is done.</summary>
+    public bool RouteDone => currentStop >= stops.Length;
+
+    /// <summary>True once the route and every offer are done: the marker is put away.</summary>
+    public bool IsFinished => RouteDone && currentOffer < 0;
+
+    /// <summary>The stop the marker shows, or null when finished.</summary>
+    public GuideStop? Current => !RouteDone ? stops[currentStop] : currentOffer >= 0 ? offers[currentOffer] : null;
+
+    /// <summary>Where the marker points now (the map marks it), or null when finished.</summary>
+    public Transform? CurrentPoint => Current?.point;
 
     // Whether the caption shows the current stop's hint, so it is rewritten only when that flips.
     private bool _showingHint;
+    private bool[] _offerSaved = [];
 
     protected override void Start()
     {
         if (stops.Length == 0)
             Log.Warning($"GuideRoute '{Object.Path}': no stops; the marker is put away.");
         currentStop = RestoredProgress();
+        _offerSaved = new bool[offers.Length];
+        for (int i = 0; i < offers.Length; i++)
+        {
+            if (Store.GetInt(OfferDoneKeyPrefix + i, 0) == 1)
+                offers[i].actionDone = _offerSaved[i] = true;
+        }
+        if (RouteDone)
+            PickOffer();
         base.Start();
         Show();
     }
@@ -46,22 +80,28 @@ public sealed class GuideRoute : LanguageFollower
     {
         waypoint.unit = GameTexts.Guide.Metres.In(English);
         WriteCaption();
+        WriteNext();
     }
 
     protected override void Update()
     {
-        if (IsFinished)
+        KeepOffersDone();
+        if (Current is not { } stop)
             return;
-        var stop = stops[currentStop];
         if (!IsDone(stop))
         {
             if (stop.NeedsHint != _showingHint)
                 WriteCaption();
             return;
         }
-        currentStop++;
-        Store.SetInt(ProgressKey, currentStop);
-        Store.Save();
+        if (!RouteDone)
+        {
+            currentStop++;
+            Store.SetInt(ProgressKey, currentStop);
+            Store.Save();
+        }
+        if (RouteDone)
+            PickOffer();
         Show();
     }
 
@@ -72,6 +112,48 @@ public sealed class GuideRoute : LanguageFollower
         var toStop = stop.point.Position - player.Position;
         toStop.Y = 0f;
         return toStop.LengthSquared() <= reachDistance * reachDistance;
+    }
+
+    /// <summary>Ticks off what the polled offers and stops see done, and keeps each offer done in the store.</summary>
+    private void KeepOffersDone()
+    {
+        if (!RouteDone && stops[currentStop].doneWhen is { } check && check())
+            stops[currentStop].actionDone = true;
+        bool wrote = false;
+        for (int i = 0; i < offers.Length; i++)
+        {
+            var offer = offers[i];
+            if (!offer.actionDone && offer.doneWhen is { } done && done())
+                offer.actionDone = true;
+            if (offer.actionDone && !_offerSaved[i])
+            {
+                _offerSaved[i] = true;
+                Store.SetInt(OfferDoneKeyPrefix + i, 1);
+                wrote = true;
+            }
+        }
+        if (wrote)
+            Store.Save();
+    }
+
+    /// <summary>The nearest offer not done yet, on the ground plane; none left ends the guide.</summary>
+    private void PickOffer()
+    {
+        currentOffer = -1;
+        float best = float.MaxValue;
+        for (int i = 0; i < offers.Length; i++)
+        {
+            if (offers[i].actionDone)
+                continue;
+            var to = offers[i].point.Position - player.Position;
+            to.Y = 0f;
+            float distance = to.LengthSquared();
+            if (distance < best)
+            {
+                best = distance;
+                currentOffer = i;
+            }
+        }
     }
 
     private int RestoredProgress()
@@ -87,17 +169,22 @@ public sealed class GuideRoute : LanguageFollower
     private void Show()
     {
         WriteCaption();
-        if (IsFinished)
+        WriteNext();
+        var stop = Current;
+        if (stop is null)
         {
             waypoint.Enabled = false;
             waypoint.img.Object.SetActive(false);
             HidePointer();
             return;
         }
-        waypoint.target = stops[currentStop].point;
-        if (currentStop + 1 < stops.Length && pointer is not null)
+        waypoint.Enabled = true;
+        waypoint.img.Object.SetActive(true);
+        waypoint.target = stop.point;
+        waypoint.offset = stop.markerAbove;
+        if (NextStop() is { } next && pointer is not null)
         {
-            pointer.target = stops[currentStop + 1].point;
+            pointer.target = next.point;
             pointer.pointerImage.Object.SetActive(true);
             pointer.Enabled = true;
         }
@@ -107,13 +194,23 @@ public sealed class GuideRoute : LanguageFollower
         }
     }
 
+    /// <summary>The route's stop after the current one; the offers have none (which comes next depends on where the player is then).</summary>
+    private GuideStop? NextStop() => !RouteDone && currentStop + 1 < stops.Length ? stops[currentStop + 1] : null;
+
     private void WriteCaption()
     {
-        if (caption is null || IsFinished)
+        if (caption is null || Current is not { } stop)
             return;
-        var stop = stops[currentStop];
         _showingHint = stop.NeedsHint;
         caption.Text = (_showingHint ? stop.hint! : stop.caption).In(English);
+    }
+
+    private void WriteNext()
+    {
+        if (nextLabel is null || NextStop() is not { } next)
+            return;
+        var name = next.place ?? next.caption;
+        nextLabel.Text = GameTexts.Map.NextPrefix.In(English) + name.In(English);
     }
 
     private void HidePointer()

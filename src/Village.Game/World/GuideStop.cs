@@ -1,3 +1,4 @@
+using System.Numerics;
 using Village.Engine.Core;
 using Village.Game.Interface;
 
@@ -14,10 +15,19 @@ public sealed class GuideStop
     /// <summary>The marker's caption while this is the current stop.</summary>
     public GameText caption = null!;
 
+    /// <summary>The place's short name, as the map shows it and the pointer says it ("next: Kiosk").</summary>
+    public GameText? place;
+
+    /// <summary>Where over <see cref="point"/> the marker's card sits (its lower edge): clear above the place's signs.</summary>
+    public Vector3 markerAbove = new(0f, 3.2f, 0f);
+
     /// <summary>Done when its action is done, wherever the player stands; otherwise done on arrival.</summary>
     public bool waitsForAction;
 
     public bool actionDone;
+
+    /// <summary>For an action no event announces: polled by the route, and the action is done once it holds.</summary>
+    public Func<bool>? doneWhen;
 
     /// <summary>
     /// Whether the player can do the stop's action yet (afford it); while not, the marker says

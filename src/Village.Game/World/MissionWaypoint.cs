@@ -21,6 +21,9 @@ public sealed class MissionWaypoint : Component
     /// <summary>Written after the whole metres; the guide sets it for the chosen language.</summary>
     public string unit = "m";
 
+    /// <summary>The marker's lower edge, not its middle, sits on the projected point: a card hung over a sign stays off it.</summary>
+    public bool sitsAbove;
+
     /// <summary>Where the marker may sit; the whole screen when not set.</summary>
     public MarkerSafeArea? safeArea;
 
@@ -48,7 +51,7 @@ public sealed class MissionWaypoint : Component
 
         var projected = cam.WorldToScreenPoint(target.Position + offset);
         float x = projected.X;
-        float y = projected.Y;
+        float y = sitsAbove ? projected.Y + half.Y : projected.Y;
 
         var toTarget = target.Position - Transform.Position;
         if (Vector3.Dot(Transform.Forward, toTarget) < 0f)

@@ -16,6 +16,7 @@ public static class ControlsTable
         new(GameTexts.Controls.Space, GameTexts.Controls.JumpKey),
         new(GameTexts.Controls.E, GameTexts.Controls.Action),
         new(GameTexts.Controls.F, GameTexts.Controls.Car),
+        new(GameTexts.Controls.M, GameTexts.Controls.Map),
         new(GameTexts.Controls.Tab, GameTexts.Controls.Cursor),
         new(GameTexts.Controls.Esc, GameTexts.Controls.Pause),
         new(GameTexts.Controls.F1, GameTexts.Controls.Help),

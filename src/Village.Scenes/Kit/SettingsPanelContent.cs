@@ -22,7 +22,7 @@ internal static class SettingsPanelContent
     public const float FontSize = 34f;
     public const float SliderRowHeight = 120f;
     public const float ChoiceRowHeight = 140f;
-    public const float KeyRowHeight = 32f;
+    public const float KeyRowHeight = 30f;
     public const float TabWidth = 250f;
     public const float TabGap = 14f;
     public const float ChoiceGap = 16f;

@@ -43,6 +43,8 @@ public static class VillageScene
         DrivingArea.Build,
         LifeArea.Build,
         FarmYardArea.Build,
+        MapArea.Build,
+        AdActionsArea.Build,
 
         // Keep last: it paces in what the areas above put in the context.
         ServicesArea.Build,

@@ -198,4 +198,80 @@ public sealed class GuideRouteTests : IDisposable
         Assert.Contains(_host.Log.Lines, l => l.Level == LogLevel.Warning && l.Text.Contains("no stops"));
         Assert.Empty(_host.Errors);
     }
+
+    /// <summary>Offers east, far east and north of the last stop, each done when its flag is set.</summary>
+    private void WithOffers(params (string Name, Vector3 At)[] offers) =>
+        _route.offers = offers.Select(o => new GuideStop
+        {
+            point = _host.Create(o.Name, position: o.At).Transform,
+            caption = new GameText(o.Name, o.Name + " ru", o.Name + " eng"),
+            waitsForAction = true,
+        }).ToArray();
+
+    [Fact]
+    public void After_the_last_stop_the_nearest_offer_not_done_is_shown_until_it_is_done_then_the_next_nearest_from_there()
+    {
+        Build(Route);
+        WithOffers(("Far east", new Vector3(50f, 0f, 40f)), ("North", new Vector3(10f, 0f, 70f)), ("East", new Vector3(25f, 0f, 40f)));
+        _host.Store.SetInt(GuideRoute.ProgressKey, Route.Length);
+        _player.Transform.Position = new Vector3(10f, 0f, 40f);
+        _host.Step();
+        Assert.True(_route.RouteDone);
+        Assert.Equal("East", Current);
+        Assert.Equal("East ru", _route.caption!.Text);
+        Assert.False(_route.pointer!.pointerImage.Object.ActiveSelf);
+
+        // Walking to it does nothing: an offer is done by doing it.
+        WalkTo(25f, 40f);
+        Assert.Equal("East", Current);
+        _route.offers[2].CompleteAction();
+        _host.Step();
+        Assert.Equal("Far east", Current);
+        Assert.Equal(1, _host.Store.GetInt(GuideRoute.OfferDoneKeyPrefix + 2));
+
+        _route.offers[0].CompleteAction();
+        _host.Step();
+        Assert.Equal("North", Current);
+        _route.offers[1].CompleteAction();
+        _host.Step();
+        Assert.True(_route.IsFinished);
+        Assert.False(_route.waypoint.img.Object.ActiveSelf);
+    }
+
+    [Fact]
+    public void An_offer_done_during_the_route_is_kept_done_and_never_offered_even_after_a_restart()
+    {
+        Build(Route);
+        WithOffers(("Near", new Vector3(10f, 0f, 44f)), ("Far", new Vector3(10f, 0f, 90f)));
+        bool dugSand = false;
+        _route.offers[0].doneWhen = () => dugSand;
+        _host.Step();
+        dugSand = true;
+        _host.Step();
+        Assert.Equal(1, _host.Store.GetInt(GuideRoute.OfferDoneKeyPrefix + 0));
+        Assert.Equal("Kiosk", Current);
+
+        _host.Restart();
+        Build(Route);
+        WithOffers(("Near", new Vector3(10f, 0f, 44f)), ("Far", new Vector3(10f, 0f, 90f)));
+        _host.Store.SetInt(GuideRoute.ProgressKey, Route.Length);
+        _player.Transform.Position = new Vector3(10f, 0f, 40f);
+        _host.Step();
+        Assert.True(_route.offers[0].actionDone);
+        Assert.Equal("Far", Current);
+    }
+
+    [Fact]
+    public void A_stop_whose_action_is_polled_is_done_once_its_check_holds_and_not_on_arrival()
+    {
+        Build([("Yard car", new Vector3(0f, 0f, 10f), true), ("Home", new Vector3(0f, 0f, 40f), false)]);
+        bool placed = false;
+        _route.stops[0].doneWhen = () => placed;
+        WalkTo(0f, 10f);
+        _host.Step(3);
+        Assert.Equal("Yard car", Current);
+        placed = true;
+        _host.Step(2);
+        Assert.Equal("Home", Current);
+    }
 }

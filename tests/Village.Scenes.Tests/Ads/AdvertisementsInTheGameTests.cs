@@ -5,6 +5,9 @@ using Village.Engine.UI;
 using Village.Game.Ads;
 using Village.Game.Economy;
 using Village.Game.Player;
+using Village.Game.World;
+using Village.Game.Vehicles;
+using Village.Engine.Physics;
 using Village.Scenes.Kit;
 using Village.Scenes.Menu;
 using Village.Scenes.Tests.Menu;
@@ -128,6 +131,34 @@ public sealed class AdvertisementsInTheVillageTests : IDisposable
         Assert.Equal(AdKind.Interstitial, Ads.Showing);
         Assert.True(Shown(AdOverlayBuilder.InterstitialArtName));
         Assert.InRange(stats.hungerSlider.Value, 0.39f, 0.41f);
+    }
+
+    [Fact]
+    public void Every_25th_action_the_player_takes_in_the_village_brings_an_interstitial()
+    {
+        _village.Load();
+        _host.RunSeconds(3f);
+        Assert.True(Ads.IsLoaded(AdKind.Interstitial));
+
+        // The workplace's first lamp switch, switched with the action key, one press at a time.
+        var lamps = _host.Scene.One<LightControl>();
+        var bounds = lamps.targetCollider.Bounds;
+        Vector3[] fronts = [Vector3.UnitX, -Vector3.UnitX, Vector3.UnitZ, -Vector3.UnitZ];
+        // The switch is reached from one of its sides.
+        Assert.Contains(fronts, f =>
+        {
+            _host.Player.LookFrom(bounds.Center + f * 0.7f, bounds.Center);
+            _host.RunSeconds(0.5f);
+            return lamps.lightButton.Object.ActiveInHierarchy;
+        });
+        for (int press = 1; press <= AdManager.ActionsPerInterstitial; press++)
+        {
+            Assert.Equal(AdKind.None, Ads.Showing);
+            _host.RunSeconds(0.5f);
+            Assert.True(_host.App.Ui.PressRole(ButtonRole.Action), $"Action {press} found no action button.");
+            _host.Step();
+        }
+        Assert.Equal(AdKind.Interstitial, Ads.Showing);
     }
 }
 

@@ -6,6 +6,7 @@ using Village.Game.Interface;
 using Village.Scenes.Kit;
 using Village.Scenes.Menu;
 using Village.Scenes.Tests.Kit;
+using Village.Testing;
 
 namespace Village.Scenes.Tests.Menu;
 
@@ -54,6 +55,24 @@ public sealed class MenuInterfaceTests : IDisposable
 
         _game.Host.Press(SettingsPanelBuilder.CloseButtonName);
         Assert.False(_game.IsShown(SettingsPanelBuilder.PanelName));
+    }
+
+    [Fact]
+    public void Every_line_of_the_controls_page_stays_clear_of_the_settings_close_button()
+    {
+        _game.OpenMenu();
+        _game.Host.Press(MenuScene.SettingsButtonName);
+        _game.Host.Press("Controls tab");
+        _game.Host.Step();
+        var close = _game.Host.Scene.Named(SettingsPanelBuilder.CloseButtonName).GetComponent<RectLayout>()!.GetScreenRect();
+        for (int i = 0; i < ControlsTable.Rows.Length; i++)
+        {
+            foreach (var part in new[] { "key", "action" })
+            {
+                var line = _game.Host.Scene.Named($"Control {i} {part}").GetComponent<RectLayout>()!.GetScreenRect();
+                Assert.True(line.Min.Y >= close.Max.Y, $"Control line {i} ({part}) reaches down to {line.Min.Y}, into the close button at {close.Max.Y}.");
+            }
+        }
     }
 
     [Fact]

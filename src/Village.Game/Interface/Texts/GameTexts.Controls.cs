@@ -13,6 +13,7 @@ public static partial class GameTexts
         public static readonly GameText Space = new("controls.key.space", "Пробел", "Space");
         public static readonly GameText E = new("controls.key.e", "E", "E");
         public static readonly GameText F = new("controls.key.f", "F", "F");
+        public static readonly GameText M = new("controls.key.m", "M", "M");
         public static readonly GameText Tab = new("controls.key.tab", "Tab", "Tab");
         public static readonly GameText Esc = new("controls.key.esc", "Esc", "Esc");
         public static readonly GameText F1 = new("controls.key.f1", "F1", "F1");
@@ -24,6 +25,7 @@ public static partial class GameTexts
         public static readonly GameText JumpKey = new("controls.jump", "прыжок", "jump");
         public static readonly GameText Action = new("controls.action", "действие: кнопка на экране", "action: the on-screen button");
         public static readonly GameText Car = new("controls.car", "сесть в машину или выйти", "get into or out of a car");
+        public static readonly GameText Map = new("controls.map", "карта деревни: открыть или закрыть", "the village map: open or close");
         public static readonly GameText Cursor = new("controls.cursor", "удерживать: свободный курсор", "hold: free the cursor");
         public static readonly GameText Pause = new("controls.pause", "закрыть окно; пауза", "close a window; pause");
         public static readonly GameText Help = new("controls.help", "показать управление", "show the controls");

@@ -30,6 +30,6 @@ public static partial class GameTexts
 
         public static readonly GameText BoxStop = new("guide.stop.boxes", "Работа: отнесите ящик на поддон", "Work: carry a box to the pallet");
         public static readonly GameText SandStop = new("guide.stop.sand", "Двор: накопайте песка в прицеп", "Yard: dig sand into the trailer");
-        public static readonly GameText TruckStop = new("guide.stop.truck", "Грузовик: загрузите бетон и отвезите", "Truck: load the concrete and deliver it");
+        public static readonly GameText TruckStop = new("guide.stop.truck", "Грузовик: положите бетон в кузов", "Truck: put a load of concrete on it");
     }
 }

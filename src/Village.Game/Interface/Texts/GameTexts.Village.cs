@@ -5,7 +5,7 @@ public static partial class GameTexts
     /// <summary>The village's display, its shops' panels and its signs.</summary>
     public static class Village
     {
-        public static readonly GameText Hint = new("hud.hint", "Esc — пауза · F1 — управление · Tab — курсор", "Esc — pause · F1 — controls · Tab — cursor");
+        public static readonly GameText Hint = new("hud.hint", "Esc — пауза · F1 — управление · M — карта · Tab — курсор", "Esc — pause · F1 — controls · M — map · Tab — cursor");
         public static readonly GameText Bonus = new("hud.bonus", "Бонус", "Bonus");
         public static readonly GameText Hunger = new("hud.hunger", "Голод", "Hunger");
         public static readonly GameText Thirst = new("hud.thirst", "Жажда", "Thirst");
@@ -65,7 +65,6 @@ public static partial class GameTexts
         public static readonly GameText CafeStop = new("guide.stop.cafe", "Кафе: откройте дверь", "Cafe: open the door");
         public static readonly GameText WorkplaceStop = new("guide.stop.workplace", "Работа: откройте дверь", "Work: open the door");
 
-        public static readonly GameText Next = new("guide.next", "дальше", "next");
         public static readonly GameText YourHome = new("guide.your-home", "Ваш дом", "Your home");
 
         /// <summary>Put before a distance ("Distance: 12.50 m").</summary>

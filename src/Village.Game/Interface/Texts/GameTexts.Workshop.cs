@@ -11,9 +11,9 @@ public static partial class GameTexts
         public static readonly GameText FitWheel = new("workshop.fit-wheel", "Поставить колесо", "Fit the wheel");
         public static readonly GameText PlacePart = new("workshop.place-part", "Поставить на место", "Put it in place");
 
-        public static readonly GameText GarageStop = new("guide.stop.garage-car", "Гараж: соберите машину по деталям", "Garage: rebuild the car part by part");
-        public static readonly GameText YardCarStop = new("guide.stop.yard-car", "Двор гаража: соберите машину по порядку", "Garage yard: rebuild the car in order");
-        public static readonly GameText QuadStop = new("guide.stop.quad", "Квадроцикл: поставьте четыре колеса", "Quad bike: fit its four wheels");
+        public static readonly GameText GarageStop = new("guide.stop.garage-car", "Гараж: поставьте деталь на машину", "Garage: fit a part to the car");
+        public static readonly GameText YardCarStop = new("guide.stop.yard-car", "Двор гаража: поставьте первую деталь", "Garage yard: fit the first part");
+        public static readonly GameText QuadStop = new("guide.stop.quad", "Квадроцикл: поставьте колесо", "Quad bike: fit a wheel");
 
         /// <summary>What the take prompt says over each part of the yard's car, in the order they go on.</summary>
         public static readonly GameText[] OrderedHints =

@@ -91,7 +91,8 @@ public static class DrivingArea
         var scene = context.Scene;
         var canvas = UiKit.ScreenCanvas(scene, CarPanelName, sortOrder: 1);
         canvas.Object.AddComponent<CanvasScaler>();
-        texts.Text(canvas.Object, MyCarNotice);
+        // On a dark plate like the other panels, so it reads over sky and street alike.
+        texts.Text(canvas.Object, MyCarNotice).Object.AddComponent<Image>().Color = MyCarPlate;
         Tap(canvas.Object, texts, GetInTap, GameTexts.Vehicles.GetIn, context.Vehicles);
         var markers = scene.Find(GuidanceArea.LayerName)?.GetComponent<Canvas>()
             ?? throw new InvalidOperationException("The car panel needs the guidance built first.");

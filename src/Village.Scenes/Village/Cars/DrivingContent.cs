@@ -40,8 +40,11 @@ internal static class DrivingContent
     public static readonly ImageRow GetInTap = GetOutTap with { Name = "Get in tap" };
     public static readonly TextRow TapLabel = new("Label", null, UiKit.Center, Vector2.Zero, new Vector2(250f, 80f), 30f);
 
-    public static readonly TextRow MyCarNotice = new("My car notice", GameTexts.Vehicles.MyCar, UiKit.TopCenter, new Vector2(0f, -250f), new Vector2(1000f, 60f),
-        VillageUi.NoticeFontSize, Color: new Color(1f, 0.95f, 0.7f));
+    /// <summary>Under the display's buttons on both sides, so it hides none of them.</summary>
+    public static readonly TextRow MyCarNotice = new("My car notice", GameTexts.Vehicles.MyCar, UiKit.TopCenter, new Vector2(0f, -340f), new Vector2(1000f, 72f),
+        VillageUi.NoticeFontSize, Color: new Color(1f, 0.95f, 0.7f), Bold: true);
+
+    public static readonly Color MyCarPlate = new(0.07f, 0.09f, 0.13f, 0.92f);
 
     /// <summary>The volume by each driver's door in the car's own space (+X right): the walking player in it sees the car panel.</summary>
     public static readonly VolumeRow DoorSide = new("My car volume", new Vector3(-1.8f, 1f, 0.3f), new Vector3(2.2f, 2f, 3f), Trigger: true);

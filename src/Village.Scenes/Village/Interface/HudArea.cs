@@ -50,6 +50,7 @@ public static class HudArea
         var adOverlay = BuildAds(context, hud, texts);
         BuildMessages(hud, texts, wallet);
         BuildJump(context, hud, texts);
+        texts.Button(hud, HudContent.Map);
         context.Prompts = UiKit.Group(hud, HudContent.Prompts).Object;
         context.Actions = hud.AddComponent<ActionArbiter>();
         UiKit.Crosshair(hud);

@@ -55,6 +55,10 @@ internal static class HudContent
     public static readonly ButtonRow Jump = new(JumpButtonName, GameTexts.Common.Jump, UiKit.BottomRight, new Vector2(-40f, 40f), new Vector2(260f, 100f),
         Role: ButtonRole.Jump);
 
+    /// <summary>Opens the village map (the map's own area wires it): above the jump button and the car's get-in tap, clear of the markers' area.</summary>
+    public static readonly ButtonRow Map = new(MapArea.ButtonName, GameTexts.Map.Button, UiKit.BottomRight, new Vector2(-40f, 270f), new Vector2(260f, 76f),
+        new Color(0.25f, 0.45f, 0.4f), 30f);
+
     public static readonly GroupRow Prompts = new("Prompts", UiKit.BottomCenter, new Vector2(0f, 140f), new Vector2(900f, 300f));
     public static readonly Vector2 SaveNoticeAt = new(0f, -208f);
     public static readonly TextRow Hint = new("Hint", GameTexts.Village.Hint, UiKit.BottomLeft, new Vector2(30f, 24f), new Vector2(760f, 40f), 26f,

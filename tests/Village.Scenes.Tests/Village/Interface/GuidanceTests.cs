@@ -64,8 +64,8 @@ public sealed class GuidanceTests : IDisposable
         int caption = items.FindIndex(i => i.Text == Guide.caption);
         int dot = items.FindIndex(i => i.Element == pointer.pointerImage.Object);
         Assert.True(caption >= 0 && dot >= 0, "The caption or the pointer is not drawn.");
-        var captionRect = items[caption].Rect;
-        Assert.True(Overlap(captionRect, items[dot].Rect),
+        var markerRect = Marker.img.GetComponent<RectLayout>()!.GetScreenRect();
+        Assert.True(Overlap(markerRect, items[dot].Rect),
             "The pointer and the marker did not meet.");
         Assert.True(caption > dot, "The pointer is drawn over the marker's errand.");
     }
@@ -78,15 +78,15 @@ public sealed class GuidanceTests : IDisposable
         Assert.True(counter.Min.X <= stop.X && stop.X <= counter.Max.X && counter.Min.Z <= stop.Z && stop.Z <= counter.Max.Z,
             $"The first stop {stop} is not at the kiosk's counter {counter.Min}..{counter.Max}.");
 
-        // From the start the marker sits over the kiosk with its name, the errand and the metres in Russian.
+        // From the start the marker sits over the kiosk (its lower edge on the point over the stop) with its name, the errand and the metres in Russian.
         var eye = VillageLayout.PlayerStart + Eye;
         _village.Host.Player.LookFrom(eye, stop + Marker.offset);
         _village.Host.Step();
         var onScreen = Marker.cam.WorldToScreenPoint(stop + Marker.offset);
-        var centre = Marker.img.GetComponent<RectLayout>()!.GetScreenRect().Center;
+        var card = Marker.img.GetComponent<RectLayout>()!.GetScreenRect();
         Assert.True(Marker.img.Enabled);
-        Assert.Equal(onScreen.X, centre.X, 1f);
-        Assert.Equal(onScreen.Y, centre.Y, 1f);
+        Assert.Equal(onScreen.X, card.Center.X, 1f);
+        Assert.Equal(onScreen.Y, card.Min.Y, 1f);
         Assert.True(Marker.img.Object.GetComponentInParent<Canvas>()!.SortOrder < _village.Scene.Named(HudArea.HudName).GetComponent<Canvas>()!.SortOrder,
             "The marker is drawn over the HUD's panels.");
         Assert.StartsWith("Киоск", Caption);
@@ -183,7 +183,7 @@ public sealed class GuidanceTests : IDisposable
         string[] fixedOnes =
         [
             "Coins", HudArea.BonusButtonName, HudArea.SettingsButtonName, "Needs", "Needs warning", "Clock panel",
-            HudArea.JumpButtonName, "Hint", GuidanceArea.ArrowPlateName,
+            HudArea.JumpButtonName, MapArea.ButtonName, "Hint", GuidanceArea.ArrowPlateName,
         ];
         foreach (var name in fixedOnes)
             yield return (name, _village.Scene.Named(name).GetComponent<RectLayout>()!.GetScreenRect());

@@ -211,9 +211,26 @@ public static class CarsArea
                 byCollider.openSoundm = byCollider.openSoundHoodTrunkm = byCollider.Trunkm = byCollider.openBak = sounds.DoorOpen;
                 byCollider.closeSoundm = byCollider.closeSoundHoodTrunkm = byCollider.closeTrunkm = byCollider.closedBak = sounds.DoorClose;
                 if (byCollider is CarDoorAnimMK3 hatchback)
-                    hatchback.openButtonInside = doors.openButton;
+                    InsideButton(context, texts, hatchback);
                 break;
         }
+    }
+
+    /// <summary>
+    /// The hatchback's own button for the driver's seat beside the walker's: each shows only while its camera
+    /// is the live one, so a press toggles a part once.
+    /// </summary>
+    private static void InsideButton(VillageContext context, LanguageTexts texts, CarDoorAnimMK3 hatchback)
+    {
+        hatchback.GetComponent<PromptActionButton>()!.shownWith = context.MainCamera.Object;
+        var (inside, labels) = TogglePrompt.Prompted(context.Prompts, texts, hatchback.Object.Name + " inside door button",
+            GameTexts.Vehicles.OpenPart, GameTexts.Vehicles.ClosePart);
+        hatchback.openButtonInside = inside;
+        hatchback.insideTxt = labels[0];
+        hatchback.insideCloseText = labels[1];
+        var follow = hatchback.Object.AddComponent<PromptActionButton>();
+        follow.button = inside;
+        follow.prompts = labels;
     }
 
     /// <summary>The pane over a front door's leaf, sliding down into the door on the door's own controller.</summary>

@@ -58,8 +58,8 @@ internal static class CarsContent
     /// <summary>The suspension's travel: the wheels' mounts sit this far over their centres (less the springs' sag under the car's weight), so a parked car stands at its authored height.</summary>
     public const float WheelTravel = 0.2f;
 
-    /// <summary>How far a window slides down into its door.</summary>
-    public const float WindowDrop = 0.3f;
+    /// <summary>How far a window slides down into its door: its top stays a hand's breadth out, to be looked at and wound up again.</summary>
+    public const float WindowDrop = 0.24f;
 
     /// <summary>Which of a car's lamps a light belongs to; an indicator's side is the sign of its x.</summary>
     public enum LampKind

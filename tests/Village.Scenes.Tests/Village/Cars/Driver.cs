@@ -23,9 +23,17 @@ internal static class Driver
     /// <summary>Turns the driver's view onto the engine switch with the mouse and presses the action key, as the prompt asks.</summary>
     public static void StartTheEngine(TestHost host, PlayerVehicle vehicle)
     {
+        TurnTo(host, vehicle, vehicle.Object.FindChild("Engine switch")!.Transform.Position);
+        Assert.True(host.App.Ui.PressRole(ButtonRole.Action), "No action button while looking at the engine switch.");
+        host.Step();
+        LookAhead(host, vehicle);
+    }
+
+    /// <summary>Turns the driver's view onto <paramref name="point"/> with the mouse.</summary>
+    public static void TurnTo(TestHost host, PlayerVehicle vehicle, Vector3 point)
+    {
         var eye = vehicle.driverCamera!.GetComponent<DrivingCamera>()!;
-        var knob = vehicle.Object.FindChild("Engine switch")!.Transform.Position;
-        var d = Vector3.Transform(knob - eye.Transform.Position, Quaternion.Inverse(vehicle.Transform.Rotation));
+        var d = Vector3.Transform(point - eye.Transform.Position, Quaternion.Inverse(vehicle.Transform.Rotation));
         float yaw = MathF.Atan2(d.X, d.Z) * 180f / MathF.PI;
         float pitch = MathF.Atan2(d.Y, new Vector2(d.X, d.Z).Length()) * 180f / MathF.PI;
         var input = host.App.Input;
@@ -34,8 +42,13 @@ internal static class Driver
         host.Step();
         input.MouseDelta = Vector2.Zero;
         host.Step(2);
-        Assert.True(host.App.Ui.PressRole(ButtonRole.Action), "No action button while looking at the engine switch.");
-        host.Step();
+    }
+
+    /// <summary>Turns the driver's view back to straight ahead.</summary>
+    public static void LookAhead(TestHost host, PlayerVehicle vehicle)
+    {
+        var eye = vehicle.driverCamera!.GetComponent<DrivingCamera>()!;
+        var input = host.App.Input;
         input.MouseDelta = new Vector2(-eye.Yaw, -eye.Pitch) / eye.sensitivity;
         host.Step();
         input.MouseDelta = Vector2.Zero;

@@ -23,6 +23,9 @@ public sealed class VehicleSaveSystem : Component
     /// <summary>The car whose fuel and oil these keys hold; unset, the car whose <see cref="CarIdentifier.carID"/> is <see cref="vehicleID"/>.</summary>
     public CarController? vehicle;
 
+    // What the last save wrote; NaN: nothing yet.
+    private float _savedFuel = float.NaN, _savedOil = float.NaN;
+
     public string FuelKey => vehicleID + FuelKeySuffix;
     public string OilKey => vehicleID + OilKeySuffix;
 
@@ -72,9 +75,13 @@ public sealed class VehicleSaveSystem : Component
         var car = vehicle is { IsDestroyed: false } known ? known : shown ? dashboardInputs!.car : null;
         if (car is null || (!isLoaded && vehicle is null))
             return;
-        Store.SetFloat(FuelKey, car.fuelAmount);
-        if (shown && isLoaded)
-            Store.SetFloat(OilKey, dashboardInputs!.oilAmount);
+        bool oil = shown && isLoaded;
+        // Quitting saves, then the teardown disables: the second finds nothing new to write or tell.
+        if (car.fuelAmount == _savedFuel && (!oil || dashboardInputs!.oilAmount == _savedOil))
+            return;
+        Store.SetFloat(FuelKey, _savedFuel = car.fuelAmount);
+        if (oil)
+            Store.SetFloat(OilKey, _savedOil = dashboardInputs!.oilAmount);
         Store.Save();
         Log.Info(string.Format("? Сохранили данные для {0}: Топливо = {1}, Масло = {2}", vehicleID, car.fuelAmount, dashboardInputs?.oilAmount));
     }
@@ -83,6 +90,7 @@ public sealed class VehicleSaveSystem : Component
     {
         Store.DeleteKey(FuelKey);
         Store.DeleteKey(OilKey);
+        _savedFuel = _savedOil = float.NaN;
     }
 
     // Its car is the one set, or else the car whose identity is this store's id.

@@ -105,8 +105,9 @@ internal static class CarsContent
     private static BodyRow Passenger(DoorKind kind)
     {
         bool tagged = kind == DoorKind.Saloon;
-        // Cars known by their colliders have their windows as separate panes over shorter door leaves.
-        float doorHeight = tagged ? 0.95f : 0.6f;
+        // Every door ends at the glass, under the driver's eye, so the driver sees out of the side windows;
+        // cars known by their colliders have their windows as separate panes over the leaves.
+        const float doorHeight = 0.6f;
         string Tag(string tag) => tagged ? tag : "Untagged";
         // Their parts are reached from a metre, so their hood and hatch are short enough to be looked at from the bumper.
         float hood = tagged ? 1.3f : 0.8f, trunk = tagged ? 1.05f : 0.7f;
@@ -149,8 +150,9 @@ internal static class CarsContent
         WheelRadius: 0.5f,
         Parts:
         [
-            Door("Door left", new(-1.13f, 0.65f, 2.75f), 1.1f, 1.55f, TaggedCarDoors.DriverDoorTag, DoorOpenDegrees),
-            Door("Door right", new(1.13f, 0.65f, 2.75f), 1.1f, 1.55f, TaggedCarDoors.RearLeftDoorTag, -DoorOpenDegrees),
+            // Up to the cab's glass, under the driver's eye.
+            Door("Door left", new(-1.13f, 0.65f, 2.75f), 1.1f, 0.9f, TaggedCarDoors.DriverDoorTag, DoorOpenDegrees),
+            Door("Door right", new(1.13f, 0.65f, 2.75f), 1.1f, 0.9f, TaggedCarDoors.RearLeftDoorTag, -DoorOpenDegrees),
             new("Tailgate", new(0f, 1.3f, -3.03f), 0f, new(0f, 0.3f, 0f), new(2.3f, 0.6f, 0.06f), TaggedCarDoors.TrunkTag, "", new(-80f, 0f, 0f)),
             new("Hood", new(0f, 1.5f, 2.8f), 0f, new(0f, 0.03f, 0.42f), new(2f, 0.05f, 0.85f), TaggedCarDoors.HoodTag, "", new(-LidOpenDegrees, 0f, 0f)),
         ],

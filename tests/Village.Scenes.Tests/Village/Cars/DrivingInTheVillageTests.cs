@@ -220,6 +220,30 @@ public sealed class DrivingInTheVillageTests : IDisposable
         Assert.Null(Vehicles.CurrentCar);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void From_each_cars_seat_the_driver_sees_out_of_both_side_windows(int index)
+    {
+        var vehicle = GetIn(index);
+        var eye = vehicle.driverCamera!.Transform;
+        var car = vehicle.car!.Transform;
+        foreach (float side in new[] { -1f, 1f })
+        {
+            foreach (float pitch in new[] { 0f, -8f })
+            {
+                var look = Vector3.Transform(new Vector3(side * MathF.Cos(pitch * MathF.PI / 180f), MathF.Sin(pitch * MathF.PI / 180f), 0f), car.Rotation);
+                bool met = Host.App.Physics.RaycastSolid(new Ray(eye.Position, look), 3f, out var hit, null);
+                // A pane of glass is seen through.
+                bool glass = met && hit.ColliderObject.GetComponent<MeshRenderer>()?.Material?.Color.A < 1f;
+                Assert.False(met && !glass && hit.Collider.Body == vehicle.car.Body,
+                    $"Looking {(side < 0 ? "left" : "right")} at {pitch}° from {vehicle.Object.Name}'s seat meets its own {hit.Collider?.Object.Name} at {Vector3.Distance(eye.Position, hit.Point):0.00} m.");
+            }
+        }
+    }
+
     [Fact]
     public void The_hatchbacks_wheel_switch_keeps_its_wheel_and_controller_on_and_its_cover_off_while_it_stands_in_the_village()
     {

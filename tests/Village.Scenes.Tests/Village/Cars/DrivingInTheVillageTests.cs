@@ -59,10 +59,13 @@ public sealed class DrivingInTheVillageTests : IDisposable
         }
     }
 
-    /// <summary>Car 1 backed down the main street and swung over the east kerb into the station's bay.</summary>
+    /// <summary>
+    /// Car 1 backed down the main street, braked to a stop level with the station, swung back over the east
+    /// kerb on full right lock and backed straight into the station's bay.
+    /// </summary>
     private static readonly (Key[] Keys, int Frames)[] ToTheStation =
     [
-        ([Key.S], 100), ([], 280), ([Key.S, Key.D], 60), ([Key.W, Key.Space], 120),
+        ([Key.S], 100), ([], 290), ([Key.W], 55), ([Key.S, Key.D], 105), ([Key.S], 30), ([Key.W, Key.Space], 120),
     ];
 
     [Fact]
@@ -242,6 +245,29 @@ public sealed class DrivingInTheVillageTests : IDisposable
                     $"Looking {(side < 0 ? "left" : "right")} at {pitch}° from {vehicle.Object.Name}'s seat meets its own {hit.Collider?.Object.Name} at {Vector3.Distance(eye.Position, hit.Point):0.00} m.");
             }
         }
+    }
+
+    [Fact]
+    public void Half_a_second_of_steering_at_72_kmh_keeps_car_1_on_the_main_street()
+    {
+        var vehicle = GetIn(0);
+        var car = vehicle.car!;
+        StartTheEngine(vehicle);
+        var input = Host.App.Input;
+        input.SetKey(PlayerVehicle.ForwardKey, true);
+        Assert.True(Host.StepUntil(() => car.SpeedKmh >= 72f, 1200), $"Car 1 reached only {car.SpeedKmh:0} km/h.");
+        var from = car.Transform.Position;
+        var heading = car.Transform.Forward;
+
+        Drive(([PlayerVehicle.ForwardKey, PlayerVehicle.LeftKey], 30), ([PlayerVehicle.ForwardKey], 30));
+        input.SetKey(PlayerVehicle.ForwardKey, false);
+
+        var at = car.Transform.Position;
+        float turned = MathF.Acos(Math.Clamp(Vector3.Dot(heading, car.Transform.Forward), -1f, 1f)) * 180f / MathF.PI;
+        float centre = VillageLayout.At(VillageLayout.StreetX, 0f).X;
+        Assert.True(MathF.Abs(at.X - from.X) < 1.5f, $"Half a second of A took car 1 {MathF.Abs(at.X - from.X):0.00} m sideways, turned {turned:0.0}°.");
+        Assert.True(MathF.Abs(at.X - centre) + 0.85f < VillageLayout.StreetWidth * 0.5f, $"Car 1 left the street, {at.X - centre:0.0} m off its middle.");
+        Assert.InRange(turned, 2f, 12f);
     }
 
     [Fact]

@@ -8,8 +8,9 @@ namespace Village.Engine.Vehicles;
 /// <summary>
 /// Puts the walking player into a car and out of it. F by the driver's door (within
 /// <see cref="enterDistance"/> of it) gets in; F in the car gets out beside the door, or on the other
-/// side, or not at all with <see cref="NoRoomNotice"/>. While driving, the walking player rides on the
-/// seat: kinematic, its colliders and walking controls off, its camera inactive.
+/// side. A press that does nothing says why through <see cref="Refused"/> (too far from a car's door, no
+/// room to get out), for the game to tell the player in its own words. While driving, the walking player
+/// rides on the seat: kinematic, its colliders and walking controls off, its camera inactive.
 /// </summary>
 public class VehicleEnterExit : Component
 {
@@ -17,8 +18,6 @@ public class VehicleEnterExit : Component
     public const string DrivenCabinTag = "Playeer";
 
     public const Key EnterExitKey = Key.F;
-
-    public const string NoRoomNotice = "No room to get out here.";
 
     /// <summary>How far beside the door the player is put, metres.</summary>
     public const float ExitOffset = 0.9f;
@@ -39,8 +38,12 @@ public class VehicleEnterExit : Component
 
     public float enterDistance = 3f;
 
+    /// <summary>A press on foot with a driver's door this near, but out of reach, is refused as too far rather than ignored.</summary>
+    public float nearDistance = 12f;
+
     private readonly List<Collider> _overlaps = new();
-    private readonly List<PlayerVehicle> _vehicles = new();
+    // Every car of the scene, hidden ones too, found when the manager starts and at each press: what the per-frame question walks.
+    private readonly List<PlayerVehicle> _known = new();
     private string _cabinTagBefore = SceneObject.Untagged;
 
     /// <summary>The car the player sits in, or null on foot.</summary>
@@ -48,19 +51,39 @@ public class VehicleEnterExit : Component
 
     public PlayerVehicle? CurrentVehicle { get; protected set; }
 
-    /// <summary>The last notice shown (getting out refused); empty when none.</summary>
-    public string Notice { get; protected set; } = "";
+    /// <summary>Why the last press did nothing; <see cref="EnterExitRefusal.None"/> after one that got in or out.</summary>
+    public EnterExitRefusal Refusal { get; protected set; }
 
     /// <summary>Raised after getting in (true) or out (false).</summary>
     public event Action<PlayerVehicle, bool>? Switched;
+
+    /// <summary>Raised when a press does nothing, with the reason.</summary>
+    public event Action<EnterExitRefusal>? Refused;
 
     /// <summary>What F does: in when on foot by a door, out when driving. Also the on-screen button's operation.</summary>
     public void EnterOrExit()
     {
         if (CurrentVehicle is not null)
+        {
             TryExit();
-        else if ((LookedAt() ?? NearestDoor()) is { } vehicle)
+            return;
+        }
+        Rescan();
+        if (EnterableVehicle() is { } vehicle)
             TryEnter(vehicle);
+        else if (NearestDoor(nearDistance) is not null)
+            Refuse(EnterExitRefusal.TooFar);
+    }
+
+    /// <summary>The car F would get the player into now, or null (driving, or no driver's door in reach).</summary>
+    public PlayerVehicle? EnterableVehicle() => CurrentVehicle is null && player is not null ? LookedAt() ?? NearestDoor(enterDistance) : null;
+
+    protected override void Start() => Rescan();
+
+    private void Refuse(EnterExitRefusal why)
+    {
+        Refusal = why;
+        Refused?.Invoke(why);
     }
 
     /// <summary>Gets in when the player stands within reach of the driver's door; false (and nothing changes) otherwise.</summary>
@@ -86,7 +109,7 @@ public class VehicleEnterExit : Component
         vehicle.IsDriven = true;
         vehicle.driverCamera?.SetActive(true);
         CurrentVehicle = vehicle;
-        Notice = "";
+        Refusal = EnterExitRefusal.None;
         Switched?.Invoke(vehicle, true);
         return true;
     }
@@ -99,8 +122,8 @@ public class VehicleEnterExit : Component
             return false;
         if (!ExitSpots.Find(this, vehicle, out var spot))
         {
-            Notice = NoRoomNotice;
             Log.Info($"VehicleEnterExit: no room to get out of '{vehicle.Object.Path}'.");
+            Refuse(EnterExitRefusal.NoRoom);
             return false;
         }
         player.Transform.SetParent(null);
@@ -115,7 +138,7 @@ public class VehicleEnterExit : Component
         vehicle.IsDriven = false;
         vehicle.driverCamera?.SetActive(false);
         CurrentVehicle = null;
-        Notice = "";
+        Refusal = EnterExitRefusal.None;
         Switched?.Invoke(vehicle, false);
         return true;
     }
@@ -191,28 +214,33 @@ public class VehicleEnterExit : Component
         return vehicle is { IsActiveAndEnabled: true } && CanReach(vehicle) ? vehicle : null;
     }
 
-    private PlayerVehicle? NearestDoor()
+    // The live car whose driver's door is nearest, within reach.
+    private PlayerVehicle? NearestDoor(float reach)
     {
         if (player is null)
             return null;
-        _vehicles.Clear();
-        App.FindAll(_vehicles);
         PlayerVehicle? best = null;
         float bestDistance = float.MaxValue;
-        for (int i = 0; i < _vehicles.Count; i++)
+        var feet = Flat(player.Transform.Position);
+        for (int i = 0; i < _known.Count; i++)
         {
-            var v = _vehicles[i];
-            if (!v.IsActiveAndEnabled || v.driverDoor is null || !CanReach(v))
+            var v = _known[i];
+            if (v.IsDestroyed || !v.IsActiveAndEnabled || v.driverDoor is null)
                 continue;
-            float d = Vector3.Distance(player.Transform.Position, v.driverDoor.Position);
-            if (d < bestDistance)
+            float d = Vector3.Distance(feet, Flat(v.driverDoor.Position));
+            if (d <= reach && d < bestDistance)
             {
                 best = v;
                 bestDistance = d;
             }
         }
-        _vehicles.Clear();
         return best;
+    }
+
+    private void Rescan()
+    {
+        _known.Clear();
+        App.FindAll(_known, includeInactive: true);
     }
 
     private void SetWalking(bool on)
@@ -228,4 +256,16 @@ public class VehicleEnterExit : Component
     }
 
     internal static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
+}
+
+/// <summary>Why a press of the enter/exit key did nothing.</summary>
+public enum EnterExitRefusal
+{
+    None,
+
+    /// <summary>On foot, a car is near but its driver's door is out of reach.</summary>
+    TooFar,
+
+    /// <summary>In a car, neither side has room to stand.</summary>
+    NoRoom,
 }

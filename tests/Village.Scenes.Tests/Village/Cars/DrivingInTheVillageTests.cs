@@ -5,6 +5,7 @@ using Village.Engine.Rendering;
 using Village.Engine.UI;
 using Village.Engine.Vehicles;
 using Village.Game.Frame;
+using Village.Game.Interface;
 using Village.Game.Vehicles;
 using Village.Game.World;
 using Village.Scenes.Village;
@@ -221,6 +222,62 @@ public sealed class DrivingInTheVillageTests : IDisposable
         _village.Scene.All<UIInteractionCanvas>().Single(t => t.Object.ActiveInHierarchy).OnPointerClick();
         Host.Step();
         Assert.Null(Vehicles.CurrentCar);
+    }
+
+    private TextField Shown(string name) => _village.Scene.Named(name).GetComponent<TextField>()!;
+
+    [Fact]
+    public void F_out_of_reach_of_the_drivers_door_says_come_closer_and_within_reach_the_prompt_shows_and_F_gets_in()
+    {
+        var vehicle = Car(0).GetComponent<PlayerVehicle>()!;
+        var door = vehicle.driverDoor!.Position;
+        var left = -vehicle.Transform.Right;
+        var prompt = Shown(DrivingContent.GetInPrompt.Name);
+        var notice = Shown(DrivingContent.TooFarNotice.Name);
+
+        Host.Player.PutAt((door + left * 5f) with { Y = VillageLayout.GroundY + 0.05f });
+        Host.Step(3);
+        Assert.False(prompt.Object.ActiveSelf);
+        Host.Tap(Key.F);
+        Host.Step();
+        Assert.Null(Vehicles.CurrentCar);
+        Assert.True(notice.Object.ActiveSelf, "F at 5 m from the door said nothing.");
+        Assert.Equal(GameTexts.Vehicles.TooFar.Ru, notice.Text);
+        Host.RunSeconds(3f);
+        Assert.False(notice.Object.ActiveSelf);
+
+        // Two and a half metres off, outside the car panel's volume: the prompt says what F does.
+        Host.Player.PutAt((door + left * 2.5f) with { Y = VillageLayout.GroundY + 0.05f });
+        Host.Step(3);
+        Assert.True(prompt.Object.ActiveInHierarchy, "No get-in prompt within reach of the door.");
+        Assert.Equal(GameTexts.Vehicles.GetInPrompt.Ru, prompt.Text);
+        Host.Tap(Key.F);
+        Host.Step();
+        Assert.Same(vehicle.car, Vehicles.CurrentCar);
+        Host.Step();
+        Assert.False(prompt.Object.ActiveSelf);
+    }
+
+    [Fact]
+    public void With_cars_against_both_sides_F_in_the_seat_says_there_is_no_room_in_either_language()
+    {
+        var vehicle = GetIn(0);
+        var car = vehicle.car!.Transform;
+        // The estate and the hatchback parked hard against its two sides.
+        Car(2).Transform.SetPositionAndRotation(car.Position + car.Right * 1.8f, car.Rotation);
+        Car(3).Transform.SetPositionAndRotation(car.Position - car.Right * 1.8f, car.Rotation);
+        Host.Step(2);
+        var notice = Shown(DrivingContent.NoRoomNotice.Name);
+
+        Host.Tap(Key.F);
+        Host.Step();
+        Assert.Same(vehicle.car, Vehicles.CurrentCar);
+        Assert.True(notice.Object.ActiveSelf, "No notice when there is no room to get out.");
+        Assert.Equal(GameTexts.Vehicles.NoRoom.Ru, notice.Text);
+
+        _village.Scene.One<LocalizationManager>().Eng();
+        Host.Step();
+        Assert.Equal(GameTexts.Vehicles.NoRoom.Eng, notice.Text);
     }
 
     [Theory]

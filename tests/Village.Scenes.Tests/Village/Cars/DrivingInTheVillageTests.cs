@@ -185,6 +185,46 @@ public sealed class DrivingInTheVillageTests : IDisposable
         Assert.Null(_village.Scene.One<VehicleEnterExit>().CurrentCar);
     }
 
+    [Theory]
+    [InlineData(90f)]
+    [InlineData(180f)]
+    [InlineData(-90f)]
+    public void A_car_left_on_its_side_or_its_roof_is_back_on_its_wheels_after_a_restart(float roll)
+    {
+        var car = Car(2);
+        Host.RunSeconds(1f);
+        var at = car.Transform.Position;
+        var heading = car.Transform.Forward;
+        // Rolled over where it stood, lying on the road.
+        car.Transform.SetPositionAndRotation(at + new Vector3(0f, MathF.Abs(roll) > 120f ? 1.7f : 1f, 0f), car.Transform.Rotation * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, roll * MathF.PI / 180f));
+        Host.RunSeconds(2f);
+        Assert.True(car.Transform.Up.Y < 0.5f, "The car righted itself before the save.");
+
+        Host.Restart();
+        _village.Load();
+        Host.RunSeconds(3f);
+        var again = Car(2);
+        Assert.True(again.Transform.Up.Y > 0.95f, $"The car came back tipped (up {again.Transform.Up.Y:0.00}).");
+        Assert.True(Vector3.Dot(heading, again.Transform.Forward) > 0.9f, "The car came back facing another way.");
+        Assert.True(Vector2.Distance(new(at.X, at.Z), new(again.Transform.Position.X, again.Transform.Position.Z)) < 1.5f, "The car came back away from where it lay.");
+        Assert.All(again.wheels, w => Assert.True(w.Compression > 0f, $"A wheel does not reach the ground: car at {again.Transform.Position.Y - at.Y:0.00} m over where it stood, body {again.Body!.IsSleeping} {again.Body.IsKinematic}."));
+    }
+
+    [Fact]
+    public void A_car_that_falls_through_the_ground_is_brought_back_to_its_parking_spot()
+    {
+        var car = Car(2);
+        Host.RunSeconds(1f);
+        var home = car.Transform.Position;
+        car.Transform.Position = home - new Vector3(0f, 6f, 0f);
+        car.Body!.Velocity = new Vector3(0f, -20f, 0f);
+
+        Assert.True(Host.StepUntil(() => Vector3.Distance(car.Transform.Position, home) < 0.5f, 600), $"The car is lost at {car.Transform.Position}.");
+        Host.RunSeconds(2f);
+        Assert.True(car.Transform.Up.Y > 0.95f);
+        Assert.True(Vector3.Distance(car.Transform.Position, home) < 0.5f);
+    }
+
     [Fact]
     public void Quitting_in_the_seat_keeps_the_player_beside_the_car_not_inside_it()
     {

@@ -153,6 +153,24 @@ public sealed class DrivingInTheVillageTests : IDisposable
     }
 
     [Fact]
+    public void While_car_1_is_driven_the_guides_marker_counts_the_metres_from_the_car()
+    {
+        var marker = _village.Scene.One<MissionWaypoint>();
+        var vehicle = GetIn(0);
+        StartTheEngine(vehicle);
+        Host.Step(2);
+        string before = marker.meter.Text;
+
+        Hold(PlayerVehicle.ForwardKey, 3f);
+        Host.Step(2);
+
+        var eye = vehicle.driverCamera!.Transform.Position;
+        int metres = (int)Vector3.Distance(marker.target.Position, eye);
+        Assert.NotEqual(before, marker.meter.Text);
+        Assert.StartsWith(metres.ToString(System.Globalization.CultureInfo.InvariantCulture), marker.meter.Text);
+    }
+
+    [Fact]
     public void Getting_out_stands_the_player_on_the_ground_clear_of_the_car_and_a_restart_keeps_where_the_car_and_its_fuel_are()
     {
         var vehicle = GetIn(0);

@@ -153,6 +153,36 @@ public sealed class DrivingInTheVillageTests : IDisposable
     }
 
     [Fact]
+    public void Backed_up_to_home_1s_wall_the_view_from_behind_comes_in_front_of_the_wall()
+    {
+        var vehicle = GetIn(0);
+        var car = vehicle.car!;
+        // Home 1's north wall runs along z 34 over x -19.5 to -12.5: the car's tail half a metre from it, facing north.
+        car.Transform.SetPositionAndRotation(VillageLayout.At(-16f, 36.6f) + new Vector3(0f, 0.05f, 0f), Quaternion.Identity);
+        car.Body!.Velocity = Vector3.Zero;
+        Host.Step(3);
+        Host.Tap(DrivingCamera.ViewKey);
+        Host.Step(3);
+
+        var view = vehicle.driverCamera!.GetComponent<DrivingCamera>()!;
+        Assert.True(view.Chasing);
+        var camera = view.Transform.Position;
+        var over = car.Transform.TransformPoint(new Vector3(0f, view.chaseHeight, 0f));
+        Assert.True(Vector3.Distance(over, camera) > view.chaseNearest - 0.01f, "The view from behind sat on the car.");
+        var toCamera = camera - over;
+        Assert.False(Host.App.Physics.RaycastSolid(new Ray(over, Vector3.Normalize(toCamera)), toCamera.Length() + 0.1f, out var hit, car.Body),
+            $"The view from behind looks out of {hit.Collider?.Object.Path}.");
+        var touching = new List<Collider>();
+        Host.App.Physics.OverlapSphere(camera, 0.15f, touching);
+        Assert.DoesNotContain(touching, c => !c.IsTrigger && c.Body != car.Body);
+
+        // Out in the open street it stands back at its full distance.
+        car.Transform.SetPositionAndRotation(VillageLayout.At(VillageLayout.StreetX, 90f) + new Vector3(0f, 0.05f, 0f), Quaternion.Identity);
+        Host.Step(3);
+        Assert.Equal(view.chaseDistance, Vector3.Distance(over = car.Transform.TransformPoint(new Vector3(0f, view.chaseHeight, 0f)), view.Transform.Position), 0.05f);
+    }
+
+    [Fact]
     public void While_car_1_is_driven_the_guides_marker_counts_the_metres_from_the_car()
     {
         var marker = _village.Scene.One<MissionWaypoint>();

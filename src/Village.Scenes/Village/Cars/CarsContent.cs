@@ -18,6 +18,9 @@ internal static class CarsContent
         Truck,
         Estate,
         Hatchback,
+
+        /// <summary>Nothing to open: the quad bike.</summary>
+        None,
     }
 
     /// <summary>One car: its name, its identity for the saves, its kind, where it stands and which way it faces, its paint.</summary>
@@ -44,7 +47,8 @@ internal static class CarsContent
         Vector3 Dash,
         Vector3 DashSize,
         int CabinSolid,
-        Ride Ride);
+        Ride Ride,
+        bool DrawnWheels = true);
 
     /// <summary>How a body rides and pulls.</summary>
     public sealed record Ride(float Mass, Vector3 CenterOfMass, float Spring, float Damper, float EngineTorque);
@@ -98,6 +102,7 @@ internal static class CarsContent
     public static BodyRow BodyOf(DoorKind kind) => kind switch
     {
         DoorKind.Truck => Truck,
+        DoorKind.None => throw new ArgumentException("A car with nothing to open brings its own body row."),
         _ => Passenger(kind),
     };
 

@@ -157,8 +157,10 @@ public sealed class DrivingInTheVillageTests : IDisposable
     {
         var vehicle = GetIn(0);
         var car = vehicle.car!;
-        // Home 1's north wall runs along z 34 over x -19.5 to -12.5: the car's tail half a metre from it, facing north.
-        car.Transform.SetPositionAndRotation(VillageLayout.At(-16f, 36.6f) + new Vector3(0f, 0.05f, 0f), Quaternion.Identity);
+        // Home 1's north wall runs east to west: the car's tail half a metre from it, facing north.
+        var wall = _village.Scene.Named(HomesArea.Home1Name).FindChild("Wall left")!.GetComponent<Collider>()!.Bounds;
+        Assert.True(wall.Size.X > wall.Size.Z, "Home 1's left wall does not run east to west.");
+        car.Transform.SetPositionAndRotation(new Vector3(wall.Center.X, VillageLayout.GroundY + 0.05f, wall.Max.Z + 2.1f + 0.5f), Quaternion.Identity);
         car.Body!.Velocity = Vector3.Zero;
         Host.Step(3);
         Host.Tap(DrivingCamera.ViewKey);

@@ -62,11 +62,12 @@ public sealed class DrivingInTheVillageTests : IDisposable
 
     /// <summary>
     /// Car 1 backed down the main street, braked to a stop level with the station, swung back over the east
-    /// kerb on full right lock and backed straight into the station's bay.
+    /// kerb on full right lock and backed straight into the station's bay, stopped with the brake and held on
+    /// the handbrake (W held on past the stop would drive it forward against the handbrake).
     /// </summary>
     private static readonly (Key[] Keys, int Frames)[] ToTheStation =
     [
-        ([Key.S], 100), ([], 290), ([Key.W], 55), ([Key.S, Key.D], 105), ([Key.S], 30), ([Key.W, Key.Space], 120),
+        ([Key.S], 100), ([], 290), ([Key.W], 55), ([Key.S, Key.D], 105), ([Key.S], 30), ([Key.W, Key.Space], 40), ([Key.Space], 80),
     ];
 
     [Fact]

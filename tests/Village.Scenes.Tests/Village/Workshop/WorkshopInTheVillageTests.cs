@@ -262,11 +262,17 @@ public sealed class WorkshopInTheVillageTests : IDisposable
         Driver.StartTheEngine(_village.Host, quad);
         Assert.True(quad.car.engineRunning);
         var start = quad.Transform.Position;
-        Driver.Hold(_village.Host, PlayerVehicle.ForwardKey, 2f);
-        Driver.Hold(_village.Host, PlayerVehicle.BackKey, 2f);
-        _village.Host.RunSeconds(1.5f);
+        // Backed away from the hay bales before it, then forward on right lock across the yard.
+        Driver.Hold(_village.Host, PlayerVehicle.BackKey, 1f);
+        _village.Host.App.Input.SetKey(PlayerVehicle.RightKey, true);
+        Driver.Hold(_village.Host, PlayerVehicle.ForwardKey, 1.5f);
+        float speed = quad.car.SpeedKmh;
+        _village.Host.App.Input.SetKey(PlayerVehicle.RightKey, false);
+        Driver.Hold(_village.Host, PlayerVehicle.BackKey, 0.5f);
+        _village.Host.RunSeconds(1f);
         var moved = quad.Transform.Position - start;
-        Assert.True(new Vector2(moved.X, moved.Z).Length() > 4f, $"Two seconds of W took the quad bike {moved.Length():0.0} m.");
+        Assert.True(speed > 10f, $"The quad bike rode at {speed:0} km/h.");
+        Assert.True(new Vector2(moved.X, moved.Z).Length() > 2f, $"The ride took the quad bike {moved.Length():0.0} m.");
         Assert.True(quad.Transform.Up.Y > 0.95f, "The quad bike tipped.");
         Assert.True(Vector3.Distance(Quad.parts[0].fitted.Transform.Position, quad.car.wheels[0].Transform.Position) < 0.6f, "The fitted wheel stayed behind.");
 

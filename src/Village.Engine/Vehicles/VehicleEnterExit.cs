@@ -8,9 +8,10 @@ namespace Village.Engine.Vehicles;
 /// <summary>
 /// Puts the walking player into a car and out of it. F by the driver's door (within
 /// <see cref="enterDistance"/> of it) gets in; F in the car gets out beside the door, or on the other
-/// side. A press that does nothing says why through <see cref="Refused"/> (too far from a car's door, no
-/// room to get out), for the game to tell the player in its own words. While driving, the walking player
-/// rides on the seat: kinematic, its colliders and walking controls off, its camera inactive.
+/// side, or not at all (<see cref="ExitBlocked"/>, <see cref="ExitRefused"/>: what the player is told is
+/// the game's). F on foot near a car but out of reach of its door gets in nowhere and raises
+/// <see cref="EnterRefused"/>; <see cref="EnterableVehicle"/> is the car F would get into now. While driving, the walking player rides on the seat: kinematic, its colliders and
+/// walking controls off, its camera inactive.
 /// </summary>
 public class VehicleEnterExit : Component
 {
@@ -38,7 +39,7 @@ public class VehicleEnterExit : Component
 
     public float enterDistance = 3f;
 
-    /// <summary>A press on foot with a driver's door this near, but out of reach, is refused as too far rather than ignored.</summary>
+    /// <summary>A press on foot with a driver's door this near, but out of reach, is refused rather than ignored.</summary>
     public float nearDistance = 12f;
 
     private readonly List<Collider> _overlaps = new();
@@ -51,14 +52,17 @@ public class VehicleEnterExit : Component
 
     public PlayerVehicle? CurrentVehicle { get; protected set; }
 
-    /// <summary>Why the last press did nothing; <see cref="EnterExitRefusal.None"/> after one that got in or out.</summary>
-    public EnterExitRefusal Refusal { get; protected set; }
+    /// <summary>True after getting out was refused for want of room, until the player next gets in or out.</summary>
+    public bool ExitBlocked { get; protected set; }
+
+    /// <summary>Raised when getting out is refused: no room on either side of the car.</summary>
+    public event Action<PlayerVehicle>? ExitRefused;
+
+    /// <summary>Raised when F on foot finds a car near but its driver's door out of reach.</summary>
+    public event Action<PlayerVehicle>? EnterRefused;
 
     /// <summary>Raised after getting in (true) or out (false).</summary>
     public event Action<PlayerVehicle, bool>? Switched;
-
-    /// <summary>Raised when a press does nothing, with the reason.</summary>
-    public event Action<EnterExitRefusal>? Refused;
 
     /// <summary>What F does: in when on foot by a door, out when driving. Also the on-screen button's operation.</summary>
     public void EnterOrExit()
@@ -71,20 +75,14 @@ public class VehicleEnterExit : Component
         Rescan();
         if (EnterableVehicle() is { } vehicle)
             TryEnter(vehicle);
-        else if (NearestDoor(nearDistance) is not null)
-            Refuse(EnterExitRefusal.TooFar);
+        else if (NearestDoor(nearDistance) is { } near)
+            EnterRefused?.Invoke(near);
     }
 
     /// <summary>The car F would get the player into now, or null (driving, or no driver's door in reach).</summary>
     public PlayerVehicle? EnterableVehicle() => CurrentVehicle is null && player is not null ? LookedAt() ?? NearestDoor(enterDistance) : null;
 
     protected override void Start() => Rescan();
-
-    private void Refuse(EnterExitRefusal why)
-    {
-        Refusal = why;
-        Refused?.Invoke(why);
-    }
 
     /// <summary>Gets in when the player stands within reach of the driver's door; false (and nothing changes) otherwise.</summary>
     public virtual bool TryEnter(PlayerVehicle vehicle)
@@ -109,12 +107,12 @@ public class VehicleEnterExit : Component
         vehicle.IsDriven = true;
         vehicle.driverCamera?.SetActive(true);
         CurrentVehicle = vehicle;
-        Refusal = EnterExitRefusal.None;
+        ExitBlocked = false;
         Switched?.Invoke(vehicle, true);
         return true;
     }
 
-    /// <summary>Gets out to a free spot beside the driver's door, else the other side; false with <see cref="Notice"/> when neither is free.</summary>
+    /// <summary>Gets out to a free spot beside the driver's door, else the other side; false with <see cref="ExitBlocked"/> when neither is free.</summary>
     public virtual bool TryExit()
     {
         var vehicle = CurrentVehicle;
@@ -122,8 +120,9 @@ public class VehicleEnterExit : Component
             return false;
         if (!ExitSpots.Find(this, vehicle, out var spot))
         {
+            ExitBlocked = true;
             Log.Info($"VehicleEnterExit: no room to get out of '{vehicle.Object.Path}'.");
-            Refuse(EnterExitRefusal.NoRoom);
+            ExitRefused?.Invoke(vehicle);
             return false;
         }
         player.Transform.SetParent(null);
@@ -138,7 +137,7 @@ public class VehicleEnterExit : Component
         vehicle.IsDriven = false;
         vehicle.driverCamera?.SetActive(false);
         CurrentVehicle = null;
-        Refusal = EnterExitRefusal.None;
+        ExitBlocked = false;
         Switched?.Invoke(vehicle, false);
         return true;
     }
@@ -256,16 +255,4 @@ public class VehicleEnterExit : Component
     }
 
     internal static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
-}
-
-/// <summary>Why a press of the enter/exit key did nothing.</summary>
-public enum EnterExitRefusal
-{
-    None,
-
-    /// <summary>On foot, a car is near but its driver's door is out of reach.</summary>
-    TooFar,
-
-    /// <summary>In a car, neither side has room to stand.</summary>
-    NoRoom,
 }

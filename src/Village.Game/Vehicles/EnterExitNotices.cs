@@ -25,19 +25,28 @@ public sealed class EnterExitNotices : Component
 
     private TextField? _shown;
     private float _shownFor;
-    private Action<EnterExitRefusal>? _onRefused;
+    private Action<PlayerVehicle>? _tooFar, _noRoom;
+    private Action<PlayerVehicle, bool>? _switched;
 
     protected override void OnEnable()
     {
-        _onRefused ??= OnRefused;
-        if (enterExit is not null)
-            enterExit.Refused += _onRefused;
+        _tooFar ??= _ => Show(tooFarNotice);
+        _noRoom ??= _ => Show(noRoomNotice);
+        _switched ??= (_, _) => HideNotice();
+        if (enterExit is null)
+            return;
+        enterExit.EnterRefused += _tooFar;
+        enterExit.ExitRefused += _noRoom;
+        enterExit.Switched += _switched;
     }
 
     protected override void OnDisable()
     {
-        if (enterExit is not null && _onRefused is not null)
-            enterExit.Refused -= _onRefused;
+        if (enterExit is null || _tooFar is null)
+            return;
+        enterExit.EnterRefused -= _tooFar;
+        enterExit.ExitRefused -= _noRoom;
+        enterExit.Switched -= _switched;
     }
 
     protected override void Start()
@@ -49,27 +58,30 @@ public sealed class EnterExitNotices : Component
 
     protected override void Update()
     {
-        bool prompt = enterExit.EnterableVehicle() is not null && !Hidden();
-        Show(getInPrompt, prompt);
+        Show(getInPrompt, enterExit.EnterableVehicle() is not null && !Hidden());
         if (_shown is null)
             return;
         _shownFor -= Time.DeltaTime;
-        // Getting in or out ends the notice at once: it was about the press before.
-        if (_shownFor <= 0f || enterExit.Refusal == EnterExitRefusal.None)
-        {
-            Show(_shown, false);
-            _shown = null;
-        }
+        if (_shownFor <= 0f)
+            HideNotice();
     }
 
-    private void OnRefused(EnterExitRefusal why)
+    private void Show(TextField notice)
     {
-        var notice = why == EnterExitRefusal.NoRoom ? noRoomNotice : tooFarNotice;
         if (_shown is not null && _shown != notice)
             Show(_shown, false);
         _shown = notice;
         _shownFor = noticeSeconds;
         Show(notice, true);
+    }
+
+    // Getting in or out ends a notice at once: it was about the press before.
+    private void HideNotice()
+    {
+        if (_shown is null)
+            return;
+        Show(_shown, false);
+        _shown = null;
     }
 
     private bool Hidden()

@@ -58,26 +58,24 @@ public class EnterExitTests
     }
 
     [Theory]
-    [InlineData(1f, true, EnterExitRefusal.None, 0)]
-    [InlineData(6f, false, EnterExitRefusal.TooFar, 1)]
-    [InlineData(30f, false, EnterExitRefusal.None, 0)]
-    public void F_away_from_the_drivers_door_gets_in_within_reach_is_refused_as_too_far_near_the_car_and_ignored_far_off(
-        float fromDoor, bool getsIn, EnterExitRefusal refusal, int refusals)
+    [InlineData(1f, true, 0)]
+    [InlineData(6f, false, 1)]
+    [InlineData(30f, false, 0)]
+    public void F_away_from_the_drivers_door_gets_in_within_reach_is_refused_near_the_car_and_ignored_far_off(float fromDoor, bool getsIn, int refusals)
     {
         using var yard = new Yard();
         var door = yard.Vehicle.driverDoor!.Position;
         yard.Player.Transform.Position = new Vector3(door.X - fromDoor, 0.05f, door.Z);
         // Looking away from the car, so only the door's distance counts.
-        yard.Camera.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI * 0.5f);
+        yard.Camera.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -MathF.PI * 0.5f);
         yard.Rig.Seconds(0.1f);
         Assert.Equal(getsIn, yard.Manager.EnterableVehicle() is not null);
         int told = 0;
-        yard.Manager.Refused += _ => told++;
+        yard.Manager.EnterRefused += v => told += v == yard.Vehicle ? 1 : 100;
 
         yard.PressF();
 
         Assert.Equal(getsIn, yard.Manager.CurrentVehicle is not null);
-        Assert.Equal(refusal, yard.Manager.Refusal);
         Assert.Equal(refusals, told);
     }
 
@@ -165,7 +163,7 @@ public class EnterExitTests
         if (expectedSide == 0f)
         {
             Assert.False(left);
-            Assert.Equal(EnterExitRefusal.NoRoom, yard.Manager.Refusal);
+            Assert.True(yard.Manager.ExitBlocked);
             Assert.Same(yard.Vehicle.seat, yard.Player.Transform.Parent);
             Assert.True(yard.Body.IsKinematic);
             Assert.Equal(yard.Vehicle.driverDoor!.Position, kept);

@@ -46,6 +46,12 @@ public class CarController : Component
     /// <summary>Steering lock in degrees at walking pace; it narrows as speed rises.</summary>
     public float maxSteerAngle = 32f;
 
+    /// <summary>
+    /// The sideways pull, m/s², that full lock asks of the tyres at speed: the lock narrows so that a full turn
+    /// of the wheel at 70 km/h is a firm bend rather than a skid off the road.
+    /// </summary>
+    public float steerGrip = 5f;
+
     public Gearbox gearbox = new();
 
     /// <summary>Air drag: force = this × speed², newtons per (m/s)².</summary>
@@ -227,7 +233,7 @@ public class CarController : Component
         engineRpm = EngineSpeed.Of(this, wheelRpm);
         float wheelTorque = EngineSpeed.TorqueAt(this, engineRpm) * fuelInput * gearbox.Ratio * drivetrainEfficiency;
 
-        float steer = Math.Clamp(steerInput, -1f, 1f) * maxSteerAngle / (1f + MathF.Abs(ForwardSpeed) / 15f);
+        float steer = Math.Clamp(steerInput, -1f, 1f) * SteerLock(MathF.Abs(ForwardSpeed));
         SetWheels(wheelTorque, brake * maxBrakeTorque, steer, handbrakeInput);
 
         float speed = body.Velocity.Length();
@@ -239,6 +245,43 @@ public class CarController : Component
     }
 
     private bool[] _sensed = Array.Empty<bool>();
+
+    private float _wheelBase;
+
+    /// <summary>The steering lock at <paramref name="speed"/> m/s: the full lock, or narrower where that would turn tighter than <see cref="steerGrip"/> allows.</summary>
+    public float SteerLock(float speed)
+    {
+        if (_wheelBase <= 0f)
+            _wheelBase = WheelBase();
+        float v2 = speed * speed;
+        if (v2 < 1e-4f)
+            return maxSteerAngle;
+        float grip = MathF.Atan(_wheelBase * steerGrip / v2) * 180f / MathF.PI;
+        return MathF.Min(maxSteerAngle, grip);
+    }
+
+    // Along the car from the steered wheels' middle to the others'; a car with no such pair counts as 2.7 m long.
+    private float WheelBase()
+    {
+        float front = 0f, rear = 0f;
+        int f = 0, r = 0;
+        for (int i = 0; i < wheels.Length; i++)
+        {
+            float z = Transform.InverseTransformPoint(wheels[i].Transform.Position).Z;
+            if (IsSteered(i))
+            {
+                front += z;
+                f++;
+            }
+            else
+            {
+                rear += z;
+                r++;
+            }
+        }
+        float length = f > 0 && r > 0 ? MathF.Abs(front / f - rear / r) : 0f;
+        return length > 0.1f ? length : 2.7f;
+    }
 
     private float DrivenWheelRpm()
     {

@@ -9,7 +9,8 @@ namespace Village.Engine.Vehicles;
 /// Puts the walking player into a car and out of it. F by the driver's door (within
 /// <see cref="enterDistance"/> of it) gets in; F in the car gets out beside the door, or on the other
 /// side, or not at all (<see cref="ExitBlocked"/>, <see cref="ExitRefused"/>: what the player is told is
-/// the game's). While driving, the walking player rides on the seat: kinematic, its colliders and
+/// the game's). F on foot near a car but out of reach of its door gets in nowhere and raises
+/// <see cref="EnterRefused"/>; <see cref="EnterableVehicle"/> is the car F would get into now. While driving, the walking player rides on the seat: kinematic, its colliders and
 /// walking controls off, its camera inactive.
 /// </summary>
 public class VehicleEnterExit : Component
@@ -38,8 +39,12 @@ public class VehicleEnterExit : Component
 
     public float enterDistance = 3f;
 
+    /// <summary>A press on foot with a driver's door this near, but out of reach, is refused rather than ignored.</summary>
+    public float nearDistance = 12f;
+
     private readonly List<Collider> _overlaps = new();
-    private readonly List<PlayerVehicle> _vehicles = new();
+    // Every car of the scene, hidden ones too, found when the manager starts and at each press: what the per-frame question walks.
+    private readonly List<PlayerVehicle> _known = new();
     private string _cabinTagBefore = SceneObject.Untagged;
 
     /// <summary>The car the player sits in, or null on foot.</summary>
@@ -53,6 +58,9 @@ public class VehicleEnterExit : Component
     /// <summary>Raised when getting out is refused: no room on either side of the car.</summary>
     public event Action<PlayerVehicle>? ExitRefused;
 
+    /// <summary>Raised when F on foot finds a car near but its driver's door out of reach.</summary>
+    public event Action<PlayerVehicle>? EnterRefused;
+
     /// <summary>Raised after getting in (true) or out (false).</summary>
     public event Action<PlayerVehicle, bool>? Switched;
 
@@ -60,10 +68,21 @@ public class VehicleEnterExit : Component
     public void EnterOrExit()
     {
         if (CurrentVehicle is not null)
+        {
             TryExit();
-        else if ((LookedAt() ?? NearestDoor()) is { } vehicle)
+            return;
+        }
+        Rescan();
+        if (EnterableVehicle() is { } vehicle)
             TryEnter(vehicle);
+        else if (NearestDoor(nearDistance) is { } near)
+            EnterRefused?.Invoke(near);
     }
+
+    /// <summary>The car F would get the player into now, or null (driving, or no driver's door in reach).</summary>
+    public PlayerVehicle? EnterableVehicle() => CurrentVehicle is null && player is not null ? LookedAt() ?? NearestDoor(enterDistance) : null;
+
+    protected override void Start() => Rescan();
 
     /// <summary>Gets in when the player stands within reach of the driver's door; false (and nothing changes) otherwise.</summary>
     public virtual bool TryEnter(PlayerVehicle vehicle)
@@ -194,28 +213,33 @@ public class VehicleEnterExit : Component
         return vehicle is { IsActiveAndEnabled: true } && CanReach(vehicle) ? vehicle : null;
     }
 
-    private PlayerVehicle? NearestDoor()
+    // The live car whose driver's door is nearest, within reach.
+    private PlayerVehicle? NearestDoor(float reach)
     {
         if (player is null)
             return null;
-        _vehicles.Clear();
-        App.FindAll(_vehicles);
         PlayerVehicle? best = null;
         float bestDistance = float.MaxValue;
-        for (int i = 0; i < _vehicles.Count; i++)
+        var feet = Flat(player.Transform.Position);
+        for (int i = 0; i < _known.Count; i++)
         {
-            var v = _vehicles[i];
-            if (!v.IsActiveAndEnabled || v.driverDoor is null || !CanReach(v))
+            var v = _known[i];
+            if (v.IsDestroyed || !v.IsActiveAndEnabled || v.driverDoor is null)
                 continue;
-            float d = Vector3.Distance(player.Transform.Position, v.driverDoor.Position);
-            if (d < bestDistance)
+            float d = Vector3.Distance(feet, Flat(v.driverDoor.Position));
+            if (d <= reach && d < bestDistance)
             {
                 best = v;
                 bestDistance = d;
             }
         }
-        _vehicles.Clear();
         return best;
+    }
+
+    private void Rescan()
+    {
+        _known.Clear();
+        App.FindAll(_known, includeInactive: true);
     }
 
     private void SetWalking(bool on)

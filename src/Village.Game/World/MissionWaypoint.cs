@@ -2,6 +2,7 @@ using System.Numerics;
 using Village.Engine.Core;
 using Village.Engine.Rendering;
 using Village.Engine.UI;
+using Village.Engine.Vehicles;
 
 namespace Village.Game.World;
 
@@ -27,6 +28,9 @@ public sealed class MissionWaypoint : Component
     /// <summary>Where the marker may sit; the whole screen when not set.</summary>
     public MarkerSafeArea? safeArea;
 
+    /// <summary>While the player drives, the marker is placed and measured from the car's own driving camera, not the idle walking one.</summary>
+    public VehicleEnterExit? vehicles;
+
     private bool _warnedNoLayout;
 
     protected override void LateUpdate()
@@ -49,12 +53,14 @@ public sealed class MissionWaypoint : Component
         float minY = area.Min.Y + half.Y;
         float maxY = MathF.Max(minY, area.Max.Y - half.Y);
 
-        var projected = cam.WorldToScreenPoint(target.Position + offset);
+        var view = View();
+        var eye = view.Transform;
+        var projected = view.WorldToScreenPoint(target.Position + offset);
         float x = projected.X;
         float y = sitsAbove ? projected.Y + half.Y : projected.Y;
 
-        var toTarget = target.Position - Transform.Position;
-        if (Vector3.Dot(Transform.Forward, toTarget) < 0f)
+        var toTarget = target.Position - eye.Position;
+        if (Vector3.Dot(eye.Forward, toTarget) < 0f)
             x = x < screenWidth / 2 ? maxX : minX;
 
         if (target.Object.ActiveInHierarchy)
@@ -70,10 +76,13 @@ public sealed class MissionWaypoint : Component
         }
 
         Span<char> buffer = stackalloc char[32];
-        int metres = (int)Vector3.Distance(target.Position, Transform.Position);
+        int metres = (int)Vector3.Distance(target.Position, eye.Position);
         metres.TryFormat(buffer, out int written, provider: System.Globalization.CultureInfo.InvariantCulture);
         var suffix = unit.AsSpan(0, Math.Min(unit.Length, buffer.Length - written));
         suffix.CopyTo(buffer[written..]);
         TextWriting.SetIfChanged(meter, buffer[..(written + suffix.Length)]);
     }
+
+    private Camera View() =>
+        vehicles?.CurrentVehicle?.driverCamera is { ActiveInHierarchy: true } seat && seat.GetComponent<Camera>() is { } driving ? driving : cam;
 }

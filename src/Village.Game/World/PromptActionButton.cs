@@ -13,6 +13,9 @@ public sealed class PromptActionButton : Component
     public Button button = null!;
     public TextField?[] prompts = [];
 
+    /// <summary>When set, the button shows only while this object is live too (a button for the driver's seat, one for the walker).</summary>
+    public SceneObject? shownWith;
+
     // After the frame updates, in which the toggles show and hide their prompts.
     protected override void LateUpdate()
     {
@@ -25,6 +28,8 @@ public sealed class PromptActionButton : Component
                 break;
             }
         }
+        if (shownWith is { ActiveInHierarchy: false })
+            shown = false;
         if (button.Object.ActiveSelf != shown)
             button.Object.SetActive(shown);
     }

@@ -19,9 +19,10 @@ public class DrivingPlayTests
 
     /// <summary>
     /// Walk to car 1, open the driver's door (E), get in (F), look down at the engine switch and start it
-    /// (E); back down the main street, swing over the east kerb into the station's bay and stop on the
-    /// handbrake; get out (F), walk to the pump, take the nozzle (E), walk round to the tank lid, open it
-    /// (E) and put the nozzle in (E); step back to the pump's counter and click the panel's fill button.
+    /// (E); back down the main street, brake to a stop level with the station, swing back over the east kerb
+    /// on full right lock into the station's bay and stop on the brake and the handbrake; get out (F), walk
+    /// round the car's nose to its far side by the pump, take the nozzle (E), look down at the tank lid, open
+    /// it (E) and put the nozzle in (E); there, at the pump's counter, click the panel's fill button.
     /// Mouse: 0.12° a pixel on foot, 0.15° in the seat. Pixels are a 640×360 window's.
     /// </summary>
     internal const string Script = """
@@ -35,33 +36,32 @@ public class DrivingPlayTests
         250 mouse 0 150
         300 down S
         400 up S
-        680 down S
-        680 down D
-        740 up S
-        740 up D
-        740 down W
-        740 down Space
-        860 up W
-        860 up Space
-        920 key F
-        940 mouse -43 230
-        950 down W
-        1008 up W
-        1020 mouse -166 -171
-        1035 key E
-        1045 mouse -216 171
-        1050 down W
-        1086 up W
-        1090 mouse -750 0
-        1095 down W
-        1126 up W
-        1135 mouse -711 -418
-        1150 key E
-        1180 mouse -7 8
-        1195 key E
-        1220 mouse -783 410
-        1225 down W
-        1252 up W
+        690 down W
+        745 up W
+        745 down S
+        745 down D
+        850 up D
+        880 up S
+        880 down W
+        880 down Space
+        920 up W
+        1000 up Space
+        1060 key F
+        1078 mouse -1175 230
+        1080 down W
+        1124 up W
+        1128 mouse 750 0
+        1131 down W
+        1191 up W
+        1195 mouse 750 0
+        1198 down W
+        1263 up W
+        1268 mouse -40 -222
+        1280 key E
+        1290 mouse 360 -205
+        1300 key E
+        1340 mouse -24 43
+        1350 key E
         """;
 
     /// <summary>The panel's fill button in the 640×360 window: the HUD's 1920×1080 layout at a third.</summary>
@@ -74,7 +74,7 @@ public class DrivingPlayTests
         float top = 540f - panel.Position.Y - panel.Size.Y * 0.5f;
         float x = 1920f + panel.Position.X - panel.Size.X * 0.5f + fill.Position.X;
         float y = top - fill.Position.Y + fill.Size.Y * 0.5f;
-        return $"1280 click {MathF.Round(x * scale)} {MathF.Round(y * scale)}";
+        return $"1380 click {MathF.Round(x * scale)} {MathF.Round(y * scale)}";
     }
 
     [DisplayFact]
@@ -86,7 +86,7 @@ public class DrivingPlayTests
             seed.SetInt(CoinsMoney.CoinsKey, StartingCoins);
             seed.SetFloat(fuelKey, StartingFuel);
         });
-        using var game = play.Play(string.Join('\n', Script, ClickFill(), "1320 quit"));
+        using var game = play.Play(string.Join('\n', Script, ClickFill(), "1420 quit"));
         Assert.Contains("Bakking", game.Log);
 
         using var store = play.OpenStore();

@@ -57,6 +57,28 @@ public class EnterExitTests
         public void Dispose() => Rig.Dispose();
     }
 
+    [Theory]
+    [InlineData(1f, true, 0)]
+    [InlineData(6f, false, 1)]
+    [InlineData(30f, false, 0)]
+    public void F_away_from_the_drivers_door_gets_in_within_reach_is_refused_near_the_car_and_ignored_far_off(float fromDoor, bool getsIn, int refusals)
+    {
+        using var yard = new Yard();
+        var door = yard.Vehicle.driverDoor!.Position;
+        yard.Player.Transform.Position = new Vector3(door.X - fromDoor, 0.05f, door.Z);
+        // Looking away from the car, so only the door's distance counts.
+        yard.Camera.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -MathF.PI * 0.5f);
+        yard.Rig.Seconds(0.1f);
+        Assert.Equal(getsIn, yard.Manager.EnterableVehicle() is not null);
+        int told = 0;
+        yard.Manager.EnterRefused += v => told += v == yard.Vehicle ? 1 : 100;
+
+        yard.PressF();
+
+        Assert.Equal(getsIn, yard.Manager.CurrentVehicle is not null);
+        Assert.Equal(refusals, told);
+    }
+
     [Fact]
     public void F_by_the_door_seats_the_player_and_F_again_puts_them_on_the_ground_by_that_door()
     {

@@ -317,6 +317,38 @@ public sealed class CarDoorTests : IDisposable
         Assert.True(car.isDoorOpenZP);
     }
 
+    [Fact]
+    public void The_hatchbacks_inside_button_handed_the_walkers_button_toggles_a_part_once_per_press()
+    {
+        var car = (CarDoorAnimMK3)Collidered(typeof(CarDoorAnimMK3));
+        car.openButtonInside = car.openButton;
+        car.colHood.Transform.Position = new Vector3(0f, 0f, 0.6f);
+        _host.Step();
+
+        car.openButton.Click();
+        Assert.True(car.hoodBon);
+        Assert.True(car.hood.GetBool(ColliderCarDoors.HoodParameter));
+    }
+
+    [Theory]
+    [InlineData(true, false, false, false)]
+    [InlineData(false, false, true, false)]
+    [InlineData(false, true, false, true)]
+    public void The_hatchbacks_inside_prompts_show_only_while_it_aims_from_the_driving_camera(bool walkingLive, bool hoodOpen, bool openShown, bool closeShown)
+    {
+        var car = (CarDoorAnimMK3)Collidered(typeof(CarDoorAnimMK3));
+        car.insideTxt = WorldScene.Label(_host, "Inside open prompt");
+        car.insideCloseText = WorldScene.Label(_host, "Inside close prompt");
+        car.hoodBon = hoodOpen;
+        _walking.Object.SetActive(walkingLive);
+        // Both cameras face the hood.
+        _driving.Transform.LocalRotation = Quaternion.Identity;
+        car.colHood.Transform.Position = new Vector3(0f, 0f, 0.6f);
+        _host.Step();
+
+        Assert.Equal((openShown, closeShown), (car.insideTxt.Object.ActiveSelf, car.insideCloseText.Object.ActiveSelf));
+    }
+
     [Theory]
     [InlineData(false, true, false)]
     [InlineData(true, false, true)]

@@ -30,6 +30,9 @@ public static partial class GameTexts
         public static readonly GameText CoolantGauge = new("dash.coolant", "Антифриз", "Coolant");
         public static readonly GameText GetIn = new("car.get-in", "Сесть в машину (F)", "Get in (F)");
         public static readonly GameText GetOutOfCar = new("car.get-out", "Выйти (F)", "Get out (F)");
+        public static readonly GameText GetInPrompt = new("car.get-in-prompt", "F — сесть в машину", "F — get in");
+        public static readonly GameText TooFar = new("car.too-far", "Подойдите ближе к двери водителя", "Come closer to the driver's door");
+        public static readonly GameText NoRoom = new("car.no-room", "Здесь не выйти: нет места у дверей", "No room to get out here");
         public static readonly GameText MyCar = new("car.mine", "Ваша машина: откройте дверь водителя и сядьте", "Your car: open the driver's door and get in");
 
         public static readonly GameText CarStop = new("guide.car", "Машина у дома", "The car by your home");

@@ -57,13 +57,17 @@ public static class CarsArea
     internal static SceneObject BuildOne(VillageContext context, CarRow row, SceneObject parent) =>
         BuildCar(context, parent, new LanguageTexts(parent), new DoorSounds(), row);
 
+    /// <summary>A vehicle of another area's body (the quad bike), built like the cars under <paramref name="parent"/>.</summary>
+    internal static SceneObject BuildOne(VillageContext context, CarRow row, BodyRow body, SceneObject parent) =>
+        BuildCar(context, parent, new LanguageTexts(parent), new DoorSounds(), row, body);
+
     /// <summary>Builds one car from its row under <paramref name="root"/>; other areas build their own cars this way.</summary>
-    internal static SceneObject BuildCar(VillageContext context, SceneObject root, LanguageTexts texts, DoorSounds sounds, CarRow row)
+    internal static SceneObject BuildCar(VillageContext context, SceneObject root, LanguageTexts texts, DoorSounds sounds, CarRow row, BodyRow? bodyRow = null)
     {
         var scene = context.Scene;
         var palette = context.Palette;
         var paint = new Material(row.Name + " paint", row.Paint);
-        var body = BodyOf(row.Kind);
+        var body = bodyRow ?? BodyOf(row.Kind);
         // Built inactive so every component wakes with its authored values.
         var car = Shapes.Group(scene, row.Name, row.Position, row.Yaw, root);
         car.SetActive(false);
@@ -77,9 +81,11 @@ public static class CarsArea
         var solids = new BoxCollider[body.Solids.Length];
         for (int i = 0; i < body.Solids.Length; i++)
             solids[i] = Shapes.SolidBox(scene, $"Body {i + 1}", body.Solids[i], body.SolidSizes[i], paint, car);
-        Shapes.Visual(scene, "Cabin glass", PrimitiveMesh.Box, body.Glass, body.GlassSize, palette.Glass, car, castShadows: false);
+        if (body.GlassSize != Vector3.Zero)
+            Shapes.Visual(scene, "Cabin glass", PrimitiveMesh.Box, body.Glass, body.GlassSize, palette.Glass, car, castShadows: false);
         // Dark under the windscreen, so the driver's view is not all paint.
-        Shapes.Visual(scene, "Dash", PrimitiveMesh.Box, body.Dash, body.DashSize, DashMaterial, car, castShadows: false);
+        if (body.DashSize != Vector3.Zero)
+            Shapes.Visual(scene, "Dash", PrimitiveMesh.Box, body.Dash, body.DashSize, DashMaterial, car, castShadows: false);
         var lights = CarLamps.Build(scene, car, body);
 
         var controller = car.AddComponent<CarController>();
@@ -107,20 +113,8 @@ public static class CarsArea
         carSounds.car = controller;
         carSounds.lights = carLights;
 
-        var parts = new MovingPart[body.Parts.Length];
-        CarDoorToggle doors = row.Kind switch
-        {
-            DoorKind.Saloon => car.AddComponent<CarDoorAnim>(),
-            DoorKind.Truck => car.AddComponent<CarDoorZil>(),
-            DoorKind.Estate => car.AddComponent<CarDoorChev>(),
-            _ => car.AddComponent<CarDoorAnimMK3>(),
-        };
-        for (int i = 0; i < parts.Length; i++)
-        {
-            var part = body.Parts[i] with { Parameter = doors.Targets[TargetOf(doors, i)].Parameter };
-            parts[i] = HingedDoor.Hinged(scene, car, part, paint);
-        }
-        WireDoors(context, texts, sounds, doors, parts, car, eye);
+        if (row.Kind != DoorKind.None)
+            BuildDoors(context, texts, sounds, row.Kind, body, car, eye, paint);
 
         var tankNeck = Shapes.SolidBox(scene, TankNeckName, body.TankNeck, new Vector3(0.03f, 0.1f, 0.1f), palette.Metal, car);
         tankNeck.Object.Tag = ZapravkaRuka.FillerTag;
@@ -130,6 +124,24 @@ public static class CarsArea
         Switches(context, texts, car, body.Dashboard, eye);
         car.SetActive(true);
         return car;
+    }
+
+    private static void BuildDoors(VillageContext context, LanguageTexts texts, DoorSounds sounds, DoorKind kind, BodyRow body, SceneObject car, Camera eye, Material paint)
+    {
+        var parts = new MovingPart[body.Parts.Length];
+        CarDoorToggle doors = kind switch
+        {
+            DoorKind.Saloon => car.AddComponent<CarDoorAnim>(),
+            DoorKind.Truck => car.AddComponent<CarDoorZil>(),
+            DoorKind.Estate => car.AddComponent<CarDoorChev>(),
+            _ => car.AddComponent<CarDoorAnimMK3>(),
+        };
+        for (int i = 0; i < parts.Length; i++)
+        {
+            var part = body.Parts[i] with { Parameter = doors.Targets[TargetOf(doors, i)].Parameter };
+            parts[i] = HingedDoor.Hinged(context.Scene, car, part, paint);
+        }
+        WireDoors(context, texts, sounds, doors, parts, car, eye);
     }
 
     /// <summary>The driver's eye: this car's own driving camera, off until the car is driven, as far-sighted as the view-distance setting.</summary>
@@ -212,9 +224,28 @@ public static class CarsArea
                 byCollider.openSoundm = byCollider.openSoundHoodTrunkm = byCollider.Trunkm = byCollider.openBak = sounds.DoorOpen;
                 byCollider.closeSoundm = byCollider.closeSoundHoodTrunkm = byCollider.closeTrunkm = byCollider.closedBak = sounds.DoorClose;
                 if (byCollider is CarDoorAnimMK3 hatchback)
-                    hatchback.openButtonInside = doors.openButton;
+                    InsideButton(context, texts, hatchback, eye);
                 break;
         }
+    }
+
+    /// <summary>
+    /// The hatchback's own button for the driver's seat beside the walker's: each shows only while its camera
+    /// is the live one, so a press toggles a part once.
+    /// </summary>
+    private static void InsideButton(VillageContext context, LanguageTexts texts, CarDoorAnimMK3 hatchback, Camera eye)
+    {
+        hatchback.GetComponent<PromptActionButton>()!.shownWith = context.MainCamera.Object;
+        var (inside, labels) = TogglePrompt.Prompted(context.Prompts, texts, hatchback.Object.Name + " inside door button",
+            GameTexts.Vehicles.OpenPart, GameTexts.Vehicles.ClosePart);
+        hatchback.openButtonInside = inside;
+        hatchback.insideTxt = labels[0];
+        hatchback.insideCloseText = labels[1];
+        // Held back while the driver's view is off, so it never takes E from what the walker looks at.
+        context.Actions.Look(inside, eye);
+        var follow = hatchback.Object.AddComponent<PromptActionButton>();
+        follow.button = inside;
+        follow.prompts = labels;
     }
 
     /// <summary>The pane over a front door's leaf, sliding down into the door on the door's own controller.</summary>
@@ -244,11 +275,15 @@ public static class CarsArea
             wheel.suspensionTravel = WheelTravel;
             wheel.spring = body.Ride.Spring;
             wheel.damper = body.Ride.Damper;
-            // The wheel turns and steers its drawn tyre; the tyre's round lies across the car.
+            // The wheel turns and steers its drawn tyre; the tyre's round lies across the car. A body whose
+            // wheels are drawn by another area (the quad bike's fitted wheels) gets the turning object only.
             var visual = scene.CreateObject($"Wheel {i + 1}", car);
             visual.Transform.LocalPosition = body.Wheels[i] + new Vector3(0f, r, 0f);
-            Shapes.Visual(scene, "Tyre", PrimitiveMesh.Cylinder, Vector3.Zero, new Vector3(r * 2f, 0.12f, r * 2f), palette.Road, visual, euler: new Vector3(0f, 0f, 90f));
-            Shapes.Visual(scene, "Hub", PrimitiveMesh.Cylinder, Vector3.Zero, new Vector3(r, 0.125f, r), palette.Metal, visual, euler: new Vector3(0f, 0f, 90f));
+            if (body.DrawnWheels)
+            {
+                Shapes.Visual(scene, "Tyre", PrimitiveMesh.Cylinder, Vector3.Zero, new Vector3(r * 2f, 0.12f, r * 2f), palette.Road, visual, euler: new Vector3(0f, 0f, 90f));
+                Shapes.Visual(scene, "Hub", PrimitiveMesh.Cylinder, Vector3.Zero, new Vector3(r, 0.125f, r), palette.Metal, visual, euler: new Vector3(0f, 0f, 90f));
+            }
             wheel.visual = visual.Transform;
             wheels[i] = wheel;
         }

@@ -18,6 +18,9 @@ internal static class CarsContent
         Truck,
         Estate,
         Hatchback,
+
+        /// <summary>Nothing to open: the quad bike.</summary>
+        None,
     }
 
     /// <summary>One car: its name, its identity for the saves, its kind, where it stands and which way it faces, its paint.</summary>
@@ -44,7 +47,8 @@ internal static class CarsContent
         Vector3 Dash,
         Vector3 DashSize,
         int CabinSolid,
-        Ride Ride);
+        Ride Ride,
+        bool DrawnWheels = true);
 
     /// <summary>How a body rides and pulls.</summary>
     public sealed record Ride(float Mass, Vector3 CenterOfMass, float Spring, float Damper, float EngineTorque);
@@ -58,8 +62,8 @@ internal static class CarsContent
     /// <summary>The suspension's travel: the wheels' mounts sit this far over their centres (less the springs' sag under the car's weight), so a parked car stands at its authored height.</summary>
     public const float WheelTravel = 0.2f;
 
-    /// <summary>How far a window slides down into its door.</summary>
-    public const float WindowDrop = 0.3f;
+    /// <summary>How far a window slides down into its door: its top stays a hand's breadth out, to be looked at and wound up again.</summary>
+    public const float WindowDrop = 0.24f;
 
     /// <summary>Which of a car's lamps a light belongs to; an indicator's side is the sign of its x.</summary>
     public enum LampKind
@@ -98,6 +102,7 @@ internal static class CarsContent
     public static BodyRow BodyOf(DoorKind kind) => kind switch
     {
         DoorKind.Truck => Truck,
+        DoorKind.None => throw new ArgumentException("A car with nothing to open brings its own body row."),
         _ => Passenger(kind),
     };
 
@@ -105,8 +110,9 @@ internal static class CarsContent
     private static BodyRow Passenger(DoorKind kind)
     {
         bool tagged = kind == DoorKind.Saloon;
-        // Cars known by their colliders have their windows as separate panes over shorter door leaves.
-        float doorHeight = tagged ? 0.95f : 0.6f;
+        // Every door ends at the glass, under the driver's eye, so the driver sees out of the side windows;
+        // cars known by their colliders have their windows as separate panes over the leaves.
+        const float doorHeight = 0.6f;
         string Tag(string tag) => tagged ? tag : "Untagged";
         // Their parts are reached from a metre, so their hood and hatch are short enough to be looked at from the bumper.
         float hood = tagged ? 1.3f : 0.8f, trunk = tagged ? 1.05f : 0.7f;
@@ -149,8 +155,9 @@ internal static class CarsContent
         WheelRadius: 0.5f,
         Parts:
         [
-            Door("Door left", new(-1.13f, 0.65f, 2.75f), 1.1f, 1.55f, TaggedCarDoors.DriverDoorTag, DoorOpenDegrees),
-            Door("Door right", new(1.13f, 0.65f, 2.75f), 1.1f, 1.55f, TaggedCarDoors.RearLeftDoorTag, -DoorOpenDegrees),
+            // Up to the cab's glass, under the driver's eye.
+            Door("Door left", new(-1.13f, 0.65f, 2.75f), 1.1f, 0.9f, TaggedCarDoors.DriverDoorTag, DoorOpenDegrees),
+            Door("Door right", new(1.13f, 0.65f, 2.75f), 1.1f, 0.9f, TaggedCarDoors.RearLeftDoorTag, -DoorOpenDegrees),
             new("Tailgate", new(0f, 1.3f, -3.03f), 0f, new(0f, 0.3f, 0f), new(2.3f, 0.6f, 0.06f), TaggedCarDoors.TrunkTag, "", new(-80f, 0f, 0f)),
             new("Hood", new(0f, 1.5f, 2.8f), 0f, new(0f, 0.03f, 0.42f), new(2f, 0.05f, 0.85f), TaggedCarDoors.HoodTag, "", new(-LidOpenDegrees, 0f, 0f)),
         ],

@@ -41,7 +41,8 @@ public static class DrivingArea
 
         var texts = new LanguageTexts(context.Hud);
         BuildDashboard(context, texts, vehicles);
-        BuildCarPanel(context, texts, vehicles);
+        var carPanel = BuildCarPanel(context, texts, vehicles);
+        BuildNotices(context, texts, carPanel);
         BuildWheelSwitch(context, vehicles[SwitchedCar]);
     }
 
@@ -86,7 +87,7 @@ public static class DrivingArea
     }
 
     /// <summary>The car panel: shown (and the markers hidden) while the walking player stands at a driver's door.</summary>
-    private static void BuildCarPanel(VillageContext context, LanguageTexts texts, List<PlayerVehicle> vehicles)
+    private static SceneObject BuildCarPanel(VillageContext context, LanguageTexts texts, List<PlayerVehicle> vehicles)
     {
         var scene = context.Scene;
         var canvas = UiKit.ScreenCanvas(scene, CarPanelName, sortOrder: 1);
@@ -112,6 +113,18 @@ public static class DrivingArea
             mine.camMyCar = camera;
         }
         canvas.Object.SetActive(false);
+        return canvas.Object;
+    }
+
+    /// <summary>The get-in prompt while F would work, and why it did nothing when it did not.</summary>
+    private static void BuildNotices(VillageContext context, LanguageTexts texts, SceneObject carPanel)
+    {
+        var notices = context.Hud.CreateChild("Enter and exit notices").AddComponent<EnterExitNotices>();
+        notices.enterExit = context.Vehicles;
+        notices.getInPrompt = VillageUi.Notice(context.Prompts, GetInPrompt, texts: texts);
+        notices.tooFarNotice = VillageUi.Notice(context.Hud, TooFarNotice, texts: texts);
+        notices.noRoomNotice = VillageUi.Notice(context.Hud, NoRoomNotice, texts: texts);
+        notices.hideWhile = [carPanel];
     }
 
     /// <summary>A tap area that gets the player in or out, through the same operation as F.</summary>

@@ -46,6 +46,14 @@ internal static class DrivingContent
 
     public static readonly Color MyCarPlate = new(0.07f, 0.09f, 0.13f, 0.92f);
 
+    /// <summary>What F does, at the top of the prompt area (over the action buttons): shown while F would get the player in.</summary>
+    public static readonly TextRow GetInPrompt = new("Get in prompt", GameTexts.Vehicles.GetInPrompt, UiKit.TopCenter, new Vector2(0f, 0f), new Vector2(520f, 56f), 34f);
+
+    /// <summary>Why F did nothing, under the messages for a moment.</summary>
+    public static readonly TextRow TooFarNotice = new("Too far notice", GameTexts.Vehicles.TooFar, UiKit.TopCenter, new Vector2(0f, -330f), new Vector2(900f, 60f),
+        VillageUi.NoticeFontSize);
+    public static readonly TextRow NoRoomNotice = TooFarNotice with { Name = "No room notice", Text = GameTexts.Vehicles.NoRoom };
+
     /// <summary>The volume by each driver's door in the car's own space (+X right): the walking player in it sees the car panel.</summary>
     public static readonly VolumeRow DoorSide = new("My car volume", new Vector3(-1.8f, 1f, 0.3f), new Vector3(2.2f, 2f, 3f), Trigger: true);
 

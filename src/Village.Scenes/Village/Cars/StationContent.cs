@@ -72,13 +72,16 @@ internal static class StationContent
     /// <summary>How far the lamp switches reach: a lamp hangs overhead, out of the one-metre default's reach.</summary>
     public const float LampReach = 3f;
 
+    /// <summary>How far a lamp's shade hangs under its room's ceiling, so it is seen and looked at from the floor.</summary>
+    private const float UnderCeiling = 0.25f;
+
     /// <summary>Five lamps: three under the garage's roof, two in the workplace; each in its building's own space.</summary>
     public static readonly (string Building, Vector3 Position)[] Lamps =
     [
         (TownArea.GarageName, new(-1.8f, 2.6f, -1.5f)),
         (TownArea.GarageName, new(1.8f, 2.6f, -1.5f)),
         (TownArea.GarageName, new(0f, 2.6f, 1.8f)),
-        (TownArea.WorkplaceName, new(-3f, HouseBuilder.FloorTop + 2.6f, -1f)),
-        (TownArea.WorkplaceName, new(3f, HouseBuilder.FloorTop + 2.6f, -1f)),
+        (TownArea.WorkplaceName, new(-3f, TownArea.WorkplacePlan.CeilingHeight - UnderCeiling, -1f)),
+        (TownArea.WorkplaceName, new(3f, TownArea.WorkplacePlan.CeilingHeight - UnderCeiling, -1f)),
     ];
 }

@@ -262,10 +262,12 @@ public static class GuidanceArea
         caption = UiKit.Text(marker.Object, GuidanceContent.Caption);
         var meter = UiKit.Text(marker.Object, GuidanceContent.Meter);
 
-        var waypoint = context.MainCamera.Object.AddComponent<MissionWaypoint>();
+        // On the layer, which stays live while the walking camera is off in a car.
+        var waypoint = layer.AddComponent<MissionWaypoint>();
         waypoint.img = marker;
         waypoint.meter = meter;
         waypoint.cam = context.MainCamera;
+        waypoint.vehicles = context.Vehicles;
         waypoint.offset = GuidanceContent.MarkerAbove;
         waypoint.safeArea = context.MarkerSafeArea;
         waypoint.sitsAbove = true;

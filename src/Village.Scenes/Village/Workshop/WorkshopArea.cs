@@ -5,6 +5,7 @@ using Village.Engine.Physics;
 using Village.Engine.Rendering;
 using Village.Engine.Scenes;
 using Village.Engine.UI;
+using Village.Engine.Vehicles;
 using Village.Game.Interface;
 using Village.Game.Workshop;
 using Village.Scenes.Kit;
@@ -16,7 +17,7 @@ namespace Village.Scenes.Village;
 /// The workshop in and around the garage: the car on axle stands whose 23 parts lie in the yard, on the bench
 /// and on the shelf, their placeholders glowing on the car while a part is carried; the yard's car rebuilt
 /// strictly in order under pulsing screen markers and then swapped for the finished car; the quad bike by its
-/// tyre stack, frozen until its four wheels are on.
+/// tyre stack, a vehicle like the cars, frozen until its four wheels are on.
 /// </summary>
 public static class WorkshopArea
 {
@@ -76,27 +77,33 @@ public static class WorkshopArea
         swap.finishedCar = drivable;
     }
 
+    /// <summary>
+    /// The quad bike, a vehicle like the cars: frozen, and no seat to take, until its four wheels are on; the
+    /// wheels fitted turn on its ray wheels.
+    /// </summary>
     private static void BuildQuad(VillageContext context, LanguageTexts texts, Look look, SceneObject root, SceneObject hold)
     {
         var scene = context.Scene;
         Shapes.Props(scene, QuadTyres(look.Tyre), root);
-        var quad = Shapes.Group(scene, QuadName, QuadAt, 0f, root);
+        var quad = CarsArea.BuildOne(context, QuadRow, QuadRide, root);
         Shapes.Props(scene, QuadBody(look.Quad, look.Dark), quad);
-        var body = quad.AddComponent<PhysicsBody>();
-        body.Mass = 250f;
+        var body = quad.GetComponent<PhysicsBody>()!;
         body.IsKinematic = true;
-        var solid = quad.AddComponent<BoxCollider>();
-        solid.Center = QuadColliderCenter;
-        solid.Size = QuadColliderSize;
+        var ride = quad.GetComponent<PlayerVehicle>()!;
+        ride.Enabled = false;
 
         var kvad = quad.AddComponent<CameraWheelKvad>();
         kvad.rigKvad = body;
         kvad.parts = new PartSlot[QuadWheels.Length];
+        var wheels = ride.car!.wheels;
         for (int i = 0; i < QuadWheels.Length; i++)
         {
             var row = QuadWheels[i];
             kvad.parts[i] = Slot(scene, look, row.Row, QuadWheelShape, quad, row.OnBike, root, row.Loose, default);
+            // The fitted wheel rolls and steers with its ray wheel.
+            kvad.parts[i].fitted.Transform.SetParent(wheels[i].visual!, keepWorldPose: true);
         }
+        kvad.Completed += () => ride.Enabled = true;
         Wire(context, texts, kvad, hold, QuadButtonName, GameTexts.Workshop.TakeWheel, GameTexts.Workshop.FitWheel);
     }
 

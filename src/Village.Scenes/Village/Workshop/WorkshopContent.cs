@@ -185,7 +185,34 @@ internal static class WorkshopContent
         new("Shelf post 4", PrimitiveMesh.Box, new(-2.35f, 0.6f, 2.68f), new(0.04f, 1.2f, 0.04f), wood, Solid: true),
     ];
 
-    /// <summary>The quad bike's frame, seat, bars and fenders; its body is one invisible box down to the ground.</summary>
+    /// <summary>The quad bike as a vehicle: who it is, where it stands (the garage's own space), its paint.</summary>
+    public static readonly CarRow QuadRow = new(WorkshopArea.QuadName, "Car13", DoorKind.None, QuadAt, 0f, new Color(0.2f, 0.45f, 0.75f));
+
+    /// <summary>
+    /// The quad bike's ride: one solid over its wheels, its four fitted wheels on ray wheels of their own, the
+    /// fuel neck before the seat and the oil neck beside it, the engine, light and hazard switches behind the
+    /// handlebar, the rider's eye over the seat; light, low and softly sprung.
+    /// </summary>
+    public static readonly BodyRow QuadRide = new(
+        Solids: [new(0f, 0.55f, 0f)],
+        SolidSizes: [new(0.7f, 0.5f, 1.6f)],
+        Glass: Vector3.Zero,
+        GlassSize: Vector3.Zero,
+        Wheels: [new(-0.5f, 0f, 0.6f), new(0.5f, 0f, 0.6f), new(-0.5f, 0f, -0.6f), new(0.5f, 0f, -0.6f)],
+        WheelRadius: 0.25f,
+        Parts: [],
+        TankNeck: new(0f, 0.83f, 0.2f),
+        HoodNeck: new(-0.22f, 0.83f, 0.3f),
+        Dashboard: new(-0.12f, 1.01f, 0.44f),
+        DriverDoorFront: new(-0.45f, 0.4f, 0.3f),
+        Eye: new(0f, 1.45f, -0.3f),
+        Dash: Vector3.Zero,
+        DashSize: Vector3.Zero,
+        CabinSolid: 0,
+        Ride: new Ride(Mass: 260f, CenterOfMass: new(0f, 0.35f, 0f), Spring: 16000f, Damper: 1600f, EngineTorque: 95f),
+        DrawnWheels: false);
+
+    /// <summary>The quad bike's frame, seat, bars and fenders, drawn over its solid.</summary>
     public static PropRow[] QuadBody(Material paint, Material dark) =>
     [
         new("Frame", PrimitiveMesh.Box, new(0f, 0.55f, 0f), new(0.6f, 0.25f, 1.5f), paint, Solid: false),
@@ -195,9 +222,6 @@ internal static class WorkshopContent
         new("Fender front", PrimitiveMesh.Box, new(0f, 0.66f, 0.62f), new(1.1f, 0.05f, 0.5f), paint, Solid: false),
         new("Fender rear", PrimitiveMesh.Box, new(0f, 0.66f, -0.62f), new(1.1f, 0.05f, 0.5f), paint, Solid: false),
     ];
-
-    public static readonly Vector3 QuadColliderCenter = new(0f, 0.33f, 0f);
-    public static readonly Vector3 QuadColliderSize = new(0.7f, 0.64f, 1.8f);
 
     public static PropRow[] QuadTyres(Material tyre) =>
     [

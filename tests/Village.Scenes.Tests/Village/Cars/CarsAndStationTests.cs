@@ -127,6 +127,18 @@ public sealed class CarsAndStationTests : IDisposable
         _village.Host.AssertNoErrors("The cars' fluids came back");
     }
 
+    [Fact]
+    public void Quitting_logs_each_cars_save_once()
+    {
+        var log = _village.Host.Log;
+        _village.Host.Restart();
+        foreach (var id in new[] { "Car01", "Car02", "Car03", "Car04" })
+        {
+            Assert.Single(log.Lines, l => l.Text.StartsWith($"? Сохранили данные для {id}:"));
+            Assert.Single(log.Lines, l => l.Text.StartsWith($"Сохранено {CarFluids.FuelKeyPrefix}{id}:"));
+        }
+    }
+
     private sealed class ToleranceComparer : IEqualityComparer<float>
     {
         public bool Equals(float a, float b) => MathF.Abs(a - b) < 1e-4f;

@@ -90,7 +90,7 @@ public sealed class GuidanceTests : IDisposable
         Assert.True(Marker.img.Object.GetComponentInParent<Canvas>()!.SortOrder < _village.Scene.Named(HudArea.HudName).GetComponent<Canvas>()!.SortOrder,
             "The marker is drawn over the HUD's panels.");
         Assert.StartsWith("Киоск", Caption);
-        Assert.Equal($"{(int)Vector3.Distance(stop, Marker.Transform.Position)} м", Marker.meter.Text);
+        Assert.Equal($"{(int)Vector3.Distance(stop, Marker.cam.Transform.Position)} м", Marker.meter.Text);
 
         // A new game has no coins: the marker sends the newcomer to the Bonus button until water is in reach.
         Assert.Equal(0, CoinsMoney.coins);

@@ -237,6 +237,56 @@ public sealed class WorkshopInTheVillageTests : IDisposable
     }
 
     /// <summary>Stands the player where the collider is seen by the component's own look-at test, then presses the action key.</summary>
+    [Fact]
+    public void The_quad_bike_with_its_four_wheels_on_is_ridden_like_a_car_and_kept_where_it_was_left()
+    {
+        var quad = Quad.GetComponent<PlayerVehicle>()!;
+        var enterExit = _village.Scene.One<VehicleEnterExit>();
+        // Before its wheels are on there is nothing to get on.
+        Driver.GetIn(_village.Host, quad);
+        Assert.Null(enterExit.CurrentVehicle);
+
+        for (int i = 0; i < Quad.parts.Length; i++)
+        {
+            var slot = Quad.parts[i];
+            Press(Quad, slot.pickupCollider, Quad.distance, $"take '{slot.loose.Name}'");
+            Press(Quad, slot.placeholderCollider, Quad.distance, $"fit '{slot.fitted.Name}'");
+        }
+        _village.Host.RunSeconds(2f);
+        Assert.False(Quad.rigKvad.IsKinematic);
+        Assert.All(quad.car!.wheels, w => Assert.True(w.IsGrounded, "A quad bike wheel does not reach the ground."));
+
+        Driver.GetIn(_village.Host, quad);
+        Assert.Same(quad.car, enterExit.CurrentCar);
+        Assert.Same(quad.driverCamera!.GetComponent<Camera>(), _village.Host.App.MainCamera);
+        Driver.StartTheEngine(_village.Host, quad);
+        Assert.True(quad.car.engineRunning);
+        var start = quad.Transform.Position;
+        // Backed away from the hay bales before it, then forward on right lock across the yard.
+        Driver.Hold(_village.Host, PlayerVehicle.BackKey, 1f);
+        _village.Host.App.Input.SetKey(PlayerVehicle.RightKey, true);
+        Driver.Hold(_village.Host, PlayerVehicle.ForwardKey, 1.5f);
+        float speed = quad.car.SpeedKmh;
+        _village.Host.App.Input.SetKey(PlayerVehicle.RightKey, false);
+        Driver.Hold(_village.Host, PlayerVehicle.BackKey, 0.5f);
+        _village.Host.RunSeconds(1f);
+        var moved = quad.Transform.Position - start;
+        Assert.True(speed > 10f, $"The quad bike rode at {speed:0} km/h.");
+        Assert.True(new Vector2(moved.X, moved.Z).Length() > 2f, $"The ride took the quad bike {moved.Length():0.0} m.");
+        Assert.True(quad.Transform.Up.Y > 0.95f, "The quad bike tipped.");
+        Assert.True(Vector3.Distance(Quad.parts[0].fitted.Transform.Position, quad.car.wheels[0].Transform.Position) < 0.6f, "The fitted wheel stayed behind.");
+
+        _village.Host.Tap(VehicleEnterExit.EnterExitKey);
+        _village.Host.RunSeconds(1f);
+        Assert.Null(enterExit.CurrentVehicle);
+        var left = quad.Transform.Position;
+        _village.Host.Restart();
+        _village.Load();
+        Assert.True(Vector3.Distance(left, Quad.Transform.Position) < 0.1f, "The quad bike came back where it was built, not where it was left.");
+        Assert.True(Quad.GetComponent<PlayerVehicle>()!.Enabled, "After a restart the quad bike cannot be got on.");
+        _village.Host.AssertNoErrors("The quad bike was ridden");
+    }
+
     private void Press(Component owner, Collider target, float reach, string what)
     {
         var camera = _village.Camera;

@@ -5,8 +5,8 @@ namespace Village.Game.Interface;
 /// <summary>
 /// The player's settings beyond quality, view distance and language: the three volumes, mouse
 /// sensitivity and invert Y, field of view, window or full screen and the frame cap. Owns their keys,
-/// applies the saved ones at start and each new one at once; the store is saved later, as with the
-/// other settings. A value out of range is brought into it, one that is not a number is the default.
+/// applies the saved ones at start and each new one at once, and saves each choice to disk as it is made.
+/// A value out of range is brought into it, one that is not a number is the default.
 /// </summary>
 public sealed class GameSettings : Component
 {
@@ -38,6 +38,7 @@ public sealed class GameSettings : Component
     public void Set(SettingRow row, float value)
     {
         Store.SetFloat(row.Key, row.Sanitize(value));
+        Store.Save();
         Apply();
     }
 
@@ -46,6 +47,7 @@ public sealed class GameSettings : Component
     public void SetInvertY(bool inverted)
     {
         Store.SetInt(InvertYKey, inverted ? 1 : 0);
+        Store.Save();
         Apply();
     }
 
@@ -55,6 +57,7 @@ public sealed class GameSettings : Component
     public void SetFullScreen(bool fullScreen)
     {
         Store.SetInt(FullScreenKey, fullScreen ? 1 : 0);
+        Store.Save();
         ApplyWindowMode();
     }
 
@@ -76,6 +79,7 @@ public sealed class GameSettings : Component
             return;
         }
         Store.SetInt(FrameCapKey, framesPerSecond);
+        Store.Save();
         Apply();
     }
 

@@ -90,6 +90,8 @@ public sealed class BuyCarTrue : Component
         forSale.SetActive(false);
         bought = true;
         Store.SetInt(key, boughtValue);
+        // Inside the wallet's sale this joins the transaction that takes the price.
+        Store.Save();
         buyButton?.Object.SetActive(false);
     }
 }

@@ -326,6 +326,8 @@ public sealed class CameraCollider : LanguageFollower, ICarrier
         int i = _pickedUpObjectIndex;
         if (i < 0)
             return;
+        // Taken, placed and (with the last part) the finished car reach the disk in one transaction, never half of it.
+        using var placing = Store.BeginBatch();
         objectsToPickUp[i]?.SetActive(false);
         SavePickUpObjectState(i, 0);
         if (placeSound is not null && audioSource is not null)

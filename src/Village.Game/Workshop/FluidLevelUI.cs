@@ -328,9 +328,12 @@ public sealed class FluidLevelUI : Component
         if (count <= 0 && added > 0)
             Level(fluid) = 1f;
         count += added;
-        // Written with the purchase, so the store's next save carries the coins and the canister together.
-        Store.SetInt(CountKeyOf(fluid), count);
-        Store.SetFloat(LevelKeyOf(fluid), Level(fluid));
+        // Inside the wallet's sale this save joins the transaction that takes the price.
+        using (Store.BeginBatch())
+        {
+            Store.SetInt(CountKeyOf(fluid), count);
+            Store.SetFloat(LevelKeyOf(fluid), Level(fluid));
+        }
         UpdateResourceText();
     }
 

@@ -143,8 +143,12 @@ public sealed class TriggerButtonController : Component, ICarrier
             osnovaDoors[i].SetActive(true);
             triggerFalse[i].Enabled = true;
             txt.Enabled = false;
-            Store.SetInt(FittedKey(i), 1);
-            Fitted?.Invoke(i);
+            // On disk before the frame ends, with whatever the fit's listeners write.
+            using (Store.BeginBatch())
+            {
+                Store.SetInt(FittedKey(i), 1);
+                Fitted?.Invoke(i);
+            }
             return;
         }
     }

@@ -2,13 +2,14 @@ using Village.Engine.Storage;
 using Village.Game.Economy;
 using Village.Game.Player;
 using Village.Game.Vehicles;
+using Village.Game.Workshop;
 using Village.Scenes.Village;
 
 namespace Village.Desktop.Tests.Smoke;
 
 /// <summary>
-/// The real game killed (SIGKILL: no quit, no save) moments after a payout, a purchase, a fill and a drive, then
-/// read as the next launch reads it: the store never holds half a change and never loses a one-off change.
+/// The real game killed (SIGKILL: no quit, no save) moments after a payout, a purchase, a fill, a drive and a fitted
+/// part, then read as the next launch reads it: the store never holds half a change and never loses a one-off change.
 /// </summary>
 public sealed class MoneyKillTests
 {
@@ -101,5 +102,45 @@ public sealed class MoneyKillTests
             float parkedX = store.GetFloat(CarParking.PositionKeyPrefix + "Car01_X", float.NaN) - VillageLayout.Origin.X;
             Assert.True(parkedX > VillageLayout.StreetX + VillageLayout.StreetWidth * 0.5f, $"Car 1 was kept at x {parkedX:0.0}.");
         }
+    }
+
+    [DisplayFact]
+    public void Killed_moments_after_a_garage_part_is_taken_or_fitted_the_part_is_kept_whole_and_still_fitted_after_a_relaunch()
+    {
+        var seat = WorkshopPlayTests.Seat;
+        for (int round = 0; round < 2; round++)
+        {
+            using var play = PlayThrough.Prepare("kill-fit", WorkshopPlayTests.Start);
+            string taken = play.FileFor("taken.png"), fitted = play.FileFor("fitted.png");
+            string script = string.Join('\n', WorkshopPlayTests.FitTheSeat.Replace("120 key E", $"82 screenshot {taken}\n120 key E"),
+                $"122 screenshot {fitted}");
+            // The first round dies between the take and the fit or just after it, the second after the fit.
+            PlayAndKill(play, script, round == 0 ? taken : fitted, round == 0 ? 0.4 : 1.5);
+
+            using (var store = play.OpenStore())
+            {
+                Assert.True(store.GetInt(seat.MatActiveKey) == seat.Code, $"round {round}: the seat taken before the kill was lost");
+                AssertSeatWhole(store, seat, mustBeFitted: round == 1, $"round {round}");
+            }
+            Assert.Empty(Directory.GetFiles(play.DataDir, "store.db.*-*"));
+            if (round == 0)
+                continue;
+
+            // The next launch finds the seat in the car and keeps it there.
+            play.Play("30 quit");
+            using (var store = play.OpenStore())
+                AssertSeatWhole(store, seat, mustBeFitted: true, "after the relaunch");
+        }
+    }
+
+    /// <summary>A fitted seat has all three of its keys; one only taken has its taken mark alone.</summary>
+    private static void AssertSeatWhole(KeyValueStore store, PartRow seat, bool mustBeFitted, string when)
+    {
+        bool fittedMark = store.GetInt(seat.ActiveKey) == seat.Code;
+        Assert.Equal(fittedMark, store.GetInt(seat.InsActiveKey, -1) == seat.Code - 1);
+        if (fittedMark)
+            Assert.Equal(seat.Code, store.GetInt(seat.MatActiveKey));
+        if (mustBeFitted)
+            Assert.True(fittedMark, $"{when}: the seat fitted before the kill was lost");
     }
 }

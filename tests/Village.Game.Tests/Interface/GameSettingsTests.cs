@@ -47,15 +47,14 @@ public sealed class GameSettingsTests : IDisposable
 
     [Theory]
     [MemberData(nameof(StoredValues))]
-    public void A_new_value_is_kept_in_range_the_same_way(string key, float chosen, float kept)
+    public void A_new_value_is_kept_in_range_the_same_way_and_saved_at_once(string key, float chosen, float kept)
     {
         var settings = Settings();
 
         settings.Set(Row(key), chosen);
 
         Assert.Equal(kept, _host.Store.GetFloat(key));
-        // Kept for the next save, like the other settings.
-        Assert.True(_host.Store.HasUnsavedChanges);
+        Assert.False(_host.Store.HasUnsavedChanges);
     }
 
     [Fact]

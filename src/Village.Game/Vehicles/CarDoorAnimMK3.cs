@@ -1,12 +1,9 @@
-using Village.Engine.LookAt;
-using Village.Engine.Rendering;
 using Village.Engine.UI;
 
 namespace Village.Game.Vehicles;
 
 /// <summary>
-/// The hatchback on the cross street: its parts like <see cref="CarDoorChev"/>'s, but it aims from one
-/// camera only, the walking one while that is live and the driving one otherwise, and a second button
+/// The hatchback on the cross street: its parts like <see cref="CarDoorChev"/>'s, and a second button
 /// inside the cabin toggles too, with prompts of its own shown while the driver looks from the seat.
 /// </summary>
 public sealed class CarDoorAnimMK3 : ColliderCarDoors
@@ -16,16 +13,6 @@ public sealed class CarDoorAnimMK3 : ColliderCarDoors
     /// <summary>The inside button's open and close prompts; none: the inside button has no prompts of its own.</summary>
     public TextField? insideTxt;
     public TextField? insideCloseText;
-
-    /// <summary>The walking camera if it is set and live (or there is no live driving camera), else the driving camera.</summary>
-    public Camera GetActiveCamera()
-    {
-        bool walking = mainCamera is { Object.ActiveInHierarchy: true };
-        bool driving = mainCameraDrive is { Object.ActiveInHierarchy: true };
-        return walking || !driving ? mainCamera : mainCameraDrive;
-    }
-
-    protected override LookAtHit? Cast() => LookAtProbe.Cast(GetActiveCamera(), LookAtAim.CameraForward, distance);
 
     protected override void Start()
     {

@@ -8,8 +8,9 @@ namespace Village.Game.Vehicles;
 
 /// <summary>
 /// The doors, lids and windows of one car: every part has its own controller, flag and pair of clips.
-/// The look-at test aims from the walking camera and, when that meets nothing within reach, from the
-/// driving camera, so a part can be opened on foot or from the seat.
+/// The look-at test aims from the live camera, the walking one on foot and the driving one in the seat,
+/// so a part can be opened on foot or from the seat. The walking camera left off in the seat still
+/// points where the player last looked; aimed from there, E would open a hood the driver does not see.
 /// </summary>
 public abstract class CarDoorToggle : LookToggle
 {
@@ -35,7 +36,13 @@ public abstract class CarDoorToggle : LookToggle
             doorAudioSource.PlayOneShot(clip);
     }
 
-    protected override LookAtHit? Cast() =>
-        LookAtProbe.Cast(mainCamera, LookAtAim.CameraForward, distance)
-        ?? (mainCameraDrive is null ? null : LookAtProbe.Cast(mainCameraDrive, LookAtAim.CameraForward, distance));
+    /// <summary>The walking camera if it is set and live (or there is no live driving camera), else the driving camera.</summary>
+    public Camera GetActiveCamera()
+    {
+        bool walking = mainCamera is { Object.ActiveInHierarchy: true };
+        bool driving = mainCameraDrive is { Object.ActiveInHierarchy: true };
+        return walking || !driving ? mainCamera : mainCameraDrive;
+    }
+
+    protected override LookAtHit? Cast() => LookAtProbe.Cast(GetActiveCamera(), LookAtAim.CameraForward, distance);
 }

@@ -64,6 +64,9 @@ public class DrivingPlayTests
         1350 key E
         """;
 
+    /// <summary>The frame the panel's fill button is clicked on, once the nozzle is in the tank.</summary>
+    internal const int FillFrame = 1380;
+
     /// <summary>The panel's fill button in the 640×360 window: the HUD's 1920×1080 layout at a third.</summary>
     internal static string ClickFill()
     {
@@ -74,7 +77,7 @@ public class DrivingPlayTests
         float top = 540f - panel.Position.Y - panel.Size.Y * 0.5f;
         float x = 1920f + panel.Position.X - panel.Size.X * 0.5f + fill.Position.X;
         float y = top - fill.Position.Y + fill.Size.Y * 0.5f;
-        return $"1380 click {MathF.Round(x * scale)} {MathF.Round(y * scale)}";
+        return $"{FillFrame} click {MathF.Round(x * scale)} {MathF.Round(y * scale)}";
     }
 
     [DisplayFact]

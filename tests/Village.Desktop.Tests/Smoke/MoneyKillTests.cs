@@ -85,7 +85,7 @@ public sealed class MoneyKillTests
             string filled = play.FileFor("filled.png");
             // The drive to the pump and the paid fill; killed at once, or once an autosave has passed since the car was parked.
             float autosave = Engine.Application.DefaultAutosaveSeconds;
-            PlayAndKill(play, string.Join('\n', DrivingPlayTests.Script, DrivingPlayTests.ClickFill(), $"1285 screenshot {filled}"), filled,
+            PlayAndKill(play, string.Join('\n', DrivingPlayTests.Script, DrivingPlayTests.ClickFill(), $"{DrivingPlayTests.FillFrame + 2} screenshot {filled}"), filled,
                 round == 0 ? 0.5 : autosave + 4, round == 0 ? 0 : autosave + 2);
 
             using var store = play.OpenStore();

@@ -174,23 +174,22 @@ public sealed class CarDoorTests : IDisposable
         Assert.False(car.hoodBon);
     }
 
-    [Fact]
-    public void TheWalkingCameraIsTriedFirstEvenWhenInactiveThenTheDrivingOne()
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void A_tagged_car_aims_from_the_walking_camera_on_foot_and_from_the_driving_one_in_the_seat(bool walking, bool hoodOpens)
     {
         var car = Tagged(typeof(CarDoorAnim));
-        var hood = Part(car.Object, TaggedCarDoors.HoodTag);
+        // The walking camera looks at the hood, the driving one the other way at the trunk.
+        Part(car.Object, TaggedCarDoors.HoodTag);
         var trunk = Part(car.Object, TaggedCarDoors.TrunkTag);
         trunk.Transform.Position = new Vector3(0f, 0f, -0.85f);
-        _walking.Object.SetActive(false);
+        _walking.Object.SetActive(walking);
         _host.Step();
 
         car.openButton.Click();
-        Assert.True(car.hoodBon);
-        Assert.False(car.trunkBagaj);
-
-        hood.Object.SetActive(false);
-        car.openButton.Click();
-        Assert.True(car.trunkBagaj);
+        Assert.Equal(hoodOpens, car.hoodBon);
+        Assert.Equal(!hoodOpens, car.trunkBagaj);
     }
 
     private ColliderCarDoors Collidered(Type type)

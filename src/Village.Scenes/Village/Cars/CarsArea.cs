@@ -141,7 +141,24 @@ public static class CarsArea
             var part = body.Parts[i] with { Parameter = doors.Targets[TargetOf(doors, i)].Parameter };
             parts[i] = HingedDoor.Hinged(context.Scene, car, part, paint);
         }
+        // A tagged door answers by its tag wherever it is met, so its sill opens it from the seat.
+        if (doors is TaggedCarDoors)
+        {
+            for (int i = 0; i < body.SideDoors; i++)
+                Sill(context.Scene, body.Parts[i], parts[i], paint);
+        }
         WireDoors(context, texts, sounds, doors, parts, car, eye);
+    }
+
+    /// <summary>The door's top inside the car, over the body's edge, swinging with the leaf.</summary>
+    private static void Sill(Scene scene, MovingPartRow row, MovingPart door, Material paint)
+    {
+        var leaf = door.Body.Transform;
+        var size = leaf.LocalScale;
+        float inward = -MathF.Sign(row.Hinge.X);
+        var centre = leaf.LocalPosition + new Vector3(inward * (size.X + DoorSill.X) * 0.5f, (size.Y + DoorSill.Y) * 0.5f, 0f);
+        var sill = Shapes.SolidBox(scene, "Sill", centre, new Vector3(DoorSill.X, DoorSill.Y, size.Z), paint, door.Pivot, castShadows: false);
+        sill.Object.Tag = row.Tag;
     }
 
     /// <summary>The driver's eye: this car's own driving camera, off until the car is driven, as far-sighted as the view-distance setting.</summary>

@@ -29,7 +29,8 @@ internal static class CarsContent
     /// <summary>
     /// A body: the drawn and solid shapes, the wheel mounts, the opening parts and the filler necks, the
     /// driver's eye, which solid is the cabin, and how it rides: its mass, its centre of mass (low, so it
-    /// keeps its wheels on the road in a turn), its springs and its engine.
+    /// keeps its wheels on the road in a turn), its springs and its engine. The first <c>SideDoors</c> parts are
+    /// the side doors.
     /// </summary>
     public sealed record BodyRow(
         Vector3[] Solids,
@@ -48,7 +49,8 @@ internal static class CarsContent
         Vector3 DashSize,
         int CabinSolid,
         Ride Ride,
-        bool DrawnWheels = true);
+        bool DrawnWheels = true,
+        int SideDoors = 0);
 
     /// <summary>How a body rides and pulls.</summary>
     public sealed record Ride(float Mass, Vector3 CenterOfMass, float Spring, float Damper, float EngineTorque);
@@ -58,6 +60,12 @@ internal static class CarsContent
 
     /// <summary>How far the hood and the trunk lift.</summary>
     public const float LidOpenDegrees = 45f;
+
+    /// <summary>
+    /// A side door's top inside the car: its width inward from the leaf and its height over the leaf's top
+    /// edge. The body hides a door that ends at the glass from the seat; the driver looks at this instead.
+    /// </summary>
+    public static readonly Vector2 DoorSill = new(0.25f, 0.04f);
 
     /// <summary>The suspension's travel: the wheels' mounts sit this far over their centres (less the springs' sag under the car's weight), so a parked car stands at its authored height.</summary>
     public const float WheelTravel = 0.2f;
@@ -142,7 +150,8 @@ internal static class CarsContent
             Dash: new(0f, 1.01f, 0.45f),
             DashSize: new(1.5f, 0.03f, 0.5f),
             CabinSolid: 1,
-            Ride: new Ride(Mass: 1200f, CenterOfMass: new(0f, 0.45f, 0.05f), Spring: 35000f, Damper: 4500f, EngineTorque: 220f));
+            Ride: new Ride(Mass: 1200f, CenterOfMass: new(0f, 0.45f, 0.05f), Spring: 35000f, Damper: 4500f, EngineTorque: 220f),
+            SideDoors: 4);
     }
 
     // A cab-over tipper: the cab's two doors, the bonnet in front of it and the bed's tailgate behind.
@@ -169,7 +178,8 @@ internal static class CarsContent
         Dash: new(0f, 1.7f, 2.62f),
         DashSize: new(2.0f, 0.06f, 0.3f),
         CabinSolid: 0,
-        Ride: new Ride(Mass: 3200f, CenterOfMass: new(0f, 0.7f, 0.6f), Spring: 95000f, Damper: 12000f, EngineTorque: 520f));
+        Ride: new Ride(Mass: 3200f, CenterOfMass: new(0f, 0.7f, 0.6f), Spring: 95000f, Damper: 12000f, EngineTorque: 520f),
+        SideDoors: 2);
 
     /// <summary>A side door hung at its front edge, its leaf running back along the car.</summary>
     private static MovingPartRow Door(string name, Vector3 hinge, float length, float height, string tag, float openDegrees) =>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Village.Engine.Diagnostics;
 using Village.Engine.Physics;
 using Village.Engine.UI;
 using Village.Engine.Vehicles;
@@ -128,14 +129,37 @@ public sealed class CarsAndStationTests : IDisposable
     }
 
     [Fact]
-    public void Quitting_logs_each_cars_save_once()
+    public void Quitting_logs_one_save_for_each_car_whose_fluids_moved_and_none_once_nothing_moved()
     {
-        var log = _village.Host.Log;
-        _village.Host.Restart();
-        foreach (var id in new[] { "Car01", "Car02", "Car03", "Car04" })
+        var cars = StreetCars();
+        for (int i = 0; i < cars.Count; i++)
         {
-            Assert.Single(log.Lines, l => l.Text.StartsWith($"? Сохранили данные для {id}:"));
-            Assert.Single(log.Lines, l => l.Text.StartsWith($"Сохранено {CarFluids.FuelKeyPrefix}{id}:"));
+            cars[i].fuelAmount = 10f + i;
+            cars[i].GetComponent<CarFluids>()!.oilAmount = 0.5f + i * 0.1f;
+        }
+        // The quit's save notice writes them; the teardown after it finds nothing new to write or tell.
+        var log = _village.Host.Log;
+        var saves = SaveLines(cars);
+        _village.Host.Restart();
+        AssertSavesLogged(log, saves, 1);
+
+        _village.Load();
+        log = _village.Host.Log;
+        saves = SaveLines(StreetCars());
+        _village.Host.Restart();
+        AssertSavesLogged(log, saves, 0);
+    }
+
+    // Each car's two save lines: the older fuel store's and its fluids'.
+    private static List<(string Store, string Fluids)> SaveLines(List<CarController> cars) =>
+        cars.Select(c => ($"? Сохранили данные для {c.GetComponent<CarIdentifier>()!.carID}:", $" {c.GetComponent<CarFluids>()!.FuelKey} = ")).ToList();
+
+    private static void AssertSavesLogged(MemoryLogSink log, List<(string Store, string Fluids)> saves, int times)
+    {
+        foreach (var (store, fluids) in saves)
+        {
+            Assert.Equal(times, log.Lines.Count(l => l.Text.StartsWith(store)));
+            Assert.Equal(times, log.Lines.Count(l => l.Text.StartsWith("Сохранено ") && l.Text.Contains(fluids)));
         }
     }
 

@@ -123,6 +123,19 @@ public sealed class DrivingInTheVillageTests : IDisposable
     }
 
     [Fact]
+    public void Got_in_while_looking_down_at_the_hood_the_drivers_E_starts_the_engine_and_leaves_the_hood_shut()
+    {
+        var vehicle = Car(0).GetComponent<PlayerVehicle>()!;
+        // The walking view, off in the seat, is left looking down over the hood.
+        Host.Player.Controller.Pitch = 30f;
+        Driver.GetIn(Host, vehicle);
+
+        StartTheEngine(vehicle);
+        Assert.True(vehicle.car!.engineRunning);
+        Assert.False(vehicle.Object.GetComponent<CarDoorAnim>()!.hoodBon);
+    }
+
+    [Fact]
     public void Car_1_is_driven_up_the_street_with_W_uses_fuel_and_its_doors_and_necks_go_with_it()
     {
         var vehicle = GetIn(0);

@@ -63,6 +63,7 @@ public sealed class LookingThroughVolumesTests : IDisposable
 
     [Theory]
     [InlineData(0, TaggedCarDoors.DriverDoorTag)]
+    [InlineData(1, TaggedCarDoors.DriverDoorTag)]
     [InlineData(2, ColliderCarDoors.WindowParameter)]
     public void From_the_drivers_seat_the_drivers_door_or_window_opens_through_the_cars_own_volume(int car, string part)
     {

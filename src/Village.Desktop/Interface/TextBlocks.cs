@@ -4,8 +4,9 @@ namespace Village.Desktop.Interface;
 
 /// <summary>
 /// Laid-out texts by text, size and wrap width (and the box of one shrunk to fit), so a text is broken into
-/// lines, or its size found, only when it, its size or its room changes. A new text takes over the block of one that was not asked for in the last frame
-/// (a clock's previous minute), so labels that change allocate nothing once the table has grown.
+/// lines, or its size found, only when it, its size or its room changes. A new text takes over the block of
+/// one that was not asked for in the last frame (a clock's previous minute), so labels that change allocate
+/// nothing once the table has grown.
 /// Bounded: the table starts over once it holds <see cref="Capacity"/> layouts.
 /// </summary>
 public sealed class TextBlocks

@@ -1,9 +1,12 @@
+using System.Numerics;
+
 namespace Village.Desktop.Interface;
 
 /// <summary>
-/// Laid-out texts by text, size and wrap width, so a text is broken into lines only when it, its size or
-/// its room changes. A new text takes over the block of one that was not asked for in the last frame
-/// (a clock's previous minute), so labels that change allocate nothing once the table has grown.
+/// Laid-out texts by text, size and wrap width (and the box of one shrunk to fit), so a text is broken into
+/// lines, or its size found, only when it, its size or its room changes. A new text takes over the block of
+/// one that was not asked for in the last frame (a clock's previous minute), so labels that change allocate
+/// nothing once the table has grown.
 /// Bounded: the table starts over once it holds <see cref="Capacity"/> layouts.
 /// </summary>
 public sealed class TextBlocks
@@ -24,9 +27,13 @@ public sealed class TextBlocks
     /// <summary>Starts a frame: blocks not asked for since the one before may be taken over.</summary>
     public void BeginFrame() => _frame++;
 
-    public TextBlock Get(string text, float fontSize, float wrapWidth)
+    public TextBlock Get(string text, float fontSize, float wrapWidth) => Get(new Key(text, fontSize, wrapWidth, Vector2.Zero));
+
+    /// <summary>The text at the largest size up to <paramref name="fontSize"/> that fits inside <paramref name="box"/> (<see cref="TextLayout.FitInto"/>).</summary>
+    public TextBlock Fitted(string text, float fontSize, bool wrap, Vector2 box) => Get(new Key(text, fontSize, wrap ? box.X : 0f, box));
+
+    private TextBlock Get(in Key key)
     {
-        var key = new Key(text, fontSize, wrapWidth);
         if (!_blocks.TryGetValue(key, out var block))
             block = Add(key);
         block.LastUsed = _frame;
@@ -38,7 +45,10 @@ public sealed class TextBlocks
         if (_blocks.Count >= Capacity)
             _blocks.Clear();
         var block = TakeStale() ?? new TextBlock();
-        TextLayout.LayInto(block, key.Text, key.FontSize, key.WrapWidth, _measure);
+        if (key.Fit == Vector2.Zero)
+            TextLayout.LayInto(block, key.Text, key.FontSize, key.WrapWidth, _measure);
+        else
+            TextLayout.FitInto(block, key.Text, key.FontSize, key.WrapWidth > 0f, key.Fit, _measure);
         _blocks.Add(key, block);
         return block;
     }
@@ -56,5 +66,6 @@ public sealed class TextBlocks
         return null;
     }
 
-    private readonly record struct Key(string Text, float FontSize, float WrapWidth);
+    /// <summary><see cref="Fit"/> is the box a fitted text must fit inside; zero for one laid out at its size.</summary>
+    private readonly record struct Key(string Text, float FontSize, float WrapWidth, Vector2 Fit);
 }

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Village.Desktop.Interface;
 
 /// <summary>Breaks a text into lines: at its own line breaks, and at spaces where a line would pass the width.</summary>
@@ -36,6 +38,33 @@ public static class TextLayout
             start = end + 1;
         }
     }
+
+    /// <summary>Each try at fitting a text is this much smaller than the one before.</summary>
+    public const float ShrinkStep = 0.96f;
+
+    /// <summary>The smallest share of its size a fitted text is drawn at, however much it overflows.</summary>
+    public const float SmallestShare = 0.25f;
+
+    /// <summary>
+    /// Lays the text out into <paramref name="block"/> at the largest size up to <paramref name="fontSize"/> at which
+    /// it fits inside <paramref name="box"/>, broken at spaces to the box's width when <paramref name="wrap"/> says so.
+    /// Sizes go down by <see cref="ShrinkStep"/>, so a one-line text that wraps at full size is tried smaller on
+    /// one line before it is stacked on two.
+    /// </summary>
+    public static void FitInto(TextBlock block, string text, float fontSize, bool wrap, Vector2 box, Func<string, float, float> measure)
+    {
+        float smallest = fontSize * SmallestShare;
+        float size = fontSize;
+        while (true)
+        {
+            LayInto(block, text, size, wrap ? box.X : 0f, measure);
+            if (Fits(block, box) || size * ShrinkStep < smallest)
+                return;
+            size *= ShrinkStep;
+        }
+    }
+
+    public static bool Fits(TextBlock block, Vector2 box) => block.Width <= box.X && block.Height <= box.Y;
 
     private static void AddWrapped(TextBlock block, string raw, float fontSize, float wrapWidth, Func<string, float, float> measure)
     {

@@ -14,6 +14,9 @@ public sealed class UiItemPainter
     private const float ButtonRoundness = 0.25f;
     private const string DropdownArrow = "▼";
 
+    /// <summary>Room left at either side of a text shrunk to fit, as a share of its full size: letters to a plate's very edge look cut off.</summary>
+    public const float FitMargin = 0.2f;
+
     private static readonly EngineColor Hovered = new(0.88f, 0.88f, 0.88f);
     private static readonly EngineColor NotClickable = new(1f, 1f, 1f, 0.5f);
 
@@ -52,10 +55,20 @@ public sealed class UiItemPainter
         if (item.Dropdown is { } dropdown)
             PaintDropdown(dropdown, rect, item.PixelScale, surface, isHovered, held);
         if (item.Text is { } text && text.Text.Length > 0)
-        {
-            var block = _blocks.Get(text.Text, text.FontSize * item.PixelScale, text.WordWrap ? rect.Width : 0f);
-            surface.DrawText(block, rect, text.Alignment.Fraction(), text.Color, text.Bold);
-        }
+            surface.DrawText(LayOut(text, rect, item.PixelScale), rect, text.Alignment.Fraction(), text.Color, text.Bold);
+    }
+
+    /// <summary>
+    /// The text as it is drawn in <paramref name="rect"/>: broken to its width when it wraps, and one that shrinks to
+    /// fit made small enough to stand inside it, clear of its sides by <see cref="FitMargin"/>.
+    /// </summary>
+    public TextBlock LayOut(TextField text, in UiRect rect, float pixelScale)
+    {
+        float size = text.FontSize * pixelScale;
+        if (!text.ShrinkToFit)
+            return _blocks.Get(text.Text, size, text.WordWrap ? rect.Width : 0f);
+        var box = new Vector2(MathF.Max(0f, rect.Width - 2f * FitMargin * size), rect.Height);
+        return _blocks.Fitted(text.Text, size, text.WordWrap, box);
     }
 
     private static void PaintSlider(Slider slider, in UiRect rect, IUiSurface surface)

@@ -37,5 +37,8 @@ public sealed class TextField : Component
     /// <summary>Breaks lines at spaces to fit the width.</summary>
     public bool WordWrap { get; set; } = true;
 
+    /// <summary>Draws the letters smaller, never larger, where the text would not fit inside its element's rectangle.</summary>
+    public bool ShrinkToFit { get; set; }
+
     public bool Bold { get; set; }
 }

@@ -29,6 +29,8 @@ public static class WorldPlate
         canvas.Object.AddComponent<Image>().Color = Backing;
         var text = canvas.Object.AddComponent<TextField>();
         text.FontSize = row.FontSize;
+        // A plate is as big as its row says, whatever the language's words: the letters give way.
+        text.ShrinkToFit = true;
         text.Bold = true;
         text.Color = Lettering;
         if (row.Text is { } words)

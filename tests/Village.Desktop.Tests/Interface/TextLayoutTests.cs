@@ -1,3 +1,4 @@
+using System.Numerics;
 using Village.Desktop.Interface;
 
 namespace Village.Desktop.Tests.Interface;
@@ -84,6 +85,65 @@ public class TextLayoutTests
 
         Assert.Equal(0, allocated);
         Assert.Equal(["09:01"], block.Lines.ToArray());
+    }
+
+    // Every character half the font size wide.
+    private static float HalfEm(string s, float size) => s.Length * size * 0.5f;
+
+    [Theory]
+    // 15 characters at 40 are 300 wide: inside 400 they stay as they are.
+    [InlineData("Boxes here: 300", 40f, 400f, 60f, 1)]
+    // Inside 200 by 50 they would wrap to two lines 87 tall: smaller, on one line.
+    [InlineData("Boxes here: 300", 40f, 200f, 50f, 1)]
+    // Two lines of their own, too tall at full size: smaller, both kept.
+    [InlineData("Coin\ncubes", 40f, 400f, 60f, 2)]
+    // Too long for one line in a tall box: as large as the box allows, on as many lines as that takes.
+    [InlineData("one two three four", 40f, 100f, 120f, 3)]
+    public void A_text_shrunk_to_fit_stands_inside_its_box_at_the_largest_size_that_does(string text, float size, float width, float height, int lines)
+    {
+        var box = new Vector2(width, height);
+        var block = new TextBlock();
+        TextLayout.FitInto(block, text, size, wrap: true, box, HalfEm);
+
+        Assert.True(TextLayout.Fits(block, box), $"{block.Width}x{block.Height} is not inside {box}.");
+        Assert.Equal(lines, block.LineCount);
+        Assert.True(block.FontSize <= size);
+        if (block.FontSize < size)
+        {
+            // One step larger does not fit.
+            var larger = new TextBlock();
+            TextLayout.LayInto(larger, text, block.FontSize / TextLayout.ShrinkStep, width, HalfEm);
+            Assert.False(TextLayout.Fits(larger, box), $"{block.FontSize / TextLayout.ShrinkStep} would have fitted too.");
+        }
+    }
+
+    [Fact]
+    public void A_word_too_long_for_any_size_stops_at_the_smallest_share_of_its_size()
+    {
+        var block = new TextBlock();
+        TextLayout.FitInto(block, new string('x', 400), 40f, wrap: true, new Vector2(100f, 50f), HalfEm);
+
+        Assert.InRange(block.FontSize, 40f * TextLayout.SmallestShare, 40f * TextLayout.SmallestShare / TextLayout.ShrinkStep);
+        Assert.Equal(1, block.LineCount);
+    }
+
+    [Fact]
+    public void A_fitted_layout_is_kept_for_its_box_and_found_again_for_another()
+    {
+        int measured = 0;
+        var blocks = new TextBlocks((s, size) =>
+        {
+            measured++;
+            return HalfEm(s, size);
+        });
+        var sign = blocks.Fitted("Ящики сюда: 300", 56f, wrap: true, new Vector2(400f, 90f));
+        int after = measured;
+
+        Assert.Same(sign, blocks.Fitted("Ящики сюда: 300", 56f, wrap: true, new Vector2(400f, 90f)));
+        Assert.Equal(after, measured);
+        Assert.True(sign.FontSize < 56f);
+        Assert.NotSame(sign, blocks.Get("Ящики сюда: 300", 56f, 400f));
+        Assert.Equal(56f, blocks.Fitted("Ящики сюда: 300", 56f, wrap: true, new Vector2(800f, 90f)).FontSize);
     }
 
     [Theory]

@@ -56,7 +56,8 @@ internal static class JobsContent
 
     public static readonly VolumeRow Collector = new("Dispatch volume", Pallet + new Vector3(0f, 0.7f, 0f), new(1.7f, 1.2f, 1.7f), Trigger: true);
 
-    public static readonly SignRow DispatchSign = new("Dispatch sign", Pallet + new Vector3(0f, 2.1f, 0f), new(420f, 90f), GameTexts.Jobs.DispatchSign, FaceViewer: false);
+    // A little in from the pallet's middle, so the board's end stays clear of the wall beside it.
+    public static readonly SignRow DispatchSign = new("Dispatch sign", Pallet + new Vector3(-0.25f, 2.1f, 0f), new(380f, 90f), GameTexts.Jobs.DispatchSign, FaceViewer: false);
 
     // The tool on the workbench by the door and the chest it is put away in, between the shelves at the back.
     public static PropRow[] Furniture(Palette palette) =>

@@ -103,6 +103,10 @@ public static class HudArea
         // The label says when the video pays nothing yet.
         var label = offer.Object.AddComponent<RewardOffer>();
         label.entry = texts.Component.localizedTexts[^1];
+        // "from 750 coins" is longer than the offer: the label shrinks to its button rather than wrap.
+        var caption = UiKit.LabelOf(offer);
+        caption.WordWrap = false;
+        caption.ShrinkToFit = true;
         return AdOverlayBuilder.Build(context.Scene, HudContent.Banner);
     }
 

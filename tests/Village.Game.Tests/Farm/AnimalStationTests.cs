@@ -58,7 +58,7 @@ public sealed class AnimalStationTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Members))]
-    public void TheDeliveryPastTheLimitHidesTheCounterAndPaysOnceOnTheNextFrame(string member)
+    public void The_delivery_past_the_limit_hides_the_counter_and_pays_once_on_the_next_frame(string member)
     {
         var run = Build(member);
         var s = run.Station;
@@ -148,7 +148,7 @@ public sealed class AnimalStationTests : IDisposable
     [InlineData(nameof(KorovaButton), 3.5f, "4")]
     [InlineData(nameof(MyKorovaKorm), 2.5f, "2")]
     [InlineData(nameof(SvinButton), 0.4f, "0")]
-    public void TheTimerShowsTheSecondsLeftRoundedHalvesToEven(string member, float left, string shown)
+    public void The_timer_shows_the_seconds_left_rounded_halves_to_even(string member, float left, string shown)
     {
         var run = Build(member);
         run.Start();
@@ -160,7 +160,7 @@ public sealed class AnimalStationTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Members))]
-    public void ThePlayersBodyShowsTheStartButtonOtherBodiesDoNot(string member)
+    public void The_players_body_shows_the_start_button_other_bodies_do_not(string member)
     {
         var run = Build(member, at: new Vector3(0f, 0f, 30f));
         var s = run.Station;

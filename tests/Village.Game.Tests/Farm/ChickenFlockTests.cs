@@ -40,7 +40,7 @@ public sealed class ChickenFlockTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Flocks))]
-    public void FourBirdsCostFourThousandAndTheFifthPressChangesNothing(string kind)
+    public void Four_birds_cost_four_thousand_and_the_fifth_press_changes_nothing(string kind)
     {
         CoinsMoney.coins = 4500;
         var flock = Flock(kind);
@@ -79,7 +79,7 @@ public sealed class ChickenFlockTests : IDisposable
     }
 
     [Fact]
-    public void PurchasesStopAtTheBirdsThereAreToShow()
+    public void Purchases_stop_at_the_birds_there_are_to_show()
     {
         CoinsMoney.coins = 10000;
         var flock = Flock(nameof(BuyAnimalsBad), birds: 2);

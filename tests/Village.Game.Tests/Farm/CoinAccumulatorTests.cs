@@ -45,7 +45,7 @@ public sealed class CoinAccumulatorTests : IDisposable
     public void Dispose() => _host.Dispose();
 
     [Fact]
-    public void EachAccumulatorGainsACoinATickAndStopsAtTheCap()
+    public void Each_accumulator_gains_a_coin_a_tick_and_stops_at_the_cap()
     {
         _host.RunSeconds(CoinAccumulator.TickSeconds * 3f + 1f, frameTime: 1f);
         Assert.Equal(3, _garden.accumulators[0].accumulatedCoins);
@@ -56,7 +56,7 @@ public sealed class CoinAccumulatorTests : IDisposable
     [Theory]
     [InlineData(0, 0)]
     [InlineData(1, 150)]
-    public void EmptyingPaysWhatWaitedStoresItAndPlaysTheSoundEvenForNothing(int which, int paid)
+    public void Emptying_pays_what_waited_stores_it_and_plays_the_sound_even_for_nothing(int which, int paid)
     {
         _host.RunSeconds(CoinAccumulator.TickSeconds + 0.5f, frameTime: 0.5f);
         if (which == 0)
@@ -70,7 +70,7 @@ public sealed class CoinAccumulatorTests : IDisposable
     }
 
     [Fact]
-    public void OpeningTheBushesPaysClosingDoesNotAndTheEffectEndsAfterItsTime()
+    public void Opening_the_bushes_pays_closing_does_not_and_the_effect_ends_after_its_time()
     {
         _garden.MyKust();
         Assert.Equal(CoinAccumulator.BushesPay, CoinsMoney.coins);

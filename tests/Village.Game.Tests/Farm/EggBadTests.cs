@@ -42,7 +42,7 @@ public sealed class EggBadTests : IDisposable
     }
 
     [Fact]
-    public void EveryEggIsLaidWithinItsWindowAndEggsDoNotHideTheMainCamera()
+    public void Every_egg_is_laid_within_its_window_and_eggs_do_not_hide_the_main_camera()
     {
         // The camera comes after the eggs in the scene, so a search by tag alone would meet an egg first.
         _rig.Camera.Object.Tag = Camera.MainCameraTag;
@@ -57,7 +57,7 @@ public sealed class EggBadTests : IDisposable
     [Theory]
     [InlineData(0, EggBad.StockKey)]
     [InlineData(2, EggBad.StockKeyBad)]
-    public void PickingAnEggAddsItToItsKindsStockAndARestartKeepsIt(int which, string key)
+    public void Picking_an_egg_adds_it_to_its_kinds_stock_and_a_restart_keeps_it(int which, string key)
     {
         var egg = which == 0 ? _eggs.objectsToActivate[0] : _eggs.objectsToActivateBad[0];
         egg.SetActive(true);
@@ -76,7 +76,7 @@ public sealed class EggBadTests : IDisposable
     }
 
     [Fact]
-    public void PickingWithNothingAimedAtChangesAndSavesNothing()
+    public void Picking_with_nothing_aimed_at_changes_and_saves_nothing()
     {
         _rig.LookAway();
         _rig.Host.Step();

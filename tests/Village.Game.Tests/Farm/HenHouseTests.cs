@@ -62,7 +62,7 @@ public sealed class HenHouseTests : IDisposable
     [InlineData(new[] { 0, 2, 1 }, 2)]
     [InlineData(new[] { 2, 0, 1 }, 1)]
     [InlineData(new[] { 0, 1, 2, 3, 4, 5 }, 6)]
-    public void OnePressTakesTheEggsItMeetsInTagOrder(int[] tagOrder, int collected)
+    public void One_press_takes_the_eggs_it_meets_in_tag_order(int[] tagOrder, int collected)
     {
         Line(tagOrder);
         _house.OnButtonClick();
@@ -72,7 +72,7 @@ public sealed class HenHouseTests : IDisposable
     }
 
     [Fact]
-    public void TheSixthEggPaysAtOnceAndTheEggsComeBackAfterTheirDelay()
+    public void The_sixth_egg_pays_at_once_and_the_eggs_come_back_after_their_delay()
     {
         for (int i = 0; i < 6; i++)
             _eggs[i].Transform.Position = new Vector3(i * 0.5f - 1.25f, 0f, 3f);
@@ -114,7 +114,7 @@ public sealed class HenHouseTests : IDisposable
     }
 
     [Fact]
-    public void TheIdleTimerShowsTheWholeCooldownAndItsEndShowsTheStartButtonAnywhere()
+    public void The_idle_timer_shows_the_whole_cooldown_and_its_end_shows_the_start_button_anywhere()
     {
         Assert.Equal("5760", _house.disableInteractionTimerText.Text);
         _house.OnButtonClick();
@@ -128,7 +128,7 @@ public sealed class HenHouseTests : IDisposable
     [Theory]
     [InlineData(4.9f, true)]
     [InlineData(5.5f, false)]
-    public void TheCollectButtonShowsOnlyForAnEggWithinReach(float distance, bool shown)
+    public void The_collect_button_shows_only_for_an_egg_within_reach(float distance, bool shown)
     {
         Line(0);
         _house.eggCollider[0].Enabled = true;

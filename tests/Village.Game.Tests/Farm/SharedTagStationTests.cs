@@ -50,7 +50,7 @@ public sealed class SharedTagStationTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Pairs))]
-    public void LookingAtOneStationsThingShowsOnlyThatStationsButton(string pair)
+    public void Looking_at_one_stations_thing_shows_only_that_stations_button(string pair)
     {
         var (a, thingA, b, thingB) = Pair(pair);
 

@@ -36,7 +36,7 @@ public sealed class SvinyaVzatTests : IDisposable
     }
 
     [Fact]
-    public void TheDeliveryPastTheLimitPaysAtOnceAndTheCountReturnsToZeroNextFrame()
+    public void The_delivery_past_the_limit_pays_at_once_and_the_count_returns_to_zero_next_frame()
     {
         for (int i = 0; i < 5; i++)
         {
@@ -87,7 +87,7 @@ public sealed class SvinyaVzatTests : IDisposable
     [InlineData(1.0f, true)]
     [InlineData(1.2f, true)]
     [InlineData(1.5f, false)]
-    public void OnlyAPigWithinReachShowsTheTakeLabel(float distance, bool shown)
+    public void Only_a_pig_within_reach_shows_the_take_label(float distance, bool shown)
     {
         var pig = _pigs.Pigs[0];
         pig.Transform.Position = new Vector3(0f, 0f, distance);
@@ -98,7 +98,7 @@ public sealed class SvinyaVzatTests : IDisposable
     }
 
     [Fact]
-    public void WhenTheCooldownEndsTheLastPigGoesHomeAsAFreeBody()
+    public void When_the_cooldown_ends_the_last_pig_goes_home_as_a_free_body()
     {
         _pigs.Take(0);
         S.disableInteractionTimer = S.CooldownSeconds - 0.5f;

@@ -52,7 +52,7 @@ public sealed class TriggerBuyChikkenTests : IDisposable
     }
 
     [Fact]
-    public void WalkingInOpensTheScreenAndWalkingOutClosesIt()
+    public void Walking_in_opens_the_screen_and_walking_out_closes_it()
     {
         Walk(Vector3.Zero);
         AssertOpen(true);
@@ -61,7 +61,7 @@ public sealed class TriggerBuyChikkenTests : IDisposable
     }
 
     [Fact]
-    public void AfterTheCloseButtonTheTriggerIsLockedForNineSeconds()
+    public void After_the_close_button_the_trigger_is_locked_for_nine_seconds()
     {
         Walk(Vector3.Zero);
         _shop.TrueChikken();

@@ -64,7 +64,7 @@ public sealed class BuyItemsTests : IDisposable
     [InlineData(5, 500, 0.2f, 0.3f, 1, 0, 0)]
     [InlineData(6, 600, 0.2f, 0.3f, 0, 1, 0)]
     [InlineData(7, 1000, 0.2f, 0.3f, 0, 0, 1)]
-    public void WithExactlyThePriceAPurchaseLeavesNothingAndDeliversItsGoods(int item, int price, float hunger, float thirst, int oil, int fuel, int coolant)
+    public void With_exactly_the_price_a_purchase_leaves_nothing_and_delivers_its_goods(int item, int price, float hunger, float thirst, int oil, int fuel, int coolant)
     {
         CoinsMoney.coins = price;
         Buy(_shop, item);
@@ -81,7 +81,7 @@ public sealed class BuyItemsTests : IDisposable
     [InlineData(1, 249)]
     [InlineData(5, 499)]
     [InlineData(7, 999)]
-    public void OneCoinShortShowsTheMessageForThreeSecondsAndChangesNothing(int item, int coins)
+    public void One_coin_short_shows_the_message_for_three_seconds_and_changes_nothing(int item, int coins)
     {
         CoinsMoney.coins = coins;
         Buy(_shop, item);

@@ -34,7 +34,7 @@ public sealed class BuyHomesTests : IDisposable
     [InlineData(3, new[] { 0 })]
     [InlineData(-1, new[] { 2 })]
     [InlineData(-4, new[] { 2 })]
-    public void BrowsingTheCatalogueWrapsAtBothEnds(int steps, int[] shown)
+    public void Browsing_the_catalogue_wraps_at_both_ends(int steps, int[] shown)
     {
         var catalogue = Catalogue();
         for (int i = 0; i < Math.Abs(steps); i++)
@@ -48,7 +48,7 @@ public sealed class BuyHomesTests : IDisposable
     }
 
     [Fact]
-    public void NextObjectMovesBothIndicesAndLeavesTheItemsEntryShown()
+    public void Next_object_moves_both_indices_and_leaves_the_items_entry_shown()
     {
         var catalogue = Catalogue();
         catalogue.NextObject();
@@ -60,7 +60,7 @@ public sealed class BuyHomesTests : IDisposable
     }
 
     [Fact]
-    public void TheChosenHomeIsSavedAtOnceAndRestoredAfterARestart()
+    public void The_chosen_home_is_saved_at_once_and_restored_after_a_restart()
     {
         var catalogue = Catalogue();
         catalogue.ActivateObject(2);
@@ -74,7 +74,7 @@ public sealed class BuyHomesTests : IDisposable
     }
 
     [Fact]
-    public void WithNoChoiceSavedTheHomesKeepTheirAuthoredState()
+    public void With_no_choice_saved_the_homes_keep_their_authored_state()
     {
         var catalogue = Catalogue();
         Assert.Equal([0], Shown(catalogue.objectsToActivate));
@@ -84,7 +84,7 @@ public sealed class BuyHomesTests : IDisposable
     [Theory]
     [InlineData(3)]
     [InlineData(-2)]
-    public void AnIndexOutsideTheHomesHidesThemAllAndSavesNothing(int index)
+    public void An_index_outside_the_homes_hides_them_all_and_saves_nothing(int index)
     {
         var catalogue = Catalogue();
         catalogue.ActivateObject(1);
@@ -94,7 +94,7 @@ public sealed class BuyHomesTests : IDisposable
     }
 
     [Fact]
-    public void AnEmptyCatalogueBrowsesWithoutFault()
+    public void An_empty_catalogue_browses_without_fault()
     {
         var catalogue = Catalogue(entries: 0, homes: 0);
         catalogue.NextObject();
@@ -116,7 +116,7 @@ public sealed class ObjectNavigatorTests : IDisposable
     [InlineData(new[] { 1, 1, 1, 1 }, 2)]
     [InlineData(new[] { -1 }, 0)]
     [InlineData(new[] { 1, 1, -1 }, 1)]
-    public void TheButtonsStepWithoutWrapping(int[] presses, int shown)
+    public void The_buttons_step_without_wrapping(int[] presses, int shown)
     {
         var navigator = _host.Add<ObjectNavigator>("Views");
         navigator.objects = [_host.Create("View 0"), _host.Create("View 1"), _host.Create("View 2")];
@@ -139,7 +139,7 @@ public sealed class ShopVolumeTests : IDisposable
     [Theory]
     [InlineData("Player", true)]
     [InlineData("Untagged", false)]
-    public void TheShopPanelShowsWhileThePlayerIsInsideOnly(string tag, bool shows)
+    public void The_shop_panel_shows_while_the_player_is_inside_only(string tag, bool shows)
     {
         var volume = WorldScene.Box(_host, "Shop floor", "Untagged", System.Numerics.Vector3.Zero, new System.Numerics.Vector3(4f), isTrigger: true);
         var shop = volume.Object.AddComponent<TrueTriggerMagazin>();
@@ -160,7 +160,7 @@ public sealed class ShopVolumeTests : IDisposable
     }
 
     [Fact]
-    public void TheHomePanelAndCameraComeAndGoTogether()
+    public void The_home_panel_and_camera_come_and_go_together()
     {
         var volume = WorldScene.Box(_host, "Board front", "Untagged", System.Numerics.Vector3.Zero, new System.Numerics.Vector3(4f), isTrigger: true);
         var board = volume.Object.AddComponent<TriggerHomeTrue>();

@@ -58,7 +58,7 @@ public sealed class DashboardSwitchTests : IDisposable
     }
 
     [Fact]
-    public void OnFootThePromptShowsButThePressDoesNothing()
+    public void On_foot_the_prompt_shows_but_the_press_does_nothing()
     {
         var engine = Switch<TrueButtonsDashboard>();
         Assert.False(engine.txt.Object.ActiveSelf);
@@ -71,7 +71,7 @@ public sealed class DashboardSwitchTests : IDisposable
     }
 
     [Fact]
-    public void TheEngineSwitchStartsAndStopsTheDrivenCar()
+    public void The_engine_switch_starts_and_stops_the_driven_car()
     {
         var engine = Switch<TrueButtonsDashboard>();
         _seat.Seat(_vehicle);
@@ -82,7 +82,7 @@ public sealed class DashboardSwitchTests : IDisposable
     }
 
     [Fact]
-    public void ThreePressesOfTheLightSwitchGoLowThenHighThenOff()
+    public void Three_presses_of_the_light_switch_go_low_then_high_then_off()
     {
         var lights = Switch<TrueLightt>();
         _seat.Seat(_vehicle);
@@ -100,7 +100,7 @@ public sealed class DashboardSwitchTests : IDisposable
     [InlineData(1, 3)]
     [InlineData(2, 3)]
     [InlineData(3, 0)]
-    public void TheHazardSwitchTurnsAnyOtherModeToHazardAndHazardOff(int mode, int after)
+    public void The_hazard_switch_turns_any_other_mode_to_hazard_and_hazard_off(int mode, int after)
     {
         var hazard = Switch<HazardAvariyka>();
         _seat.Seat(_vehicle);
@@ -134,7 +134,7 @@ public sealed class DashboardSwitchTests : IDisposable
     [InlineData(false, true, 0)]
     [InlineData(true, false, 0)]
     [InlineData(true, true, 1)]
-    public void TheTapGetsTheWalkingPlayerOutOnlyWhenRegistered(bool playerRegistered, bool seated, int exits)
+    public void The_tap_gets_the_walking_player_out_only_when_registered(bool playerRegistered, bool seated, int exits)
     {
         var tap = _host.Add<UIInteractionCanvas>("Tap area");
         tap.Object.AddComponent<PointerClickHandler>();
@@ -181,7 +181,7 @@ public sealed class CarVolumeTests : IDisposable
     [InlineData(FixedTrue.WalkingTag, true)]
     [InlineData(FixedTrue.DrivingTag, true)]
     [InlineData("Cow", false)]
-    public void FixedTrueShowsItsTwoObjectsWhileThePlayerIsIn(string tag, bool reacts)
+    public void FixedTrue_shows_its_two_objects_while_the_player_is_in(string tag, bool reacts)
     {
         var fixedTrue = Volume("Solver volume").AddComponent<FixedTrue>();
         fixedTrue.solverFixed = _host.Create("Solver");
@@ -197,7 +197,7 @@ public sealed class CarVolumeTests : IDisposable
     [Theory]
     [InlineData(TriggerMyCar.WalkingTag, true)]
     [InlineData("Playeer", false)]
-    public void TriggerMyCarSwapsThePanelsForTheWalkingPlayerOnly(string tag, bool reacts)
+    public void TriggerMyCar_swaps_the_panels_for_the_walking_player_only(string tag, bool reacts)
     {
         var trigger = Volume("My car volume").AddComponent<TriggerMyCar>();
         trigger.canvas = _host.Add<Canvas>("Car panel");
@@ -215,7 +215,7 @@ public sealed class CarVolumeTests : IDisposable
     [Theory]
     [InlineData(TriggerFuelTrue.DrivenCarTag, true)]
     [InlineData("Player", false)]
-    public void TheStationNoticeShowsWhileTheDrivenCarIsIn(string tag, bool reacts)
+    public void The_station_notice_shows_while_the_driven_car_is_in(string tag, bool reacts)
     {
         var station = Volume("Station notice volume").AddComponent<TriggerFuelTrue>();
         station.CubTrigger = _host.Create("Pump trigger");
@@ -229,7 +229,7 @@ public sealed class CarVolumeTests : IDisposable
     }
 
     [Fact]
-    public void TheStationSwitchesBetweenItsTwoTriggers()
+    public void The_station_switches_between_its_two_triggers()
     {
         var station = Volume("Station notice volume").AddComponent<TriggerFuelTrue>();
         station.CubTrigger = _host.Create("Pump trigger");
@@ -275,7 +275,7 @@ public sealed class LightControlTests : IDisposable
     [InlineData(0)]
     [InlineData(2)]
     [InlineData(4)]
-    public void OnlyTheLookedAtLampsButtonShowsAndItsOperationSwitchesThatLight(int lamp)
+    public void Only_the_looked_at_lamps_button_shows_and_its_operation_switches_that_light(int lamp)
     {
         TestHost.Aim(_lamps.mainCamera.Transform, _lamps.ColliderOf(lamp).Object);
         _host.Step();

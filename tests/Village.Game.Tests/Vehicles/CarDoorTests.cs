@@ -93,7 +93,7 @@ public sealed class CarDoorTests : IDisposable
     [InlineData(typeof(CarDoorZil), TaggedCarDoors.RearLeftDoorTag, "Second door", CarDoorZil.DoorParameter, "door")]
     [InlineData(typeof(CarDoorZil), TaggedCarDoors.HoodTag, "Hood", CarDoorZil.HoodParameter, "lid")]
     [InlineData(typeof(CarDoorZil), TaggedCarDoors.TrunkTag, "Trunk", CarDoorZil.TrunkParameter, "lid")]
-    public void EachTaggedPartOpensAndClosesOnItsOwnControllerWithItsSounds(Type type, string tag, string controller, string parameter, string sound)
+    public void Each_tagged_part_opens_and_closes_on_its_own_controller_with_its_sounds(Type type, string tag, string controller, string parameter, string sound)
     {
         var car = Tagged(type);
         Part(car.Object, tag);
@@ -135,7 +135,7 @@ public sealed class CarDoorTests : IDisposable
     [Theory]
     [InlineData(typeof(CarDoorAnim))]
     [InlineData(typeof(CarDoorZil))]
-    public void TheSameTagOnAnotherCarIsNotThisCarsPart(Type type)
+    public void The_same_tag_on_another_car_is_not_this_cars_part(Type type)
     {
         var mine = Tagged(type, "Mine");
         var other = Tagged(type, "Other");
@@ -157,7 +157,7 @@ public sealed class CarDoorTests : IDisposable
     [InlineData(typeof(CarDoorAnim), TaggedCarDoors.FrontRightDoorTag, false)]
     [InlineData(typeof(CarDoorZil), TaggedCarDoors.DriverDoorTag, true)]
     [InlineData(typeof(CarDoorZil), TaggedCarDoors.HoodTag, false)]
-    public void FromTheSeatOnlyTheDriversDoorAnswersTheDrivingButton(Type type, string tag, bool answers)
+    public void From_the_seat_only_the_drivers_door_answers_the_driving_button(Type type, string tag, bool answers)
     {
         var car = Tagged(type);
         car.openButtonDrive = _host.Add<Button>("Drive button");
@@ -245,7 +245,7 @@ public sealed class CarDoorTests : IDisposable
 
     [Theory]
     [MemberData(nameof(ColliderParts))]
-    public void EachColliderPartTogglesOnlyItsOwnParameter(Type type, int target, string controller, string parameter, string? sound)
+    public void Each_collider_part_toggles_only_its_own_parameter(Type type, int target, string controller, string parameter, string? sound)
     {
         var car = Collidered(type);
         car.ColliderOf(target).Transform.Position = new Vector3(0f, 0f, 0.6f);
@@ -288,7 +288,7 @@ public sealed class CarDoorTests : IDisposable
     [InlineData(false, true, "Driving camera")]
     [InlineData(false, false, "Walking camera")]
     [InlineData(true, false, "Walking camera")]
-    public void TheHatchbackAimsFromTheLiveCamera(bool walkingLive, bool drivingLive, string aimsFrom)
+    public void The_hatchback_aims_from_the_live_camera(bool walkingLive, bool drivingLive, string aimsFrom)
     {
         var car = (CarDoorAnimMK3)Collidered(typeof(CarDoorAnimMK3));
         _walking.Object.SetActive(walkingLive);
@@ -305,7 +305,7 @@ public sealed class CarDoorTests : IDisposable
     }
 
     [Fact]
-    public void TheHatchbacksInsideButtonTogglesToo()
+    public void The_hatchbacks_inside_button_toggles_too()
     {
         var car = (CarDoorAnimMK3)Collidered(typeof(CarDoorAnimMK3));
         car.openButtonInside = _host.Add<Button>("Inside button");
@@ -351,7 +351,7 @@ public sealed class CarDoorTests : IDisposable
     [Theory]
     [InlineData(false, true, false)]
     [InlineData(true, false, true)]
-    public void ShowHintShowsThePromptForTheOtherState(bool isOpen, bool open, bool close)
+    public void Show_hint_shows_the_prompt_for_the_other_state(bool isOpen, bool open, bool close)
     {
         var car = Collidered(typeof(CarDoorChev));
         car.ShowHint(isOpen);

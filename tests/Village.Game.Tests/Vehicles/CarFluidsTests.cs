@@ -47,7 +47,7 @@ public sealed class CarFluidsTests : IDisposable
     [InlineData(20f, 0.5f, 0.4f, 20f, 0.5f, 0.4f)]
     [InlineData(80f, 3f, 2f, 62f, 1f, 1f)]
     [InlineData(-5f, -1f, -0.5f, 0f, 0f, 0f)]
-    public void StoredAmountsAreLoadedAndClampedToTheirCapacities(float fuel, float oil, float coolant, float fuelIs, float oilIs, float coolantIs)
+    public void Stored_amounts_are_loaded_and_clamped_to_their_capacities(float fuel, float oil, float coolant, float fuelIs, float oilIs, float coolantIs)
     {
         _host.Store.SetFloat("CarFuel_Car01", fuel);
         _host.Store.SetFloat("CarOil_Car01", oil);
@@ -61,7 +61,7 @@ public sealed class CarFluidsTests : IDisposable
     }
 
     [Fact]
-    public void PausingSavesAllThreeAndARestartReadsThemBack()
+    public void Pausing_saves_all_three_and_a_restart_reads_them_back()
     {
         var (car, fluids) = Car();
         _host.Step();
@@ -84,7 +84,7 @@ public sealed class CarFluidsTests : IDisposable
     }
 
     [Fact]
-    public void AnEmptyIdentityGetsAFreshRandomOneWithAWarningAndSavesUnderIt()
+    public void An_empty_identity_gets_a_fresh_random_one_with_a_warning_and_saves_under_it()
     {
         var (car, fluids) = Car(id: "");
         _host.Step();
@@ -118,7 +118,7 @@ public sealed class CarFluidsTests : IDisposable
     [InlineData(0f, 30f, 30f)]
     [InlineData(3000f, 30f, 30f - 0.3f * 0.1f * 0.02f)]
     [InlineData(3000f, 0.000001f, 0f)]
-    public void FuelFallsWithEngineSpeedAndAnEmptyTankCutsTheFuel(float rpm, float fuel, float after)
+    public void Fuel_falls_with_engine_speed_and_an_empty_tank_cuts_the_fuel(float rpm, float fuel, float after)
     {
         var (car, fluids) = Car();
         _host.Step();
@@ -136,7 +136,7 @@ public sealed class CarFluidsTests : IDisposable
     [InlineData(100f, 6000f, 100f + 0.6f * 0.02f - 0.02f - 0.1f * 0.02f)]
     [InlineData(15f, 0f, 15f)]
     [InlineData(120f, 100000f, 120f)]
-    public void HeatRisesWithEngineSpeedCoolsAboveTheThresholdAndStaysIn15To120(float heat, float rpm, float after)
+    public void Heat_rises_with_engine_speed_cools_above_the_threshold_and_stays_in_15_to_120(float heat, float rpm, float after)
     {
         var (car, fluids) = Car();
         _host.Step();
@@ -148,7 +148,7 @@ public sealed class CarFluidsTests : IDisposable
     }
 
     [Fact]
-    public void LowOilHalvesTheTorqueAndToppingUpRestoresItAtTheNextStep()
+    public void Low_oil_halves_the_torque_and_topping_up_restores_it_at_the_next_step()
     {
         var (car, fluids) = Car();
         _host.Step();
@@ -175,7 +175,7 @@ public sealed class CarFluidsTests : IDisposable
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void LowCoolantSpeedsUpHeatingUntilRefilledOrToppedUp(bool byRefill)
+    public void Low_coolant_speeds_up_heating_until_refilled_or_topped_up(bool byRefill)
     {
         var (_, fluids) = Car();
         _host.Step();
@@ -202,7 +202,7 @@ public sealed class CarFluidsTests : IDisposable
     [InlineData(95f, true, 1f - 0.0000556f * 0.02f)]
     [InlineData(85f, true, 1f)]
     [InlineData(95f, false, 1f)]
-    public void CoolantIsLostOnlyWhileTheHeatModelRunsAboveTheThreshold(float heat, bool heatModel, float after)
+    public void Coolant_is_lost_only_while_the_heat_model_runs_above_the_threshold(float heat, bool heatModel, float after)
     {
         var (car, fluids) = Car();
         _host.Step();
@@ -215,7 +215,7 @@ public sealed class CarFluidsTests : IDisposable
     [Theory]
     [InlineData(false, false)]
     [InlineData(true, true)]
-    public void EachPhysicsStepUsesUpOnlyWhatItsSwitchAllows(bool on, bool used)
+    public void Each_physics_step_uses_up_only_what_its_switch_allows(bool on, bool used)
     {
         var (car, fluids) = Car();
         fluids.useFuelConsumption = on;
@@ -234,7 +234,7 @@ public sealed class CarFluidsTests : IDisposable
     }
 
     [Fact]
-    public void RefillOilRestoresTheFullTorque()
+    public void Refill_oil_restores_the_full_torque()
     {
         var (car, fluids) = Car();
         _host.Step();

@@ -44,7 +44,7 @@ public sealed class DashboardStoreTests : IDisposable
     }
 
     [Fact]
-    public void WithoutADashboardItSaysSoAndSwitchesItselfOff()
+    public void Without_a_dashboard_it_says_so_and_switches_itself_off()
     {
         var o = _host.Create("Saver");
         o.SetActive(false);
@@ -55,7 +55,7 @@ public sealed class DashboardStoreTests : IDisposable
     }
 
     [Fact]
-    public void ItWaitsForItsOwnCarNeitherLoadingNorSavingAnotherOne()
+    public void It_waits_for_its_own_car_neither_loading_nor_saving_another_one()
     {
         _host.Store.SetFloat("Car01_Fuel", 7f);
         var (mine, _) = Car("Car01");
@@ -82,7 +82,7 @@ public sealed class DashboardStoreTests : IDisposable
     }
 
     [Fact]
-    public void OnceLoadedItSavesItsCarsFuelAndTheDashboardsOilWhenSwitchedOff()
+    public void Once_loaded_it_saves_its_cars_fuel_and_the_dashboards_oil_when_switched_off()
     {
         var (car, fluids) = Car("Car01");
         var saver = Saver();
@@ -122,7 +122,7 @@ public sealed class DashboardStoreTests : IDisposable
     }
 
     [Fact]
-    public void TheMirrorShowsTheCarsFluidsAndNeverChangesItsTorqueOrHeating()
+    public void The_mirror_shows_the_cars_fluids_and_never_changes_its_torque_or_heating()
     {
         var (first, firstFluids) = Car("Car01", torque: 300f);
         var (second, secondFluids) = Car("Car02", torque: 150f);

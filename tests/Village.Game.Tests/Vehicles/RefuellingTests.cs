@@ -81,7 +81,7 @@ public sealed class NozzleTests : IDisposable
     }
 
     [Fact]
-    public void TakeFillHangBackIsTheWholeRound()
+    public void Take_fill_hang_back_is_the_whole_round()
     {
         var filler = Filler("Filler", new Vector3(2f, 0f, 2f));
         TakeFromHook();
@@ -152,7 +152,7 @@ public sealed class NozzleTests : IDisposable
     }
 
     [Fact]
-    public void FromOneFillerToAnotherWithoutThePump()
+    public void From_one_filler_to_another_without_the_pump()
     {
         var first = Filler("First", new Vector3(2f, 0f, 2f));
         var second = Filler("Second", new Vector3(-2f, 0f, 2f));
@@ -184,7 +184,7 @@ public sealed class NozzleTests : IDisposable
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void FillerAndHookPressesWithNothingInHandChangeNothing(bool atHook)
+    public void Filler_and_hook_presses_with_nothing_in_hand_change_nothing(bool atHook)
     {
         var filler = Filler("Filler", new Vector3(2f, 0f, 2f));
         var hook = WorldScene.Box(_host, "Hook place", ZapravkaRuka.HookTag, new Vector3(-2f, 0f, 2f), new Vector3(0.3f));
@@ -239,7 +239,7 @@ public sealed class FuelPanelTests : IDisposable
     }
 
     [Fact]
-    public void TheChosenAmountAndItsPriceShowWhileACarIsIn()
+    public void The_chosen_amount_and_its_price_show_while_a_car_is_in()
     {
         _panel.fuelSlider.Value = 16.5f;
         _host.Step(2, 0.02f);
@@ -272,7 +272,7 @@ public sealed class FuelPanelTests : IDisposable
     [Theory]
     [InlineData(600, 100, 30f)]
     [InlineData(499, 499, 10f)]
-    public void BuyingPaysTheStationFirstAndFillsOnlyWhenPaid(int coins, int left, float fuel)
+    public void Buying_pays_the_station_first_and_fills_only_when_paid(int coins, int left, float fuel)
     {
         CoinsMoney.coins = coins;
         var car = Car("Niva", Vector3.Zero, fuel: 10f);
@@ -283,7 +283,7 @@ public sealed class FuelPanelTests : IDisposable
     }
 
     [Fact]
-    public void NoCarAtThePumpNoChargeAndNoFill()
+    public void No_car_at_the_pump_no_charge_and_no_fill()
     {
         CoinsMoney.coins = 1000;
         Choose(20f);
@@ -294,7 +294,7 @@ public sealed class FuelPanelTests : IDisposable
     }
 
     [Fact]
-    public void AnyCarLeavingForgetsTheTargetUntilTheNextStepFindsTheOneStillIn()
+    public void Any_car_leaving_forgets_the_target_until_the_next_step_finds_the_one_still_in()
     {
         var first = Car("First", new Vector3(1f, 0f, 0f), fuel: 10f);
         var second = Car("Second", new Vector3(-1f, 0f, 0f), fuel: 10f);

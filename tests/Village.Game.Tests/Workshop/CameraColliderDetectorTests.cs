@@ -32,7 +32,7 @@ public sealed class CameraColliderDetectorTests : IDisposable
     }
 
     [Fact]
-    public void TheTableHasTwentyThreeRowsCodedInOrderWithTheirOwnKeys()
+    public void The_table_has_twenty_three_rows_coded_in_order_with_their_own_keys()
     {
         var rows = CameraColliderDetector.Table;
         Assert.Equal(Enumerable.Range(1, 23), rows.Select(r => r.Code));
@@ -44,7 +44,7 @@ public sealed class CameraColliderDetectorTests : IDisposable
 
     [Theory]
     [MemberData(nameof(EveryRow))]
-    public void EachRowIsTakenCarriedFittedAndKeptAcrossARestart(int index)
+    public void Each_row_is_taken_carried_fitted_and_kept_across_a_restart(int index)
     {
         var row = CameraColliderDetector.Table[index];
         var slot = _car.Slot(index);
@@ -96,7 +96,7 @@ public sealed class CameraColliderDetectorTests : IDisposable
     [InlineData(null, 1, false, false)]
     [InlineData(null, 2, false, true)]
     [InlineData(2, 1, true, false)]
-    public void TheHoodStartsAsItsStoredValuesSay(int? active, int? insActive, bool fittedShown, bool looseShown)
+    public void The_hood_starts_as_its_stored_values_say(int? active, int? insActive, bool fittedShown, bool looseShown)
     {
         var hood = CameraColliderDetector.Table[1];
         if (active is { } a)
@@ -128,7 +128,7 @@ public sealed class CameraColliderDetectorTests : IDisposable
     }
 
     [Fact]
-    public void TwoPartsTakenOneAfterTheOtherAreBothCarriedAndFitInEitherOrder()
+    public void Two_parts_taken_one_after_the_other_are_both_carried_and_fit_in_either_order()
     {
         _car.Take(0);
         _car.Take(1);
@@ -174,7 +174,7 @@ public sealed class CameraColliderDetectorTests : IDisposable
     [InlineData(Seen.Placeholder, false, true)]
     [InlineData(Seen.Nothing, false, false)]
     [InlineData(Seen.Wall, false, false)]
-    public void ThePromptsAndTheActionButtonShowOnlyWhileAPartOrPlaceholderIsLookedAt(Seen seen, bool take, bool fit)
+    public void The_prompts_and_the_action_button_show_only_while_a_part_or_placeholder_is_looked_at(Seen seen, bool take, bool fit)
     {
         _car.Take(4);
         World.WorldScene.Box(_host, "Wall", SceneObject.Untagged, new Vector3(0f, 10f, 5f), new Vector3(2f, 1f, 0.2f));
@@ -202,7 +202,7 @@ public sealed class CarriedPartOnTheLookLineTests : IDisposable
     public void Dispose() => _host.Dispose();
 
     [Fact]
-    public void ThePlaceholderBehindACarriedPartIsStillSeenAndFitted()
+    public void The_placeholder_behind_a_carried_part_is_still_seen_and_fitted()
     {
         // The hold point puts a carried part's middle on the camera's centre line.
         var car = new FittingScene<CameraColliderDetector>(_host, holdOffset: new Vector3(-0.4f, 0.3f, 0f));

@@ -51,7 +51,7 @@ public sealed class CameraColliderTests : IDisposable
     }
 
     [Fact]
-    public void EmptyPlacedEntriesNeverBlockThePartsAfterThem()
+    public void Empty_placed_entries_never_block_the_parts_after_them()
     {
         var scene = new OrderedScene(_host, parts: 4, emptyPlaced: [false, true, false, false]);
         scene.PlaceFirst(1);
@@ -64,7 +64,7 @@ public sealed class CameraColliderTests : IDisposable
     }
 
     [Fact]
-    public void PlacingAPartSavesItsTwoKeysAndPlaysTheSound()
+    public void Placing_a_part_saves_its_two_keys_and_plays_the_sound()
     {
         var scene = new OrderedScene(_host, beforeWake: r =>
         {
@@ -92,7 +92,7 @@ public sealed class CameraColliderTests : IDisposable
     [InlineData(9, true)]
     [InlineData(10, true)]
     [InlineData(11, false)]
-    public void AfterPositionsEightNineAndTenTheNextPartComesIntoTheHands(int placed, bool autoTake)
+    public void After_positions_eight_nine_and_ten_the_next_part_comes_into_the_hands(int placed, bool autoTake)
     {
         var scene = new OrderedScene(_host, parts: 13);
         scene.PlaceFirst(placed);
@@ -167,7 +167,7 @@ public sealed class CameraColliderTests : IDisposable
     }
 
     [Fact]
-    public void TheLastPlacementSwapsTheCarsAndARestartKeepsTheFinishedOne()
+    public void The_last_placement_swaps_the_cars_and_a_restart_keeps_the_finished_one()
     {
         var scene = new OrderedScene(_host, parts: 3);
         scene.PlaceFirst(3);
@@ -202,7 +202,7 @@ public sealed class CameraColliderTests : IDisposable
     }
 
     [Fact]
-    public void ThePlaceIndicatorHidesBehindTheCameraAndPulsesAfreshWhenSeenAgain()
+    public void The_place_indicator_hides_behind_the_camera_and_pulses_afresh_when_seen_again()
     {
         var scene = new OrderedScene(_host);
         scene.Take(0);
@@ -225,7 +225,7 @@ public sealed class CameraColliderTests : IDisposable
     [InlineData(0.6f, 1.2f)]
     [InlineData(1.2f, 1f)]
     [InlineData(0.3f, 1.1f)]
-    public void TheNextPartIndicatorPulsesBetweenOneAndOnePointTwo(float seconds, float scale)
+    public void The_next_part_indicator_pulses_between_one_and_one_point_two(float seconds, float scale)
     {
         var scene = new OrderedScene(_host);
         scene.Look(scene.Loose(0).Transform.Position);
@@ -244,7 +244,7 @@ public sealed class CameraColliderTests : IDisposable
     [Theory]
     [InlineData(Fault.NoCamera, CameraCollider.NoCameraLine)]
     [InlineData(Fault.ArraysDiffer, CameraCollider.ArraySizesLine)]
-    public void AnAuthoringFaultIsLoggedAndLeavesTheComponentOff(Fault fault, string line)
+    public void An_authoring_fault_is_logged_and_leaves_the_component_off(Fault fault, string line)
     {
         _host.Store.SetInt("engineCar", 1);
         var scene = new OrderedScene(_host, camera: fault != Fault.NoCamera,

@@ -39,7 +39,7 @@ public sealed class CameraWheelKvadTests : IDisposable
     [InlineData(1, true)]
     [InlineData(3, true)]
     [InlineData(4, false)]
-    public void TheBodyStaysFrozenUntilTheFourthWheelIsOnAndAfterARestartToo(int wheels, bool frozen)
+    public void The_body_stays_frozen_until_the_fourth_wheel_is_on_and_after_a_restart_too(int wheels, bool frozen)
     {
         Assert.True(_body.IsKinematic);
         FitWheels(wheels);
@@ -53,7 +53,7 @@ public sealed class CameraWheelKvadTests : IDisposable
     }
 
     [Fact]
-    public void TheWheelsUseTheirOwnKeysNotTheCars()
+    public void The_wheels_use_their_own_keys_not_the_cars()
     {
         _quad.Take(0);
         _quad.Fit(0);
@@ -68,7 +68,7 @@ public sealed class CameraWheelKvadTests : IDisposable
     [Theory]
     [InlineData(false, "KvadCarInstrument")]
     [InlineData(true, "KvadCarZapchasti")]
-    public void ItsLogLinesAreItsOwn(bool aimAtFirstWheel, string line)
+    public void Its_log_lines_are_its_own(bool aimAtFirstWheel, string line)
     {
         var point = aimAtFirstWheel ? _quad.Slot(0).loose.Transform.Position : new System.Numerics.Vector3(0f, 30f, -1f);
         _quad.PressAt(point);

@@ -56,7 +56,7 @@ public sealed class CarInsTests : IDisposable
     private static bool Shown(TextField? t) => t!.Object.ActiveSelf;
 
     [Fact]
-    public void TakingAToolLeavesTheClosedPartClosedSoTheFirstPressOpensItAndUsesTheTool()
+    public void Taking_a_tool_leaves_the_closed_part_closed_so_the_first_press_opens_it_and_uses_the_tool()
     {
         Press(_tool.Transform.Position);
         Assert.Same(_tool, _tools.currentWeapon);
@@ -100,7 +100,7 @@ public sealed class CarInsTests : IDisposable
     }
 
     [Fact]
-    public void ThePromptsFollowWhatIsLookedAtAndWhatIsCarried()
+    public void The_prompts_follow_what_is_looked_at_and_what_is_carried()
     {
         LookAt(_tool.Transform.Position);
         _host.Step(1, 0.02f);
@@ -121,7 +121,7 @@ public sealed class CarInsTests : IDisposable
     }
 
     [Fact]
-    public void TakingASecondToolPutsTheFirstDownRatherThanLeavingItInTheAir()
+    public void Taking_a_second_tool_puts_the_first_down_rather_than_leaving_it_in_the_air()
     {
         var chisel = _host.Create("Chisel", position: new Vector3(-0.3f, 0f, 2f));
         chisel.Tag = CarIns.ToolTag;

@@ -37,7 +37,7 @@ public sealed class ChangeColorTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Buttons))]
-    public void EachButtonPaintsEveryMaterialItsColourAndResetBringsBackTheStart(string button, Color color)
+    public void Each_button_paints_every_material_its_colour_and_reset_brings_back_the_start(string button, Color color)
     {
         var paint = Paint();
         typeof(ChangeColor).GetMethod(button)!.Invoke(paint, null);
@@ -49,7 +49,7 @@ public sealed class ChangeColorTests : IDisposable
     }
 
     [Fact]
-    public void SavedColoursComeBackAfterARestartWithoutTheirAlpha()
+    public void Saved_colours_come_back_after_a_restart_without_their_alpha()
     {
         var paint = Paint();
         paint.SetColorForMaterials(0.1f, 0.2f, 0.3f, 0.4f);
@@ -65,7 +65,7 @@ public sealed class ChangeColorTests : IDisposable
     }
 
     [Fact]
-    public void LoadingWithNothingSavedLeavesEveryMaterialAsItIs()
+    public void Loading_with_nothing_saved_leaves_every_material_as_it_is()
     {
         var paint = Paint();
         paint.LoadChanges();
@@ -74,7 +74,7 @@ public sealed class ChangeColorTests : IDisposable
     }
 
     [Fact]
-    public void OnlyTheMaterialsWithSavedColoursAreLoaded()
+    public void Only_the_materials_with_saved_colours_are_loaded()
     {
         _host.Store.SetFloat(ChangeColor.Key(1, ChangeColor.RedKeySuffix), 0.9f);
         _host.Store.SetFloat(ChangeColor.Key(1, ChangeColor.BlueKeySuffix), float.NaN);
@@ -85,7 +85,7 @@ public sealed class ChangeColorTests : IDisposable
     }
 
     [Fact]
-    public void NothingLoadsAtStartUnlessTheSceneAsks()
+    public void Nothing_loads_at_start_unless_the_scene_asks()
     {
         _host.Store.SetFloat(ChangeColor.Key(0, ChangeColor.RedKeySuffix), 0f);
         _host.Store.SetFloat(ChangeColor.Key(0, ChangeColor.GreenKeySuffix), 1f);
@@ -101,7 +101,7 @@ public sealed class DetachFromParentButtonTests : IDisposable
     public void Dispose() => _host.Dispose();
 
     [Fact]
-    public void TheTargetLeavesItsParentWhereItStandsAndSaysSo()
+    public void The_target_leaves_its_parent_where_it_stands_and_says_so()
     {
         var shelf = _host.Create("Shelf", position: new System.Numerics.Vector3(2f, 1f, 0f));
         var can = _host.Create("Can", shelf);
@@ -116,7 +116,7 @@ public sealed class DetachFromParentButtonTests : IDisposable
     }
 
     [Fact]
-    public void WithoutATargetNothingHappens()
+    public void Without_a_target_nothing_happens()
     {
         _host.Add<DetachFromParentButton>("Detach").DetachObject();
         Assert.DoesNotContain(_host.Log.Lines, l => l.Text.EndsWith(DetachFromParentButton.DetachedLine, StringComparison.Ordinal));

@@ -47,7 +47,7 @@ public sealed class FittedCarSwapTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Fittings))]
-    public void TheFinishedCarComesOnceTheLastPartIsOnNowOrBeforeTheStart(int beforeRestart, int afterRestart, bool complete)
+    public void The_finished_car_comes_once_the_last_part_is_on_now_or_before_the_start(int beforeRestart, int afterRestart, bool complete)
     {
         Build();
         Fit(0, beforeRestart);

@@ -85,7 +85,7 @@ public sealed class FluidLevelUITests : IDisposable
     [InlineData("fuel", 2, 1, 1f, true)]
     [InlineData("coolant", 2, 1, 1f, true)]
     [InlineData("coolant", 1, 0, 0f, false)]
-    public void OneCanisterPoursForTwoAndAHalfSecondsAndGivesTheCarOneUnit(string fluid, int stock, int countAfter, float levelAfter, bool toolAfter)
+    public void One_canister_pours_for_two_and_a_half_seconds_and_gives_the_car_one_unit(string fluid, int stock, int countAfter, float levelAfter, bool toolAfter)
     {
         var f = Case(fluid);
         f.Add(Service, stock);
@@ -140,7 +140,7 @@ public sealed class FluidLevelUITests : IDisposable
     [InlineData("oil", "fuel")]
     [InlineData("fuel", "coolant")]
     [InlineData("coolant", "oil")]
-    public void AnotherFluidsFillerPointPoursNothingAndStopsTheSound(string tool, string filler)
+    public void Another_fluids_filler_point_pours_nothing_and_stops_the_sound(string tool, string filler)
     {
         var held = Case(tool);
         held.Add(Service, 1);
@@ -159,7 +159,7 @@ public sealed class FluidLevelUITests : IDisposable
     }
 
     [Fact]
-    public void ThePourGoesIntoTheCarWhoseFillerPointIsLookedAtNotTheDashboardsCar()
+    public void The_pour_goes_into_the_car_whose_filler_point_is_looked_at_not_the_dashboards_car()
     {
         var other = _rig.Car("Car02", 1.5f);
         _host.Step(1, Frame);
@@ -176,7 +176,7 @@ public sealed class FluidLevelUITests : IDisposable
     }
 
     [Fact]
-    public void QuittingMidPourKeepsThePartPouredCanisterAndTheStock()
+    public void Quitting_mid_pour_keeps_the_part_poured_canister_and_the_stock()
     {
         Service.AddCoolant(2);
         Service.ToggleCoolant();
@@ -211,7 +211,7 @@ public sealed class FluidLevelUITests : IDisposable
     }
 
     [Fact]
-    public void AddedCanistersAreInTheStoreAtOnceNotOnlyAtTheNextQuit()
+    public void Added_canisters_are_in_the_store_at_once_not_only_at_the_next_quit()
     {
         Service.AddFuel(2);
         Assert.Equal(2, _host.Store.GetInt(FluidLevelUI.FuelCountKey));

@@ -61,7 +61,7 @@ public sealed class TriggerButtonControllerTests : IDisposable
     }
 
     [Fact]
-    public void AimingAtTheThirdPartTakesTheFirstAndEachPartGoesOntoTheNextFreeSlot()
+    public void Aiming_at_the_third_part_takes_the_first_and_each_part_goes_onto_the_next_free_slot()
     {
         Press(_rack.triggerColliders[2]);
         Assert.True(_rack.objectPickedUp);
@@ -81,7 +81,7 @@ public sealed class TriggerButtonControllerTests : IDisposable
     }
 
     [Fact]
-    public void AfterARestartWithTwoSlotsFittedTheNextFitGoesToTheThird()
+    public void After_a_restart_with_two_slots_fitted_the_next_fit_goes_to_the_third()
     {
         _host.Store.SetInt(TriggerButtonController.FittedKey(0), 1);
         _host.Store.SetInt(TriggerButtonController.FittedKey(1), 1);
@@ -114,7 +114,7 @@ public sealed class TriggerButtonControllerTests : IDisposable
     }
 
     [Fact]
-    public void LookingAwayHidesThePromptAndTheButtonSoTheKeyIsFreeForOthers()
+    public void Looking_away_hides_the_prompt_and_the_button_so_the_key_is_free_for_others()
     {
         TestHost.Aim(_camera.Transform, _rack.triggerColliders[1].Transform.Position);
         _host.Step(1, 0.02f);
@@ -128,7 +128,7 @@ public sealed class TriggerButtonControllerTests : IDisposable
     }
 
     [Fact]
-    public void WithEverySlotFittedACarriedPartStaysInHand()
+    public void With_every_slot_fitted_a_carried_part_stays_in_hand()
     {
         for (int i = 0; i < Slots; i++)
             _rack.osnovaDoors[i].SetActive(true);

@@ -16,7 +16,7 @@ public sealed class AnimationTriggerTests : IDisposable
     [InlineData("Player", true)]
     [InlineData("Playeer", true)]
     [InlineData("Cow", false)]
-    public void ThePlayersBodyShowsTheObjectsWhileInside(string tag, bool reacts)
+    public void The_players_body_shows_the_objects_while_inside(string tag, bool reacts)
     {
         var volume = _host.Create("Porch");
         volume.AddComponent<BoxCollider>().IsTrigger = true;

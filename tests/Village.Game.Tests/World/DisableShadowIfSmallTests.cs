@@ -22,7 +22,7 @@ public sealed class DisableShadowIfSmallTests : IDisposable
     [Theory]
     [InlineData(0.99f, false)]
     [InlineData(1.0f, true)]
-    public void RenderersBelowTheThresholdLoseTheirShadow(float height, bool keeps)
+    public void Renderers_below_the_threshold_lose_their_shadow(float height, bool keeps)
     {
         var stone = Renderer("Stone", height, castShadows: true);
         var own = Renderer("Manager", height, castShadows: false);
@@ -37,7 +37,7 @@ public sealed class DisableShadowIfSmallTests : IDisposable
     }
 
     [Fact]
-    public void TheSweepSwitchesNoShadowOnAndAnObjectWithoutARendererIsFine()
+    public void The_sweep_switches_no_shadow_on_and_an_object_without_a_renderer_is_fine()
     {
         var tall = Renderer("Tree", 3f, castShadows: false);
         _host.Add<DisableShadowIfSmall>("Manager");
@@ -51,7 +51,7 @@ public sealed class DisableShadowIfSmallTests : IDisposable
     [Theory]
     [InlineData(false, true, false)]
     [InlineData(true, false, true)]
-    public void TheSweepReachesSwitchedOffRenderersOfActiveObjectsButNotInactiveObjects(bool rendererEnabled, bool objectActive, bool keeps)
+    public void The_sweep_reaches_switched_off_renderers_of_active_objects_but_not_inactive_objects(bool rendererEnabled, bool objectActive, bool keeps)
     {
         var pebble = Renderer("Pebble", 0.3f, castShadows: true);
         pebble.Enabled = rendererEnabled;

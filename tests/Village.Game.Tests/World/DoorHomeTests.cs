@@ -41,7 +41,7 @@ public sealed class DoorHomeTests : IDisposable
     [InlineData(1.95f, true)]
     [InlineData(2.0f, true)]
     [InlineData(2.05f, false)]
-    public void TheButtonShowsWhileACameraLooksAtTheDoorFromTwoMetresOrLess(float fromDoor, bool shown)
+    public void The_button_shows_while_a_camera_looks_at_the_door_from_two_metres_or_less(float fromDoor, bool shown)
     {
         var away = CameraAt(0f, "Walking");
         away.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
@@ -55,7 +55,7 @@ public sealed class DoorHomeTests : IDisposable
     }
 
     [Fact]
-    public void AnotherColliderInFrontHidesTheButton()
+    public void Another_collider_in_front_hides_the_button()
     {
         _door.cameras = [CameraAt(1.5f, "Walking")];
         _host.Step();
@@ -68,7 +68,7 @@ public sealed class DoorHomeTests : IDisposable
     }
 
     [Fact]
-    public void NoCamerasMeansNoButton()
+    public void No_cameras_means_no_button()
     {
         _host.Step();
         Assert.False(_door.openButton.Object.ActiveSelf);

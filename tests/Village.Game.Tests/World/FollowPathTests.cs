@@ -15,7 +15,7 @@ public sealed class FollowPathTests : IDisposable
     [InlineData(1, 5f, 5f, 0)]
     [InlineData(2, 0f, 0.75f, 1)]
     [InlineData(3, 0f, 10.5f, 2)]
-    public void ThePathEndsOneStepAfterTheLastIndexIsReached(int points, float startX, float endX, int endIndex)
+    public void The_path_ends_one_step_after_the_last_index_is_reached(int points, float startX, float endX, int endIndex)
     {
         var path = _host.Add<FollowPath>("Walker");
         path.Transform.Position = new Vector3(startX, 0f, 0f);
@@ -29,7 +29,7 @@ public sealed class FollowPathTests : IDisposable
     }
 
     [Fact]
-    public void WithThreePointsItTurnsTowardsTheThirdJustInsideTheSecondsRadius()
+    public void With_three_points_it_turns_towards_the_third_just_inside_the_seconds_radius()
     {
         var path = _host.Add<FollowPath>("Walker");
         path.speed = 3f;

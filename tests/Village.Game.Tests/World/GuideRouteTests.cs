@@ -69,7 +69,7 @@ public sealed class GuideRouteTests : IDisposable
     private string Current => _route.waypoint.target.Object.Name;
 
     [Fact]
-    public void TheMarkerShowsEachStopInTurnWithTheNextOneOnThePointer()
+    public void The_marker_shows_each_stop_in_turn_with_the_next_one_on_the_pointer()
     {
         Build(Route);
         _host.Step();
@@ -116,7 +116,7 @@ public sealed class GuideRouteTests : IDisposable
     }
 
     [Fact]
-    public void AnActionDoneBeforeItsStopComesUpTicksTheStopOffAsSoonAsItIsReached()
+    public void An_action_done_before_its_stop_comes_up_ticks_the_stop_off_as_soon_as_it_is_reached()
     {
         Build([("Kiosk", new Vector3(0f, 0f, 20f), false), ("Door", new Vector3(10f, 0f, 20f), true), ("Cafe", new Vector3(30f, 0f, 20f), false)]);
         _route.stops[1].CompleteAction();
@@ -130,7 +130,7 @@ public sealed class GuideRouteTests : IDisposable
     }
 
     [Fact]
-    public void TheCaptionAndTheUnitFollowTheLanguage()
+    public void The_caption_and_the_unit_follow_the_language()
     {
         Build(Route);
         var language = _host.Add<LocalizationManager>("Localization");
@@ -148,7 +148,7 @@ public sealed class GuideRouteTests : IDisposable
     }
 
     [Fact]
-    public void TheStopsDoneAreKeptAcrossLaunches()
+    public void The_stops_done_are_kept_across_launches()
     {
         Build(Route);
         _host.Step();
@@ -172,7 +172,7 @@ public sealed class GuideRouteTests : IDisposable
     [InlineData(3, 3)]
     [InlineData(7, 3)]
     [InlineData(-2, 0)]
-    public void SavedProgressPutsTheRouteAtItsStopAndOutOfRangeProgressIsClampedWithAWarning(int saved, int expected)
+    public void Saved_progress_puts_the_route_at_its_stop_and_out_of_range_progress_is_clamped_with_a_warning(int saved, int expected)
     {
         Build(Route);
         _host.Store.SetInt(GuideRoute.ProgressKey, saved);

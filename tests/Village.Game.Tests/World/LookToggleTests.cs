@@ -56,7 +56,7 @@ public sealed class LookToggleTests : IDisposable
     [InlineData(typeof(GarajAnim), GarajAnim.TargetTag, GarajAnim.OpenParameter)]
     [InlineData(typeof(WorotHome), WorotHome.TargetTag, WorotHome.OpenParameter)]
     [InlineData(typeof(DoorDoorAnim), DoorDoorAnim.TargetTag, DoorDoorAnim.OpenParameter)]
-    public void EachDoorTogglesOnItsOwnTagWithPromptsAndSounds(Type type, string tag, string parameter)
+    public void Each_door_toggles_on_its_own_tag_with_prompts_and_sounds(Type type, string tag, string parameter)
     {
         var door = (DoorToggle)Toggle(type);
         door.doorAnimator = Controller("Hinge", parameter);
@@ -123,7 +123,7 @@ public sealed class LookToggleTests : IDisposable
     }
 
     [Fact]
-    public void EachCafeDoorHasItsOwnFlag()
+    public void Each_cafe_door_has_its_own_flag()
     {
         var cafe = (DoorCafe)Toggle(typeof(DoorCafe));
         cafe.doorAnimator = Controller("Left", DoorCafe.OpenParameter);
@@ -156,7 +156,7 @@ public sealed class LookToggleTests : IDisposable
     }
 
     [Fact]
-    public void ClosingTheCurtainsSilencesTheOpeningSound()
+    public void Closing_the_curtains_silences_the_opening_sound()
     {
         var curtains = (AnimShtory)Toggle(typeof(AnimShtory));
         curtains.ShtoryAnimatorOpen = Controller("CurtainLeft", AnimShtory.OpenParameter);
@@ -194,7 +194,7 @@ public sealed class LookToggleTests : IDisposable
     [InlineData(HomeTrilaj.CupboardLeftTag, "host", "isDoorOpen5", HomeTrilaj.LeftDoorParameter)]
     [InlineData(HomeTrilaj.CupboardRightTag, "host1", "isDoorOpen6", HomeTrilaj.RightDoorParameter)]
     [InlineData(HomeTrilaj.ChairTag, "stul", "isDoorOpen7", HomeTrilaj.ChairParameter)]
-    public void EachPieceOfBedroomFurnitureMovesAlone(string tag, string controllerField, string flagField, string parameter)
+    public void Each_piece_of_bedroom_furniture_moves_alone(string tag, string controllerField, string flagField, string parameter)
     {
         (string Controller, string Parameter)[] all =
         [

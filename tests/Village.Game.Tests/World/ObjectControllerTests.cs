@@ -27,7 +27,7 @@ public sealed class ObjectControllerTests : IDisposable
     [Theory]
     [InlineData(true, 4)]
     [InlineData(false, 0)]
-    public void TheSwitchesFollowTheWatchedObjectAndAreWrittenEveryFrame(bool watchedActive, int stored)
+    public void The_switches_follow_the_watched_object_and_are_written_every_frame(bool watchedActive, int stored)
     {
         var controller = Controller(watchedActive);
 

@@ -12,7 +12,7 @@ public sealed class ObjectSpawnerTests : IDisposable
     public void Dispose() => _host.Dispose();
 
     [Fact]
-    public void EachTemplateIsCopiedUnrotatedAtItsPositionAndAnEmptyEntryIsSkippedWithAWarning()
+    public void Each_template_is_copied_unrotated_at_its_position_and_an_empty_entry_is_skipped_with_a_warning()
     {
         var crate = _host.Create("Crate", position: new Vector3(100f, 0f, 0f));
         crate.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 1f);

@@ -40,7 +40,7 @@ public sealed class PlayerMovementTests : IDisposable
     private Vector3 Position => _villager.Transform.Position;
 
     [Fact]
-    public void ThePlayerNearbyFreezesTheVillagerAndLeavingResumesTheSameWalk()
+    public void The_player_nearby_freezes_the_villager_and_leaving_resumes_the_same_walk()
     {
         _host.Step(30, 0.02f);
         var before = Position;
@@ -67,7 +67,7 @@ public sealed class PlayerMovementTests : IDisposable
     }
 
     [Fact]
-    public void AfterTheLastPointItWalksToTheFirstFacingItsWay()
+    public void After_the_last_point_it_walks_to_the_first_facing_its_way()
     {
         var seen = new List<int>();
         for (int i = 0; i < 400; i++)
@@ -84,7 +84,7 @@ public sealed class PlayerMovementTests : IDisposable
     }
 
     [Fact]
-    public void AtTheDesiredPointItStaysIdle()
+    public void At_the_desired_point_it_stays_idle()
     {
         _villager.desiredWaypointIndex = 1;
 
@@ -97,7 +97,7 @@ public sealed class PlayerMovementTests : IDisposable
     }
 
     [Fact]
-    public void StopAtWaypointHoldsUntilResumeMovement()
+    public void Stop_at_waypoint_holds_until_resume_movement()
     {
         _host.Step(10, 0.02f);
         _villager.StopAtWaypoint(2);

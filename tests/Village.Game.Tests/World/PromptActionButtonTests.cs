@@ -50,7 +50,7 @@ public sealed class PromptActionButtonTests : IDisposable
     private void LookAtX(float x) => TestHost.Aim(_camera.Transform, new Vector3(x, 0f, 0.55f));
 
     [Fact]
-    public void OnlyTheLookedAtDoorsButtonShowsAndTheActionKeyOpensThatDoor()
+    public void Only_the_looked_at_doors_button_shows_and_the_action_key_opens_that_door()
     {
         var bath = Door<DoorVanna>(DoorVanna.TargetTag, x: -0.7f);
         var exit = Door<DoorAnimExit>(DoorAnimExit.TargetTag, x: 0.7f);
@@ -76,7 +76,7 @@ public sealed class PromptActionButtonTests : IDisposable
     }
 
     [Fact]
-    public void LookingAtNothingLeavesNoActionButtonForTheKey()
+    public void Looking_at_nothing_leaves_no_action_button_for_the_key()
     {
         Door<DoorVanna>(DoorVanna.TargetTag, x: 0f);
         TestHost.Aim(_camera.Transform, new Vector3(0f, 5f, -1f));

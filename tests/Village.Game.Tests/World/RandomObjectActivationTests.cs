@@ -10,7 +10,7 @@ public sealed class RandomObjectActivationTests : IDisposable
     public void Dispose() => _host.Dispose();
 
     [Fact]
-    public void WithTenSecondPausesTheObjectShowsAtTenTwentyThreeAndThirtySixForThreeSeconds()
+    public void With_ten_second_pauses_the_object_shows_at_ten_twenty_three_and_thirty_six_for_three_seconds()
     {
         var random = _host.Add<RandomObjectActivation>("Random");
         random.objectToActivate = _host.Create("Flash");
@@ -37,7 +37,7 @@ public sealed class RandomObjectActivationTests : IDisposable
     }
 
     [Fact]
-    public void PausesAreDrawnBetweenTheShortestAndTheLongest()
+    public void Pauses_are_drawn_between_the_shortest_and_the_longest()
     {
         var random = _host.Add<RandomObjectActivation>("Random");
         random.objectToActivate = _host.Create("Flash");

@@ -45,7 +45,7 @@ public sealed class ScreenMarkerTests : IDisposable
     }
 
     [Fact]
-    public void TheMissionMarkerSitsOverTheTargetWithWholeMetres()
+    public void The_mission_marker_sits_over_the_target_with_whole_metres()
     {
         var waypoint = Waypoint(new Vector3(0f, 0f, 12.9f));
 
@@ -145,7 +145,7 @@ public sealed class ScreenMarkerTests : IDisposable
     }
 
     [Fact]
-    public void AnInactiveTargetHidesTheMarker()
+    public void An_inactive_target_hides_the_marker()
     {
         var waypoint = Waypoint(new Vector3(0f, 0f, 5f));
         waypoint.target.Object.SetActive(false);
@@ -160,7 +160,7 @@ public sealed class ScreenMarkerTests : IDisposable
     [InlineData(-1000f, 10f, 360f)]
     [InlineData(1000f, 1265f, 360f)]
     [InlineData(0f, 640f, 360f)]
-    public void ThePointerStaysInsideTheScreen(float targetX, float expectedX, float expectedY)
+    public void The_pointer_stays_inside_the_screen(float targetX, float expectedX, float expectedY)
     {
         var pointer = _host.Add<PointerController>("Pointer");
         pointer.pointerImage = Marker("Arrow");
@@ -209,7 +209,7 @@ public sealed class ScreenMarkerTests : IDisposable
     [InlineData(null, "Расстояние: 3.00 м", "Расстояние: 5.00 м")]
     [InlineData("Eng", "Distance: 3.00 m", "Distance: 5.00 m")]
     [InlineData("Ukr", "Расстояние: 3.00 м", "Расстояние: 5.00 м")]
-    public void TheArrowFacesItsTargetAndShowsTheDistanceWithTwoDecimalsInTheChosenLanguage(string? language, string atThree, string atFive)
+    public void The_arrow_faces_its_target_and_shows_the_distance_with_two_decimals_in_the_chosen_language(string? language, string atThree, string atFive)
     {
         var culture = CultureInfo.CurrentCulture;
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
@@ -239,7 +239,7 @@ public sealed class ScreenMarkerTests : IDisposable
     }
 
     [Fact]
-    public void AnArrowCarriedByThePlayerMeasuresFromThePlayerAndSwitchesLanguageAtOnce()
+    public void An_arrow_carried_by_the_player_measures_from_the_player_and_switches_language_at_once()
     {
         var culture = CultureInfo.CurrentCulture;
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;

@@ -34,7 +34,7 @@ public sealed class StreetLampTests : IDisposable
     [InlineData(0, false, true)]
     [InlineData(5 * 3600 + 59 * 60, false, true)]
     [InlineData(6 * 3600, true, false)]
-    public void BurnsFromNineteenUntilSixWhateverItWasBuiltAs(int savedTime, bool litAsBuilt, bool lit)
+    public void Burns_from_nineteen_until_six_whatever_it_was_built_as(int savedTime, bool litAsBuilt, bool lit)
     {
         var lamp = Lamp(Clock(savedTime), litAsBuilt);
 
@@ -46,7 +46,7 @@ public sealed class StreetLampTests : IDisposable
     }
 
     [Fact]
-    public void ComesOnWithTheClockAtNineteenAndGoesOutAtSix()
+    public void Comes_on_with_the_clock_at_nineteen_and_goes_out_at_six()
     {
         // A minute of game time a frame, from 18:58.
         var clock = Clock(18 * 3600 + 58 * 60, timeSpeed: 3600f);
@@ -64,7 +64,7 @@ public sealed class StreetLampTests : IDisposable
     }
 
     [Fact]
-    public void ByDefaultItBurnsThroughTheClocksNight()
+    public void By_default_it_burns_through_the_clocks_night()
     {
         var lamp = Lamp(Clock(0f), litAsBuilt: false);
         for (int hour = 0; hour < 24; hour++)

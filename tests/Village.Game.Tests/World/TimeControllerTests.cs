@@ -37,7 +37,7 @@ public sealed class TimeControllerTests : IDisposable
     }
 
     [Fact]
-    public void NewGameStartsAtItsHourWithDayMusicAndRunsAtItsSpeed()
+    public void New_game_starts_at_its_hour_with_day_music_and_runs_at_its_speed()
     {
         var clock = Clock(startingHour: 8, timeSpeed: 60f);
 
@@ -54,7 +54,7 @@ public sealed class TimeControllerTests : IDisposable
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void ResumeAt2030PlaysNightMusicAndLeavesTheSunLightAsAuthoredUntilSix(bool sunLit)
+    public void Resume_at_2030_plays_night_music_and_leaves_the_sun_light_as_authored_until_six(bool sunLit)
     {
         Saved(20 * 3600 + 30 * 60, "nightMusic");
         var clock = Clock(timeSpeed: 600f, sunLit: sunLit);
@@ -82,7 +82,7 @@ public sealed class TimeControllerTests : IDisposable
     }
 
     [Fact]
-    public void HourNineteenTurnsTheSunOffOnceAndKeepsTheNightMusicGoing()
+    public void Hour_nineteen_turns_the_sun_off_once_and_keeps_the_night_music_going()
     {
         Saved(19 * 3600 - 1, "dayMusic");
         var clock = Clock(timeSpeed: 60f);
@@ -98,7 +98,7 @@ public sealed class TimeControllerTests : IDisposable
     }
 
     [Fact]
-    public void CrossingMidnightShowsZeroHoursAndDropsTheRest()
+    public void Crossing_midnight_shows_zero_hours_and_drops_the_rest()
     {
         Saved(86400f - 5f, "nightMusic");
         var clock = Clock(timeSpeed: 60f);
@@ -118,7 +118,7 @@ public sealed class TimeControllerTests : IDisposable
     [InlineData(18, 59, 0.00138f, 0.20125f)]
     [InlineData(19, 0, 0.29412f, 0.2f)]
     [InlineData(23, 59, 0.00098f, 0.2f)]
-    public void IntensityTargetsFollowTheHour(int hour, int minute, float reflection, float ambient)
+    public void Intensity_targets_follow_the_hour(int hour, int minute, float reflection, float ambient)
     {
         Assert.Equal(reflection, TimeController.ReflectionTarget(hour, minute), 1e-4f);
         Assert.Equal(ambient, TimeController.AmbientTarget(hour, minute), 1e-4f);
@@ -127,7 +127,7 @@ public sealed class TimeControllerTests : IDisposable
     [Theory]
     [InlineData(7, 0.99174f, 1.1f)]
     [InlineData(19, 0.29412f, 0.2f)]
-    public void SceneLightingEasesTowardsTheTargetByTheFrameTime(int hour, float reflection, float ambient)
+    public void Scene_lighting_eases_towards_the_target_by_the_frame_time(int hour, float reflection, float ambient)
     {
         Saved(hour * 3600, hour < 19 ? "dayMusic" : "nightMusic", reflection: 0.5f, ambient: 0.5f);
         var clock = Clock(timeSpeed: 0f);
@@ -146,7 +146,7 @@ public sealed class TimeControllerTests : IDisposable
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void PauseAndDestroySaveAllFourValuesAtOnce(bool pause)
+    public void Pause_and_destroy_save_all_four_values_at_once(bool pause)
     {
         var clock = Clock(startingHour: 10, timeSpeed: 60f);
         _host.Step(10);
@@ -207,7 +207,7 @@ public sealed class TimeControllerTests : IDisposable
     [InlineData(18, false)]
     [InlineData(19, true)]
     [InlineData(23, true)]
-    public void NightRunsFromTheEveningSwitchToTheMorningOne(int hour, bool night)
+    public void Night_runs_from_the_evening_switch_to_the_morning_one(int hour, bool night)
     {
         Assert.Equal(night, TimeController.IsNightHour(hour));
     }
@@ -219,7 +219,7 @@ public sealed class TimeControllerTests : IDisposable
     [InlineData(-60f, 8 * 3600f)]
     [InlineData(float.NaN, 8 * 3600f)]
     [InlineData(float.PositiveInfinity, 8 * 3600f)]
-    public void TheStartingTimeIsTheSavedOneWhenItIsATimeOfDay(float? saved, float expected)
+    public void The_starting_time_is_the_saved_one_when_it_is_a_time_of_day(float? saved, float expected)
     {
         if (saved is { } time)
             _host.Store.SetFloat(TimeController.SavedTimeKey, time);

@@ -52,7 +52,7 @@ public sealed class VillagerLabelTests : IDisposable
     }
 
     [Fact]
-    public void MovingOntoANeighbourLeavesBothLabelsShownUntilNobodyIsLookedAt()
+    public void Moving_onto_a_neighbour_leaves_both_labels_shown_until_nobody_is_looked_at()
     {
         Villager(EnableTextOnCameraRaycastDistance.LenaTag, new Vector3(-0.6f, 0f, 3f));
         Villager(EnableTextOnCameraRaycastDistance.IvanTag, new Vector3(0.6f, 0f, 3f));

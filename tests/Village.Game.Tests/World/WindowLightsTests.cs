@@ -26,7 +26,7 @@ public sealed class WindowLightsTests : IDisposable
     [InlineData(0, true)]
     [InlineData(5 * 3600 + 59 * 60, true)]
     [InlineData(6 * 3600, false)]
-    public void ThePanesGlowThroughTheClocksNightOnly(int savedTime, bool lit)
+    public void The_panes_glow_through_the_clocks_night_only(int savedTime, bool lit)
     {
         // Built glowing, so a day hour has to put the glow out too.
         _panes.Emission = Color.White;
@@ -39,7 +39,7 @@ public sealed class WindowLightsTests : IDisposable
     }
 
     [Fact]
-    public void TheyComeOnWithTheEveningSwitchAndGoOutWithTheMorningOne()
+    public void They_come_on_with_the_evening_switch_and_go_out_with_the_morning_one()
     {
         // A minute of game time a frame, from 18:58.
         var clock = WorldScene.Clock(_host, 18 * 3600 + 58 * 60, timeSpeed: 3600f);

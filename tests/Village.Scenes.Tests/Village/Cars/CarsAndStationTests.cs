@@ -21,7 +21,7 @@ public sealed class CarsAndStationTests : IDisposable
         _village.Scene.All<CarController>().Where(c => c.Object.Parent?.Name == CarsArea.RootName).ToList();
 
     [Fact]
-    public void EachOfTheFourCarsHasItsOwnIdentityFluidsDoorsAndFillerNecks()
+    public void Each_of_the_four_cars_has_its_own_identity_fluids_doors_and_filler_necks()
     {
         var cars = StreetCars();
         Assert.Equal(4, cars.Count);
@@ -37,7 +37,7 @@ public sealed class CarsAndStationTests : IDisposable
     }
 
     [Fact]
-    public void TheFirstCarsDriversDoorOpensWithTheActionKeyFromBesideIt()
+    public void The_first_cars_drivers_door_opens_with_the_action_key_from_beside_it()
     {
         var doors = StreetCars()[0].GetComponent<CarDoorAnim>()!;
         var leaf = _village.Scene.All<BoxCollider>().First(c => c.Object.Tag == TaggedCarDoors.DriverDoorTag && c.Transform.IsChildOf(doors.Transform));
@@ -52,7 +52,7 @@ public sealed class CarsAndStationTests : IDisposable
     }
 
     [Fact]
-    public void AtThePumpTheNozzleIsTakenAndHungBackWithTheActionKey()
+    public void At_the_pump_the_nozzle_is_taken_and_hung_back_with_the_action_key()
     {
         var hand = _village.Scene.One<ZapravkaRuka>();
         var nozzle = _village.Scene.All<BoxCollider>().Single(c => c.Object.Tag == ZapravkaRuka.NozzleTag);
@@ -75,7 +75,7 @@ public sealed class CarsAndStationTests : IDisposable
     }
 
     [Fact]
-    public void TheStationsFillButtonPaysTheWalletBeforeFillingTheCarInTheBay()
+    public void The_stations_fill_button_pays_the_wallet_before_filling_the_car_in_the_bay()
     {
         var panel = _village.Scene.One<FuelSlider>();
         var car = _village.Scene.All<CarController>().First();
@@ -95,7 +95,7 @@ public sealed class CarsAndStationTests : IDisposable
     }
 
     [Fact]
-    public void WalkingOntoTheForecourtLightsTheCanopyAndThePriceBoard()
+    public void Walking_onto_the_forecourt_lights_the_canopy_and_the_price_board()
     {
         var welcome = _village.Scene.One<FixedTrue>();
         Assert.False(welcome.solverFixed.ActiveSelf);

@@ -124,7 +124,7 @@ public sealed class ServiceInTheVillageTests : IDisposable
     }
 
     [Fact]
-    public void TheOtherCarsKeepTheirPaintAndEveryCarHasItsThreeFillerPoints()
+    public void The_other_cars_keep_their_paint_and_every_car_has_its_three_filler_points()
     {
         var canisters = _village.Scene.One<FluidLevelUI>();
         int cars = _village.Scene.All<CarController>().Count();
@@ -138,7 +138,7 @@ public sealed class ServiceInTheVillageTests : IDisposable
     }
 
     [Fact]
-    public void WithTooFewCoinsTheShopSaysSoAndSellsNothing()
+    public void With_too_few_coins_the_shop_says_so_and_sells_nothing()
     {
         CoinsMoney.coins = 100;
         BuyAtShop(ShopArea.DrinkButtonName);
@@ -197,7 +197,7 @@ public sealed class ServiceInTheVillageTests : IDisposable
     }
 
     [Fact]
-    public void AtTheEstateBoardABoughtHomeBecomesTheActiveOneAndStaysSoAfterARestart()
+    public void At_the_estate_board_a_bought_home_becomes_the_active_one_and_stays_so_after_a_restart()
     {
         Host.Store.SetInt(CoinsMoney.Home2InteractableKey, 1);
         Host.Restart();

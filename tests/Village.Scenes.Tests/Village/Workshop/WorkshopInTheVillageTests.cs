@@ -33,7 +33,7 @@ public sealed class WorkshopInTheVillageTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Fitters))]
-    public void EveryRowHasItsLooseCopyPlaceholderAndFittedPartNamedAsTheRowSays(string kind)
+    public void Every_row_has_its_loose_copy_placeholder_and_fitted_part_named_as_the_row_says(string kind)
     {
         var fitter = FitterNamed(kind);
         var rows = fitter.Rows;
@@ -54,7 +54,7 @@ public sealed class WorkshopInTheVillageTests : IDisposable
     }
 
     [Fact]
-    public void TheYardCarHasALoosePartAMarkerAndAPlacedPartForEachPositionAndAHint()
+    public void The_yard_car_has_a_loose_part_a_marker_and_a_placed_part_for_each_position_and_a_hint()
     {
         var rebuild = YardCar;
         int n = WorkshopContent.YardParts.Length;
@@ -74,7 +74,7 @@ public sealed class WorkshopInTheVillageTests : IDisposable
     }
 
     [Fact]
-    public void EveryPartIsTakenAndFittedFromWhereAPlayerCanStandAndARestartKeepsThem()
+    public void Every_part_is_taken_and_fitted_from_where_a_player_can_stand_and_a_restart_keeps_them()
     {
         foreach (var fitter in new PartFitter[] { GarageCar, Quad })
         {
@@ -103,7 +103,7 @@ public sealed class WorkshopInTheVillageTests : IDisposable
     }
 
     [Fact]
-    public void TheYardCarIsRebuiltInOrderFromWhereAPlayerCanStandAndStaysFinished()
+    public void The_yard_car_is_rebuilt_in_order_from_where_a_player_can_stand_and_stays_finished()
     {
         var rebuild = YardCar;
         for (int i = 0; i < rebuild.objectsToPickUp.Length; i++)
@@ -182,7 +182,7 @@ public sealed class WorkshopInTheVillageTests : IDisposable
     }
 
     [Fact]
-    public void WithOnePartMissingTheGarageCarStaysOnItsStandsAndFFindsNoCarToGetInto()
+    public void With_one_part_missing_the_garage_car_stays_on_its_stands_and_f_finds_no_car_to_get_into()
     {
         RestartWithGaragePartsFitted(CameraColliderDetector.Table.Length - 1);
 
@@ -197,7 +197,7 @@ public sealed class WorkshopInTheVillageTests : IDisposable
     }
 
     [Fact]
-    public void FittingTheLastPartOfTheGarageCarPutsTheDrivableCarInItsPlaceAndItDrivesWithW()
+    public void Fitting_the_last_part_of_the_garage_car_puts_the_drivable_car_in_its_place_and_it_drives_with_w()
     {
         RestartWithGaragePartsFitted(CameraColliderDetector.Table.Length - 1);
         var detector = GarageCar;

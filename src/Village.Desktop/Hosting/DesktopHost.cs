@@ -232,7 +232,8 @@ public sealed class DesktopHost : IDisposable
             allocated = allocatedNow;
             if (_frameTimes is not null && !measuring)
             {
-                measuring = _warmUp.Count(_app);
+                // A script may hold measuring back until what it measures is under way (seated and driving).
+                measuring = _warmUp.Count(_app) && frame >= (_script?.MeasureFrom ?? 0);
                 _warmUpFrames = frame;
             }
         }

@@ -51,9 +51,9 @@ public sealed class UiItemPainter
             PaintSlider(slider, rect, surface);
         if (item.Dropdown is { } dropdown)
             PaintDropdown(dropdown, rect, item.PixelScale, surface, isHovered, held);
-        if (item.Text is { } text && text.Text.Length > 0)
+        if (item.Text is { } text && text.Chars.Length > 0)
         {
-            var block = _blocks.Get(text.Text, text.FontSize * item.PixelScale, text.WordWrap ? rect.Width : 0f);
+            var block = _blocks.Get(text.Chars, text.FontSize * item.PixelScale, text.WordWrap ? rect.Width : 0f);
             surface.DrawText(block, rect, text.Alignment.Fraction(), text.Color, text.Bold);
         }
     }

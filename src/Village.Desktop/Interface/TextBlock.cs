@@ -10,10 +10,11 @@ public sealed class TextBlock
     /// <summary>Line spacing as a share of the font size.</summary>
     public const float LineSpacing = 1.18f;
 
-    private char[] _text = new char[16];
+    // Room for most labels and a few lines from the start: blocks are taken over by texts of every length.
+    private char[] _text = new char[64];
     private int _textLength;
-    private (int Start, int Length)[] _lines = new (int, int)[1];
-    private float[] _widths = new float[1];
+    private (int Start, int Length)[] _lines = new (int, int)[4];
+    private float[] _widths = new float[4];
 
     /// <summary>The text the block was laid out for.</summary>
     public ReadOnlySpan<char> Text => _text.AsSpan(0, _textLength);

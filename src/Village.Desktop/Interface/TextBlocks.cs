@@ -11,8 +11,11 @@ public sealed class TextBlocks
 {
     public const int Capacity = 2048;
 
+    // More than the village shows at once, so a first look at a panel seldom grows the table.
+    private const int InitialRoom = 512;
+
     // Each block is its own key (its copy of the text, its size and width), changed only while out of the set.
-    private readonly HashSet<TextBlock> _blocks = new(BlockKeys.Instance);
+    private readonly HashSet<TextBlock> _blocks = new(InitialRoom, BlockKeys.Instance);
     private readonly HashSet<TextBlock>.AlternateLookup<Query> _byText;
     private readonly TextMeasure _measure;
     private long _frame;

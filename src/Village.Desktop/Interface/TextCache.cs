@@ -15,8 +15,11 @@ public sealed unsafe class TextCache : IDisposable
 {
     public const int Capacity = 4096;
 
+    // More than the village shows at once, so a first look at a panel seldom grows the table.
+    private const int InitialRoom = 1024;
+
     // Each entry is its own key (its copy of the text), changed only while out of the set.
-    private readonly HashSet<Entry> _entries = new(EntryKeys.Instance);
+    private readonly HashSet<Entry> _entries = new(InitialRoom, EntryKeys.Instance);
     private readonly HashSet<Entry>.AlternateLookup<ReadOnlySpan<char>> _byText;
     private readonly FontLibrary _fonts;
     private long _frame;
@@ -89,7 +92,8 @@ public sealed unsafe class TextCache : IDisposable
     private sealed class Entry
     {
         private int _room;
-        private char[] _text = [];
+        // Room for most lines from the start: entries are taken over by texts of every length.
+        private char[] _text = new char[64];
         private int _length;
 
         public ReadOnlySpan<char> Text => _text.AsSpan(0, _length);

@@ -115,6 +115,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         float fov = Math.Clamp(camera.FieldOfView, 1f, 179f);
         _room.Update(app, _opaque, _seeThrough, _casters, _chunks);
         _grid.Reserve(_room.Renderers);
+        _shadows.Reserve(_room.Renderers);
         _chunks.BeginFrame();
         ViewVolume = ViewFrustum.Of(t.Position, t.Forward, t.Up, fov, aspect, near, far);
         Collect(app.Rendering, ViewVolume, t.Position, ViewFrustum.PixelAngle(fov, height));

@@ -71,8 +71,8 @@ public sealed class CameraCollider : LanguageFollower
     private Collider? _pickedUpObjectCollider;
     private int _pickedUpObjectIndex = -1;
     private int _carriedLayer = -1;
-    private Routine? _pulse;
-    private Routine? _placePulse;
+    private readonly IndicatorPulse _pulse = new();
+    private readonly IndicatorPulse _placePulse = new();
     private Routine? _autoTake;
     public bool isIndicatorVisible;
     public bool isPlaceIndicatorVisible;
@@ -231,9 +231,9 @@ public sealed class CameraCollider : LanguageFollower
             if (!isIndicatorVisible)
             {
                 isIndicatorVisible = true;
-                StopRoutine(_pulse);
-                _pulse = StartRoutine(IndicatorPulse.Run(this, Layout(nextPickupIndicator)));
+                _pulse.Restart();
             }
+            _pulse.Step(Layout(nextPickupIndicator), Time.DeltaTime);
         }
         else
         {
@@ -253,9 +253,9 @@ public sealed class CameraCollider : LanguageFollower
             if (!isPlaceIndicatorVisible)
             {
                 isPlaceIndicatorVisible = true;
-                StopRoutine(_placePulse);
-                _placePulse = StartRoutine(IndicatorPulse.Run(this, Layout(placeObjectIndicator)));
+                _placePulse.Restart();
             }
+            _placePulse.Step(Layout(placeObjectIndicator), Time.DeltaTime);
         }
         else
         {
@@ -267,16 +267,12 @@ public sealed class CameraCollider : LanguageFollower
     {
         nextPickupIndicator?.Object.SetActive(false);
         isIndicatorVisible = false;
-        StopRoutine(_pulse);
-        _pulse = null;
     }
 
     public void HidePlaceIndicator()
     {
         placeObjectIndicator?.Object.SetActive(false);
         isPlaceIndicatorVisible = false;
-        StopRoutine(_placePulse);
-        _placePulse = null;
     }
 
     // ---- The press ----

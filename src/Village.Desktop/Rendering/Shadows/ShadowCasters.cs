@@ -21,6 +21,17 @@ public sealed class ShadowCasters
 
     public int Tracked => _records.Count;
 
+    /// <summary>
+    /// Room for every renderer the scenes hold as a caster, so walking or driving into casters never met
+    /// before grows nothing (the table grew by 22 KB once on a drive).
+    /// </summary>
+    public void Reserve(int renderers)
+    {
+        _records.EnsureCapacity(renderers);
+        if (_frame.Capacity < renderers)
+            _frame.Capacity = renderers;
+    }
+
     public void BeginFrame()
     {
         _stamp++;

@@ -88,6 +88,9 @@ public sealed class ShadowPass : IDisposable
         return _current;
     }
 
+    /// <summary>Room for this many casters (every renderer the scenes hold), made before the frame's offers.</summary>
+    public void Reserve(int renderers) => _casters.Reserve(renderers);
+
     /// <summary>The map's centre in the drawn frame and how far from it a caster can still land on the map.</summary>
     public float Reach => _current is null ? 0f : _current.HalfExtent * 1.42f;
 

@@ -6,6 +6,7 @@ using Village.Desktop.Interface;
 using Village.Desktop.Options;
 using Village.Desktop.Profiling;
 using Village.Desktop.Rendering;
+using Village.Desktop.Rendering.Shadows;
 using Village.Desktop.Scripting;
 using Village.Engine;
 using Village.Engine.Diagnostics;
@@ -380,7 +381,7 @@ public sealed class DesktopHost : IDisposable
         long frames = Math.Max(1, _frameTimes.Count);
         var summary = $"Frame times at {_window.Width}x{_window.Height}, uncapped, after {_warmUpFrames} warm-up frames: {_frameTimes.Summary()}; "
             + $"{_shapesDrawn / frames} shapes ({_trianglesDrawn / frames} triangles) in {_drawCalls / frames} draw calls a frame; {_allocations.Summary()}; "
-            + $"shadow map drawn whole {_scene.ShadowRedraws.Whole} times and in parts {_scene.ShadowRedraws.Parts} times in {framesRun} frames; "
+            + $"shadow map drawn whole {_scene.ShadowRedraws.Whole} times, whole over {ShadowRebuild.Bands} frames {_scene.ShadowRedraws.Spread} times and in parts {_scene.ShadowRedraws.Parts} times in {framesRun} frames; "
             + _collections.Summary(_frameTimes.Median);
         _app.Log.Info(summary);
         _app.Log.Info($"Where the frame goes (median / 99th percentile{(GpuFinish.Available ? ", in frames of their own between the timed ones, drawing finished at each phase's end" : ", drawing not waited for")}): {_profile.Summary()}");

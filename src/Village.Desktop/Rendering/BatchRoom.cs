@@ -44,6 +44,8 @@ public sealed class BatchRoom
         {
             int slot = PrimitiveMeshes.Slot(mesh, ShapeForm.Coarse);
             casters.Prepare(slot, null, count);
+            // Twice: the lit map's parts and a band of the next map can both be drawn in one frame.
+            chunks.Reserve(slot, count);
             chunks.Reserve(slot, count);
         }
         chunks.EndReserve();

@@ -54,8 +54,8 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Texels of the sun's depth map at a quality level: none below Medium.</summary>
     public static int ShadowMapSize(QualitySettings quality) => ShadowPass.MapSize(quality);
 
-    /// <summary>How often the shadow map was drawn whole and in parts since the start.</summary>
-    public (int Whole, int Parts) ShadowRedraws => (_shadows.WholeRedraws, _shadows.PartRedraws);
+    /// <summary>How often the shadow map was drawn whole in one frame, in parts, and whole over several frames since the start.</summary>
+    public (int Whole, int Parts, int Spread) ShadowRedraws => (_shadows.WholeRedraws, _shadows.PartRedraws, _shadows.SpreadRedraws);
 
     /// <summary>Draw calls of the last frame, shadow pass included.</summary>
     public int DrawCalls { get; private set; }
@@ -111,14 +111,16 @@ public sealed unsafe class SceneRenderer : IDisposable
 
         float aspect = width / (float)Math.Max(1, height);
         float near = Math.Max(0.01f, camera.NearClipPlane);
-        float far = Math.Max(near + 0.01f, camera.FarClipPlane);
+        var level = app.Quality.Current;
+        // A lower quality level reaches less far, and its fog closes in sooner with it.
+        float far = Math.Max(near + 0.01f, Math.Min(camera.FarClipPlane, level.ViewDistance));
         float fov = Math.Clamp(camera.FieldOfView, 1f, 179f);
         _room.Update(app, _opaque, _seeThrough, _casters, _chunks);
         _grid.Reserve(_room.Renderers);
         _shadows.Reserve(_room.Renderers);
         _chunks.BeginFrame();
         ViewVolume = ViewFrustum.Of(t.Position, t.Forward, t.Up, fov, aspect, near, far);
-        Collect(app.Rendering, ViewVolume, t.Position, ViewFrustum.PixelAngle(fov, height));
+        Collect(app.Rendering, ViewVolume, t.Position, ViewFrustum.PixelAngle(fov, height), level);
         _shadows.EndCollecting();
         _opaque.OrderLargestLast();
         _profile.Lap(FramePhase.Collecting);
@@ -136,6 +138,21 @@ public sealed unsafe class SceneRenderer : IDisposable
             shadowMap.Begin(_shadows.Whole ? null : _shadows.Stale);
             Draw(_casters, shadowMap.DepthMaterial, lit: false);
             shadowMap.End();
+            Rlgl.Viewport(0, 0, width, height);
+        }
+        // The next map, a band of it a frame, while this one lights the scene.
+        var rebuild = _shadows.Rebuild;
+        if (shadowMap is not null && rebuild.Running && !rebuild.Done)
+        {
+            _casters.Clear();
+            var band = rebuild.BandCasters;
+            for (int i = 0; i < band.Count; i++)
+                _casters.Add(band[i].Slot, null, band[i].Drawn);
+            var next = rebuild.Map!;
+            next.BeginBand(rebuild.BandRect);
+            Draw(_casters, next.DepthMaterial, lit: false);
+            next.End();
+            rebuild.Advance();
             Rlgl.Viewport(0, 0, width, height);
         }
         _profile.Lap(FramePhase.ShadowPass);
@@ -164,7 +181,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     }
 
     /// <summary>Sorts this frame's renderers into draw batches: those in view, and the shadow casters near the view.</summary>
-    private void Collect(RenderWorld world, in ViewFrustum frustum, Vector3 eye, float pixelAngle)
+    private void Collect(RenderWorld world, in ViewFrustum frustum, Vector3 eye, float pixelAngle, in QualityLevel level)
     {
         _opaque.Clear();
         _seeThrough.Clear();
@@ -181,7 +198,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             float radius = e.Radius;
             bool opaque = IsOpaque(e.Material);
             float distance = Vector3.Distance(centre, eye);
-            var form = ScreenSize.Form(radius, distance, pixelAngle);
+            var form = ScreenSize.Form(radius, distance, pixelAngle, level);
             bool visible = form != ShapeForm.Hidden && frustum.MayContain(centre, radius);
             bool casts = shadowMap is not null && MayCast(e.Mesh, e.CastShadows, opaque)
                 && Vector3.Distance(centre, focus) <= shadowReach + radius;

@@ -78,6 +78,18 @@ public sealed class DesktopHost : IDisposable
         _audio = new AudioDevice(app.Log);
         if (options.Benchmark)
             _frameTimes = new FrameTimes(options.MeasuredFrames!.Value);
+        ChooseQuality();
+    }
+
+    /// <summary>The level for a player who has not chosen one: the command line's, else the one for this machine's renderer.</summary>
+    private void ChooseQuality()
+    {
+        string renderer = MachineQuality.RendererName();
+        int level = _options.Quality ?? MachineQuality.LevelFor(renderer);
+        _app.Quality.DefaultLevel = level;
+        _app.Quality.SetLevel(level);
+        string why = _options.Quality is not null ? "from the command line" : MachineQuality.IsSoftware(renderer) ? "a software renderer" : "a graphics card";
+        _app.Log.Info($"Graphics: {(renderer.Length == 0 ? "an unknown renderer" : renderer)}; quality \"{_app.Quality.LevelName}\" unless chosen in the settings ({why}).");
     }
 
     /// <summary>The shipped files (fonts, shaders) next to the executable.</summary>

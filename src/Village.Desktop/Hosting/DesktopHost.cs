@@ -359,6 +359,7 @@ public sealed class DesktopHost : IDisposable
         _text.BeginFrame();
         _interface.BeginFrame();
         _interface.PaintWorld(_app, _scene);
+        _scene.Present(width, height);
         Crosshair.Draw(width, height);
         var input = _app.Input;
         _interface.PaintScreen(_app, height, PointerFree ? input.MousePosition : null, input.GetMouseButton(Village.Engine.Input.MouseButton.Left));

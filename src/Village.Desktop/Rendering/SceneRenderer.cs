@@ -39,6 +39,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     // The chunks filled for the batches being drawn, in batch order, and how many each batch took.
     private readonly List<MergedChunk> _filled = new(DrawBatches.MaxKinds);
     private readonly List<int> _chunksOf = new(DrawBatches.MaxKinds);
+    private readonly ScaledTarget _scaled = new();
     private RlMaterial _material;
 
     public SceneRenderer(Engine.Diagnostics.Log log, ShaderSources shaders, FrameProfile? profile = null)
@@ -120,7 +121,9 @@ public sealed unsafe class SceneRenderer : IDisposable
         _shadows.Reserve(_room.Renderers);
         _chunks.BeginFrame();
         ViewVolume = ViewFrustum.Of(t.Position, t.Forward, t.Up, fov, aspect, near, far);
-        Collect(app.Rendering, ViewVolume, t.Position, ViewFrustum.PixelAngle(fov, height), level);
+        // Forms go by the pixels the picture really has: fewer when it is drawn smaller and stretched.
+        int pictureHeight = ScaledTarget.SizeFor(width, height, level.RenderScale).Height;
+        Collect(app.Rendering, ViewVolume, t.Position, ViewFrustum.PixelAngle(fov, pictureHeight), level);
         _shadows.EndCollecting();
         _opaque.OrderLargestLast();
         _profile.Lap(FramePhase.Collecting);
@@ -157,6 +160,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         }
         _profile.Lap(FramePhase.ShadowPass);
 
+        _scaled.Begin(width, height, level.RenderScale);
         // The sky's colour under everything; its gradient goes in after the opaque shapes.
         Raylib.ClearBackground(ColorConvert.ToRaylib(sky.Horizon));
         // The camera's own field of view and clipping distances, not raylib's fixed ones.
@@ -273,6 +277,12 @@ public sealed unsafe class SceneRenderer : IDisposable
         ChunkPass.End();
     }
 
+    /// <summary>
+    /// Puts the 3D picture on the window once the panels in the world are drawn into it: stretched when the
+    /// quality level draws it smaller, nothing to do otherwise.
+    /// </summary>
+    public void Present(int width, int height) => _scaled.Present(width, height);
+
     /// <summary>Enters the 3D view of the last drawn frame again (for panels in the world); end it with EndMode3D.</summary>
     public void BeginView()
     {
@@ -282,6 +292,7 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        _scaled.Dispose();
         _shadows.Dispose();
         // The material's shader belongs to the lit shader, which unloads it.
         _material.Shader = default;

@@ -3,7 +3,7 @@ using Raylib_cs;
 namespace Village.Desktop.Rendering;
 
 /// <summary>
-/// The 3D picture at a share of the window's size (the lowest quality level): drawn into a texture of
+/// The 3D picture at a share of the window's size (the lowest quality levels): drawn into a texture of
 /// that size, panels in the world included, then stretched over the window before the screen's
 /// interface is painted at full size. A software renderer's fragment work falls with the pixels.
 /// </summary>

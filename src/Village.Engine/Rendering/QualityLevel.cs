@@ -3,7 +3,7 @@ namespace Village.Engine.Rendering;
 /// <summary>
 /// What one graphics quality level draws. Each level below Ultra gives up something that costs frame
 /// time on a software renderer: the farthest part of the view (fogged in sooner), the smallest and the
-/// farthest small shapes, shadow detail, and at the lowest level the 3D picture's resolution.
+/// farthest small shapes, shadow detail, and at the lowest levels the 3D picture's resolution.
 /// </summary>
 /// <param name="Name">The level's name in the settings.</param>
 /// <param name="ShadowMapSize">Texels along a side of the sun's depth map; 0 for no shadows.</param>

@@ -48,6 +48,7 @@ public sealed class DesktopHost : IDisposable
     private readonly FrameCaptures _captures;
     private readonly AudioDevice _audio;
     private readonly FrameTimes? _frameTimes;
+    private readonly ShadowWorkTimes? _shadowTimes;
     private readonly FrameProfile _profile;
     private readonly AllocationTally _allocations = new();
     private readonly CollectionWatch _collections = new();
@@ -77,7 +78,10 @@ public sealed class DesktopHost : IDisposable
         _captures = new FrameCaptures(new ScreenshotWriter(app.Log));
         _audio = new AudioDevice(app.Log);
         if (options.Benchmark)
+        {
             _frameTimes = new FrameTimes(options.MeasuredFrames!.Value);
+            _shadowTimes = new ShadowWorkTimes(options.MeasuredFrames!.Value);
+        }
         ChooseQuality();
     }
 
@@ -236,6 +240,7 @@ public sealed class DesktopHost : IDisposable
                 if (!phased)
                 {
                     _frameTimes.Add(milliseconds);
+                    _shadowTimes!.Add(_scene.ShadowWork, milliseconds);
                     _drawCalls += _scene.DrawCalls;
                     _shapesDrawn += _scene.ShapesDrawn;
                     _trianglesDrawn += _scene.TrianglesDrawn;
@@ -395,7 +400,7 @@ public sealed class DesktopHost : IDisposable
         var summary = $"Frame times at {_window.Width}x{_window.Height}, uncapped, after {_warmUpFrames} warm-up frames: {_frameTimes.Summary()}; "
             + $"{_shapesDrawn / frames} shapes ({_trianglesDrawn / frames} triangles) in {_drawCalls / frames} draw calls a frame; {_allocations.Summary()}; "
             + $"shadow map drawn whole {_scene.ShadowRedraws.Whole} times, whole over {ShadowRebuild.Bands} frames {_scene.ShadowRedraws.Spread} times and in parts {_scene.ShadowRedraws.Parts} times in {framesRun} frames; "
-            + _collections.Summary(_frameTimes.Median);
+            + _collections.Summary(_frameTimes.Median) + "; " + _shadowTimes!.Summary();
         _app.Log.Info(summary);
         _app.Log.Info($"Where the frame goes (median / 99th percentile{(GpuFinish.Available ? ", in frames of their own between the timed ones, drawing finished at each phase's end" : ", drawing not waited for")}): {_profile.Summary()}");
     }

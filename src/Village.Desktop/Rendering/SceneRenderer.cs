@@ -21,7 +21,12 @@ public sealed unsafe class SceneRenderer : IDisposable
 {
     private static readonly EngineColor DefaultSurface = new(0.7f, 0.7f, 0.7f);
 
-    private readonly ChunkPool _chunks = new(PrimitiveMeshes.Create());
+    private readonly ChunkPool _chunks;
+    // The shadow passes rent their own chunks: a frame that redraws a part of the lit map or a band of the
+    // next one then hands the main pass the same chunks with the same copies as the frame before, which it
+    // does not place and upload again.
+    private readonly ChunkPool _mapChunks;
+    private readonly ChunkPool _bandChunks;
     private readonly LitShader _lit;
     private readonly Engine.Diagnostics.Log _log;
     private readonly FrameProfile _profile;
@@ -46,6 +51,10 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         _log = log;
         _profile = profile ?? FrameProfile.Off;
+        var shapes = PrimitiveMeshes.Create();
+        _chunks = new ChunkPool(shapes);
+        _mapChunks = new ChunkPool(shapes);
+        _bandChunks = new ChunkPool(shapes);
         _lit = new LitShader(shaders.Lit);
         _shadows = new ShadowPass(log, shaders.Depth);
         _material = Raylib.LoadMaterialDefault();
@@ -67,6 +76,9 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Triangles sent in the main pass of the last frame (before face culling).</summary>
     public int TrianglesDrawn { get; private set; }
 
+    /// <summary>What the last frame drew into the shadow maps.</summary>
+    public ShadowWork ShadowWork { get; private set; }
+
     /// <summary>True when the last frame had a camera to draw from.</summary>
     public bool HasView { get; private set; }
 
@@ -86,6 +98,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         var sky = SkyPalette.Of(render, camera);
         HasView = camera is not null;
         DrawCalls = 0;
+        ShadowWork = ShadowWork.None;
         ShapesDrawn = 0;
         TrianglesDrawn = 0;
         if (camera is null)
@@ -116,10 +129,12 @@ public sealed unsafe class SceneRenderer : IDisposable
         // A lower quality level reaches less far, and its fog closes in sooner with it.
         float far = Math.Max(near + 0.01f, Math.Min(camera.FarClipPlane, level.ViewDistance));
         float fov = Math.Clamp(camera.FieldOfView, 1f, 179f);
-        _room.Update(app, _opaque, _seeThrough, _casters, _chunks);
+        _room.Update(app, _opaque, _seeThrough, _casters, _chunks, _mapChunks, _bandChunks);
         _grid.Reserve(_room.Renderers);
         _shadows.Reserve(_room.Renderers);
         _chunks.BeginFrame();
+        _mapChunks.BeginFrame();
+        _bandChunks.BeginFrame();
         ViewVolume = ViewFrustum.Of(t.Position, t.Forward, t.Up, fov, aspect, near, far);
         // Forms go by the pixels the picture really has: fewer when it is drawn smaller and stretched.
         int pictureHeight = ScaledTarget.SizeFor(width, height, level.RenderScale).Height;
@@ -138,8 +153,9 @@ public sealed unsafe class SceneRenderer : IDisposable
                 if (_shadows.Draws(caster))
                     _casters.Add(caster.Slot, null, caster.Drawn);
             }
+            ShadowWork = _shadows.Whole ? ShadowWork.Whole : ShadowWork.Parts;
             shadowMap.Begin(_shadows.Whole ? null : _shadows.Stale);
-            Draw(_casters, shadowMap.DepthMaterial, lit: false);
+            Draw(_casters, shadowMap.DepthMaterial, lit: false, _mapChunks);
             shadowMap.End();
             Rlgl.Viewport(0, 0, width, height);
         }
@@ -151,9 +167,11 @@ public sealed unsafe class SceneRenderer : IDisposable
             var band = rebuild.BandCasters;
             for (int i = 0; i < band.Count; i++)
                 _casters.Add(band[i].Slot, null, band[i].Drawn);
+            if (ShadowWork != ShadowWork.Whole)
+                ShadowWork = ShadowWork.Band;
             var next = rebuild.Map!;
             next.BeginBand(rebuild.BandRect);
-            Draw(_casters, next.DepthMaterial, lit: false);
+            Draw(_casters, next.DepthMaterial, lit: false, _bandChunks);
             next.End();
             rebuild.Advance();
             Rlgl.Viewport(0, 0, width, height);
@@ -169,9 +187,9 @@ public sealed unsafe class SceneRenderer : IDisposable
         SetLights(sky, lights, sunColor, sunDirection, t.Position, far);
         _lit.SetShadows(shadowMap is not null, shadowMap?.LightViewProjection ?? Matrix4x4.Identity, shadowMap?.DepthTexture ?? 0, shadowMap?.Size ?? 1);
         // Opaque first, the sky in the pixels they left, then the see-through surfaces over both.
-        Draw(_opaque, _material, lit: true);
+        Draw(_opaque, _material, lit: true, _chunks);
         SkyBackdrop.DrawBehind(sky);
-        Draw(_seeThrough, _material, lit: true);
+        Draw(_seeThrough, _material, lit: true, _chunks);
         Raylib.EndMode3D();
         // Rasterised while the interface is painted.
         GpuFlush.Now();
@@ -214,14 +232,14 @@ public sealed unsafe class SceneRenderer : IDisposable
         }
     }
 
-    private void Draw(DrawBatches batches, RlMaterial material, bool lit)
+    private void Draw(DrawBatches batches, RlMaterial material, bool lit, ChunkPool pool)
     {
-        Fill(batches);
-        DrawFilled(batches, material, lit);
+        Fill(batches, pool);
+        DrawFilled(batches, material, lit, pool);
     }
 
     /// <summary>Rents and fills the merged chunks of every batch for the pass that draws them.</summary>
-    private void Fill(DrawBatches batches)
+    private void Fill(DrawBatches batches, ChunkPool pool)
     {
         _filled.Clear();
         _chunksOf.Clear();
@@ -233,7 +251,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             var transforms = batch.Transforms.AsSpan(0, batch.Count);
             while (!transforms.IsEmpty)
             {
-                var chunk = _chunks.RentFilled(batch.Shape, transforms);
+                var chunk = pool.RentFilled(batch.Shape, transforms);
                 _filled.Add(chunk);
                 transforms = transforms[chunk.Count..];
             }
@@ -242,7 +260,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     }
 
     /// <summary>Draws the chunks of the last <see cref="Fill"/> of <paramref name="batches"/>.</summary>
-    private void DrawFilled(DrawBatches batches, RlMaterial material, bool lit)
+    private void DrawFilled(DrawBatches batches, RlMaterial material, bool lit, ChunkPool pool)
     {
         var active = batches.Active;
         if (active.Count == 0)
@@ -256,7 +274,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             int chunks = _chunksOf[i];
             int first = next;
             next += chunks;
-            int triangles = _chunks.Shape(batch.Shape).TriangleCount;
+            int triangles = pool.Shape(batch.Shape).TriangleCount;
             if (lit)
             {
                 var m = batch.Material;
@@ -300,6 +318,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         _material = default;
         _lit.Dispose();
         _chunks.Dispose();
+        _mapChunks.Dispose();
+        _bandChunks.Dispose();
     }
 
     internal static bool IsOpaque(MeshRenderer r) => IsOpaque(r.Material);

@@ -222,6 +222,7 @@ public sealed class DesktopHost : IDisposable
             phasedLast = phased;
             bool last = _frameTimes is null ? total == frame : _frameTimes.Count + 1 == _options.MeasuredFrames && !phased;
             int savesBefore = _app.Saves;
+            int collectionsBefore = GC.CollectionCount(0);
             int keeperBefore = _app.UnloadsAsked + _app.CollectionsAsked;
             RunFrame(frame, measuring, phased, last);
             long now = clock.ElapsedTicks;
@@ -236,7 +237,8 @@ public sealed class DesktopHost : IDisposable
                 _allocations.Add(allocatedNow - allocated,
                     _app.Saves != savesBefore ? FrameEvent.Saved
                     : _app.UnloadsAsked + _app.CollectionsAsked != keeperBefore ? FrameEvent.MemoryKeeper
-                    : FrameEvent.None);
+                    : FrameEvent.None,
+                    collected: GC.CollectionCount(0) != collectionsBefore);
                 if (!phased)
                 {
                     _frameTimes.Add(milliseconds);

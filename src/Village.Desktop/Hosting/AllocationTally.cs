@@ -30,10 +30,17 @@ public sealed class AllocationTally
 
     public long Largest { get; private set; }
 
+    /// <summary>
+    /// Frames that allocated while a garbage collection ran (started by another thread or by this one):
+    /// the rare 98,352-byte frames are the thing to look for here, a count the thread's own accounting
+    /// may jump by when a collection retires its allocation context.
+    /// </summary>
+    public int AllocatedDuringCollection { get; private set; }
+
     /// <summary>Frames of an event, and what they allocated in all.</summary>
     public (int Frames, long Bytes) Of(FrameEvent happened) => (_eventFrames[(int)happened], _eventBytes[(int)happened]);
 
-    public void Add(long bytes, FrameEvent happened = FrameEvent.None)
+    public void Add(long bytes, FrameEvent happened = FrameEvent.None, bool collected = false)
     {
         Frames++;
         if (happened != FrameEvent.None)
@@ -45,6 +52,8 @@ public sealed class AllocationTally
         if (bytes <= 0)
             return;
         FramesThatAllocated++;
+        if (collected)
+            AllocatedDuringCollection++;
         Total += bytes;
         Largest = Math.Max(Largest, bytes);
     }
@@ -53,7 +62,8 @@ public sealed class AllocationTally
     {
         var steady = FramesThatAllocated == 0
             ? $"no allocation on the main thread in {Frames} frames"
-            : $"allocated on the main thread in {FramesThatAllocated} of {Frames} frames, {Total} bytes in all, at most {Largest} in one frame";
+            : $"allocated on the main thread in {FramesThatAllocated} of {Frames} frames, {Total} bytes in all, at most {Largest} in one frame"
+                + (AllocatedDuringCollection > 0 ? $", {AllocatedDuringCollection} of those frames during a garbage collection" : "");
         var besides = new List<string>();
         foreach (var happened in Events)
         {

@@ -6,6 +6,7 @@ using Village.Desktop.Interface;
 using Village.Desktop.Options;
 using Village.Desktop.Profiling;
 using Village.Desktop.Rendering;
+using Village.Desktop.Rendering.Shadows;
 using Village.Desktop.Scripting;
 using Village.Engine;
 using Village.Engine.Diagnostics;
@@ -47,6 +48,7 @@ public sealed class DesktopHost : IDisposable
     private readonly FrameCaptures _captures;
     private readonly AudioDevice _audio;
     private readonly FrameTimes? _frameTimes;
+    private readonly ShadowWorkTimes? _shadowTimes;
     private readonly FrameProfile _profile;
     private readonly AllocationTally _allocations = new();
     private readonly CollectionWatch _collections = new();
@@ -76,7 +78,22 @@ public sealed class DesktopHost : IDisposable
         _captures = new FrameCaptures(new ScreenshotWriter(app.Log));
         _audio = new AudioDevice(app.Log);
         if (options.Benchmark)
+        {
             _frameTimes = new FrameTimes(options.MeasuredFrames!.Value);
+            _shadowTimes = new ShadowWorkTimes(options.MeasuredFrames!.Value);
+        }
+        ChooseQuality();
+    }
+
+    /// <summary>The level for a player who has not chosen one: the command line's, else the one for this machine's renderer.</summary>
+    private void ChooseQuality()
+    {
+        string renderer = MachineQuality.RendererName();
+        int level = _options.Quality ?? MachineQuality.LevelFor(renderer);
+        _app.Quality.DefaultLevel = level;
+        _app.Quality.SetLevel(level);
+        string why = _options.Quality is not null ? "from the command line" : MachineQuality.IsSoftware(renderer) ? "a software renderer" : "a graphics card";
+        _app.Log.Info($"Graphics: {(renderer.Length == 0 ? "an unknown renderer" : renderer)}; quality \"{_app.Quality.LevelName}\" unless chosen in the settings ({why}).");
     }
 
     /// <summary>The shipped files (fonts, shaders) next to the executable.</summary>
@@ -206,6 +223,7 @@ public sealed class DesktopHost : IDisposable
             phasedLast = phased;
             bool last = _frameTimes is null ? total == frame : _frameTimes.Count + 1 == _options.MeasuredFrames && !phased;
             int savesBefore = _app.Saves;
+            int collectionsBefore = GC.CollectionCount(0);
             int keeperBefore = _app.UnloadsAsked + _app.CollectionsAsked;
             RunFrame(frame, measuring, phased, last);
             long now = clock.ElapsedTicks;
@@ -220,10 +238,12 @@ public sealed class DesktopHost : IDisposable
                 _allocations.Add(allocatedNow - allocated,
                     _app.Saves != savesBefore ? FrameEvent.Saved
                     : _app.UnloadsAsked + _app.CollectionsAsked != keeperBefore ? FrameEvent.MemoryKeeper
-                    : FrameEvent.None);
+                    : FrameEvent.None,
+                    collected: GC.CollectionCount(0) != collectionsBefore);
                 if (!phased)
                 {
                     _frameTimes.Add(milliseconds);
+                    _shadowTimes!.Add(_scene.ShadowWork, milliseconds);
                     _drawCalls += _scene.DrawCalls;
                     _shapesDrawn += _scene.ShapesDrawn;
                     _trianglesDrawn += _scene.TrianglesDrawn;
@@ -233,7 +253,8 @@ public sealed class DesktopHost : IDisposable
             allocated = allocatedNow;
             if (_frameTimes is not null && !measuring)
             {
-                measuring = _warmUp.Count(_app);
+                // A script may hold measuring back until what it measures is under way (seated and driving).
+                measuring = _warmUp.Count(_app) && frame >= (_script?.MeasureFrom ?? 0);
                 _warmUpFrames = frame;
             }
         }
@@ -346,6 +367,7 @@ public sealed class DesktopHost : IDisposable
         _text.BeginFrame();
         _interface.BeginFrame();
         _interface.PaintWorld(_app, _scene);
+        _scene.Present(width, height);
         Crosshair.Draw(width, height);
         var input = _app.Input;
         _interface.PaintScreen(_app, height, PointerFree ? input.MousePosition : null, input.GetMouseButton(Village.Engine.Input.MouseButton.Left));
@@ -380,8 +402,8 @@ public sealed class DesktopHost : IDisposable
         long frames = Math.Max(1, _frameTimes.Count);
         var summary = $"Frame times at {_window.Width}x{_window.Height}, uncapped, after {_warmUpFrames} warm-up frames: {_frameTimes.Summary()}; "
             + $"{_shapesDrawn / frames} shapes ({_trianglesDrawn / frames} triangles) in {_drawCalls / frames} draw calls a frame; {_allocations.Summary()}; "
-            + $"shadow map drawn whole {_scene.ShadowRedraws.Whole} times and in parts {_scene.ShadowRedraws.Parts} times in {framesRun} frames; "
-            + _collections.Summary(_frameTimes.Median);
+            + $"shadow map drawn whole {_scene.ShadowRedraws.Whole} times, whole over {ShadowRebuild.Bands} frames {_scene.ShadowRedraws.Spread} times and in parts {_scene.ShadowRedraws.Parts} times in {framesRun} frames; "
+            + _collections.Summary(_frameTimes.Median) + "; " + _shadowTimes!.Summary();
         _app.Log.Info(summary);
         _app.Log.Info($"Where the frame goes (median / 99th percentile{(GpuFinish.Available ? ", in frames of their own between the timed ones, drawing finished at each phase's end" : ", drawing not waited for")}): {_profile.Summary()}");
     }

@@ -45,14 +45,14 @@ public sealed class ScreenSurface : IUiSurface
 
     public void DrawText(TextBlock block, in UiRect rect, Vector2 alignment, EngineColor color, bool bold)
     {
-        if (block.Lines.Length == 0 || color.A <= 0f)
+        if (block.LineCount == 0 || color.A <= 0f)
             return;
         var c = ColorConvert.ToRaylib(color);
         float top = ScreenHeight - UiTint.BlockTop(rect.Y, rect.Height, block.Height, alignment.Y);
         float boldShift = MathF.Max(1f, block.FontSize / 28f);
-        for (int i = 0; i < block.Lines.Length; i++)
+        for (int i = 0; i < block.LineCount; i++)
         {
-            var line = block.Lines[i];
+            var line = block.Line(i);
             if (line.Length == 0)
                 continue;
             // Whole pixels keep small letters crisp.

@@ -2,6 +2,9 @@ using System.Numerics;
 
 namespace Village.Desktop.Interface;
 
+/// <summary>The width of a line of text at a font size, in pixels.</summary>
+public delegate float TextMeasure(ReadOnlySpan<char> text, float fontSize);
+
 /// <summary>Breaks a text into lines: at its own line breaks, and at spaces where a line would pass the width.</summary>
 public static class TextLayout
 {
@@ -12,30 +15,30 @@ public static class TextLayout
     public static TextBlock Lay(string text, float fontSize, float wrapWidth, Func<string, float> measure)
     {
         var block = new TextBlock();
-        LayInto(block, text, fontSize, wrapWidth, (s, _) => measure(s));
+        LayInto(block, text, fontSize, wrapWidth, (s, _) => measure(new string(s)));
         return block;
     }
 
     /// <summary>
-    /// Lays the text out into <paramref name="block"/>, measuring with <paramref name="measure"/> (text, font size).
-    /// A line that is kept whole is the text itself or a piece of it: a one-line text allocates nothing.
+    /// Lays the text out into <paramref name="block"/>, measuring with <paramref name="measure"/>. The lines are
+    /// pieces of the block's own copy of the text: once the block's buffers have grown, laying out allocates nothing.
     /// </summary>
-    public static void LayInto(TextBlock block, string text, float fontSize, float wrapWidth, Func<string, float, float> measure)
+    public static void LayInto(TextBlock block, ReadOnlySpan<char> text, float fontSize, float wrapWidth, TextMeasure measure)
     {
-        block.Start(fontSize);
+        block.Start(text, fontSize, wrapWidth);
+        var own = block.Text;
         int start = 0;
         while (true)
         {
-            int end = text.IndexOf('\n', start);
-            int stop = end < 0 ? text.Length : end;
+            int end = own[start..].IndexOf('\n');
+            int stop = end < 0 ? own.Length : start + end;
             int length = stop - start;
-            if (length > 0 && text[stop - 1] == '\r')
+            if (length > 0 && own[stop - 1] == '\r')
                 length--;
-            var raw = start == 0 && length == text.Length ? text : text.Substring(start, length);
-            AddWrapped(block, raw, fontSize, wrapWidth, measure);
+            AddWrapped(block, start, length, fontSize, wrapWidth, measure);
             if (end < 0)
                 break;
-            start = end + 1;
+            start = stop + 1;
         }
     }
 
@@ -51,7 +54,7 @@ public static class TextLayout
     /// Sizes go down by <see cref="ShrinkStep"/>, so a one-line text that wraps at full size is tried smaller on
     /// one line before it is stacked on two.
     /// </summary>
-    public static void FitInto(TextBlock block, string text, float fontSize, bool wrap, Vector2 box, Func<string, float, float> measure)
+    public static void FitInto(TextBlock block, ReadOnlySpan<char> text, float fontSize, bool wrap, Vector2 box, TextMeasure measure)
     {
         float smallest = fontSize * SmallestShare;
         float size = fontSize;
@@ -59,33 +62,49 @@ public static class TextLayout
         {
             LayInto(block, text, size, wrap ? box.X : 0f, measure);
             if (Fits(block, box) || size * ShrinkStep < smallest)
-                return;
+                break;
             size *= ShrinkStep;
         }
+        block.FittedFrom(fontSize, box);
     }
 
     public static bool Fits(TextBlock block, Vector2 box) => block.Width <= box.X && block.Height <= box.Y;
 
-    private static void AddWrapped(TextBlock block, string raw, float fontSize, float wrapWidth, Func<string, float, float> measure)
+    private static void AddWrapped(TextBlock block, int start, int length, float fontSize, float wrapWidth, TextMeasure measure)
     {
-        float whole = measure(raw, fontSize);
+        var text = block.Text;
+        float whole = measure(text.Slice(start, length), fontSize);
         if (wrapWidth <= 0f || whole <= wrapWidth)
         {
-            block.AddLine(raw, whole);
+            block.AddLine(start, length, whole);
             return;
         }
-        var line = "";
-        foreach (var word in raw.Split(' '))
+        // A line is a run of whole words of the text; trying the next word means measuring up to its end.
+        int lineStart = start;
+        int lineLength = 0;
+        int wordStart = start;
+        int end = start + length;
+        while (wordStart <= end)
         {
-            var candidate = line.Length == 0 ? word : line + " " + word;
-            if (line.Length == 0 || measure(candidate, fontSize) <= wrapWidth)
+            int space = text[wordStart..end].IndexOf(' ');
+            int wordEnd = space < 0 ? end : wordStart + space;
+            if (lineLength == 0)
             {
-                line = candidate;
-                continue;
+                lineStart = wordStart;
+                lineLength = wordEnd - wordStart;
             }
-            block.AddLine(line, measure(line, fontSize));
-            line = word;
+            else if (measure(text[lineStart..wordEnd], fontSize) <= wrapWidth)
+            {
+                lineLength = wordEnd - lineStart;
+            }
+            else
+            {
+                block.AddLine(lineStart, lineLength, measure(text.Slice(lineStart, lineLength), fontSize));
+                lineStart = wordStart;
+                lineLength = wordEnd - wordStart;
+            }
+            wordStart = wordEnd + 1;
         }
-        block.AddLine(line, measure(line, fontSize));
+        block.AddLine(lineStart, lineLength, measure(text.Slice(lineStart, lineLength), fontSize));
     }
 }

@@ -54,7 +54,7 @@ public sealed class UiItemPainter
             PaintSlider(slider, rect, surface);
         if (item.Dropdown is { } dropdown)
             PaintDropdown(dropdown, rect, item.PixelScale, surface, isHovered, held);
-        if (item.Text is { } text && text.Text.Length > 0)
+        if (item.Text is { } text && text.Chars.Length > 0)
             surface.DrawText(LayOut(text, rect, item.PixelScale), rect, text.Alignment.Fraction(), text.Color, text.Bold);
     }
 
@@ -66,9 +66,9 @@ public sealed class UiItemPainter
     {
         float size = text.FontSize * pixelScale;
         if (!text.ShrinkToFit)
-            return _blocks.Get(text.Text, size, text.WordWrap ? rect.Width : 0f);
+            return _blocks.Get(text.Chars, size, text.WordWrap ? rect.Width : 0f);
         var box = new Vector2(MathF.Max(0f, rect.Width - 2f * FitMargin * size), rect.Height);
-        return _blocks.Fitted(text.Text, size, text.WordWrap, box);
+        return _blocks.Fitted(text.Chars, size, text.WordWrap, box);
     }
 
     private static void PaintSlider(Slider slider, in UiRect rect, IUiSurface surface)

@@ -68,7 +68,7 @@ public sealed unsafe class WorldSurface : IUiSurface
 
     public void DrawText(TextBlock block, in UiRect rect, Vector2 alignment, EngineColor color, bool bold)
     {
-        if (block.Lines.Length == 0 || color.A <= 0f)
+        if (block.LineCount == 0 || color.A <= 0f)
             return;
         var font = _fonts.For(block.FontSize);
         float scale = block.FontSize / font.BaseSize;
@@ -76,9 +76,9 @@ public sealed unsafe class WorldSurface : IUiSurface
         float texW = font.Texture.Width;
         float texH = font.Texture.Height;
         float top = UiTint.BlockTop(rect.Y, rect.Height, block.Height, alignment.Y);
-        for (int line = 0; line < block.Lines.Length; line++)
+        for (int line = 0; line < block.LineCount; line++)
         {
-            var text = block.Lines[line].AsSpan();
+            var text = block.Line(line);
             float pen = UiTint.LineStart(rect.X, rect.Width, block.Widths[line], alignment.X);
             float lineTop = top - line * block.LineHeight;
             while (text.Length > 0)

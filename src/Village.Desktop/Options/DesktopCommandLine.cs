@@ -74,6 +74,12 @@ public sealed class DesktopCommandLine
         Description = "Lift the 60 frames per second cap.",
     };
 
+    private readonly Option<int?> Quality = new("--quality")
+    {
+        Description = "The graphics quality level, 0 (Very Low) to 5 (Ultra), for a player who has not chosen one in the settings, instead of the level picked for this machine (a level chosen in the settings still wins).",
+        HelpName = "LEVEL",
+    };
+
     private readonly Option<bool> Benchmark = new("--benchmark")
     {
         Description = $"Measure frame times: uncapped, {DesktopOptions.BenchmarkWarmUpFrames} warm-up frames once the scene has loaded, then {DesktopOptions.BenchmarkFrames} timed frames (or --frames N), taking turns with frames that wait at each phase's end; prints median and 99th percentile and where the frame goes.",
@@ -84,6 +90,7 @@ public sealed class DesktopCommandLine
         Width.CustomParser = r => WholeNumber(r, "--width", MinSize, MaxSize) ?? DesktopOptions.DefaultWidth;
         Height.CustomParser = r => WholeNumber(r, "--height", MinSize, MaxSize) ?? DesktopOptions.DefaultHeight;
         Frames.CustomParser = r => WholeNumber(r, "--frames", 1, MaxFrames);
+        Quality.CustomParser = r => WholeNumber(r, "--quality", 0, Village.Engine.Rendering.QualitySettings.Highest);
         DataDir.Validators.Add(r =>
         {
             // An empty folder name would quietly fall back to the user's real saves.
@@ -97,7 +104,7 @@ public sealed class DesktopCommandLine
         });
         Root = new RootCommand("Village Life: a first-person village-life game.")
         {
-            DataDir, Width, Height, FullScreen, Scene, Frames, Screenshot, Script, FixedStep, Uncapped, Benchmark,
+            DataDir, Width, Height, FullScreen, Scene, Frames, Screenshot, Script, FixedStep, Uncapped, Quality, Benchmark,
         };
         Root.SetAction(result => run(Read(result)));
         // The build's own version, however the game was started (the library's default asks the entry assembly).
@@ -152,6 +159,7 @@ public sealed class DesktopCommandLine
         Script = result.GetValue(Script),
         FixedStep = result.GetValue(FixedStep),
         Uncapped = result.GetValue(Uncapped),
+        Quality = result.GetValue(Quality),
         Benchmark = result.GetValue(Benchmark),
     };
 

@@ -38,6 +38,9 @@ public sealed record DesktopOptions
     /// <summary>No frame cap (for measuring).</summary>
     public bool Uncapped { get; init; }
 
+    /// <summary>The quality level (0 "Very Low" to 5 "Ultra") for a player who has not chosen one, instead of the one picked for the machine; null picks.</summary>
+    public int? Quality { get; init; }
+
     /// <summary>Measure frame times: uncapped, a short warm-up, then the measured frames.</summary>
     public bool Benchmark { get; init; }
 

@@ -21,7 +21,7 @@ public sealed class BatchRoom
     public int Plans { get; private set; }
 
     /// <summary>Plans again if the renderers changed since the last plan; call before the frame's first rent.</summary>
-    public void Update(Application app, DrawBatches opaque, DrawBatches seeThrough, DrawBatches casters, ChunkPool chunks)
+    public void Update(Application app, DrawBatches opaque, DrawBatches seeThrough, DrawBatches casters, ChunkPool chunks, ChunkPool mapChunks, ChunkPool bandChunks)
     {
         var world = app.Rendering;
         if (world.RenderersVersion == _planned)
@@ -40,12 +40,18 @@ public sealed class BatchRoom
                 chunks.Reserve(slot, count);
             }
         }
+        chunks.EndReserve();
+        // The shadow passes' own chunks: the lit map's parts and the next map's bands.
+        mapChunks.BeginReserve();
+        bandChunks.BeginReserve();
         foreach (var (mesh, count) in _kinds.Casting)
         {
             int slot = PrimitiveMeshes.Slot(mesh, ShapeForm.Coarse);
             casters.Prepare(slot, null, count);
-            chunks.Reserve(slot, count);
+            mapChunks.Reserve(slot, count);
+            bandChunks.Reserve(slot, count);
         }
-        chunks.EndReserve();
+        mapChunks.EndReserve();
+        bandChunks.EndReserve();
     }
 }

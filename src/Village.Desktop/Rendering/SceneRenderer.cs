@@ -21,7 +21,12 @@ public sealed unsafe class SceneRenderer : IDisposable
 {
     private static readonly EngineColor DefaultSurface = new(0.7f, 0.7f, 0.7f);
 
-    private readonly ChunkPool _chunks = new(PrimitiveMeshes.Create());
+    private readonly ChunkPool _chunks;
+    // The shadow passes rent their own chunks: a frame that redraws a part of the lit map or a band of the
+    // next one then hands the main pass the same chunks with the same copies as the frame before, which it
+    // does not place and upload again.
+    private readonly ChunkPool _mapChunks;
+    private readonly ChunkPool _bandChunks;
     private readonly LitShader _lit;
     private readonly Engine.Diagnostics.Log _log;
     private readonly FrameProfile _profile;
@@ -39,12 +44,17 @@ public sealed unsafe class SceneRenderer : IDisposable
     // The chunks filled for the batches being drawn, in batch order, and how many each batch took.
     private readonly List<MergedChunk> _filled = new(DrawBatches.MaxKinds);
     private readonly List<int> _chunksOf = new(DrawBatches.MaxKinds);
+    private readonly ScaledTarget _scaled = new();
     private RlMaterial _material;
 
     public SceneRenderer(Engine.Diagnostics.Log log, ShaderSources shaders, FrameProfile? profile = null)
     {
         _log = log;
         _profile = profile ?? FrameProfile.Off;
+        var shapes = PrimitiveMeshes.Create();
+        _chunks = new ChunkPool(shapes);
+        _mapChunks = new ChunkPool(shapes);
+        _bandChunks = new ChunkPool(shapes);
         _lit = new LitShader(shaders.Lit);
         _shadows = new ShadowPass(log, shaders.Depth);
         _material = Raylib.LoadMaterialDefault();
@@ -54,8 +64,8 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Texels of the sun's depth map at a quality level: none below Medium.</summary>
     public static int ShadowMapSize(QualitySettings quality) => ShadowPass.MapSize(quality);
 
-    /// <summary>How often the shadow map was drawn whole and in parts since the start.</summary>
-    public (int Whole, int Parts) ShadowRedraws => (_shadows.WholeRedraws, _shadows.PartRedraws);
+    /// <summary>How often the shadow map was drawn whole in one frame, in parts, and whole over several frames since the start.</summary>
+    public (int Whole, int Parts, int Spread) ShadowRedraws => (_shadows.WholeRedraws, _shadows.PartRedraws, _shadows.SpreadRedraws);
 
     /// <summary>Draw calls of the last frame, shadow pass included.</summary>
     public int DrawCalls { get; private set; }
@@ -65,6 +75,9 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     /// <summary>Triangles sent in the main pass of the last frame (before face culling).</summary>
     public int TrianglesDrawn { get; private set; }
+
+    /// <summary>What the last frame drew into the shadow maps.</summary>
+    public ShadowWork ShadowWork { get; private set; }
 
     /// <summary>True when the last frame had a camera to draw from.</summary>
     public bool HasView { get; private set; }
@@ -85,6 +98,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         var sky = SkyPalette.Of(render, camera);
         HasView = camera is not null;
         DrawCalls = 0;
+        ShadowWork = ShadowWork.None;
         ShapesDrawn = 0;
         TrianglesDrawn = 0;
         if (camera is null)
@@ -111,13 +125,20 @@ public sealed unsafe class SceneRenderer : IDisposable
 
         float aspect = width / (float)Math.Max(1, height);
         float near = Math.Max(0.01f, camera.NearClipPlane);
-        float far = Math.Max(near + 0.01f, camera.FarClipPlane);
+        var level = app.Quality.Current;
+        // A lower quality level reaches less far, and its fog closes in sooner with it.
+        float far = Math.Max(near + 0.01f, Math.Min(camera.FarClipPlane, level.ViewDistance));
         float fov = Math.Clamp(camera.FieldOfView, 1f, 179f);
-        _room.Update(app, _opaque, _seeThrough, _casters, _chunks);
+        _room.Update(app, _opaque, _seeThrough, _casters, _chunks, _mapChunks, _bandChunks);
         _grid.Reserve(_room.Renderers);
+        _shadows.Reserve(_room.Renderers);
         _chunks.BeginFrame();
+        _mapChunks.BeginFrame();
+        _bandChunks.BeginFrame();
         ViewVolume = ViewFrustum.Of(t.Position, t.Forward, t.Up, fov, aspect, near, far);
-        Collect(app.Rendering, ViewVolume, t.Position, ViewFrustum.PixelAngle(fov, height));
+        // Forms go by the pixels the picture really has: fewer when it is drawn smaller and stretched.
+        int pictureHeight = ScaledTarget.SizeFor(width, height, level.RenderScale).Height;
+        Collect(app.Rendering, ViewVolume, t.Position, ViewFrustum.PixelAngle(fov, pictureHeight), level);
         _shadows.EndCollecting();
         _opaque.OrderLargestLast();
         _profile.Lap(FramePhase.Collecting);
@@ -132,13 +153,32 @@ public sealed unsafe class SceneRenderer : IDisposable
                 if (_shadows.Draws(caster))
                     _casters.Add(caster.Slot, null, caster.Drawn);
             }
+            ShadowWork = _shadows.Whole ? ShadowWork.Whole : ShadowWork.Parts;
             shadowMap.Begin(_shadows.Whole ? null : _shadows.Stale);
-            Draw(_casters, shadowMap.DepthMaterial, lit: false);
+            Draw(_casters, shadowMap.DepthMaterial, lit: false, _mapChunks);
             shadowMap.End();
+            Rlgl.Viewport(0, 0, width, height);
+        }
+        // The next map, a band of it a frame, while this one lights the scene.
+        var rebuild = _shadows.Rebuild;
+        if (shadowMap is not null && rebuild.Running && !rebuild.Done)
+        {
+            _casters.Clear();
+            var band = rebuild.BandCasters;
+            for (int i = 0; i < band.Count; i++)
+                _casters.Add(band[i].Slot, null, band[i].Drawn);
+            if (ShadowWork != ShadowWork.Whole)
+                ShadowWork = ShadowWork.Band;
+            var next = rebuild.Map!;
+            next.BeginBand(rebuild.BandRect);
+            Draw(_casters, next.DepthMaterial, lit: false, _bandChunks);
+            next.End();
+            rebuild.Advance();
             Rlgl.Viewport(0, 0, width, height);
         }
         _profile.Lap(FramePhase.ShadowPass);
 
+        _scaled.Begin(width, height, level.RenderScale);
         // The sky's colour under everything; its gradient goes in after the opaque shapes.
         Raylib.ClearBackground(ColorConvert.ToRaylib(sky.Horizon));
         // The camera's own field of view and clipping distances, not raylib's fixed ones.
@@ -147,9 +187,9 @@ public sealed unsafe class SceneRenderer : IDisposable
         SetLights(sky, lights, sunColor, sunDirection, t.Position, far);
         _lit.SetShadows(shadowMap is not null, shadowMap?.LightViewProjection ?? Matrix4x4.Identity, shadowMap?.DepthTexture ?? 0, shadowMap?.Size ?? 1);
         // Opaque first, the sky in the pixels they left, then the see-through surfaces over both.
-        Draw(_opaque, _material, lit: true);
+        Draw(_opaque, _material, lit: true, _chunks);
         SkyBackdrop.DrawBehind(sky);
-        Draw(_seeThrough, _material, lit: true);
+        Draw(_seeThrough, _material, lit: true, _chunks);
         Raylib.EndMode3D();
         // Rasterised while the interface is painted.
         GpuFlush.Now();
@@ -163,7 +203,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     }
 
     /// <summary>Sorts this frame's renderers into draw batches: those in view, and the shadow casters near the view.</summary>
-    private void Collect(RenderWorld world, in ViewFrustum frustum, Vector3 eye, float pixelAngle)
+    private void Collect(RenderWorld world, in ViewFrustum frustum, Vector3 eye, float pixelAngle, in QualityLevel level)
     {
         _opaque.Clear();
         _seeThrough.Clear();
@@ -180,7 +220,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             float radius = e.Radius;
             bool opaque = IsOpaque(e.Material);
             float distance = Vector3.Distance(centre, eye);
-            var form = ScreenSize.Form(radius, distance, pixelAngle);
+            var form = ScreenSize.Form(radius, distance, pixelAngle, level);
             bool visible = form != ShapeForm.Hidden && frustum.MayContain(centre, radius);
             bool casts = shadowMap is not null && MayCast(e.Mesh, e.CastShadows, opaque)
                 && Vector3.Distance(centre, focus) <= shadowReach + radius;
@@ -192,14 +232,14 @@ public sealed unsafe class SceneRenderer : IDisposable
         }
     }
 
-    private void Draw(DrawBatches batches, RlMaterial material, bool lit)
+    private void Draw(DrawBatches batches, RlMaterial material, bool lit, ChunkPool pool)
     {
-        Fill(batches);
-        DrawFilled(batches, material, lit);
+        Fill(batches, pool);
+        DrawFilled(batches, material, lit, pool);
     }
 
     /// <summary>Rents and fills the merged chunks of every batch for the pass that draws them.</summary>
-    private void Fill(DrawBatches batches)
+    private void Fill(DrawBatches batches, ChunkPool pool)
     {
         _filled.Clear();
         _chunksOf.Clear();
@@ -211,7 +251,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             var transforms = batch.Transforms.AsSpan(0, batch.Count);
             while (!transforms.IsEmpty)
             {
-                var chunk = _chunks.RentFilled(batch.Shape, transforms);
+                var chunk = pool.RentFilled(batch.Shape, transforms);
                 _filled.Add(chunk);
                 transforms = transforms[chunk.Count..];
             }
@@ -220,7 +260,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     }
 
     /// <summary>Draws the chunks of the last <see cref="Fill"/> of <paramref name="batches"/>.</summary>
-    private void DrawFilled(DrawBatches batches, RlMaterial material, bool lit)
+    private void DrawFilled(DrawBatches batches, RlMaterial material, bool lit, ChunkPool pool)
     {
         var active = batches.Active;
         if (active.Count == 0)
@@ -234,7 +274,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             int chunks = _chunksOf[i];
             int first = next;
             next += chunks;
-            int triangles = _chunks.Shape(batch.Shape).TriangleCount;
+            int triangles = pool.Shape(batch.Shape).TriangleCount;
             if (lit)
             {
                 var m = batch.Material;
@@ -255,6 +295,12 @@ public sealed unsafe class SceneRenderer : IDisposable
         ChunkPass.End();
     }
 
+    /// <summary>
+    /// Puts the 3D picture on the window once the panels in the world are drawn into it: stretched when the
+    /// quality level draws it smaller, nothing to do otherwise.
+    /// </summary>
+    public void Present(int width, int height) => _scaled.Present(width, height);
+
     /// <summary>Enters the 3D view of the last drawn frame again (for panels in the world); end it with EndMode3D.</summary>
     public void BeginView()
     {
@@ -264,6 +310,7 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        _scaled.Dispose();
         _shadows.Dispose();
         // The material's shader belongs to the lit shader, which unloads it.
         _material.Shader = default;
@@ -271,6 +318,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         _material = default;
         _lit.Dispose();
         _chunks.Dispose();
+        _mapChunks.Dispose();
+        _bandChunks.Dispose();
     }
 
     internal static bool IsOpaque(MeshRenderer r) => IsOpaque(r.Material);

@@ -1,3 +1,5 @@
+using Village.Engine.Rendering;
+
 namespace Village.Desktop.Rendering;
 
 /// <summary>
@@ -19,6 +21,22 @@ public static class ScreenSize
     /// <summary>The radius in pixels of a sphere <paramref name="distance"/> away, <paramref name="pixelAngle"/> radians a pixel.</summary>
     public static float Pixels(float radius, float distance, float pixelAngle) =>
         distance <= 0f ? float.PositiveInfinity : radius / (distance * pixelAngle);
+
+    /// <summary>
+    /// The form at a quality level: small props beyond its distance and shapes under its hidden size are not
+    /// drawn, and its form scale sends shapes to their coarser forms sooner. Ultra picks as <see cref="Form(float, float, float)"/>.
+    /// </summary>
+    public static ShapeForm Form(float radius, float distance, float pixelAngle, in QualityLevel level)
+    {
+        if (radius <= level.SmallShapeRadius && distance > level.SmallShapeDistance)
+            return ShapeForm.Hidden;
+        float pixel = distance * pixelAngle;
+        float seen = radius * level.FormScale;
+        return radius < pixel * level.HiddenBelowPixels ? ShapeForm.Hidden
+            : seen < pixel * TinyBelow ? ShapeForm.Tiny
+            : seen < pixel * CoarseBelow ? ShapeForm.Coarse
+            : ShapeForm.Full;
+    }
 
     public static ShapeForm Form(float radius, float distance, float pixelAngle)
     {

@@ -22,10 +22,24 @@ public sealed class InputScript
         ["5"] = Key.Digit5, ["6"] = Key.Digit6, ["7"] = Key.Digit7, ["8"] = Key.Digit8, ["9"] = Key.Digit9,
     };
 
+    /// <summary>The most frames one line may repeat its command on ("FIRST-LAST").</summary>
+    public const int MaxRepeatFrames = 100_000;
+
     private InputScript(List<ScriptCommand> commands)
     {
         Commands = commands;
+        foreach (var c in commands)
+        {
+            if (c.Kind == ScriptCommandKind.Measure)
+            {
+                MeasureFrom = c.Frame;
+                break;
+            }
+        }
     }
+
+    /// <summary>The frame of the first <c>measure</c> command: a benchmark measures no frame before it. Null without one.</summary>
+    public int? MeasureFrom { get; }
 
     /// <summary>The commands ordered by frame; lines of the same frame keep their order.</summary>
     public IReadOnlyList<ScriptCommand> Commands { get; }
@@ -52,20 +66,27 @@ public sealed class InputScript
             var line = raw.Trim();
             if (line.Length == 0 || line[0] == '#')
                 continue;
-            commands.Add(ParseLine(line, source, lines.Number));
+            var command = ParseLine(line, source, lines.Number, out int last);
+            // "FIRST-LAST" repeats the command on every frame of the range (a steady turn: "100-900 mouse 25 0").
+            for (int frame = command.Frame; frame <= last; frame++)
+                commands.Add(command with { Frame = frame });
         }
         // Stable: commands of one frame run in the order they were written.
         var ordered = commands.Select((c, index) => (c, index)).OrderBy(p => p.c.Frame).ThenBy(p => p.index).Select(p => p.c).ToList();
         return new InputScript(ordered);
     }
 
-    private static ScriptCommand ParseLine(string line, string source, int lineNumber)
+    private static ScriptCommand ParseLine(string line, string source, int lineNumber, out int last)
     {
         var parts = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
         ScriptFormatException Bad(string problem) => new(source, lineNumber, problem);
 
-        if (!int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int frame) || frame < 1)
-            throw Bad($"'{parts[0]}' is not a frame number (1 or more)");
+        var frames = parts[0].Split('-');
+        if (frames.Length > 2 || !int.TryParse(frames[0], NumberStyles.None, CultureInfo.InvariantCulture, out int frame) || frame < 1)
+            throw Bad($"'{parts[0]}' is not a frame number (1 or more) or a range of frames (FIRST-LAST)");
+        last = frame;
+        if (frames.Length == 2 && (!int.TryParse(frames[1], NumberStyles.None, CultureInfo.InvariantCulture, out last) || last < frame || last - frame >= MaxRepeatFrames))
+            throw Bad($"'{parts[0]}' is not a range of frames (FIRST-LAST, LAST not before FIRST, at most {MaxRepeatFrames} frames)");
         if (parts.Length < 2)
             throw Bad("a command is missing after the frame number");
 
@@ -104,8 +125,11 @@ public sealed class InputScript
             case "quit":
                 Expect(parts, 2, "quit");
                 return new ScriptCommand(frame, ScriptCommandKind.Quit, Line: lineNumber);
+            case "measure":
+                Expect(parts, 2, "measure");
+                return new ScriptCommand(frame, ScriptCommandKind.Measure, Line: lineNumber);
             default:
-                throw Bad($"unknown command '{parts[1]}' (key, down, up, mouse, point, click, press, release, screenshot, quit)");
+                throw Bad($"unknown command '{parts[1]}' (key, down, up, mouse, point, click, press, release, screenshot, quit, measure)");
         }
 
         void Expect(string[] p, int count, string usage)

@@ -31,4 +31,7 @@ public enum ScriptCommandKind
 
     /// <summary>Quit the normal way.</summary>
     Quit,
+
+    /// <summary>In a benchmark, measuring starts no earlier than this frame (once the walk to the car is behind it).</summary>
+    Measure,
 }

@@ -34,6 +34,9 @@ public sealed class ScriptPlayer
 
     public bool QuitRequested { get; private set; }
 
+    /// <summary>The frame a benchmark's measuring may start at, by the script's <c>measure</c> command; 0 without one.</summary>
+    public int MeasureFrom => _script.MeasureFrom ?? 0;
+
     public bool Finished => _next >= _script.Commands.Count && _releaseNext.Count == 0 && !_releaseButtonNext;
 
     public bool IsHeld(Key key) => _held[(int)key];

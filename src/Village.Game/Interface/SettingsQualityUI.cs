@@ -2,17 +2,18 @@ using Village.Engine.Core;
 
 namespace Village.Game.Interface;
 
-/// <summary>The graphics quality level, kept under "IQP" and applied at every start.</summary>
+/// <summary>
+/// The graphics quality level, kept under "IQP" and applied at every start; a player who never chose one
+/// gets the level the host found for the machine.
+/// </summary>
 public sealed class SettingsQualityUI : Component
 {
     public const string QualityKey = "IQP";
-    private const int DefaultQuality = 5;
-
     public int IntQualityPlayer;
 
     protected override void Start()
     {
-        IntQualityPlayer = Store.GetInt(QualityKey, DefaultQuality);
+        IntQualityPlayer = Store.GetInt(QualityKey, App.Quality.DefaultLevel);
         Apply(IntQualityPlayer);
     }
 

@@ -73,8 +73,8 @@ public sealed class CameraCollider : LanguageFollower, ICarrier
     private PhysicsBody? _pickedUpObjectRigidbody;
     private Collider? _pickedUpObjectCollider;
     private int _pickedUpObjectIndex = -1;
-    private Routine? _pulse;
-    private Routine? _placePulse;
+    private readonly IndicatorPulse _pulse = new();
+    private readonly IndicatorPulse _placePulse = new();
     private Routine? _autoTake;
     public bool isIndicatorVisible;
     public bool isPlaceIndicatorVisible;
@@ -233,9 +233,9 @@ public sealed class CameraCollider : LanguageFollower, ICarrier
             if (!isIndicatorVisible)
             {
                 isIndicatorVisible = true;
-                StopRoutine(_pulse);
-                _pulse = StartRoutine(IndicatorPulse.Run(this, Layout(nextPickupIndicator)));
+                _pulse.Restart();
             }
+            _pulse.Step(Layout(nextPickupIndicator), Time.DeltaTime);
         }
         else
         {
@@ -255,9 +255,9 @@ public sealed class CameraCollider : LanguageFollower, ICarrier
             if (!isPlaceIndicatorVisible)
             {
                 isPlaceIndicatorVisible = true;
-                StopRoutine(_placePulse);
-                _placePulse = StartRoutine(IndicatorPulse.Run(this, Layout(placeObjectIndicator)));
+                _placePulse.Restart();
             }
+            _placePulse.Step(Layout(placeObjectIndicator), Time.DeltaTime);
         }
         else
         {
@@ -269,16 +269,12 @@ public sealed class CameraCollider : LanguageFollower, ICarrier
     {
         nextPickupIndicator?.Object.SetActive(false);
         isIndicatorVisible = false;
-        StopRoutine(_pulse);
-        _pulse = null;
     }
 
     public void HidePlaceIndicator()
     {
         placeObjectIndicator?.Object.SetActive(false);
         isPlaceIndicatorVisible = false;
-        StopRoutine(_placePulse);
-        _placePulse = null;
     }
 
     // ---- The press ----

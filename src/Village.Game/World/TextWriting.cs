@@ -2,12 +2,8 @@ using Village.Engine.UI;
 
 namespace Village.Game.World;
 
-/// <summary>Per-frame labels: a new string only when the shown text really changes.</summary>
+/// <summary>Per-frame labels: written as characters into the field's own buffer, so a changing label makes no string.</summary>
 internal static class TextWriting
 {
-    public static void SetIfChanged(TextField field, ReadOnlySpan<char> text)
-    {
-        if (!text.SequenceEqual(field.Text))
-            field.Text = new string(text);
-    }
+    public static void SetIfChanged(TextField field, ReadOnlySpan<char> text) => field.SetText(text);
 }

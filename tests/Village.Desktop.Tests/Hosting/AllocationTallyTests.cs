@@ -18,6 +18,18 @@ public class AllocationTallyTests
     }
 
     [Fact]
+    public void Frames_that_allocated_during_a_collection_are_named_but_still_count()
+    {
+        var tally = new AllocationTally();
+        tally.Add(98352, collected: true);
+        tally.Add(0, collected: true);
+        tally.Add(64);
+        Assert.Equal(2, tally.FramesThatAllocated);
+        Assert.Equal(1, tally.AllocatedDuringCollection);
+        Assert.Equal("allocated on the main thread in 2 of 3 frames, 98416 bytes in all, at most 98352 in one frame, 1 of those frames during a garbage collection", tally.Summary());
+    }
+
+    [Fact]
     public void A_clean_run_says_so()
     {
         var tally = new AllocationTally();

@@ -8,6 +8,8 @@ public class TextLayoutTests
     // Every character 10 pixels wide.
     private static float Measure(string s) => s.Length * 10f;
 
+    private static string[] LinesOf(TextBlock block) => Enumerable.Range(0, block.LineCount).Select(i => new string(block.Line(i))).ToArray();
+
     [Theory]
     [InlineData("Привет, мир", 0f, new[] { "Привет, мир" })]
     [InlineData("one two three", 1000f, new[] { "one two three" })]
@@ -20,7 +22,7 @@ public class TextLayoutTests
     public void Breaks_lines_at_breaks_and_at_spaces_where_they_would_pass_the_width(string text, float width, string[] lines)
     {
         var block = TextLayout.Lay(text, 20f, width, Measure);
-        Assert.Equal(lines, block.Lines.ToArray());
+        Assert.Equal(lines, LinesOf(block));
         Assert.Equal(lines.Select(l => l.Length * 10f), block.Widths.ToArray());
     }
 
@@ -67,7 +69,7 @@ public class TextLayoutTests
         var next = blocks.Get("09:01", 10f, 0f);
 
         Assert.Same(clock, next);
-        Assert.Equal(["09:01"], next.Lines.ToArray());
+        Assert.Equal(["09:01"], LinesOf(next));
         Assert.Equal([50f], next.Widths.ToArray());
         Assert.Equal(10f, next.Height);
         Assert.NotSame(next, blocks.Get("09:00\nam", 10f, 0f));
@@ -76,7 +78,7 @@ public class TextLayoutTests
     [Fact]
     public void Laying_a_one_line_text_into_a_kept_block_allocates_nothing()
     {
-        Func<string, float, float> measure = static (s, size) => s.Length * size;
+        TextMeasure measure = static (s, size) => s.Length * size;
         var block = new TextBlock();
         TextLayout.LayInto(block, "09:00", 10f, 140f, measure);
         long before = GC.GetAllocatedBytesForCurrentThread();
@@ -84,11 +86,51 @@ public class TextLayoutTests
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.Equal(0, allocated);
-        Assert.Equal(["09:01"], block.Lines.ToArray());
+        Assert.Equal(["09:01"], LinesOf(block));
+    }
+
+    [Fact]
+    public void A_label_asked_for_by_its_characters_changing_every_frame_allocates_nothing_once_grown()
+    {
+        var blocks = new TextBlocks(static (s, size) => s.Length * size);
+        var text = new char[32];
+        void Frame(int i)
+        {
+            blocks.BeginFrame();
+            blocks.Get("Coins 5", 10f, 0f);
+            i.TryFormat(text.AsSpan(10), out int written);
+            "Distance: ".CopyTo(text);
+            blocks.Get(text.AsSpan(0, 10 + written), 10f, 0f);
+        }
+        for (int i = 0; i < 10; i++)
+            Frame(1000 + i);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 10; i < 200; i++)
+            Frame(1000 + i);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        // The coins, this frame's distance and the last frame's, which the next takes over.
+        Assert.Equal(3, blocks.Count);
+        Assert.Equal(["Distance: 1199"], LinesOf(blocks.Get("Distance: 1199", 10f, 0f)));
+    }
+
+    [Fact]
+    public void Breaking_a_long_text_into_a_kept_block_allocates_nothing()
+    {
+        TextMeasure measure = static (s, size) => s.Length * size;
+        var block = new TextBlock();
+        TextLayout.LayInto(block, "Fill the tank at the pump, then pay at the counter", 10f, 200f, measure);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        TextLayout.LayInto(block, "Fill the tank at the pump, then pay at the kiosk", 10f, 200f, measure);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(["Fill the tank at the", "pump, then pay at", "the kiosk"], LinesOf(block));
     }
 
     // Every character half the font size wide.
-    private static float HalfEm(string s, float size) => s.Length * size * 0.5f;
+    private static float HalfEm(ReadOnlySpan<char> s, float size) => s.Length * size * 0.5f;
 
     [Theory]
     // 15 characters at 40 are 300 wide: inside 400 they stay as they are.
@@ -144,6 +186,44 @@ public class TextLayoutTests
         Assert.True(sign.FontSize < 56f);
         Assert.NotSame(sign, blocks.Get("Ящики сюда: 300", 56f, 400f));
         Assert.Equal(56f, blocks.Fitted("Ящики сюда: 300", 56f, wrap: true, new Vector2(800f, 90f)).FontSize);
+    }
+
+    [Fact]
+    public void A_fitted_label_asked_for_by_its_characters_is_found_again_and_changing_allocates_nothing_once_grown()
+    {
+        int measured = 0;
+        var blocks = new TextBlocks((s, size) =>
+        {
+            measured++;
+            return HalfEm(s, size);
+        });
+        var box = new Vector2(200f, 50f);
+        var text = new char[32];
+        TextBlock Frame(int i)
+        {
+            blocks.BeginFrame();
+            "Boxes here: ".CopyTo(text);
+            i.TryFormat(text.AsSpan(12), out int written);
+            return blocks.Fitted(text.AsSpan(0, 12 + written), 40f, wrap: true, box);
+        }
+        for (int i = 0; i < 10; i++)
+            Frame(300 + i);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 10; i < 200; i++)
+            Frame(300 + i);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var steady = Frame(499);
+        int after = measured;
+
+        Assert.Equal(0, allocated);
+        Assert.Same(steady, Frame(499));
+        Assert.Equal(after, measured);
+        Assert.True(steady.FontSize < 40f && TextLayout.Fits(steady, box), $"{steady.FontSize} in {steady.Width}x{steady.Height}");
+        Assert.Equal(["Boxes here: 499"], LinesOf(steady));
+        // The same characters laid out at the full size, or fitted into another box, are other layouts.
+        Assert.NotSame(steady, blocks.Get("Boxes here: 499", 40f, box.X));
+        Assert.NotSame(steady, blocks.Get("Boxes here: 499", steady.FontSize, box.X));
+        Assert.NotSame(steady, blocks.Fitted("Boxes here: 499", 40f, wrap: true, new Vector2(200f, 60f)));
     }
 
     [Theory]

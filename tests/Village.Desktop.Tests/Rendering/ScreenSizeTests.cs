@@ -34,6 +34,28 @@ public class ScreenSizeTests
     public void Nearer_shapes_get_finer_forms(double radius, double distance, ShapeForm form) =>
         Assert.Equal(form, ScreenSize.Form((float)radius, (float)distance, Pixel));
 
+    [Theory]
+    [InlineData(0, 0.3, 40, ShapeForm.Hidden)] // a small prop beyond Very Low's 30 m
+    [InlineData(5, 0.3, 40, ShapeForm.Coarse)]
+    [InlineData(0, 0.3, 25, ShapeForm.Tiny)]
+    [InlineData(0, 2, 100, ShapeForm.Coarse)] // a car: no small prop, but coarse sooner
+    [InlineData(5, 2, 100, ShapeForm.Full)]
+    [InlineData(0, 0.05, 20, ShapeForm.Hidden)] // a bulb under 2 px
+    [InlineData(5, 0.05, 20, ShapeForm.Tiny)]
+    public void Lower_levels_hide_small_far_props_and_the_smallest_shapes_and_go_coarse_sooner(int level, double radius, double distance, ShapeForm form) =>
+        Assert.Equal(form, ScreenSize.Form((float)radius, (float)distance, Pixel, QualitySettings.Levels[level]));
+
+    [Theory]
+    [InlineData(0.5)]
+    [InlineData(3)]
+    [InlineData(8)]
+    [InlineData(40)]
+    public void Ultra_picks_the_forms_as_before(double pixels)
+    {
+        float radius = (float)pixels * 100f * Pixel;
+        Assert.Equal(ScreenSize.Form(radius, 100f, Pixel), ScreenSize.Form(radius, 100f, Pixel, QualitySettings.Levels[^1]));
+    }
+
     [Fact]
     public void A_hidden_shape_has_no_slot() =>
         Assert.Throws<ArgumentOutOfRangeException>(() => PrimitiveMeshes.Slot(PrimitiveMesh.Box, ShapeForm.Hidden));

@@ -61,6 +61,21 @@ public class InputScriptTests
         Assert.Equal(120, script.LastFrame);
     }
 
+    [Fact]
+    public void A_range_of_frames_repeats_its_command_on_each_and_measure_marks_where_a_benchmark_starts()
+    {
+        var script = InputScript.Parse("""
+            1 down W
+            3-6 mouse 25 0
+            5 measure
+            9 measure
+            """);
+        Assert.Equal([1, 3, 4, 5, 5, 6, 9], script.Commands.Select(c => c.Frame));
+        Assert.All(script.Commands.Where(c => c.Kind == ScriptCommandKind.Mouse), c => Assert.Equal(new System.Numerics.Vector2(25f, 0f), c.Vector));
+        Assert.Equal(5, script.MeasureFrom);
+        Assert.Null(InputScript.Parse("1 down W").MeasureFrom);
+    }
+
     [Theory]
     [InlineData("key E", 1, "not a frame number")]
     [InlineData("0 key E", 1, "not a frame number")]
@@ -76,6 +91,11 @@ public class InputScriptTests
     [InlineData("12 screenshot", 1, "needs a file name")]
     [InlineData("12 quit now", 1, "expected 'FRAME quit'")]
     [InlineData("# fine\n\n10 key E\n11 kye E", 4, "unknown command 'kye'")]
+    [InlineData("20-10 mouse 5 0", 1, "not a range of frames")]
+    [InlineData("10-200000 mouse 5 0", 1, "at most 100000 frames")]
+    [InlineData("10-20-30 mouse 5 0", 1, "not a frame number")]
+    [InlineData("10- mouse 5 0", 1, "not a range of frames")]
+    [InlineData("12 measure now", 1, "expected 'FRAME measure'")]
     public void Names_the_line_and_the_problem_of_a_bad_script(string text, int line, string problem)
     {
         var e = Assert.Throws<ScriptFormatException>(() => InputScript.Parse(text, "demo.txt"));

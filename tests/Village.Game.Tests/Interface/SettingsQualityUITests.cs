@@ -10,13 +10,18 @@ public sealed class SettingsQualityUITests : IDisposable
     public void Dispose() => _host.Dispose();
 
     [Theory]
-    [InlineData(null, 5)]
-    [InlineData(0, 0)]
-    [InlineData(2, 2)]
-    public void Start_applies_the_saved_level_or_5(int? saved, int level)
+    [InlineData(null, null, 5)]
+    [InlineData(0, null, 0)]
+    [InlineData(2, null, 2)]
+    [InlineData(null, 2, 2)]
+    [InlineData(4, 1, 4)]
+    [InlineData(5, 1, 5)]
+    public void Start_applies_the_saved_level_or_the_one_found_for_the_machine(int? saved, int? machine, int level)
     {
         if (saved is int value)
             _host.Store.SetInt(SettingsQualityUI.QualityKey, value);
+        if (machine is int found)
+            _host.App.Quality.DefaultLevel = found;
 
         var settings = _host.Add<SettingsQualityUI>("Quality");
         _host.Step();

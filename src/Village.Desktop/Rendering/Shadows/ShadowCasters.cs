@@ -21,6 +21,17 @@ public sealed class ShadowCasters
 
     public int Tracked => _records.Count;
 
+    /// <summary>
+    /// Room for every renderer the scenes hold as a caster, so walking or driving into casters never met
+    /// before grows nothing (the table grew by 22 KB once on a drive).
+    /// </summary>
+    public void Reserve(int renderers)
+    {
+        _records.EnsureCapacity(renderers);
+        if (_frame.Capacity < renderers)
+            _frame.Capacity = renderers;
+    }
+
     public void BeginFrame()
     {
         _stamp++;
@@ -47,6 +58,23 @@ public sealed class ShadowCasters
         record.Footprint = footprint;
         record.Stamp = _stamp;
         _frame.Add(new Caster(slot, drawn, footprint));
+    }
+
+    /// <summary>The map was replaced: what the records say of where casters stood means nothing on the new one.</summary>
+    internal void ForgetFootprints()
+    {
+        foreach (var renderer in _records.Keys)
+            CollectionsMarshal.GetValueRefOrNullRef(_records, renderer).Footprint = default;
+    }
+
+    /// <summary>A caster as the new map holds it (before this frame's offers).</summary>
+    internal void Take(MeshRenderer renderer, int slot, int version, in TexelRect footprint)
+    {
+        ref var record = ref CollectionsMarshal.GetValueRefOrAddDefault(_records, renderer, out _);
+        record.Version = version;
+        record.Slot = slot;
+        record.Footprint = footprint;
+        record.Stamp = _stamp;
     }
 
     /// <summary>Ends the frame's offers: casters not offered this frame have gone, and where they were is stale.</summary>

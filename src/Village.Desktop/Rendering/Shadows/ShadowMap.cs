@@ -135,6 +135,19 @@ public sealed unsafe class ShadowMap : IDisposable
         Rlgl.SetCullFace(0);
     }
 
+    /// <summary>Starts drawing one band of the map (see <see cref="ShadowRebuild"/>): only its texels are cleared and drawn.</summary>
+    public void BeginBand(in TexelRect band)
+    {
+        Raylib.BeginTextureMode(_target);
+        Rlgl.Viewport(0, 0, Size, Size);
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(band.X0, band.Y0, band.Width, band.Height);
+        Raylib.ClearBackground(Raylib_cs.Color.White);
+        Raylib.BeginMode3D(_light);
+        Rlgl.SetMatrixProjection(_projection);
+        Rlgl.SetCullFace(0);
+    }
+
     public void End()
     {
         Rlgl.DrawRenderBatchActive();

@@ -1,0 +1,33 @@
+using Village.Desktop.Rendering;
+using Village.Engine.Rendering;
+
+namespace Village.Desktop.Tests.Rendering;
+
+public class MachineQualityTests
+{
+    [Theory]
+    [InlineData("llvmpipe (LLVM 15.0.6, 256 bits)", MachineQuality.SoftwareLevel)]
+    [InlineData("softpipe", MachineQuality.SoftwareLevel)]
+    [InlineData("Google SwiftShader", MachineQuality.SoftwareLevel)]
+    [InlineData("GDI Generic", MachineQuality.SoftwareLevel)]
+    [InlineData("Mesa Intel(R) UHD Graphics 620 (KBL GT2)", QualitySettings.Highest)]
+    [InlineData("NVIDIA GeForce RTX 3060/PCIe/SSE2", QualitySettings.Highest)]
+    [InlineData("", QualitySettings.Highest)]
+    public void A_software_renderer_gets_its_level_and_a_graphics_card_the_highest(string renderer, int level) =>
+        Assert.Equal(level, MachineQuality.LevelFor(renderer));
+
+    [Fact]
+    public void Each_level_below_ultra_gives_something_up_and_none_gives_back_what_the_one_below_gave_up()
+    {
+        var levels = QualitySettings.Levels;
+        for (int i = 1; i < levels.Length; i++)
+        {
+            var (lower, higher) = (levels[i - 1], levels[i]);
+            Assert.True(lower.ViewDistance <= higher.ViewDistance && lower.ShadowMapSize <= higher.ShadowMapSize
+                && lower.HiddenBelowPixels >= higher.HiddenBelowPixels && lower.FormScale <= higher.FormScale
+                && lower.SmallShapeDistance <= higher.SmallShapeDistance && lower.RenderScale <= higher.RenderScale, $"{lower.Name} against {higher.Name}");
+            Assert.NotEqual(lower with { Name = "" }, higher with { Name = "" });
+        }
+        Assert.Equal(["Very Low", "Low", "Medium", "High", "Very High", "Ultra"], levels.Select(l => l.Name));
+    }
+}

@@ -43,33 +43,33 @@ public sealed class CoinsMoney : Component
     private const float PurchaseLabelDisplayTime = 2f;
     private const float BonusDisplayTime = 3f;
 
-    private static readonly PurchaseRow Voda = new(Purchase.Water, Priced.Water, MissingFundsNotice.Water, CoinSound: true,
+    private static readonly PurchaseRow Voda = new(Priced.Water, MissingFundsNotice.Water, CoinSound: true,
         w => w.Refill(nameof(PlayerStats.IncreaseThirstByAd), s => s.IncreaseThirstByAd()), EffectAfterSound: true);
 
-    private static readonly PurchaseRow Eda = new(Purchase.Food, Priced.Food, MissingFundsNotice.Eda, CoinSound: true,
+    private static readonly PurchaseRow Eda = new(Priced.Food, MissingFundsNotice.Eda, CoinSound: true,
         w => w.Refill(nameof(PlayerStats.IncreaseHungerByAd), s => s.IncreaseHungerByAd()), EffectAfterSound: true);
 
-    private static readonly PurchaseRow FastFud = new(Purchase.FastFood, Priced.FastFood, MissingFundsNotice.FastFood, CoinSound: true,
+    private static readonly PurchaseRow FastFud = new(Priced.FastFood, MissingFundsNotice.FastFood, CoinSound: true,
         w => w.Refill(nameof(PlayerStats.IncreaseThirstByAdFastFud), s => s.IncreaseThirstByAdFastFud()), EffectAfterSound: true);
 
-    private static readonly PurchaseRow Toplivo = new(Purchase.Fuel, Priced.Fuel, MissingFundsNotice.None, CoinSound: false);
+    private static readonly PurchaseRow Toplivo = new(Priced.Fuel, MissingFundsNotice.None, CoinSound: false);
 
-    private static readonly PurchaseRow JajdaVoda = new(Purchase.AutoRefill, Priced.AutoRefill, MissingFundsNotice.Interstitial, CoinSound: false,
+    private static readonly PurchaseRow JajdaVoda = new(Priced.AutoRefill, MissingFundsNotice.Interstitial, CoinSound: false,
         w => w.ShowFor(PurchaseLabelDisplayTime, w.txt, w.NoCoins));
 
-    private static readonly PurchaseRow Gazel = new(Purchase.Gazel, Priced.Gazel, MissingFundsNotice.CarNoCoins, CoinSound: true,
+    private static readonly PurchaseRow Gazel = new(Priced.Gazel, MissingFundsNotice.CarNoCoins, CoinSound: true,
         w => w.DeliverCar(DealershipCar.Gazel), CanDeliver: w => w.CanDeliverCar(DealershipCar.Gazel));
 
-    private static readonly PurchaseRow Ford = new(Purchase.Ford, Priced.Ford, MissingFundsNotice.CarNoCoins, CoinSound: false,
+    private static readonly PurchaseRow Ford = new(Priced.Ford, MissingFundsNotice.CarNoCoins, CoinSound: false,
         w => w.DeliverCar(DealershipCar.Ford), CanDeliver: w => w.CanDeliverCar(DealershipCar.Ford));
 
-    private static readonly PurchaseRow Bmw = new(Purchase.Bmw, Priced.Bmw, MissingFundsNotice.CarNoCoins, CoinSound: true,
+    private static readonly PurchaseRow Bmw = new(Priced.Bmw, MissingFundsNotice.CarNoCoins, CoinSound: true,
         w => w.DeliverCar(DealershipCar.Bmw), CanDeliver: w => w.CanDeliverCar(DealershipCar.Bmw));
 
-    private static readonly PurchaseRow Home2 = new(Purchase.Home2, Priced.Home2, MissingFundsNotice.NoCoins, CoinSound: true,
+    private static readonly PurchaseRow Home2 = new(Priced.Home2, MissingFundsNotice.NoCoins, CoinSound: true,
         w => w.BuyHome(w.home2, w.home2Buy, Home2InteractableKey, Home2VisibleKey));
 
-    private static readonly PurchaseRow Home3 = new(Purchase.Home3, Priced.Home3, MissingFundsNotice.NoCoins, CoinSound: true,
+    private static readonly PurchaseRow Home3 = new(Priced.Home3, MissingFundsNotice.NoCoins, CoinSound: true,
         w => w.BuyHome(w.home3, w.home3Buy, Home3InteractableKey, Home3VisibleKey));
 
     /// <summary>The balance, shared by every component for the life of the process.</summary>
@@ -110,7 +110,7 @@ public sealed class CoinsMoney : Component
     /// After every purchase that went through, inside its transaction: what a listener writes for it (the fuel put
     /// into the car, say) reaches the disk with the coins that paid for it. Not raised on a shortfall.
     /// </summary>
-    public event Action<Purchase>? Purchased;
+    public event Action<Priced>? Purchased;
 
     /// <summary>After every change of the balance, whoever made it; every display of the balance follows it.</summary>
     public static event Action? BalanceChanged;
@@ -296,7 +296,7 @@ public sealed class CoinsMoney : Component
     {
         if (row.CanDeliver is { } canDeliver && !canDeliver(this))
             return;
-        int price = PriceList.Price(row.Price);
+        int price = PriceList.Price(row.Kind);
         if (coins < price)
         {
             ShowShortfall(row.Notice);

@@ -116,9 +116,9 @@ public sealed class FuelSlider : Component
 
     private readonly List<VehicleSaveSystem> _stores = new(4);
 
-    private void OnPurchased(Purchase purchase)
+    private void OnPurchased(Priced purchase)
     {
-        if (purchase == Purchase.Fuel)
+        if (purchase == Priced.Fuel)
             FillFuel();
     }
 }

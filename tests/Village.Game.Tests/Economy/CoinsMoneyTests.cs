@@ -11,26 +11,26 @@ public sealed class CoinsMoneyTests : IDisposable
 
     public void Dispose() => _host.Dispose();
 
-    public static TheoryData<string, int, Purchase> Purchases => new()
+    public static TheoryData<string, int, Priced> Purchases => new()
     {
-        { nameof(CoinsMoney.AddCoinsOnClickVoda), 250, Purchase.Water },
-        { nameof(CoinsMoney.AddCoinsOnClickEDA), 300, Purchase.Food },
-        { nameof(CoinsMoney.AddCoinsOnClickFastFud), 500, Purchase.FastFood },
-        { nameof(CoinsMoney.AddCoinsOnClickToplivo), 500, Purchase.Fuel },
-        { nameof(CoinsMoney.AddCoinsOnClickJajdaVoda), 500, Purchase.AutoRefill },
-        { nameof(CoinsMoney.AddCoinsOnClickGazel), 10000, Purchase.Gazel },
-        { nameof(CoinsMoney.AddCoinsOnClickFord), 20000, Purchase.Ford },
-        { nameof(CoinsMoney.AddCoinsOnClickBMW), 60000, Purchase.Bmw },
-        { nameof(CoinsMoney.HomeBuy2), 40000, Purchase.Home2 },
-        { nameof(CoinsMoney.HomeBuy3), 60000, Purchase.Home3 },
+        { nameof(CoinsMoney.AddCoinsOnClickVoda), 250, Priced.Water },
+        { nameof(CoinsMoney.AddCoinsOnClickEDA), 300, Priced.Food },
+        { nameof(CoinsMoney.AddCoinsOnClickFastFud), 500, Priced.FastFood },
+        { nameof(CoinsMoney.AddCoinsOnClickToplivo), 500, Priced.Fuel },
+        { nameof(CoinsMoney.AddCoinsOnClickJajdaVoda), 500, Priced.AutoRefill },
+        { nameof(CoinsMoney.AddCoinsOnClickGazel), 10000, Priced.Gazel },
+        { nameof(CoinsMoney.AddCoinsOnClickFord), 20000, Priced.Ford },
+        { nameof(CoinsMoney.AddCoinsOnClickBMW), 60000, Priced.Bmw },
+        { nameof(CoinsMoney.HomeBuy2), 40000, Priced.Home2 },
+        { nameof(CoinsMoney.HomeBuy3), 60000, Priced.Home3 },
     };
 
     [Theory]
     [MemberData(nameof(Purchases))]
-    public void A_purchase_with_exactly_the_price_leaves_nothing_and_one_coin_less_buys_nothing(string operation, int price, Purchase kind)
+    public void A_purchase_with_exactly_the_price_leaves_nothing_and_one_coin_less_buys_nothing(string operation, int price, Priced kind)
     {
         var s = WalletScene.Start(_host);
-        var told = new List<(Purchase Kind, int CoinsThen)>();
+        var told = new List<(Priced Kind, int CoinsThen)>();
         s.Wallet.Purchased += bought => told.Add((bought, CoinsMoney.coins));
 
         CoinsMoney.coins = price - 1;

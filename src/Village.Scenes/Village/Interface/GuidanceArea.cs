@@ -146,7 +146,7 @@ public static class GuidanceArea
                 stop.canAct = static () => CoinsMoney.coins >= PriceList.Price(Priced.Water);
                 context.Wallet.Purchased += bought =>
                 {
-                    if (bought is Purchase.Water or Purchase.Food or Purchase.FastFood)
+                    if (bought is Priced.Water or Priced.Food or Priced.FastFood)
                         stop.CompleteAction();
                 };
                 break;
@@ -171,7 +171,7 @@ public static class GuidanceArea
                 stop.canAct = static () => CoinsMoney.coins >= DealershipContent.CheapestPrice;
                 context.Wallet.Purchased += bought =>
                 {
-                    if (bought is Purchase.Gazel or Purchase.Ford or Purchase.Bmw)
+                    if (bought is Priced.Gazel or Priced.Ford or Priced.Bmw)
                         stop.CompleteAction();
                 };
                 break;
@@ -222,7 +222,7 @@ public static class GuidanceArea
             case StopAction.BuyFuel:
                 context.Wallet.Purchased += bought =>
                 {
-                    if (bought is Purchase.Fuel)
+                    if (bought is Priced.Fuel)
                         stop.CompleteAction();
                 };
                 break;

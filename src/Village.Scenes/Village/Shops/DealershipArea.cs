@@ -69,7 +69,7 @@ public static class DealershipArea
             look.maxDistance = VillageLayout.ArmsReach;
             Assign(dealership, sale.Car, car, forSale, button);
             // The dealership only takes the car off sale; the owned one comes onto the lot in its place.
-            var kind = sale.Kind;
+            var kind = sale.Priced;
             context.Wallet.Purchased += bought =>
             {
                 if (bought == kind)

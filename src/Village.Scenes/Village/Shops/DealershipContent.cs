@@ -25,7 +25,7 @@ internal static class DealershipContent
     /// carries for the look-at test, its spot on the lot, the owned car that takes its place, its buy button
     /// and the wallet's purchase behind it.
     /// </summary>
-    public sealed record SaleRow(DealershipCar Car, Purchase Kind, GameText Model, Priced Priced, string Tag, Vector3 Spot, Color Paint,
+    public sealed record SaleRow(DealershipCar Car, GameText Model, Priced Priced, string Tag, Vector3 Spot, Color Paint,
         CarRow Owned, string ButtonName, Func<CoinsMoney, Action> Buy)
     {
         /// <summary>The catalogue's price of the moment.</summary>
@@ -36,18 +36,18 @@ internal static class DealershipContent
 
     public static readonly SaleRow[] Sales =
     [
-        Sale(DealershipCar.Gazel, Purchase.Gazel, GameTexts.Dealership.Bison, Priced.Gazel, -7f, new Color(0.85f, 0.85f, 0.82f), DoorKind.Truck, "Car07", w => w.AddCoinsOnClickGazel),
-        Sale(DealershipCar.Ford, Purchase.Ford, GameTexts.Dealership.Falcon, Priced.Ford, 0f, new Color(0.3f, 0.3f, 0.34f), DoorKind.Estate, "Car08", w => w.AddCoinsOnClickFord),
-        Sale(DealershipCar.Bmw, Purchase.Bmw, GameTexts.Dealership.Panther, Priced.Bmw, 7f, new Color(0.08f, 0.1f, 0.2f), DoorKind.Hatchback, "Car09", w => w.AddCoinsOnClickBMW),
+        Sale(DealershipCar.Gazel, GameTexts.Dealership.Bison, Priced.Gazel, -7f, new Color(0.85f, 0.85f, 0.82f), DoorKind.Truck, "Car07", w => w.AddCoinsOnClickGazel),
+        Sale(DealershipCar.Ford, GameTexts.Dealership.Falcon, Priced.Ford, 0f, new Color(0.3f, 0.3f, 0.34f), DoorKind.Estate, "Car08", w => w.AddCoinsOnClickFord),
+        Sale(DealershipCar.Bmw, GameTexts.Dealership.Panther, Priced.Bmw, 7f, new Color(0.08f, 0.1f, 0.2f), DoorKind.Hatchback, "Car09", w => w.AddCoinsOnClickBMW),
     ];
 
     /// <summary>What a newcomer needs before the lot can sell them anything.</summary>
     public static int CheapestPrice => Sales.Min(s => s.Price);
 
     // Each car has its own tag: one look shows that car's button only.
-    private static SaleRow Sale(DealershipCar car, Purchase kind, GameText model, Priced price, float x, Color paint, DoorKind body, string carId,
+    private static SaleRow Sale(DealershipCar car, GameText model, Priced price, float x, Color paint, DoorKind body, string carId,
         Func<CoinsMoney, Action> buy) =>
-        new(car, kind, model, price, BuyCarSel.DefaultTriggerTag + model.Eng, OnLot(x), paint,
+        new(car, model, price, BuyCarSel.DefaultTriggerTag + model.Eng, OnLot(x), paint,
             new CarRow(model.Eng, carId, body, OnLot(x), 0f, paint), $"Buy {model.Eng} button", buy);
 
     /// <summary>The name board stands at the back in the gap between two cars, clear of their plates as seen from the street.</summary>

@@ -89,19 +89,19 @@ public static class KioskArea
     }
 
     /// <summary>Binds a purchase's button to the wallet and hands the wallet its shortfall line.</summary>
-    private static void Wire(CoinsMoney wallet, Purchase goods, Button button, TextField label)
+    private static void Wire(CoinsMoney wallet, Priced goods, Button button, TextField label)
     {
         switch (goods)
         {
-            case Purchase.Water:
+            case Priced.Water:
                 button.OnClick.AddListener(wallet.AddCoinsOnClickVoda);
                 wallet.water = label;
                 break;
-            case Purchase.Food:
+            case Priced.Food:
                 button.OnClick.AddListener(wallet.AddCoinsOnClickEDA);
                 wallet.eda = label;
                 break;
-            case Purchase.FastFood:
+            case Priced.FastFood:
                 button.OnClick.AddListener(wallet.AddCoinsOnClickFastFud);
                 wallet.priceFastFood = label;
                 break;

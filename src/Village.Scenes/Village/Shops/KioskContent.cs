@@ -20,9 +20,9 @@ internal static class KioskContent
     /// <summary>Built when asked for, so the buttons show the catalogue's prices of the moment.</summary>
     public static GoodsRow[] Goods =>
     [
-        new(Good(WaterButtonName, PriceList.Text(Priced.Water), -96f, UiKit.ButtonColor), GameTexts.Village.NoMoneyForWater, Purchase.Water),
-        new(Good(FoodButtonName, PriceList.Text(Priced.Food), -246f, new Color(0.85f, 0.5f, 0.15f)), GameTexts.Village.NoMoneyForFood, Purchase.Food),
-        new(Good(FastFoodButtonName, PriceList.Text(Priced.FastFood), -396f, UiKit.DangerColor), GameTexts.Village.NoMoneyForFastFood, Purchase.FastFood),
+        new(Good(WaterButtonName, PriceList.Text(Priced.Water), -96f, UiKit.ButtonColor), GameTexts.Village.NoMoneyForWater, Priced.Water),
+        new(Good(FoodButtonName, PriceList.Text(Priced.Food), -246f, new Color(0.85f, 0.5f, 0.15f)), GameTexts.Village.NoMoneyForFood, Priced.Food),
+        new(Good(FastFoodButtonName, PriceList.Text(Priced.FastFood), -396f, UiKit.DangerColor), GameTexts.Village.NoMoneyForFastFood, Priced.FastFood),
     ];
 
     /// <summary>
@@ -33,7 +33,7 @@ internal static class KioskContent
         AdOverlayBuilder.AdButtonColor, 30f);
 
     /// <summary>One of the kiosk's goods: its button, its shortfall line, and what the wallet sells.</summary>
-    public sealed record GoodsRow(ButtonRow Button, GameText Shortfall, Purchase Goods);
+    public sealed record GoodsRow(ButtonRow Button, GameText Shortfall, Priced Goods);
 
     private static ButtonRow Good(string name, GameText text, float y, Color color) =>
         new(name, text, UiKit.TopCenter, new Vector2(0f, y), new Vector2(480f, 84f), color);

@@ -35,9 +35,13 @@ public class DesktopSmokeTests
     [DisplayTheory]
     [InlineData(15, "SIGTERM")]
     [InlineData(2, "SIGINT")]
-    [InlineData(1, "SIGHUP")]
     [InlineData(3, "SIGQUIT")]
-    public void A_quit_signal_quits_the_normal_way_and_saves(int number, string name)
+    public void A_quit_signal_quits_the_normal_way_and_saves(int number, string name) => QuitsTheNormalWayOn(number, name);
+
+    [HangUpFact]
+    public void A_closed_terminal_SIGHUP_quits_the_normal_way_and_saves() => QuitsTheNormalWayOn(1, "SIGHUP");
+
+    private static void QuitsTheNormalWayOn(int number, string name)
     {
         using var game = GameProcess.Start("--scene", VillageScene.Name);
         Assert.True(game.WaitForLog($"Scene '{VillageScene.Name}' loaded.", GameProcess.Timeout), game.Describe());

@@ -1,0 +1,138 @@
+using System.Numerics;
+using Village.Engine.Core;
+using Village.Engine.Input;
+using Village.Engine.Physics;
+using Village.Engine.UI;
+using Village.Game.Player;
+
+namespace Village.Scenes.Tests.Village;
+
+/// <summary>
+/// A newcomer on foot in the built village: walks its own way to a spot (<see cref="FootPath"/>) by holding W and
+/// turning the body towards each corner, as the mouse would; looks at things; presses the action key.
+/// </summary>
+internal sealed class Newcomer(LivingVillage village)
+{
+    private const float Arrived = 0.25f;
+    private const float StallSeconds = 3f;
+
+    private FirstPersonController Controller => village.Host.Player.Controller;
+
+    public Vector3 Feet => village.Host.Player.Feet;
+
+    /// <summary>Walks to <paramref name="feet"/> along the way it finds; fails, naming <paramref name="what"/>, when there is no way or the body stops short.</summary>
+    public void WalkTo(Vector3 feet, string what)
+    {
+        var finder = new FootPath(village.Host.App.Physics, village.Player);
+        var path = finder.Find(Feet, feet);
+        Assert.True(path is not null, $"No way on foot from {Feet} to {feet} ({what}; {finder.Searched} cells searched).");
+        var host = village.Host;
+        var input = host.App.Input;
+        Controller.Pitch = 0f;
+        input.SetKey(Key.W, true);
+        try
+        {
+            foreach (var corner in path!)
+            {
+                float best = float.MaxValue, since = 0f;
+                while (true)
+                {
+                    var to = corner - Feet;
+                    to.Y = 0f;
+                    float left = to.Length();
+                    if (left <= Arrived)
+                        break;
+                    if (left < best - 0.1f)
+                    {
+                        best = left;
+                        since = 0f;
+                    }
+                    Assert.True(since < StallSeconds,
+                        $"On the way to {what} the body stopped at {Feet}, {left:F1} m short of {corner}; the way: {string.Join(" ", path)}.");
+                    Controller.Yaw = MathF.Atan2(to.X, to.Z) * VMath.Rad2Deg;
+                    host.Step();
+                    since += host.FrameTime;
+                }
+            }
+        }
+        finally
+        {
+            input.SetKey(Key.W, false);
+        }
+        host.Step(10);
+    }
+
+    /// <summary>Turns the body and the view onto <paramref name="point"/>.</summary>
+    public void LookAt(Vector3 point)
+    {
+        Aim(point);
+        village.Host.Step(2);
+    }
+
+    /// <summary>
+    /// Walks to the nearest spot a player can stand on from which <paramref name="isSeen"/> holds for <paramref name="target"/>
+    /// within <paramref name="reach"/>, and looks at it there.
+    /// </summary>
+    public void WalkToSee(Component owner, Collider target, float reach, Func<bool> isSeen, string what)
+    {
+        var spot = Reach.SpotFor(village, owner, target, reach, isSeen);
+        Assert.True(spot is not null, $"No spot where a player can stand to {what}.");
+        var (eye, aim) = spot!.Value;
+        WalkTo(eye - Vector3.UnitY * FirstPersonController.EyeHeight, what);
+        LookAt(aim);
+        Assert.True(isSeen(), $"Standing at {Feet} to {what}, the player does not see it.");
+    }
+
+    /// <summary>
+    /// Walks straight at <paramref name="aim"/>, looking at it, until <paramref name="isSeen"/> holds (its prompt is up), as a
+    /// player closes in on a thing; fails when the body stops or comes within half a metre first.
+    /// </summary>
+    public void Approach(Vector3 aim, Func<bool> isSeen, string what)
+    {
+        var host = village.Host;
+        var input = host.App.Input;
+        float best = float.MaxValue, since = 0f;
+        LookAt(aim);
+        input.SetKey(Key.W, true);
+        try
+        {
+            while (!isSeen())
+            {
+                var to = aim - Feet;
+                to.Y = 0f;
+                float left = to.Length();
+                Assert.True(left > 0.5f, $"Right up to {aim} at {Feet}, still no prompt to {what}.");
+                if (left < best - 0.1f)
+                {
+                    best = left;
+                    since = 0f;
+                }
+                Assert.True(since < StallSeconds, $"Closing in to {what}, the body stopped at {Feet}, {left:F1} m from {aim}, with no prompt.");
+                Aim(aim);
+                host.Step();
+                since += host.FrameTime;
+            }
+        }
+        finally
+        {
+            input.SetKey(Key.W, false);
+        }
+        host.Step(10);
+        LookAt(aim);
+        Assert.True(isSeen(), $"Stopped at {Feet} to {what}, the prompt went again.");
+    }
+
+    private void Aim(Vector3 point)
+    {
+        var to = point - village.Camera.Transform.Position;
+        Controller.Yaw = MathF.Atan2(to.X, to.Z) * VMath.Rad2Deg;
+        Controller.Pitch = -MathF.Atan2(to.Y, new Vector2(to.X, to.Z).Length()) * VMath.Rad2Deg;
+    }
+
+    /// <summary>The action key (E), as the prompt asks; fails when no action button is up.</summary>
+    public void PressE(string what)
+    {
+        Assert.True(village.Host.App.Ui.PressRole(ButtonRole.Action), $"No action button to {what} at {Feet}.");
+        village.Host.Step(2);
+    }
+}

@@ -242,9 +242,18 @@ public sealed class FirstHourTests : IDisposable
         Assert.Equal(coins + CoinsMoney.EggBonusAmount, Coins);
     }
 
-    /// <summary>The garage's gate from the street, opened with E if it is shut.</summary>
+    /// <summary>The garage yard's wicket from the street, then the garage's gate from the yard, each opened with E if it is shut.</summary>
     private void OpenGarageGate()
     {
+        var wicket = _village.Scene.One<ColitkaHome>();
+        if (!wicket.isDoorOpen)
+        {
+            var bar = _village.Scene.All<Collider>().First(c => c.IsActiveAndEnabled && wicket.Answers(0, c)).Bounds;
+            _player.WalkTo(new Vector3(bar.Center.X - 2.5f, VillageLayout.GroundY, bar.Center.Z), "the garage yard's wicket");
+            _player.Approach(bar.Center, () => wicket.LookedAtTarget() == 0, "open the wicket");
+            _player.PressE("open the wicket");
+            Host.RunSeconds(1.5f);
+        }
         var gate = _village.Scene.One<GarajAnim>();
         if (gate.isDoorOpen)
             return;

@@ -48,7 +48,7 @@ internal sealed class Newcomer(LivingVillage village)
                         since = 0f;
                     }
                     Assert.True(since < StallSeconds,
-                        $"On the way to {what} the body stopped at {Feet}, {left:F1} m short of {corner}; the way: {string.Join(" ", path)}.");
+                        $"On the way to {what} the body stopped at {Feet}, {left:F1} m short of {corner}, against [{Touching()}]; the way: {string.Join(" ", path)}.");
                     Controller.Yaw = MathF.Atan2(to.X, to.Z) * VMath.Rad2Deg;
                     host.Step();
                     since += host.FrameTime;
@@ -60,6 +60,13 @@ internal sealed class Newcomer(LivingVillage village)
             input.SetKey(Key.W, false);
         }
         host.Step(10);
+    }
+
+    private string Touching()
+    {
+        var found = new List<Collider>();
+        village.Host.App.Physics.OverlapSphere(Feet + Vector3.UnitY * 0.9f, FirstPersonController.CapsuleRadius + 0.6f, found);
+        return string.Join(", ", found.Where(c => !c.IsTrigger && c.Object != village.Player).Select(c => c.Object.Path).Distinct());
     }
 
     /// <summary>Turns the body and the view onto <paramref name="point"/>.</summary>

@@ -4,6 +4,8 @@ using Village.Engine.Input;
 using Village.Engine.Physics;
 using Village.Engine.UI;
 using Village.Game.Player;
+using Village.Scenes.Kit;
+using Village.Testing;
 
 namespace Village.Scenes.Tests.Village;
 
@@ -37,6 +39,8 @@ internal sealed class Newcomer(LivingVillage village)
                 float best = float.MaxValue, since = 0f;
                 while (true)
                 {
+                    if (SitOutAdvertisement())
+                        since = 0f;
                     var to = corner - Feet;
                     to.Y = 0f;
                     float left = to.Length();
@@ -48,7 +52,7 @@ internal sealed class Newcomer(LivingVillage village)
                         since = 0f;
                     }
                     Assert.True(since < StallSeconds,
-                        $"On the way to {what} the body stopped at {Feet}, {left:F1} m short of {corner}, against [{Touching()}]; the way: {string.Join(" ", path)}.");
+                        $"On the way to {what} the body stopped at {Feet}, {left:F1} m short of {corner}, against [{Touching()}] (controller {Controller.IsActiveAndEnabled}, grounded {Controller.IsGrounded}, velocity {village.Host.Player.Body.Velocity}, blocked {village.Host.App.Input.GameBlocked}); the way: {string.Join(" ", path)}.");
                     Controller.Yaw = MathF.Atan2(to.X, to.Z) * VMath.Rad2Deg;
                     host.Step();
                     since += host.FrameTime;
@@ -60,6 +64,24 @@ internal sealed class Newcomer(LivingVillage village)
             input.SetKey(Key.W, false);
         }
         host.Step(10);
+    }
+
+    /// <summary>
+    /// While an advertisement covers the game (every so many actions bring one), waits for its close button and clicks it, as a
+    /// player does; true when there was one.
+    /// </summary>
+    public bool SitOutAdvertisement()
+    {
+        var host = village.Host;
+        if (!host.App.Input.GameBlocked)
+            return false;
+        var close = village.Scene.Named(AdOverlayBuilder.CloseButtonName).GetComponent<Button>()!;
+        Assert.True(host.StepUntil(() => close.Object.ActiveInHierarchy || !host.App.Input.GameBlocked, 60 * 30), "An advertisement never offered its close button.");
+        if (close.Object.ActiveInHierarchy)
+            close.Click();
+        host.Step(2);
+        Assert.False(host.App.Input.GameBlocked, "The advertisement's close button left the game blocked.");
+        return true;
     }
 
     private string Touching()
@@ -82,7 +104,7 @@ internal sealed class Newcomer(LivingVillage village)
     /// </summary>
     public void WalkToSee(Component owner, Collider target, float reach, Func<bool> isSeen, string what)
     {
-        var spot = Reach.SpotFor(village, owner, target, reach, isSeen);
+        var spot = global::Village.Scenes.Tests.Village.Reach.SpotFor(village, owner, target, reach, isSeen);
         Assert.True(spot is not null, $"No spot where a player can stand to {what}.");
         var (eye, aim) = spot!.Value;
         WalkTo(eye - Vector3.UnitY * FirstPersonController.EyeHeight, what);
@@ -96,6 +118,23 @@ internal sealed class Newcomer(LivingVillage village)
     /// </summary>
     public void Approach(Vector3 aim, Func<bool> isSeen, string what)
     {
+        var failure = TryApproach(aim, isSeen, what);
+        Assert.True(failure is null, failure);
+    }
+
+    /// <summary>
+    /// Comes up to <paramref name="target"/> as a player does: walks straight at it, looking at it, until its prompt shows;
+    /// where something stands in that way, walks round to a spot it is seen from.
+    /// </summary>
+    public void ComeUpTo(Component owner, Collider target, float reach, Func<bool> isSeen, string what)
+    {
+        if (TryApproach(target.Bounds.Center, isSeen, what) is null)
+            return;
+        WalkToSee(owner, target, reach, isSeen, what);
+    }
+
+    private string? TryApproach(Vector3 aim, Func<bool> isSeen, string what)
+    {
         var host = village.Host;
         var input = host.App.Input;
         float best = float.MaxValue, since = 0f;
@@ -105,16 +144,20 @@ internal sealed class Newcomer(LivingVillage village)
         {
             while (!isSeen())
             {
+                if (SitOutAdvertisement())
+                    since = 0f;
                 var to = aim - Feet;
                 to.Y = 0f;
                 float left = to.Length();
-                Assert.True(left > 0.5f, $"Right up to {aim} at {Feet}, still no prompt to {what}.");
+                if (left <= 0.5f)
+                    return $"Right up to {aim} at {Feet}, still no prompt to {what}.";
                 if (left < best - 0.1f)
                 {
                     best = left;
                     since = 0f;
                 }
-                Assert.True(since < StallSeconds, $"Closing in to {what}, the body stopped at {Feet}, {left:F1} m from {aim}, with no prompt.");
+                if (since >= StallSeconds)
+                    return $"Closing in to {what}, the body stopped at {Feet}, {left:F1} m from {aim}, with no prompt.";
                 Aim(aim);
                 host.Step();
                 since += host.FrameTime;
@@ -126,7 +169,7 @@ internal sealed class Newcomer(LivingVillage village)
         }
         host.Step(10);
         LookAt(aim);
-        Assert.True(isSeen(), $"Stopped at {Feet} to {what}, the prompt went again.");
+        return isSeen() ? null : $"Stopped at {Feet} to {what}, the prompt went again.";
     }
 
     private void Aim(Vector3 point)
@@ -139,6 +182,7 @@ internal sealed class Newcomer(LivingVillage village)
     /// <summary>The action key (E), as the prompt asks; fails when no action button is up.</summary>
     public void PressE(string what)
     {
+        SitOutAdvertisement();
         Assert.True(village.Host.App.Ui.PressRole(ButtonRole.Action), $"No action button to {what} at {Feet}.");
         village.Host.Step(2);
     }

@@ -121,8 +121,15 @@ public class FirstHourPlayTests
         return walk.Quit().Text;
     }
 
+    /// <summary>From the cleared pile on east past the yard to the cow station: its start, and each feed carried to its trough (the farm's own play-through's steps).</summary>
+    private static string ToTheCows(WalkScript walk, string shots)
+    {
+        FarmPlayTests.WorkTheCowStation(walk, shots, PlayThrough.Width, PlayThrough.Height);
+        return walk.Wait(30).Screenshot(Path.Combine(shots, "cows-paid.png")).Quit().Text;
+    }
+
     [DisplayFact]
-    public void From_a_new_game_the_guides_first_stops_are_walked_the_box_job_pays_and_the_farm_yard_is_cleared_of_a_piece()
+    public void From_a_new_game_the_guides_first_stops_are_walked_a_piece_of_the_farm_yard_is_cleared_and_the_box_job_and_a_cow_station_pay()
     {
         using var play = PlayThrough.Prepare("first-hour");
         var keep = Environment.GetEnvironmentVariable(ShotsVariable);
@@ -159,6 +166,13 @@ public class FirstHourPlayTests
             using var store = play.OpenStore();
             for (int i = 0; i < FarmYardContent.Rubbish.Length; i++)
                 Assert.Equal(i == FarmPlayTests.Piece ? 1 : 0, store.GetInt(FarmCharacter.PieceKey(i)));
+            coins = store.GetInt(CoinsMoney.CoinsKey);
+        }
+
+        using (play.Play(ToTheCows(Resume(play), shots)))
+        {
+            using var store = play.OpenStore();
+            Assert.Equal(coins + CoinsMoney.EggBonusAmount, store.GetInt(CoinsMoney.CoinsKey));
         }
     }
 }

@@ -364,6 +364,17 @@ public sealed class FluidLevelUI : Component
         }
     }
 
+    /// <summary>Whether a canister in stock would pour into <paramref name="car"/>: one of a fluid it is short of (a full car takes none).</summary>
+    public bool CanPourInto(CarController car)
+    {
+        for (var fluid = Fluid.Oil; fluid <= Fluid.Coolant; fluid++)
+        {
+            if (Count(fluid) > 0 && CarAmount(fluid, car, out float amount, out float capacity) && amount < capacity)
+                return true;
+        }
+        return false;
+    }
+
     private bool CarAmount(Fluid fluid, CarController car, out float amount, out float capacity)
     {
         if (fluid == Fluid.Fuel)

@@ -17,7 +17,7 @@ public class FarmPlayTests
     private const string ShotsVariable = "VILLAGE_FARM_SHOTS";
 
     /// <summary>The piece cleared: the sack pile near the yard's north side, on the way from the gate.</summary>
-    private static readonly int Piece = Array.FindIndex(FarmYardContent.Rubbish, r => r.Name == "Sack pile");
+    internal static readonly int Piece = Array.FindIndex(FarmYardContent.Rubbish, r => r.Name == "Sack pile");
 
     /// <summary>On the lane, 8 m short of the gate.</summary>
     private static readonly Vector3 Start = VillageLayout.FarmGate + new Vector3(-8f, 0.05f, 0f);
@@ -56,21 +56,33 @@ public class FarmPlayTests
         // Through it along the yard's north side to the sack pile, which lies south of the way.
         var pile = FarmYardContent.Rubbish[Piece].Offset;
         var pileAt = VillageLayout.FarmYard + new Vector3(pile.X, 0f, pile.Y);
-        float wayZ = VillageLayout.FarmGate.Z - VillageLayout.Farm.Z;
-        walk.WalkTo(OnFarm(pileAt.X - VillageLayout.Farm.X, wayZ))
+        walk.WalkTo(OnFarm(pileAt.X - VillageLayout.Farm.X, WayZ))
             .LookAt(pileAt + new Vector3(0f, 0.3f, 0f))
             .Screenshot(Path.Combine(shots, "yard-before.png"))
             .Press("E")
             .Wait(20)
             .Screenshot(Path.Combine(shots, "yard-after.png"));
+        WorkTheCowStation(walk, shots, width, height);
+        return walk.Wait(30).Screenshot(Path.Combine(shots, "station-paid.png")).Quit().Text;
+    }
+
+    /// <summary>The way from the gate along the yard's north side, in the farm's own space.</summary>
+    internal static float WayZ => VillageLayout.FarmGate.Z - VillageLayout.Farm.Z;
+
+    /// <summary>
+    /// From the yard's north side: on east past the yard, south to the cow station's bench, its start button clicked and each
+    /// of the six feeds carried to its trough with E.
+    /// </summary>
+    internal static void WorkTheCowStation(WalkScript walk, string shots, int width, int height)
+    {
         // On east past the yard, south between the goat feed station and the pasture, then east into the
         // bench's end and along its front: the bench puts the player where the reach was reckoned from.
         float lane = VillageLayout.CowStation.X - VillageLayout.Farm.X - 3.9f;
         var benchEnd = AtStation(FarmContent.Bench.Position - new Vector3(FarmContent.Bench.Size.X * 0.5f + FirstPersonController.CapsuleRadius, 0f, 0f));
         float benchFront = FarmContent.Bench.Position.Z - FarmContent.Bench.Size.Z * 0.5f - FirstPersonController.CapsuleRadius;
-        walk.WalkTo(OnFarm(lane, wayZ))
+        walk.WalkTo(OnFarm(lane, WayZ))
             .WalkTo(OnFarm(lane, benchEnd.Z - VillageLayout.Farm.Z))
-            .WalkInto(90f, benchEnd with { Y = Start.Y })
+            .WalkInto(90f, benchEnd with { Y = walk.Feet.Y })
             .Face(0f)
             .Back(0.8f)
             .Sidestep(-(benchEnd.X - VillageLayout.CowStation.X))
@@ -91,7 +103,6 @@ public class FarmPlayTests
                 walk.Screenshot(Path.Combine(shots, "station-mid-cycle.png"));
             walk.Press("E");
         }
-        return walk.Wait(30).Screenshot(Path.Combine(shots, "station-paid.png")).Quit().Text;
     }
 
     /// <summary>Side-steps along the bench, facing it, from <paramref name="from"/> to <paramref name="to"/>.</summary>

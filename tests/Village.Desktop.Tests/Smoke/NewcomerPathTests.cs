@@ -19,7 +19,7 @@ public class NewcomerPathTests
     /// then along the street to home 1's porch and its door opened with E. Pixels are a 640×360 window's
     /// (small, so the long walk draws quickly).
     /// </summary>
-    private static string Script()
+    internal static string Script()
     {
         var lines = new List<string>
         {

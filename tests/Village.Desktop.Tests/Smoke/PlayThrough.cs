@@ -48,13 +48,17 @@ internal sealed class PlayThrough : IDisposable
     /// <summary>A file beside the data folder (screenshots, the script).</summary>
     public string FileFor(string name) => Path.Combine(Root, name);
 
-    /// <summary>Plays <paramref name="script"/> in the village to its quit; the run must end cleanly, with no error lines.</summary>
-    public GameProcess Play(string script, int width = Width, int height = Height)
+    /// <summary>
+    /// Plays <paramref name="script"/> in the village (or from the menu, <paramref name="fromMenu"/>) to its quit; the run must
+    /// end cleanly, with no error lines.
+    /// </summary>
+    public GameProcess Play(string script, int width = Width, int height = Height, bool fromMenu = false)
     {
         var path = FileFor("script.txt");
         File.WriteAllText(path, script);
-        var game = GameProcess.StartOn(DataDir, "--scene", VillageScene.Name, "--script", path, "--uncapped",
-            "--width", width.ToString(), "--height", height.ToString());
+        string[] scene = fromMenu ? [] : ["--scene", VillageScene.Name];
+        var game = GameProcess.StartOn(DataDir, [.. scene, "--script", path, "--uncapped",
+            "--width", width.ToString(), "--height", height.ToString()]);
         game.WaitForExit();
         Assert.True(game.ExitCode == 0, game.Describe());
         Assert.Empty(game.ErrorLines);

@@ -19,7 +19,7 @@ internal sealed class WalkScript
     private float _yaw;
     private float _pitch;
 
-    public WalkScript(Vector3 feet, int firstFrame, float yaw = 0f)
+    public WalkScript(Vector3 feet, int firstFrame, float yaw = 0f, float pitch = 0f)
     {
         var controller = new FirstPersonController();
         _degreesPerPixel = controller.lookSensitivity;
@@ -27,6 +27,7 @@ internal sealed class WalkScript
         Feet = feet;
         Frame = firstFrame;
         _yaw = yaw;
+        _pitch = pitch;
     }
 
     /// <summary>Where the player's feet should be now.</summary>

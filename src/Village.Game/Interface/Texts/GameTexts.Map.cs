@@ -47,6 +47,7 @@ public static partial class GameTexts
         public static readonly GameText Drive = new("guide.offer.drive", "Машина: сядьте (F) и прокатитесь", "Car: get in (F) and drive");
         public static readonly GameText Fuel = new("guide.offer.fuel", "Заправка: залейте топливо", "Filling station: buy fuel");
         public static readonly GameText Canister = new("guide.offer.canister", "Автосервис: залейте канистру в машину", "Car service: pour a canister into a car");
+        public static readonly GameText CanisterHint = new("guide.offer.canister.hint", "Автосервис: купите канистру и прокатитесь", "Car service: buy a canister, drive a while");
         public static readonly GameText Goats = new("guide.offer.goats", "Козы: нажмите «Начать работу»", "Goats: press Start work");
         public static readonly GameText Pigs = new("guide.offer.pigs", "Свиньи: начните работу у загона", "Pigs: start work at the pen");
         public static readonly GameText Hens = new("guide.offer.hens", "Курятник: начните сбор яиц", "Hen house: start collecting eggs");

@@ -2,6 +2,7 @@ using System.Numerics;
 using Village.Engine.Core;
 using Village.Engine.Rendering;
 using Village.Engine.UI;
+using Village.Engine.Vehicles;
 using Village.Game.Economy;
 using Village.Game.Farm;
 using Village.Game.Shops;
@@ -227,7 +228,21 @@ public static class GuidanceArea
                 };
                 break;
             case StopAction.PourCanister:
-                context.Canisters.Poured += (_, _) => stop.CompleteAction();
+                // A new game's cars are full: nothing pours until one has been driven a while.
+                var canisters = context.Canisters;
+                var cars = new List<CarController>();
+                context.Scene.FindAll(cars, includeInactive: true);
+                var all = cars.ToArray();
+                stop.canAct = () =>
+                {
+                    foreach (var car in all)
+                    {
+                        if (car.Object.ActiveInHierarchy && canisters.CanPourInto(car))
+                            return true;
+                    }
+                    return false;
+                };
+                canisters.Poured += (_, _) => stop.CompleteAction();
                 break;
         }
     }

@@ -65,7 +65,7 @@ public sealed class DrivingInTheVillageTests : IDisposable
     /// kerb on full right lock and backed straight into the station's bay, stopped with the brake and held on
     /// the handbrake (W held on past the stop would drive it forward against the handbrake).
     /// </summary>
-    private static readonly (Key[] Keys, int Frames)[] ToTheStation =
+    internal static readonly (Key[] Keys, int Frames)[] ToTheStation =
     [
         ([Key.S], 100), ([], 290), ([Key.W], 55), ([Key.S, Key.D], 105), ([Key.S], 30), ([Key.W, Key.Space], 40), ([Key.Space], 80),
     ];

@@ -164,6 +164,29 @@ public sealed class GuideRouteInTheVillageTests : IDisposable
     }
 
     [Fact]
+    public void While_every_car_is_full_the_canister_offer_says_to_drive_first_and_once_one_is_low_it_asks_for_the_pour()
+    {
+        // A new game's route done and every offer but the canister, an oil canister in stock, at the service bay.
+        int canister = Array.FindIndex(GuidanceArea.Offers, o => o.Action == GuidanceArea.StopAction.PourCanister);
+        _village.Host.Store.SetInt(GuideRoute.ProgressKey, GuidanceArea.Stops.Length);
+        for (int i = 0; i < GuidanceArea.Offers.Length; i++)
+        {
+            if (i != canister)
+                _village.Host.Store.SetInt(GuideRoute.OfferDoneKeyPrefix + i, 1);
+        }
+        _village.Host.Store.SetInt(Game.Workshop.FluidLevelUI.OilCountKey, 1);
+        _village.Load();
+        Assert.Equal(canister, Guide.currentOffer);
+
+        // Nothing pours into a full car, so the card says what to do first.
+        Assert.Equal(GameTexts.Offers.CanisterHint.Ru, Guide.caption!.Text);
+
+        _village.Scene.Named(CarsContent.Cars[0].Name).GetComponent<Game.Vehicles.CarFluids>()!.oilAmount = 0.5f;
+        _village.Host.Step();
+        Assert.Equal(GameTexts.Offers.Canister.Ru, Guide.caption!.Text);
+    }
+
+    [Fact]
     public void The_offers_lead_to_every_area_and_once_all_are_done_the_marker_is_put_away()
     {
         // One offer in each: the car, the pump, the workshop, the farm, the jobs, the shop and the lot.

@@ -14,14 +14,14 @@ public class DealershipPlayTests
     private static DealershipContent.SaleRow Bison => DealershipContent.Sales[0];
 
     /// <summary>A few steps west of the first car for sale, facing north along the lot.</summary>
-    private static Vector3 Start => Bison.Spot + new Vector3(-3.2f, 0.06f, 0f);
+    internal static Vector3 Start => Bison.Spot + new Vector3(-3.2f, 0.06f, 0f);
 
     /// <summary>
     /// Turn east to the car for sale (0.12° a pixel), walk up to it, look down at its side: the buy button comes
     /// up; press it (E), get into the owned car that took its place (F), look down at the engine switch and start
     /// it (E, 0.15° a pixel in the seat), and drive off north along the lot.
     /// </summary>
-    private const string Script = """
+    internal const string Script = """
         60 mouse 750 0
         70 down W
         95 up W
@@ -33,14 +33,13 @@ public class DealershipPlayTests
         220 mouse 0 150
         240 down W
         330 up W
-        380 quit
         """;
 
     [DisplayFact]
     public void A_car_bought_at_the_lot_is_got_into_and_the_store_keeps_the_coins_paid_and_the_car_owned()
     {
         using var play = PlayThrough.Prepare("lot", Start, seed => seed.SetInt(CoinsMoney.CoinsKey, StartingCoins));
-        using var game = play.Play(Script);
+        using var game = play.Play(Script + "\n380 quit");
 
         using var store = play.OpenStore();
         Assert.Equal(StartingCoins - Bison.Price, store.GetInt(CoinsMoney.CoinsKey));

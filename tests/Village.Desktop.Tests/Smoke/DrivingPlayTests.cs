@@ -25,7 +25,10 @@ public class DrivingPlayTests
     /// it (E) and put the nozzle in (E); there, at the pump's counter, click the panel's fill button.
     /// Mouse: 0.12° a pixel on foot, 0.15° in the seat. Pixels are a 640×360 window's.
     /// </summary>
-    internal const string Script = """
+    internal const string Script = ToTheBay + "\n" + ToThePump;
+
+    /// <summary>From the start to the driver's seat, the drive into the bay and out of the car (F on the last frame).</summary>
+    internal const string ToTheBay = """
         60 down W
         130 up W
         140 mouse 425 -230
@@ -47,6 +50,9 @@ public class DrivingPlayTests
         920 up W
         1000 up Space
         1060 key F
+        """;
+
+    private const string ToThePump = """
         1078 mouse -1175 230
         1080 down W
         1124 up W
@@ -70,6 +76,13 @@ public class DrivingPlayTests
     /// <summary>The panel's fill button in the 640×360 window: the HUD's 1920×1080 layout at a third.</summary>
     internal static string ClickFill()
     {
+        var (x, y) = FillButton();
+        return $"{FillFrame} click {x} {y}";
+    }
+
+    /// <summary>The panel's fill button in the 640×360 window.</summary>
+    internal static (int X, int Y) FillButton()
+    {
         const float scale = 640f / 1920f;
         var panel = StationContent.Window;
         var fill = StationContent.Fill;
@@ -77,7 +90,7 @@ public class DrivingPlayTests
         float top = 540f - panel.Position.Y - panel.Size.Y * 0.5f;
         float x = 1920f + panel.Position.X - panel.Size.X * 0.5f + fill.Position.X;
         float y = top - fill.Position.Y + fill.Size.Y * 0.5f;
-        return $"{FillFrame} click {MathF.Round(x * scale)} {MathF.Round(y * scale)}";
+        return ((int)MathF.Round(x * scale), (int)MathF.Round(y * scale));
     }
 
     [DisplayFact]

@@ -4,6 +4,9 @@ using Village.Game.Economy;
 using Village.Game.Farm;
 using Village.Game.Frame;
 using Village.Game.Jobs;
+using Village.Game.Shops;
+using Village.Game.Vehicles;
+using Village.Game.Workshop;
 using Village.Game.World;
 using Village.Scenes.Kit;
 using Village.Scenes.Village;
@@ -128,8 +131,234 @@ public class FirstHourPlayTests
         return walk.Wait(30).Screenshot(Path.Combine(shots, "cows-paid.png")).Quit().Text;
     }
 
+
+    /// <summary>
+    /// From the cow station's bench back west along the farm's north side to the gate, opened from inside with E (a new launch
+    /// finds it shut), and out along the farm lane to the main street.
+    /// </summary>
+    private static string BackFromTheFarm(WalkScript walk)
+    {
+        float lane = VillageLayout.CowStation.X - VillageLayout.Farm.X - 3.9f;
+        walk.Face(0f)
+            .Back(1.2f)
+            .WalkTo(VillageLayout.OnFarm(lane, walk.Feet.Z - VillageLayout.Farm.Z) + new Vector3(0f, 0.05f, 0f))
+            .WalkTo(VillageLayout.OnFarm(lane, FarmPlayTests.WayZ) + new Vector3(0f, 0.05f, 0f))
+            .WalkTo(VillageLayout.FarmGate + new Vector3(3f, 0.05f, 0f))
+            .LookAt(VillageLayout.FarmGate + new Vector3(0f, 0.7f, 0f))
+            .Press("E")
+            .Wait(90)
+            .WalkTo(VillageLayout.FarmGate + new Vector3(-3f, 0.05f, 0f))
+            .WalkTo(Ground(StreetWestSide, VillageLayout.FarmLaneZ));
+        return walk.Quit().Text;
+    }
+
+    /// <summary>
+    /// From the lane's end round car 1's nose (the guide's "Your car") to the driver's side, and the drive to the filling station:
+    /// the door, the seat, the engine, the bay, the nozzle in the tank and the panel's fill button.
+    /// </summary>
+    private static string ToTheStation(WalkScript walk, string shots)
+    {
+        walk.WalkTo(Ground(VillageLayout.StreetX + 1.5f, VillageLayout.FarmLaneZ - 1f))
+            .WalkTo(Ground(VillageLayout.StreetX + 1.5f, DrivingPlayTests.Start.Z - VillageLayout.Origin.Z))
+            .WalkTo(DrivingPlayTests.Start)
+            .Face(0f)
+            .Screenshot(Path.Combine(shots, "car-1.png"));
+        walk.Then(DrivingPlayTests.ToTheBay).Wait(30).Screenshot(Path.Combine(shots, "in-the-bay.png"));
+        return walk.Quit().Text;
+    }
+
+    /// <summary>A point of the filling station's own space (forecourt at +Z, towards the street) in the world.</summary>
+    private static Vector3 AtStation(float x, float z) =>
+        StationContent.Place + Vector3.Transform(new Vector3(x, 0.05f, z), Quaternion.CreateFromYawPitchRoll(StationContent.FacingYaw * MathF.PI / 180f, 0f, 0f));
+
+    /// <summary>
+    /// Out of car 1 in the bay: round the end of the car that points away from the street's south end, in between the car and the
+    /// pump to its counter, and the panel's fill button.
+    /// </summary>
+    private static string ToThePump(WalkScript walk, PlayThrough play, string shots)
+    {
+        Vector3 car;
+        Quaternion turn;
+        using (var store = play.OpenStore())
+        {
+            string id = CarParking.PositionKeyPrefix + "Car01_", rotation = CarParking.RotationKeyPrefix + "Car01_";
+            car = new Vector3(store.GetFloat(id + "X"), walk.Feet.Y, store.GetFloat(id + "Z"));
+            turn = new Quaternion(store.GetFloat(rotation + "X"), store.GetFloat(rotation + "Y"), store.GetFloat(rotation + "Z"), store.GetFloat(rotation + "W"));
+        }
+        var ahead = Vector3.Transform(Vector3.UnitZ, turn) with { Y = 0f };
+        var right = Vector3.Cross(Vector3.UnitY, Vector3.Normalize(ahead));
+        ahead = Vector3.Normalize(ahead);
+        // Out on the driver's side, round the nose to the pump's side, and to the counter between the car and the pump's island.
+        var (x, y) = DrivingPlayTests.FillButton();
+        walk.WalkTo(car + ahead * 3.4f - right * 1.6f)
+            .WalkTo(car + ahead * 3.4f + right * 1.7f)
+            .WalkTo(AtStation(-0.3f, 1.6f))
+            .Wait(30)
+            .Screenshot(Path.Combine(shots, "at-the-pump.png"))
+            .Click(x, y)
+            .Wait(30)
+            .Screenshot(Path.Combine(shots, "filled.png"));
+        return walk.Quit().Text;
+    }
+
+    /// <summary>From the pump up the main street's middle to the shop's open front, on to its floor, and the oil canister bought with the pointer.</summary>
+    private static string ToTheShop(WalkScript walk, string shots)
+    {
+        var floor = VillageLayout.Shop + new Vector3(-1.2f, 0.1f, 0f);
+        walk.WalkTo(AtStation(2f, 4.5f))
+            .WalkTo(Ground(VillageLayout.StreetX, StationContent.Place.Z - VillageLayout.Origin.Z + 6f))
+            .WalkTo(Ground(VillageLayout.StreetX, floor.Z - VillageLayout.Origin.Z))
+            .WalkTo(floor)
+            .Wait(20)
+            .Screenshot(Path.Combine(shots, "shop.png"))
+            .Click(577, 158)
+            .Wait(20)
+            .Screenshot(Path.Combine(shots, "shop-bought.png"));
+        return walk.Quit().Text;
+    }
+
+    /// <summary>The way across the garage yard, in the garage's own space: between the quad bike and the yard car's parts.</summary>
+    private const float YardWayX = -1.1f;
+
+    /// <summary>A point of the garage's own space (gate at +Z, towards the street) on the ground.</summary>
+    private static Vector3 AtGarage(float x, float z) => WorkshopArea.InWorkshop(new Vector3(x, 0.05f, z));
+
+    /// <summary>
+    /// From the shop up the street to the garage yard's gate, opened with E; across the yard to the garage's gate, opened with E;
+    /// in, and the seat lying by the wall taken and fitted in the garage's car (the workshop's own play-through's steps).
+    /// </summary>
+    private static string ToTheGarage(WalkScript walk, string shots)
+    {
+        // The street's west side: the work truck stands on its east side.
+        walk.WalkTo(Ground(StreetWestSide, VillageLayout.Shop.Z - VillageLayout.Origin.Z))
+            .WalkTo(AtGarage(0f, TownContent.YardFront + 3f) with { X = VillageLayout.Origin.X + StreetWestSide })
+            .WalkTo(AtGarage(YardWayX, TownContent.YardFront + 1.6f))
+            .LookAt(AtGarage(-0.9f, TownContent.YardFront) + new Vector3(0f, 0.7f, 0f))
+            .Screenshot(Path.Combine(shots, "yard-gate.png"))
+            .Press("E")
+            .Wait(90)
+            // Across the yard left of its middle, clear of the yard car's bumpers lying on the ground.
+            .WalkTo(AtGarage(YardWayX, TownContent.YardFront + 1f))
+            .WalkTo(AtGarage(YardWayX, TownContent.GarageHalfDepth + 2f))
+            // Within reach of the gate, and a step back while it swings up and out.
+            .WalkTo(AtGarage(0f, TownContent.GarageHalfDepth + 2f))
+            .LookAt(AtGarage(0f, TownContent.GarageHalfDepth) + new Vector3(0f, 1.2f, 0f))
+            .Screenshot(Path.Combine(shots, "garage-gate.png"))
+            .Press("E")
+            .Back(1f)
+            .Wait(100)
+            .WalkTo(WorkshopPlayTests.Start)
+            .Face(0f)
+            .Screenshot(Path.Combine(shots, "in-garage.png"))
+            .Then(WorkshopPlayTests.FitTheSeat)
+            .Wait(20)
+            .Screenshot(Path.Combine(shots, "seat-fitted.png"));
+        return walk.Quit().Text;
+    }
+
+    /// <summary>
+    /// From the garage's car back to its gate, out through it and the yard's gate (each opened from inside with E: a new launch
+    /// finds them shut), and down the street to the cross street.
+    /// </summary>
+    private static string OutOfTheGarage(WalkScript walk, string shots)
+    {
+        walk.WalkTo(WorkshopPlayTests.Start)
+            .LookAt(AtGarage(0f, TownContent.GarageHalfDepth) + new Vector3(0f, 1.3f, 0f))
+            .Press("E")
+            .Wait(120)
+            .WalkTo(AtGarage(YardWayX, TownContent.GarageHalfDepth + 2f))
+            .WalkTo(AtGarage(YardWayX, TownContent.YardFront - 1.6f))
+            .LookAt(AtGarage(-0.9f, TownContent.YardFront) + new Vector3(0f, 0.7f, 0f))
+            .Press("E")
+            .Wait(90)
+            .WalkTo(AtGarage(YardWayX, TownContent.YardFront + 1.6f))
+            // Down the street's west side, clear of the work truck.
+            .WalkTo(AtGarage(YardWayX, TownContent.YardFront + 1.6f) with { X = VillageLayout.Origin.X + StreetWestSide })
+            .WalkTo(Ground(StreetWestSide, VillageLayout.CrossStreetZ))
+            .Face(-90f)
+            .Screenshot(Path.Combine(shots, "cross-street.png"));
+        return walk.Quit().Text;
+    }
+
+    /// <summary>West along the cross street to the car lot, and the first car bought and driven off (the lot's own play-through's steps).</summary>
+    private static string ToTheLot(WalkScript walk, string shots)
+    {
+        var start = DealershipPlayTests.Start;
+        // South of the cross street's middle: a car is parked on its north side.
+        walk.WalkTo(Ground(walk.Feet.X - VillageLayout.Origin.X, VillageLayout.CrossStreetZ - 1f))
+            .WalkTo(Ground(start.X - VillageLayout.Origin.X, VillageLayout.CrossStreetZ - 1f))
+            .WalkTo(start)
+            .Face(0f)
+            .Screenshot(Path.Combine(shots, "lot.png"))
+            .Then(DealershipPlayTests.Script)
+            .Screenshot(Path.Combine(shots, "lot-car-driven.png"));
+        return walk.Quit().Text;
+    }
+
+    /// <summary>
+    /// From the cows back to the village: car 1 driven to the filling station and filled at the pump, an oil canister bought
+    /// at the shop, a seat fitted in the garage's car, and (the coins topped up to its price, as the headless first hour does)
+    /// the lot's first car bought and driven off.
+    /// </summary>
+    private static void AndOnThroughEveryArea(PlayThrough play, string shots)
+    {
+        using (play.Play(BackFromTheFarm(Resume(play))))
+        {
+        }
+
+        float fuel;
+        using (play.Play(ToTheStation(Resume(play), shots)))
+        {
+            using var store = play.OpenStore();
+            // In the station's bay, east of the main street's kerb.
+            float parkedX = store.GetFloat(CarParking.PositionKeyPrefix + "Car01_X") - VillageLayout.Origin.X;
+            Assert.True(parkedX > VillageLayout.StreetX + VillageLayout.StreetWidth * 0.5f, $"Car 1 was left at x {parkedX:0.0}.");
+            fuel = store.GetFloat(CarFluids.FuelKeyPrefix + "Car01");
+        }
+
+        int coins;
+        using (play.Play(ToThePump(Resume(play), play, shots)))
+        {
+            using var store = play.OpenStore();
+            Assert.True(store.GetFloat(CarFluids.FuelKeyPrefix + "Car01") > fuel, "No fuel went into car 1.");
+            coins = store.GetInt(CoinsMoney.CoinsKey);
+        }
+
+        using (play.Play(ToTheShop(Resume(play), shots)))
+        {
+            using var store = play.OpenStore();
+            Assert.Equal(coins - PriceList.Price(Priced.ShopOil), store.GetInt(CoinsMoney.CoinsKey));
+            Assert.Equal(1, store.GetInt(FluidLevelUI.OilCountKey));
+        }
+
+        using (play.Play(ToTheGarage(Resume(play), shots)))
+        {
+            using var store = play.OpenStore();
+            var seat = WorkshopPlayTests.Seat;
+            Assert.Equal(seat.Code, store.GetInt(seat.ActiveKey));
+        }
+
+        using (play.Play(OutOfTheGarage(Resume(play), shots)))
+        {
+        }
+
+        var bison = DealershipContent.Sales[0];
+        using (var store = play.OpenStore())
+        {
+            store.SetInt(CoinsMoney.CoinsKey, bison.Price);
+            store.Save();
+        }
+        using (play.Play(ToTheLot(Resume(play), shots)))
+        {
+            using var store = play.OpenStore();
+            Assert.Equal(0, store.GetInt(CoinsMoney.CoinsKey));
+            Assert.Equal(BuyCarTrue.GazelBought, store.GetInt(BuyCarTrue.GazelKey));
+            Assert.Equal(1, store.GetInt(ObjectSwitcher.GazelInteractableKey));
+        }
+    }
+
     [DisplayFact]
-    public void From_a_new_game_the_guides_first_stops_are_walked_a_piece_of_the_farm_yard_is_cleared_and_the_box_job_and_a_cow_station_pay()
+    public void From_a_new_game_a_newcomer_walks_the_guides_first_stops_and_finishes_an_activity_in_every_area()
     {
         using var play = PlayThrough.Prepare("first-hour");
         var keep = Environment.GetEnvironmentVariable(ShotsVariable);
@@ -174,5 +403,6 @@ public class FirstHourPlayTests
             using var store = play.OpenStore();
             Assert.Equal(coins + CoinsMoney.EggBonusAmount, store.GetInt(CoinsMoney.CoinsKey));
         }
+        AndOnThroughEveryArea(play, shots);
     }
 }

@@ -122,6 +122,23 @@ internal sealed class WalkScript
         return Wait(1);
     }
 
+    /// <summary>
+    /// Plays a script of fixed frames (written from frame 0 with the player standing still, facing where this walk faces)
+    /// from the next free frame; where it leaves the player is its own, so only a press, a click or the quit follows.
+    /// </summary>
+    public WalkScript Then(string script)
+    {
+        int last = 0;
+        foreach (var line in script.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+        {
+            int space = line.IndexOf(' ');
+            int frame = int.Parse(line[..space], CultureInfo.InvariantCulture);
+            last = Math.Max(last, frame);
+            _lines.Add((Frame + frame).ToString(CultureInfo.InvariantCulture) + line[space..]);
+        }
+        return Wait(last + 1);
+    }
+
     public WalkScript Quit()
     {
         Add("quit");

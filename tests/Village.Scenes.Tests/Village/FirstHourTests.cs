@@ -3,6 +3,7 @@ using Village.Engine.Core;
 using Village.Engine.Input;
 using Village.Engine.LookAt;
 using Village.Engine.Physics;
+using Village.Engine.UI;
 using Village.Engine.Vehicles;
 using Village.Game.Economy;
 using Village.Game.Farm;
@@ -366,9 +367,9 @@ public sealed class FirstHourTests : IDisposable
             "car 1's driver's door");
         Driver.GetIn(Host, vehicle);
         Assert.Same(vehicle, Host.Scene.One<VehicleEnterExit>().CurrentCar?.GetComponent<PlayerVehicle>());
-        StartWithTheSwitchsButton(vehicle);
+        StartWithTheSwitch(vehicle);
         Host.RunSeconds(20f);
-        StartWithTheSwitchsButton(vehicle, on: false);
+        StartWithTheSwitch(vehicle, on: false);
         Host.Tap(Key.F);
         Host.Step(5);
         Assert.Null(Host.Scene.One<VehicleEnterExit>().CurrentCar);
@@ -414,7 +415,7 @@ public sealed class FirstHourTests : IDisposable
         _player.WalkTo(vehicle.driverDoor!.Position with { Y = VillageLayout.GroundY } + (vehicle.driverDoor.Position - vehicle.Transform.Position) with { Y = 0f } * 0.5f,
             "car 1's driver's door");
         Driver.GetIn(Host, vehicle);
-        StartWithTheSwitchsButton(vehicle);
+        StartWithTheSwitch(vehicle);
         var input = Host.App.Input;
         foreach (var (keys, frames) in DrivingInTheVillageTests.ToTheStation)
         {
@@ -457,7 +458,7 @@ public sealed class FirstHourTests : IDisposable
         Assert.True(stop.randomButton!.Click(), "The truck stop's panel took no order.");
         Host.Step(2);
         var point = run.randomObjects.Single(p => p.ActiveSelf);
-        StartWithTheSwitchsButton(truck);
+        StartWithTheSwitch(truck);
         var car = truck.car!;
 
         var target = point.Transform.Position;
@@ -480,8 +481,9 @@ public sealed class FirstHourTests : IDisposable
         Host.RunSeconds(1f);
         Assert.True(run.buttonGruz!.Object.ActiveSelf, $"No unload button with the truck {car.Transform.Position - target} from '{point.Name}'.");
         int coins = Coins;
-        // Clicked, not E: from the seat E would press car 1's door button (see StartWithTheSwitchsButton).
-        Assert.True(run.buttonGruz.Click(), "The unload button would not press.");
+        // E, as the prompt asks: from the seat nothing of another car takes it.
+        Assert.Same(run.buttonGruz, Host.App.Ui.FindActionButton(ButtonRole.Action));
+        Assert.True(Host.App.Ui.PressRole(ButtonRole.Action), "E did not press the unload button.");
         Host.RunSeconds(1f);
         // The delivery pays 1000, counted from the click: thirst buys water on its own on a long drive.
         Assert.Equal(coins + 1000, Coins);
@@ -491,16 +493,13 @@ public sealed class FirstHourTests : IDisposable
         Assert.Null(Host.Scene.One<VehicleEnterExit>().CurrentCar);
     }
 
-    /// <summary>
-    /// Looking at the engine switch from the seat, its own button clicked. E would press another car's door button here: from
-    /// the truck's seat car 1's doors answer the truck's own door tags (left to the doors' mending).
-    /// </summary>
-    private void StartWithTheSwitchsButton(PlayerVehicle vehicle, bool on = true)
+    /// <summary>Looking at the engine switch from the seat and pressing E: its button is the one E reaches.</summary>
+    private void StartWithTheSwitch(PlayerVehicle vehicle, bool on = true)
     {
         var engine = vehicle.GetComponent<TrueButtonsDashboard>()!;
         Driver.LookAt(Host, vehicle, engine.triggerCollidersEngine.Bounds.Center);
-        Assert.True(engine.buttonEngine.Object.ActiveInHierarchy, "No engine button while looking at the switch.");
-        engine.buttonEngine.Click();
+        Assert.Same(engine.buttonEngine, Host.App.Ui.FindActionButton(ButtonRole.Action));
+        Assert.True(Host.App.Ui.PressRole(ButtonRole.Action), "E did not press the engine switch.");
         Host.Step();
         Driver.LookAhead(Host, vehicle);
         Assert.True(vehicle.car!.engineRunning == on, on ? "The engine did not start." : "The engine did not stop.");

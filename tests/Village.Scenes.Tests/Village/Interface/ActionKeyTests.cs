@@ -65,6 +65,31 @@ public sealed class ActionKeyTests : IDisposable
     }
 
     [Fact]
+    public void In_the_truck_after_driving_car_1_E_reaches_the_truck_s_engine_switch_and_none_of_car_1_s_doors()
+    {
+        var first = _village.Scene.Named(CarsContent.Cars[0].Name).GetComponent<PlayerVehicle>()!;
+        var truck = _village.Scene.Named(CarsArea.WorkTruckName).GetComponent<PlayerVehicle>()!;
+        var firstDoors = first.Object.GetComponent<CarDoorToggle>()!;
+        Driver.GetIn(Host, first);
+        Driver.StartTheEngine(Host, first);
+        Host.RunSeconds(1f);
+        Host.Tap(Key.F);
+        Host.Step(2);
+
+        Driver.GetIn(Host, truck);
+        var engine = truck.Object.GetComponent<TrueButtonsDashboard>()!;
+        Driver.LookAt(Host, truck, engine.triggerCollidersEngine.Bounds.Center);
+        Assert.Same(engine.buttonEngine, Ui.FindActionButton(ButtonRole.Action));
+        Assert.False(_village.Scene.One<ActionArbiter>().IsLive(firstDoors.openButton.Object), "Car 1's door button is up in the truck's seat.");
+        int toggled = 0;
+        firstDoors.Toggled += (_, _) => toggled++;
+        Assert.True(Ui.PressRole(ButtonRole.Action));
+        Host.Step(2);
+        Assert.True(truck.car!.engineRunning, "E did not start the truck.");
+        Assert.Equal(0, toggled);
+    }
+
+    [Fact]
     public void After_getting_out_while_looking_at_a_switch_a_work_box_in_hand_can_still_be_dropped()
     {
         var vehicle = _village.Scene.Named(CarsContent.Cars[0].Name).GetComponent<PlayerVehicle>()!;

@@ -23,6 +23,7 @@ public static class MapArea
     public const string ButtonName = "Map button";
     public const string PlayerDotName = "Map player";
     public const string GuideDotName = "Map guide stop";
+    public const string CarsName = "Map cars";
     public const string PlacesName = "Places";
 
     /// <summary>Over the display, under the pause menu and the settings.</summary>
@@ -54,6 +55,8 @@ public static class MapArea
         foreach (var area in areas)
             Dot(frame.Object, area.Name, OnMap(area.Centre), Vector2.Max(area.Size * scale, new Vector2(3f, 3f)), area.Color, ImageShape.Rectangle);
 
+        // The cars' dots go under the places' names: a parked car never hides what a place is called.
+        var carLayer = UiKit.Fill(frame.Object, CarsName).Object;
         var places = UiKit.Fill(frame.Object, PlacesName).Object;
         var spots = C.Places.Select(p => OnMap(p.At)).ToArray();
         foreach (var spot in spots)
@@ -70,7 +73,7 @@ public static class MapArea
         var cars = new List<CarController>();
         scene.FindAll(cars, includeInactive: true);
         map.cars = cars.Select(c => c.Transform).ToArray();
-        map.carDots = cars.Select(c => Dot(frame.Object, "Map car " + c.Object.Name, Vector2.Zero, C.CarDot, C.CarColor, ImageShape.Rectangle)).ToArray();
+        map.carDots = cars.Select(c => Dot(carLayer, "Map car " + c.Object.Name, Vector2.Zero, C.CarDot, C.CarColor, ImageShape.Rectangle)).ToArray();
         map.guide = scene.FindFirst<GuideRoute>();
         map.guideDot = Dot(frame.Object, GuideDotName, Vector2.Zero, C.GuideDot, C.GuideColor, ImageShape.Circle);
         Dot(map.guideDot.Object, "Centre", C.GuideDot * 0.5f, C.GuideDot * 0.4f, PauseMenuBuilder.WindowColor, ImageShape.Circle);

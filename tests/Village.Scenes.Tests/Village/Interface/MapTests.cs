@@ -129,6 +129,35 @@ public sealed class MapTests : IDisposable
         }
     }
 
+    [Fact]
+    public void A_car_parked_by_a_place_is_drawn_under_that_places_name()
+    {
+        Map.Open();
+        _village.Host.Step();
+        // The map is drawn depth first, children in order: a later element lies over an earlier one.
+        var order = new Dictionary<SceneObject, int>();
+        void Walk(SceneObject o)
+        {
+            order[o] = order.Count;
+            foreach (var child in o.Transform.Children)
+                Walk(child.Object);
+        }
+        Walk(Map.frame.Object);
+        int covered = 0;
+        foreach (var dot in Map.carDots.Where(d => d.Object.ActiveInHierarchy))
+        {
+            foreach (var (label, rect) in Labels())
+            {
+                if (!Overlap(dot.GetScreenRect(), rect))
+                    continue;
+                covered++;
+                Assert.True(order[label.Object] > order[dot.Object], $"'{dot.Object.Name}' is drawn over '{label.Text}'.");
+            }
+        }
+        // The work truck stands by the truck job's place.
+        Assert.True(covered > 0, "No car's dot meets a name: the check above saw nothing.");
+    }
+
     private static bool Overlap(UiRect a, UiRect b) =>
         a.Min.X < b.Max.X && b.Min.X < a.Max.X && a.Min.Y < b.Max.Y && b.Min.Y < a.Max.Y;
 

@@ -58,6 +58,7 @@ public static class ServiceBayArea
         service.mainCamera = context.MainCamera;
 
         var bar = UiKit.Group(context.Hud, CanisterBar).Object;
+        UiKit.Image(bar, CanisterTitlePlate);
         texts.Text(bar, CanisterTitle);
         var buttons = new Button[3];
         var sliders = new Slider[3];

@@ -11,8 +11,9 @@ namespace Village.Game.World;
 /// of it (on the ground plane). A stop whose action is out of reach yet (a purchase without the coins) says
 /// what to do first. After the last stop the marker offers the <see cref="offers"/> not done yet, the nearest
 /// first, one at a time, until every one is done; then both are put away. The number of stops done is kept
-/// under <see cref="ProgressKey"/> and each offer done under <see cref="OfferDoneKeyPrefix"/> + its index,
-/// so a later launch goes on where the player left off.
+/// under <see cref="ProgressKey"/>, each offer done under <see cref="OfferDoneKeyPrefix"/> + its index and
+/// each stop whose action was done before the route got there under <see cref="StopDoneKeyPrefix"/> + its
+/// index, so a later launch goes on where the player left off.
 /// </summary>
 public sealed class GuideRoute : LanguageFollower
 {
@@ -21,6 +22,9 @@ public sealed class GuideRoute : LanguageFollower
 
     /// <summary>1 once the offer of that index was done (integer).</summary>
     public const string OfferDoneKeyPrefix = "GuideOfferDone_";
+
+    /// <summary>1 once the action of the route's stop of that index was done before the route got there (integer).</summary>
+    public const string StopDoneKeyPrefix = "GuideStopDone_";
 
     public MissionWaypoint waypoint = null!;
     public PointerController? pointer;
@@ -58,18 +62,15 @@ public sealed class GuideRoute : LanguageFollower
     // Whether the caption shows the current stop's hint, so it is rewritten only when that flips.
     private bool _showingHint;
     private bool[] _offerSaved = [];
+    private bool[] _stopSaved = [];
 
     protected override void Start()
     {
         if (stops.Length == 0)
             Log.Warning($"GuideRoute '{Object.Path}': no stops; the marker is put away.");
         currentStop = RestoredProgress();
-        _offerSaved = new bool[offers.Length];
-        for (int i = 0; i < offers.Length; i++)
-        {
-            if (Store.GetInt(OfferDoneKeyPrefix + i, 0) == 1)
-                offers[i].actionDone = _offerSaved[i] = true;
-        }
+        _offerSaved = Restore(offers, OfferDoneKeyPrefix);
+        _stopSaved = Restore(stops, StopDoneKeyPrefix);
         if (RouteDone)
             PickOffer();
         base.Start();
@@ -85,7 +86,7 @@ public sealed class GuideRoute : LanguageFollower
 
     protected override void Update()
     {
-        KeepOffersDone();
+        KeepActionsDone();
         if (Current is not { } stop)
             return;
         if (!IsDone(stop))
@@ -114,26 +115,52 @@ public sealed class GuideRoute : LanguageFollower
         return toStop.LengthSquared() <= reachDistance * reachDistance;
     }
 
-    /// <summary>Ticks off what the polled offers and stops see done, and keeps each offer done in the store.</summary>
-    private void KeepOffersDone()
+    /// <summary>Which of <paramref name="list"/> the store keeps done under <paramref name="prefix"/>; those are ticked off.</summary>
+    private bool[] Restore(GuideStop[] list, string prefix)
+    {
+        var saved = new bool[list.Length];
+        for (int i = 0; i < list.Length; i++)
+        {
+            if (Store.GetInt(prefix + i, 0) == 1)
+                list[i].actionDone = saved[i] = true;
+        }
+        return saved;
+    }
+
+    /// <summary>
+    /// Ticks off what the polled offers and stops see done, and keeps in the store each offer done and each stop ahead
+    /// of the route whose action was done early, so a relaunch does not ask for it again.
+    /// </summary>
+    private void KeepActionsDone()
     {
         if (!RouteDone && stops[currentStop].doneWhen is { } check && check())
             stops[currentStop].actionDone = true;
-        bool wrote = false;
         for (int i = 0; i < offers.Length; i++)
         {
             var offer = offers[i];
             if (!offer.actionDone && offer.doneWhen is { } done && done())
                 offer.actionDone = true;
-            if (offer.actionDone && !_offerSaved[i])
+        }
+        bool wrote = KeepDone(offers, _offerSaved, OfferDoneKeyPrefix, from: 0);
+        if (KeepDone(stops, _stopSaved, StopDoneKeyPrefix, from: currentStop + 1))
+            wrote = true;
+        if (wrote)
+            Store.Save();
+    }
+
+    private bool KeepDone(GuideStop[] list, bool[] saved, string prefix, int from)
+    {
+        bool wrote = false;
+        for (int i = from; i < list.Length; i++)
+        {
+            if (list[i].actionDone && !saved[i])
             {
-                _offerSaved[i] = true;
-                Store.SetInt(OfferDoneKeyPrefix + i, 1);
+                saved[i] = true;
+                Store.SetInt(prefix + i, 1);
                 wrote = true;
             }
         }
-        if (wrote)
-            Store.Save();
+        return wrote;
     }
 
     /// <summary>The nearest offer not done yet, on the ground plane; none left ends the guide.</summary>

@@ -94,6 +94,27 @@ public sealed class GuideRouteInTheVillageTests : IDisposable
     }
 
     [Fact]
+    public void A_stops_action_done_before_the_route_gets_there_is_still_done_after_a_restart()
+    {
+        LoadAt("Stop boxes");
+        int cows = StopIndex("Stop cow station");
+        var station = _village.Scene.One<KorovaButton>();
+        _village.Host.Player.PutAt(station.Transform.Position);
+        _village.Host.Step(5);
+        station.buttonSel.Click();
+        _village.Host.Step(2);
+        Assert.Equal(StopIndex("Stop boxes"), Guide.currentStop);
+        Assert.Equal(1, _village.Host.Store.GetInt(GuideRoute.StopDoneKeyPrefix + cows));
+
+        // Relaunched with the route come as far as the cows (the stops between walked): the cows are not asked for again.
+        _village.Host.Restart();
+        _village.Host.Store.SetInt(GuideRoute.ProgressKey, cows);
+        _village.Load();
+        _village.Host.Step(2);
+        Assert.True(Guide.currentStop > cows, $"The guide still asks for '{GuidanceArea.Stops[Guide.currentStop].Name}'.");
+    }
+
+    [Fact]
     public void The_cow_stop_is_done_by_pressing_start_work_at_the_cow_station()
     {
         LoadAt("Stop cow station");

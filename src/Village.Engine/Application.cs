@@ -40,6 +40,8 @@ public sealed class Application : IDisposable
     public Application(ApplicationOptions? options = null)
     {
         options ??= new ApplicationOptions();
+        // Before any frame: the runtime's cast table would otherwise make its last growth in one.
+        CastCacheWarmUp.Run();
         _clock = options.Clock ?? new SystemClock();
         _lastClock = _clock.Seconds;
         _autosaveSeconds = options.AutosaveSeconds;

@@ -286,7 +286,23 @@ public static class GuidanceArea
         waypoint.offset = GuidanceContent.MarkerAbove;
         waypoint.safeArea = context.MarkerSafeArea;
         waypoint.sitsAbove = true;
+        KeepOffTheWindows(context);
         return waypoint;
+    }
+
+    /// <summary>
+    /// The windows a place opens on the display (the shop's, the pump's, the kiosk's: each wants the pointer): the card
+    /// moves off them while they are up, so a window never hides half of it.
+    /// </summary>
+    private static void KeepOffTheWindows(VillageContext context)
+    {
+        var layouts = new List<RectLayout>();
+        context.Hud.GetComponentsInChildren(layouts, includeInactive: true);
+        foreach (var layout in layouts)
+        {
+            if (layout.NeedsPointer)
+                context.MarkerSafeArea.Avoid(layout);
+        }
     }
 
     /// <summary>A small blue dot for the stop after, on a plate of its own the word "next" and that stop's name.</summary>

@@ -177,6 +177,27 @@ public sealed class GuidanceTests : IDisposable
             Assert.False(Overlap(marker, rect), $"Looking {yaw}°/{pitch}° the marker {marker} covers '{name}' {rect}.");
     }
 
+    [Theory]
+    [InlineData(ShopArea.ZoneName, -40f)]
+    [InlineData(ShopArea.ZoneName, -25f)]
+    [InlineData(ShopArea.ZoneName, -10f)]
+    [InlineData(StationArea.CounterName, -35f)]
+    [InlineData(StationArea.CounterName, -20f)]
+    public void Standing_where_a_window_opens_the_marker_keeps_off_that_window(string place, float yaw)
+    {
+        // The kiosk, the first stop, turned to the right of the view where the windows hang.
+        var stand = _village.Scene.Named(place).GetComponent<Collider>()!.Bounds.Center with { Y = VillageLayout.GroundY };
+        var eye = stand + Eye;
+        var toStop = Marker.target.Position - eye;
+        var turned = Vector3.Transform(new Vector3(toStop.X, 0f, toStop.Z), Quaternion.CreateFromYawPitchRoll(yaw * MathF.PI / 180f, 0f, 0f));
+        _village.Host.Player.LookFrom(eye, eye + Vector3.Normalize(turned) * 10f);
+        _village.Host.Step(3);
+
+        var window = _village.Scene.All<RectLayout>().Single(l => l.NeedsPointer && l.Object.ActiveInHierarchy && l.Object.Path.StartsWith("HUD/"));
+        var marker = Marker.img.GetComponent<RectLayout>()!.GetScreenRect();
+        Assert.False(Overlap(marker, window.GetScreenRect()), $"The marker {marker} covers '{window.Object.Path}' {window.GetScreenRect()}.");
+    }
+
     /// <summary>The display's fixed elements and the place where the action prompts come up.</summary>
     private IEnumerable<(string Name, UiRect Rect)> HudRects()
     {

@@ -8,15 +8,18 @@ using Village.Engine.Rendering;
 using Village.Engine.UI;
 using Village.Engine.Vehicles;
 using Village.Game.Frame;
+using Village.Game.Player;
 using Village.Game.Vehicles;
 
 namespace Village.Game.Workshop;
 
 /// <summary>
 /// The canisters of oil, fuel and coolant: a stock of each, one picked as the tool in hand, poured into
-/// the filler point looked at. The car served is the one that owns that filler point.
+/// the filler point looked at. The car served is the one that owns that filler point. The canister in hand
+/// is held through the player's <see cref="Hands"/>, so taking one puts down what another activity holds,
+/// and taking something else puts the canister away.
 /// </summary>
-public sealed class FluidLevelUI : Component
+public sealed class FluidLevelUI : Component, ICarrier
 {
     public const string OilCountKey = "OilCount";
     public const string FuelCountKey = "FuelCount";
@@ -350,8 +353,47 @@ public sealed class FluidLevelUI : Component
 
     private void ShowTool(Fluid fluid, bool shown)
     {
-        ObjectOf(fluid).SetActive(shown);
+        var tool = ObjectOf(fluid);
+        var hands = Hands.Of(this);
+        if (shown)
+        {
+            var t = tool.Transform;
+            if (t.Parent is not { } holder)
+            {
+                Log.Warning($"FluidLevelUI '{Object.Path}': the canister '{tool.Path}' hangs under nothing to hold it by; it stays put away.");
+                Active(fluid) = false;
+                return;
+            }
+            if (!hands.Take(this, tool, holder, t.LocalPosition, t.LocalRotation, worldRotation: false, HeldPhysics.AsItIs))
+            {
+                Active(fluid) = false;
+                return;
+            }
+        }
+        else if (hands.Holds(this, tool))
+        {
+            // Back under the camera where it hangs; the hands tell Released, which hides it.
+            hands.PutBack(tool);
+            return;
+        }
+        tool.SetActive(shown);
         ActivateGroup(GroupOf(fluid), shown);
+    }
+
+    /// <summary>The hands are wanted for another activity: the canister in hand is put away.</summary>
+    public void PutDown() => SetAllInactive();
+
+    /// <summary>The canister is no longer in the hands (its camera went off, another activity took them): it is put away.</summary>
+    public void Released(SceneObject thing)
+    {
+        foreach (var fluid in AllFluids)
+        {
+            if (!ReferenceEquals(ObjectOf(fluid), thing))
+                continue;
+            Active(fluid) = false;
+            thing.SetActive(false);
+            ActivateGroup(GroupOf(fluid), false);
+        }
     }
 
     private void Animate(Fluid fluid, bool state)

@@ -30,9 +30,10 @@ internal sealed class CanisterRig
         Service.oilText = host.Add<TextField>("Oil count");
         Service.fuelText = host.Add<TextField>("Fuel count");
         Service.coolantText = host.Add<TextField>("Coolant count");
-        Service.oilObject = host.Create("Oil in hand");
-        Service.fuelObject = host.Create("Fuel in hand");
-        Service.coolantObject = host.Create("Coolant in hand");
+        // Hung under the camera, as in the village: the hands hold them there.
+        Service.oilObject = host.Create("Oil in hand", Camera.Object);
+        Service.fuelObject = host.Create("Fuel in hand", Camera.Object);
+        Service.coolantObject = host.Create("Coolant in hand", Camera.Object);
         Service.oilGroup = [host.Create("Oil hand"), null];
         Service.oilButton = host.Add<Button>("Oil button");
         Service.fuelButton = host.Add<Button>("Fuel button");

@@ -25,8 +25,11 @@ public sealed class CarriersContractTests : IDisposable
 
     public void Dispose() => _village.Dispose();
 
-    /// <summary>One take of a carrier: what it takes, how far it reaches, its own test that it sees it, its press.</summary>
-    private sealed record Take(Collider Target, SceneObject Thing, float Reach, Func<bool> IsSeen, Action Press);
+    /// <summary>
+    /// One take of a carrier: what it takes, how far it reaches, its own test that it sees it, its press; a take from
+    /// the display (no target) is pressed wherever the player stands.
+    /// </summary>
+    private sealed record Take(Collider? Target, SceneObject Thing, float Reach, Func<bool> IsSeen, Action Press);
 
     private Camera Eye => _village.Camera;
 
@@ -91,6 +94,12 @@ public sealed class CarriersContractTests : IDisposable
                 var slot = fitter.parts[0];
                 return new(slot.pickupCollider, slot.loose, fitter.distance, () => Forward(slot.pickupCollider, fitter.distance), fitter.OnActionButtonClick);
             }
+            case FluidLevelUI canisters:
+                return new(null, canisters.oilObject, 0f, () => true, () =>
+                {
+                    canisters.AddOil(1);
+                    canisters.ToggleOil();
+                });
             case CameraCollider rebuild:
             {
                 var part = rebuild.objectsToPickUp[0]!.GetComponent<Collider>()!;
@@ -124,14 +133,17 @@ public sealed class CarriersContractTests : IDisposable
             var owner = (Component)carrier;
             var take = TakeOf(carrier);
             string name = $"{owner.GetType().Name} on '{owner.Object.Path}'";
-            var spot = Reach.SpotFor(_village, owner, take.Target, take.Reach, take.IsSeen);
-            if (spot is null)
+            if (take.Target is { } target)
             {
-                breaks.Add($"{name}: '{take.Thing.Path}' cannot be taken from any spot where a player can stand.");
-                continue;
+                var spot = Reach.SpotFor(_village, owner, target, take.Reach, take.IsSeen);
+                if (spot is null)
+                {
+                    breaks.Add($"{name}: '{take.Thing.Path}' cannot be taken from any spot where a player can stand.");
+                    continue;
+                }
+                _village.Host.Player.LookFrom(spot.Value.Eye, spot.Value.Aim);
+                _village.Host.Step();
             }
-            _village.Host.Player.LookFrom(spot.Value.Eye, spot.Value.Aim);
-            _village.Host.Step();
             var size = take.Thing.Transform.LossyScale;
             var onCamera = Hanging(camera);
             take.Press();

@@ -51,6 +51,34 @@ public sealed class HandsInTheVillageTests : IDisposable
     }
 
     [Fact]
+    public void In_the_garage_a_canister_taken_with_a_part_in_hand_puts_the_part_back_and_the_next_part_puts_the_canister_away()
+    {
+        var canisters = _village.Scene.One<FluidLevelUI>();
+        canisters.AddOil(1);
+        // The seat lies inside the garage, where the canisters' bar shows.
+        int seat = CameraColliderDetector.Table.ToList().FindIndex(r => r.Fitted == "sidPl");
+        var garagePart = GarageCar.parts[seat];
+        var lay = garagePart.loose.Transform.Position;
+        TakeGaragePart(seat);
+
+        // The garage shows the canisters' bar: the oil canister taken from it.
+        Host.Press(ServiceBayArea.OilButtonName);
+        Host.Step(2);
+        Assert.True(canisters.isOilActive, "The oil canister is not in hand.");
+        Assert.False(GarageCar.IsCarried(seat), "The garage part is still in hand with the canister.");
+        Assert.True(Vector3.Distance(lay, garagePart.loose.Transform.Position) < 0.05f, "The part is not back where it lay.");
+        Assert.Same(canisters.oilObject, TheHands.First);
+        Assert.Equal(1, TheHands.Count);
+
+        TakeGaragePart(seat);
+        Host.Step(2);
+        Assert.False(canisters.isOilActive, "The canister is still out with a part in hand.");
+        Assert.False(canisters.oilObject.ActiveSelf, "The canister still shows in the view.");
+        Assert.Equal(1, TheHands.Count);
+        Assert.Same(garagePart.loose, TheHands.First);
+    }
+
+    [Fact]
     public void Taking_a_yard_car_part_with_a_garage_part_in_hand_puts_the_garage_part_back_first()
     {
         var garagePart = GarageCar.parts[0];

@@ -8,10 +8,10 @@ namespace Village.Desktop.Rendering;
 /// The surface shader: a directional sun with an optional shadow map, the scene's ambient light
 /// (one colour from above, another from below, blended by the surface's facing),
 /// the nearest few point lights and a fade into the sky towards the far clipping distance.
-/// Software OpenGL runs a loop to its bound in every fragment whatever it holds, and both sides of a branch,
-/// so the program comes in one form per number of point lights (the bound set by POINT_LIGHTS) and shadow
-/// filter (SHADOW_LOOKUPS, the quality level's), and a frame uses the form for the lights it has. A filter's
-/// forms are compiled the first time a frame asks for it.
+/// Software OpenGL runs a loop to its bound in every fragment whatever it holds, so the program comes in one
+/// form per number of point lights (the bound set by POINT_LIGHTS) and per shadow filter (SHADOW_LOOKUPS, the
+/// quality level's lookups into the depth map a pixel), and a frame uses the form for the lights it has and
+/// its level's filter. A filter's forms are compiled the first time a frame asks for it.
 /// Lights and emission arrive as linear light (see <see cref="ColorConvert.ToLight"/>); the shader
 /// turns surface colours linear, lights them and turns the sum back into display values. The GLSL (plain 330, so it also runs on software OpenGL) is in assets/shaders/lit.vert and lit.frag.
 /// </summary>
@@ -40,7 +40,7 @@ public sealed unsafe class LitShader : IDisposable
         _current = FormsOf(QualityLevel.ShadowFilters.Length - 1)[MaxPointLights]!;
     }
 
-    /// <summary>The form in use (see <see cref="UsePointLights"/>); its uniforms are the ones the setters set.</summary>
+    /// <summary>The form in use (see <see cref="Use"/>); its uniforms are the ones the setters set.</summary>
     public Shader Shader => _current.Shader;
 
     /// <summary>

@@ -333,8 +333,7 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     private void SetLights(in SkyColors sky, IReadOnlyList<Light> lights, Vector3 sunColor, Vector3 sunDirection, Vector3 viewPoint, float far, in QualityLevel level)
     {
-        var nearest = _points.AsSpan(0, Math.Clamp(level.PointLights, 0, _points.Length));
-        int count = SceneLights.KeepInView(nearest, SceneLights.NearestPoints(lights, viewPoint, nearest), ViewVolume);
+        int count = SceneLights.ForFrame(lights, viewPoint, _points, level.PointLights, ViewVolume);
         // The form of the lit program with just this many lights in its loop and the level's shadow filter; the batches are drawn with it.
         _lit.Use(level.ShadowLookups, count);
         _material.Shader = _lit.Shader;

@@ -13,6 +13,10 @@ uniform vec3 sunColor;
 #ifndef POINT_LIGHTS
 #define POINT_LIGHTS 4
 #endif
+// The shadow filter: lookups into the depth map per sunlit pixel (1, 4 or 9), one form per quality level's filter.
+#ifndef SHADOW_LOOKUPS
+#define SHADOW_LOOKUPS 9
+#endif
 uniform vec3 pointPosition[4];
 uniform vec3 pointColor[4];
 uniform float pointRange[4];
@@ -40,6 +44,14 @@ float sunVisibility(vec3 n, vec3 toSun)
     float bias = max(0.004 * (1.0 - dot(n, toSun)), 0.0015);
     float depth = p.z - bias;
     float t = shadowTexel;
+#if SHADOW_LOOKUPS == 1
+    return lit(p.xy, depth);
+#elif SHADOW_LOOKUPS == 4
+    // Half a texel either way: the edge softened over two texels.
+    float h = 0.5 * t;
+    return 0.25 * (lit(p.xy + vec2(-h, -h), depth) + lit(p.xy + vec2(h, -h), depth)
+        + lit(p.xy + vec2(-h, h), depth) + lit(p.xy + vec2(h, h), depth));
+#else
     // The four corners of the 3×3 texels first: where they agree (most of the picture) the rest would too.
     float corners = lit(p.xy + vec2(-t, -t), depth) + lit(p.xy + vec2(t, -t), depth)
         + lit(p.xy + vec2(-t, t), depth) + lit(p.xy + vec2(t, t), depth);
@@ -48,6 +60,7 @@ float sunVisibility(vec3 n, vec3 toSun)
     float edges = lit(p.xy, depth) + lit(p.xy + vec2(-t, 0.0), depth) + lit(p.xy + vec2(t, 0.0), depth)
         + lit(p.xy + vec2(0.0, -t), depth) + lit(p.xy + vec2(0.0, t), depth);
     return (corners + edges) / 9.0;
+#endif
 }
 
 void main()

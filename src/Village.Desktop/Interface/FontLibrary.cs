@@ -72,13 +72,36 @@ public sealed unsafe class FontLibrary : IDisposable
         }
     }
 
-    public void Draw(byte* utf8, Vector2 topLeft, float size, Raylib_cs.Color color) =>
-        Raylib.DrawTextEx(For(size), (sbyte*)utf8, topLeft, size, Spacing * size, color);
+    /// <summary>
+    /// Draws one line; the shapes drawn after it (panels, bars) then take their white from the same atlas, so
+    /// text and panels go to OpenGL in one draw until the next text of another size: on a software renderer
+    /// every draw costs the main thread its state checks.
+    /// </summary>
+    public void Draw(byte* utf8, Vector2 topLeft, float size, Raylib_cs.Color color)
+    {
+        var font = For(size);
+        Raylib.DrawTextEx(font, (sbyte*)utf8, topLeft, size, Spacing * size, color);
+        if (_loaded && Raylib.GetShapesTexture().Id != font.Texture.Id)
+            Raylib.SetShapesTexture(font.Texture, WhiteTexel(font.Texture));
+    }
+
+    /// <summary>
+    /// A speck at the centre of the 3×3 white square raylib leaves in an atlas's bottom-right corner: a filtered
+    /// sample there reaches only the square's white, and the speck is so small that even a shape's tiniest
+    /// triangle (a rounded corner's) magnifies it, never reaching the smaller mipmaps, where the white is
+    /// averaged with its neighbours. (A speck of no size would make raylib fall back to its own white texture.)
+    /// </summary>
+    public static Rectangle WhiteTexel(Texture2D atlas) =>
+        new(atlas.Width - 1.5f - WhiteSpeck * 0.5f, atlas.Height - 1.5f - WhiteSpeck * 0.5f, WhiteSpeck, WhiteSpeck);
+
+    private const float WhiteSpeck = 1f / 256f;
 
     public void Dispose()
     {
         if (!_loaded)
             return;
+        // Shapes drawn after this go back to raylib's own white texture.
+        Raylib.SetShapesTexture(default, default);
         for (int i = 0; i < _fonts.Length; i++)
             Raylib.UnloadFont(_fonts[i]);
     }

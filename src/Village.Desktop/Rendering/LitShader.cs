@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Village.Engine.Rendering;
 
 namespace Village.Desktop.Rendering;
 
@@ -7,9 +8,10 @@ namespace Village.Desktop.Rendering;
 /// The surface shader: a directional sun with an optional shadow map, the scene's ambient light
 /// (one colour from above, another from below, blended by the surface's facing),
 /// the nearest few point lights and a fade into the sky towards the far clipping distance.
-/// Software OpenGL runs a loop to its bound in every fragment whatever it holds, so the program comes
-/// in one form per number of point lights (the bound set by POINT_LIGHTS), and a frame uses the form for
-/// the lights it has.
+/// Software OpenGL runs a loop to its bound in every fragment whatever it holds, so the program comes in one
+/// form per number of point lights (the bound set by POINT_LIGHTS) and per shadow filter (SHADOW_LOOKUPS, the
+/// quality level's lookups into the depth map a pixel), and a frame uses the form for the lights it has and
+/// its level's filter. A filter's forms are compiled the first time a frame asks for it.
 /// Lights and emission arrive as linear light (see <see cref="ColorConvert.ToLight"/>); the shader
 /// turns surface colours linear, lights them and turns the sum back into display values. The GLSL (plain 330, so it also runs on software OpenGL) is in assets/shaders/lit.vert and lit.frag.
 /// </summary>
@@ -23,41 +25,74 @@ public sealed unsafe class LitShader : IDisposable
     /// <summary>The name of the loop bound each form of the fragment stage is compiled with.</summary>
     public const string PointLightsDefine = "POINT_LIGHTS";
 
-    private readonly Program[] _forms = new Program[MaxPointLights + 1];
+    /// <summary>The name of the shadow filter's lookups per pixel each form is compiled with.</summary>
+    public const string ShadowLookupsDefine = "SHADOW_LOOKUPS";
+
+    private readonly ShaderSource _source;
+    // By filter (QualityLevel.ShadowFilters), then by number of point lights.
+    private readonly Program?[]?[] _forms = new Program?[]?[QualityLevel.ShadowFilters.Length];
     private Program _current;
 
     /// <param name="source">The lit program (shaders/lit.*); shapes arrive merged and already placed in the world (see MergedChunk), so its mvp is view × projection.</param>
     public LitShader(ShaderSource source)
     {
-        try
-        {
-            for (int n = 0; n <= MaxPointLights; n++)
-                _forms[n] = new Program(source.Vertex, WithPointLights(source.Fragment, n));
-        }
-        catch
-        {
-            Dispose();
-            throw;
-        }
-        _current = _forms[MaxPointLights];
+        _source = source;
+        _current = FormsOf(QualityLevel.ShadowFilters.Length - 1)[MaxPointLights]!;
     }
 
-    /// <summary>The form in use (see <see cref="UsePointLights"/>); its uniforms are the ones the setters set.</summary>
+    /// <summary>The form in use (see <see cref="Use"/>); its uniforms are the ones the setters set.</summary>
     public Shader Shader => _current.Shader;
 
     /// <summary>
     /// The fragment stage with its point-light loop bound to <paramref name="count"/>: a define right after the
     /// version line (the file's own default, when compiled alone, is the most there are).
     /// </summary>
-    public static string WithPointLights(string fragment, int count)
+    public static string WithPointLights(string fragment, int count) => WithDefine(fragment, PointLightsDefine, Math.Clamp(count, 0, MaxPointLights));
+
+    /// <summary>The fragment stage with the shadow filter of <paramref name="lookups"/> per pixel (the nearest filter there is at or below it; 1 at least).</summary>
+    public static string WithShadowLookups(string fragment, int lookups) => WithDefine(fragment, ShadowLookupsDefine, QualityLevel.ShadowFilters[FilterIndex(lookups)]);
+
+    /// <summary>
+    /// Picks the form for <paramref name="pointLights"/> point lights and the shadow filter of <paramref name="shadowLookups"/>;
+    /// call first in a frame, before the other setters.
+    /// </summary>
+    public void Use(int shadowLookups, int pointLights) => _current = FormsOf(FilterIndex(shadowLookups))[Math.Clamp(pointLights, 0, MaxPointLights)]!;
+
+    private static int FilterIndex(int lookups)
+    {
+        var filters = QualityLevel.ShadowFilters;
+        int i = filters.Length - 1;
+        while (i > 0 && filters[i] > lookups)
+            i--;
+        return i;
+    }
+
+    private static string WithDefine(string fragment, string name, int value)
     {
         int lineEnd = fragment.StartsWith("#version", StringComparison.Ordinal) ? fragment.IndexOf('\n') : -1;
-        var define = $"#define {PointLightsDefine} {Math.Clamp(count, 0, MaxPointLights)}\n";
+        var define = $"#define {name} {value}\n";
         return lineEnd < 0 ? define + fragment : fragment.Insert(lineEnd + 1, define);
     }
 
-    /// <summary>Picks the form for <paramref name="count"/> point lights; call first in a frame, before the other setters.</summary>
-    public void UsePointLights(int count) => _current = _forms[Math.Clamp(count, 0, MaxPointLights)];
+    private Program?[] FormsOf(int filter)
+    {
+        if (_forms[filter] is { } made)
+            return made;
+        var forms = new Program?[MaxPointLights + 1];
+        try
+        {
+            var fragment = WithShadowLookups(_source.Fragment, QualityLevel.ShadowFilters[filter]);
+            for (int n = 0; n <= MaxPointLights; n++)
+                forms[n] = new Program(_source.Vertex, WithPointLights(fragment, n));
+        }
+        catch
+        {
+            foreach (var f in forms)
+                f?.Dispose();
+            throw;
+        }
+        return _forms[filter] = forms;
+    }
 
     public void SetEnvironment(Vector3 ambientAbove, Vector3 ambientBelow, Vector3 sunDirection, Vector3 sunColor, Vector3 viewPosition,
         Vector3 fogColor, float fogStart, float fogEnd)
@@ -124,8 +159,11 @@ public sealed unsafe class LitShader : IDisposable
     {
         for (int i = 0; i < _forms.Length; i++)
         {
-            _forms[i]?.Dispose();
-            _forms[i] = null!;
+            if (_forms[i] is not { } forms)
+                continue;
+            foreach (var f in forms)
+                f?.Dispose();
+            _forms[i] = null;
         }
     }
 

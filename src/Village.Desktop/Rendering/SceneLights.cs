@@ -67,6 +67,17 @@ public static class SceneLights
     }
 
     /// <summary>
+    /// The point lights a frame is lit by: the <paramref name="most"/> nearest (<see cref="NearestPoints"/>; a quality level's
+    /// <c>PointLights</c>), less those whose reach lies outside <paramref name="view"/> (<see cref="KeepInView"/>), in
+    /// <paramref name="chosen"/>'s first places; returns how many.
+    /// </summary>
+    public static int ForFrame(IReadOnlyList<Light> lights, Vector3 viewPoint, Span<Light?> chosen, int most, in ViewFrustum view)
+    {
+        var nearest = chosen[..Math.Clamp(most, 0, chosen.Length)];
+        return KeepInView(nearest, NearestPoints(lights, viewPoint, nearest), view);
+    }
+
+    /// <summary>
     /// Drops from the first <paramref name="count"/> of <paramref name="chosen"/> the lights whose reach lies wholly outside
     /// <paramref name="view"/>: no fragment in view is within their range, so they would add nothing but their cost to every
     /// lit fragment. Their places are not given to lights further away (those were not drawn before either). Keeps the order;

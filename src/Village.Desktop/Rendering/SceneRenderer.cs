@@ -184,7 +184,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         // The camera's own field of view and clipping distances, not raylib's fixed ones.
         _projection = Raymath.MatrixPerspective(fov * VMath.Deg2Rad, aspect, near, far);
         BeginView();
-        SetLights(sky, lights, sunColor, sunDirection, t.Position, far);
+        SetLights(sky, lights, sunColor, sunDirection, t.Position, far, level);
         _lit.SetShadows(shadowMap is not null, shadowMap?.LightViewProjection ?? Matrix4x4.Identity, shadowMap?.DepthTexture ?? 0, shadowMap?.Size ?? 1);
         // Opaque first, the sky in the pixels they left, then the see-through surfaces over both.
         Draw(_opaque, _material, lit: true, _chunks);
@@ -331,11 +331,11 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     internal static bool MayCast(PrimitiveMesh mesh, bool castShadows, bool opaque) => opaque && castShadows && mesh != PrimitiveMesh.Plane;
 
-    private void SetLights(in SkyColors sky, IReadOnlyList<Light> lights, Vector3 sunColor, Vector3 sunDirection, Vector3 viewPoint, float far)
+    private void SetLights(in SkyColors sky, IReadOnlyList<Light> lights, Vector3 sunColor, Vector3 sunDirection, Vector3 viewPoint, float far, in QualityLevel level)
     {
-        int count = SceneLights.KeepInView(_points, SceneLights.NearestPoints(lights, viewPoint, _points), ViewVolume);
-        // The form of the lit program with just this many lights in its loop; the batches are drawn with it.
-        _lit.UsePointLights(count);
+        int count = SceneLights.ForFrame(lights, viewPoint, _points, level.PointLights, ViewVolume);
+        // The form of the lit program with just this many lights in its loop and the level's shadow filter; the batches are drawn with it.
+        _lit.Use(level.ShadowLookups, count);
         _material.Shader = _lit.Shader;
         _lit.SetEnvironment(sky.AmbientAbove, sky.AmbientBelow, sunDirection, sunColor,
             CoordinateMirror.Point(viewPoint), ColorConvert.ToVector3(sky.Horizon), far * 0.6f, far);

@@ -15,6 +15,33 @@ public class LitShaderTests
         Assert.Equal(["#version 330", define, "uniform vec3 pointPosition[4];", ""], lines);
     }
 
+    [Theory]
+    [InlineData(1, "#define SHADOW_LOOKUPS 1")]
+    [InlineData(4, "#define SHADOW_LOOKUPS 4")]
+    [InlineData(9, "#define SHADOW_LOOKUPS 9")]
+    [InlineData(6, "#define SHADOW_LOOKUPS 4")] // the nearest filter there is below it
+    [InlineData(0, "#define SHADOW_LOOKUPS 1")]
+    [InlineData(25, "#define SHADOW_LOOKUPS 9")]
+    public void Each_form_names_its_shadow_filter_right_after_the_version_line(int lookups, string define)
+    {
+        var lines = LitShader.WithShadowLookups("#version 330\nuniform int shadowsOn;\n", lookups).Split('\n');
+        Assert.Equal(["#version 330", define, "uniform int shadowsOn;", ""], lines);
+    }
+
+    [Fact]
+    public void Every_quality_level_asks_for_a_shadow_filter_the_fragment_stage_has()
+    {
+        var fragment = ShaderSources.Load(Village.Desktop.Hosting.DesktopHost.AssetsFolder).Lit.Fragment;
+        Assert.Contains("#ifndef " + LitShader.ShadowLookupsDefine, fragment);
+        foreach (var level in Village.Engine.Rendering.QualitySettings.Levels.Where(l => l.Shadows))
+        {
+            Assert.Contains(level.ShadowLookups, Village.Engine.Rendering.QualityLevel.ShadowFilters);
+            // The largest filter is the file's own default; the others each have their branch.
+            if (level.ShadowLookups != Village.Engine.Rendering.QualityLevel.ShadowFilters[^1])
+                Assert.Contains($"{LitShader.ShadowLookupsDefine} == {level.ShadowLookups}", fragment);
+        }
+    }
+
     [Fact]
     public void A_source_without_a_version_line_gets_the_bound_first() =>
         Assert.StartsWith("#define POINT_LIGHTS 2\n", LitShader.WithPointLights("void main() {}", 2));

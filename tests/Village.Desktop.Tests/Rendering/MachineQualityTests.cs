@@ -25,9 +25,22 @@ public class MachineQualityTests
             var (lower, higher) = (levels[i - 1], levels[i]);
             Assert.True(lower.ViewDistance <= higher.ViewDistance && lower.ShadowMapSize <= higher.ShadowMapSize
                 && lower.HiddenBelowPixels >= higher.HiddenBelowPixels && lower.FormScale <= higher.FormScale
-                && lower.SmallShapeDistance <= higher.SmallShapeDistance && lower.RenderScale <= higher.RenderScale, $"{lower.Name} against {higher.Name}");
+                && lower.SmallShapeDistance <= higher.SmallShapeDistance && lower.RenderScale <= higher.RenderScale
+                && lower.ShadowLookups <= higher.ShadowLookups && lower.PointLights <= higher.PointLights, $"{lower.Name} against {higher.Name}");
             Assert.NotEqual(lower with { Name = "" }, higher with { Name = "" });
         }
         Assert.Equal(["Very Low", "Low", "Medium", "High", "Very High", "Ultra"], levels.Select(l => l.Name));
+    }
+
+    [Theory]
+    [InlineData(2, 1024, 1, 2)] // the software default: hard shadow edges, the two nearest lamps
+    [InlineData(3, 2048, 4, 3)]
+    [InlineData(4, 2048, 9, 4)]
+    [InlineData(5, 2048, 9, 4)] // Ultra as it always was
+    public void Each_level_with_shadows_pays_for_its_own_shadow_filter_and_lamps(int level, int mapSize, int lookups, int lamps)
+    {
+        var row = QualitySettings.Levels[level];
+        Assert.Equal((mapSize, lookups, lamps), (row.ShadowMapSize, row.ShadowLookups, row.PointLights));
+        Assert.True(row.PointLights <= LitShader.MaxPointLights);
     }
 }

@@ -30,6 +30,24 @@ public sealed class SceneLightsTests : IDisposable
         Assert.Equal(["wide", "near", "mid"], chosen.Select(l => l!.Name));
     }
 
+    [Theory]
+    [InlineData(0, 1)] // Very Low
+    [InlineData(2, 2)] // Medium
+    [InlineData(3, 3)] // High
+    [InlineData(5, 4)] // Ultra
+    public void A_quality_level_lights_a_frame_by_no_more_than_its_nearest_lamps(int level, int lamps)
+    {
+        var view = ViewFrustum.Of(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60f, 16f / 9f, 0.1f, 200f);
+        for (int i = 4; i >= 1; i--)
+            Point($"lamp {i}", new Vector3(0f, 2f, 6f * i), range: 5f);
+        var chosen = new Light?[LitShader.MaxPointLights];
+
+        int count = SceneLights.ForFrame(_host.App.Rendering.Lights, Vector3.Zero, chosen, QualitySettings.Levels[level].PointLights, view);
+
+        Assert.Equal(lamps, count);
+        Assert.Equal(Enumerable.Range(1, lamps).Select(i => $"lamp {i}"), chosen.Take(count).Select(l => l!.Name));
+    }
+
     [Fact]
     public void Fewer_lights_than_room_leave_the_rest_empty()
     {

@@ -11,7 +11,7 @@ public sealed class QualitySettings
     public static readonly QualityLevel[] Levels =
     [
         new("Very Low", 0, 120f, 2f, 0.5f, 0.6f, 30f, 0.5f, 0, 1),
-        new("Low", 0, 160f, 2f, 0.6f, 0.6f, 45f, 0.75f, 0, 2),
+        new("Low", 0, 160f, 2f, 0.6f, 0.6f, 45f, 0.6f, 0, 2),
         new("Medium", 1024, 200f, 2f, 0.7f, 0.6f, 60f, 1f, 1, 2),
         new("High", 2048, 250f, 1.5f, 0.8f, 0.6f, 90f, 1f, 4, 3),
         new("Very High", 2048, 300f, 1.5f, 0.9f, 0.6f, 120f, 1f, 9, 4),

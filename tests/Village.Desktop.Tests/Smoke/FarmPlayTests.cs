@@ -66,6 +66,9 @@ public class FarmPlayTests
         return walk.Wait(30).Screenshot(Path.Combine(shots, "station-paid.png")).Quit().Text;
     }
 
+    /// <summary>The way south to the cow station, between the goat feed station and the pasture, in the farm's own space.</summary>
+    internal static float CowLaneX => VillageLayout.CowStation.X - VillageLayout.Farm.X - 3.9f;
+
     /// <summary>The way from the gate along the yard's north side, in the farm's own space.</summary>
     internal static float WayZ => VillageLayout.FarmGate.Z - VillageLayout.Farm.Z;
 
@@ -77,7 +80,7 @@ public class FarmPlayTests
     {
         // On east past the yard, south between the goat feed station and the pasture, then east into the
         // bench's end and along its front: the bench puts the player where the reach was reckoned from.
-        float lane = VillageLayout.CowStation.X - VillageLayout.Farm.X - 3.9f;
+        float lane = CowLaneX;
         var benchEnd = AtStation(FarmContent.Bench.Position - new Vector3(FarmContent.Bench.Size.X * 0.5f + FirstPersonController.CapsuleRadius, 0f, 0f));
         float benchFront = FarmContent.Bench.Position.Z - FarmContent.Bench.Size.Z * 0.5f - FirstPersonController.CapsuleRadius;
         walk.WalkTo(OnFarm(lane, WayZ))

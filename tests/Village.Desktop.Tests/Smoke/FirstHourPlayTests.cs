@@ -138,7 +138,7 @@ public class FirstHourPlayTests
     /// </summary>
     private static string BackFromTheFarm(WalkScript walk)
     {
-        float lane = VillageLayout.CowStation.X - VillageLayout.Farm.X - 3.9f;
+        float lane = FarmPlayTests.CowLaneX;
         walk.Face(0f)
             .Back(1.2f)
             .WalkTo(VillageLayout.OnFarm(lane, walk.Feet.Z - VillageLayout.Farm.Z) + new Vector3(0f, 0.05f, 0f))
@@ -153,8 +153,8 @@ public class FirstHourPlayTests
     }
 
     /// <summary>
-    /// From the lane's end round car 1's nose (the guide's "Your car") to the driver's side, and the drive to the filling station:
-    /// the door, the seat, the engine, the bay, the nozzle in the tank and the panel's fill button.
+    /// From the lane's end round car 1's nose (the guide's "Your car") to the driver's side, and the drive into the filling
+    /// station's bay: the door, the seat, the engine, the bay, and out of the car.
     /// </summary>
     private static string ToTheStation(WalkScript walk, string shots)
     {
@@ -167,13 +167,12 @@ public class FirstHourPlayTests
         return walk.Quit().Text;
     }
 
-    /// <summary>A point of the filling station's own space (forecourt at +Z, towards the street) in the world.</summary>
-    private static Vector3 AtStation(float x, float z) =>
-        StationContent.Place + Vector3.Transform(new Vector3(x, 0.05f, z), Quaternion.CreateFromYawPitchRoll(StationContent.FacingYaw * MathF.PI / 180f, 0f, 0f));
+    /// <summary>A point of the filling station's own space on the ground.</summary>
+    private static Vector3 AtStation(float x, float z) => StationArea.InStation(new Vector3(x, 0.05f, z));
 
     /// <summary>
-    /// Out of car 1 in the bay: round the end of the car that points away from the street's south end, in between the car and the
-    /// pump to its counter, and the panel's fill button.
+    /// Out of car 1 in the bay, from where it was saved: round its nose to the pump's side, to the counter between the car and the
+    /// pump's island, and the panel's fill button.
     /// </summary>
     private static string ToThePump(WalkScript walk, PlayThrough play, string shots)
     {

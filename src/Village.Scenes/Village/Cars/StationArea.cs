@@ -36,6 +36,9 @@ public static class StationArea
     public const string NozzleButtonName = "Nozzle button";
     public const string LampsName = "Lamp switches";
 
+    /// <summary>A point of the station's own space (forecourt at +Z, towards the street) in the world.</summary>
+    public static Vector3 InStation(Vector3 local) => Place + Vector3.Transform(local, VMath.Euler(0f, FacingYaw, 0f));
+
     public static void Build(VillageContext context)
     {
         var scene = context.Scene;

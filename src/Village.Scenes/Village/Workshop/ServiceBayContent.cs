@@ -87,7 +87,7 @@ internal static class ServiceBayContent
 
     // On a dark plate: the bar also shows in the garage, in front of its white walls.
     public static readonly ImageRow CanisterTitlePlate = new("Canisters title plate", UiKit.TopLeft, Vector2.Zero, new Vector2(250f, 50f),
-        new Color(0.07f, 0.09f, 0.13f, 0.85f));
+        UiKit.PanelColor with { A = 0.85f });
 
     public static readonly TextRow CanisterTitle = new("Canisters title", GameTexts.Service.CanistersTitle, UiKit.TopLeft, new Vector2(14f, 0f), new Vector2(236f, 50f), 34f,
         Alignment: Engine.UI.TextAlignment.MiddleLeft, Bold: true);

@@ -12,7 +12,7 @@ public sealed class QualitySettings
     [
         new("Very Low", 0, 120f, 2f, 0.5f, 0.6f, 30f, 0.5f, 0, 1),
         new("Low", 0, 160f, 2f, 0.6f, 0.6f, 45f, 0.6f, 0, 2),
-        new("Medium", 1024, 200f, 2f, 0.7f, 0.6f, 60f, 1f, 1, 2),
+        new("Medium", 1024, 200f, 2f, 0.7f, 0.6f, 60f, 1f, 1, 3),
         new("High", 2048, 250f, 1.5f, 0.8f, 0.6f, 90f, 1f, 4, 3),
         new("Very High", 2048, 300f, 1.5f, 0.9f, 0.6f, 120f, 1f, 9, 4),
         new("Ultra", 2048, float.PositiveInfinity, 1f, 1f, 0f, float.PositiveInfinity, 1f, 9, 4),

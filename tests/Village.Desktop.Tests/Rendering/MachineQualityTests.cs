@@ -33,7 +33,7 @@ public class MachineQualityTests
     }
 
     [Theory]
-    [InlineData(2, 1024, 1, 2)] // the software default: hard shadow edges, the two nearest lamps
+    [InlineData(2, 1024, 1, 3)] // the software default: hard shadow edges, the three nearest lamps (a room lit by three keeps them all)
     [InlineData(3, 2048, 4, 3)]
     [InlineData(4, 2048, 9, 4)]
     [InlineData(5, 2048, 9, 4)] // Ultra as it always was

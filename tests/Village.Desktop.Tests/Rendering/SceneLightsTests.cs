@@ -32,7 +32,8 @@ public sealed class SceneLightsTests : IDisposable
 
     [Theory]
     [InlineData(0, 1)] // Very Low
-    [InlineData(2, 2)] // Medium
+    [InlineData(1, 2)] // Low
+    [InlineData(2, 3)] // Medium
     [InlineData(3, 3)] // High
     [InlineData(5, 4)] // Ultra
     public void A_quality_level_lights_a_frame_by_no_more_than_its_nearest_lamps(int level, int lamps)
